@@ -1,0 +1,342 @@
+namespace MonsterNights.Engine;
+
+/// <summary>
+/// One running game: its scenes and objects, frame loop, time, scheduling, resources and platform services.
+/// Exactly one world is current per process (<see cref="Current"/>); it is set when the world is made and cleared
+/// when it is disposed. Everything in a world is touched on the main thread only, except
+/// <see cref="MainThread"/>, which any thread may post to.
+/// </summary>
+public sealed class World : IDisposable
+{
+    static World? current;
+    readonly List<WorldSystem> systems = [];
+    readonly List<SceneObject> destroyQueue = [];
+    readonly List<Component> componentDestroyQueue = [];
+    bool disposed;
+
+    /// <summary>Makes a world and makes it the current one.</summary>
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        if (current is { disposed: false })
+            Log.Warning("A new world replaces the current one; the old world should have been disposed");
+        current = this;
+        Time = new FrameTime();
+        Behaviours = new BehaviourRegistry();
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry();
+        if (options.ContentRoot is not null) Resources.ContentRoot = options.ContentRoot;
+        Random = new RandomSource(options.Seed);
+        Clock = options.Clock ?? new ManualClock();
+        Files = options.Files ?? new MemoryFileStore();
+        Device = options.Device ?? new FixedDevice();
+        Prefs = new Prefs(Files);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Services = new ServiceRegistry();
+    }
+
+    /// <summary>The current world; throws when none exists.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    /// <summary>The current world, or null.</summary>
+    public static World? CurrentOrNull => current;
+
+    /// <summary>Frame time: game and real deltas, time scale, fixed step.</summary>
+    public FrameTime Time { get; }
+
+    /// <summary>The components taking per-frame hooks.</summary>
+    public BehaviourRegistry Behaviours { get; }
+
+    /// <summary>The routines of every component.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>The delayed calls of every component.</summary>
+    public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Work posted from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>Scenes by name, the active and the persistent scene.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Templates, data assets and content files by path.</summary>
+    public ResourceRegistry Resources { get; }
+
+    /// <summary>The process-wide random generator.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The calendar clock.</summary>
+    public IClock Clock { get; set; }
+
+    /// <summary>The per-user data folder.</summary>
+    public IFileStore Files { get; }
+
+    /// <summary>Integer preference counters.</summary>
+    public Prefs Prefs { get; }
+
+    /// <summary>The device and application.</summary>
+    public IDeviceInfo Device { get; set; }
+
+    /// <summary>This frame's keyboard, pointer and axes.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The drawing surface's size and safe area.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Other services by type.</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>Draws each frame between late update and end of frame; null when nothing draws (headless).</summary>
+    public IPresenter? Presenter { get; set; }
+
+    /// <summary>True while the application has focus.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True once a quit was requested (by the window or by game code).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Increases whenever objects are re-parented or re-ordered (drawing caches watch it).</summary>
+    public int HierarchyVersion { get; private set; }
+
+    /// <summary>The systems in run order.</summary>
+    public IReadOnlyList<WorldSystem> Systems => systems;
+
+    /// <summary>Adds a system; returns it.</summary>
+    public T AddSystem<T>(T system) where T : WorldSystem
+    {
+        system.World = this;
+        var index = systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0) systems.Add(system);
+        else systems.Insert(index, system);
+        system.OnAttached();
+        return system;
+    }
+
+    /// <summary>The first system of type T, or null.</summary>
+    public T? GetSystem<T>() where T : WorldSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one whole frame of <paramref name="unscaledDelta"/> real seconds, drawing included.</summary>
+    public void Step(float unscaledDelta)
+    {
+        RunUpdate(unscaledDelta);
+        if (Presenter is not null) Safe.Call(() => Presenter.Present(this), "Drawing the frame");
+        EndFrame();
+    }
+
+    /// <summary>The first half of a frame: everything up to and including scene loads (no drawing).</summary>
+    public void RunUpdate(float unscaledDelta)
+    {
+        ThrowIfDisposed();
+        Time.BeginFrame(unscaledDelta);
+        MainThread.Drain();
+        Input.BeginFrame();
+        foreach (var s in systems) Safe.Call(s.EarlyUpdate, $"{s.GetType().Name}.EarlyUpdate");
+
+        var steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            if (steps++ >= Time.MaxFixedStepsPerFrame) continue; // drop the backlog instead of spiralling
+            Time.InFixedStep = true;
+            Behaviours.RunStarts();
+            Behaviours.RunFixedUpdate();
+            foreach (var s in systems) Safe.Call(() => s.FixedStep(Time.FixedDeltaTime), $"{s.GetType().Name}.FixedStep");
+            Time.FixedTime += Time.FixedDeltaTime;
+            Time.InFixedStep = false;
+            Routines.RunFixedPass();
+        }
+
+        Behaviours.RunStarts();
+        Behaviours.RunUpdate();
+        Routines.RunFramePass();
+        DelayedCalls.Run();
+        foreach (var s in systems) Safe.Call(s.Update, $"{s.GetType().Name}.Update");
+        Behaviours.RunStarts();
+        Behaviours.RunLateUpdate();
+        foreach (var s in systems) Safe.Call(s.LateUpdate, $"{s.GetType().Name}.LateUpdate");
+        Scenes.Poll();
+    }
+
+    /// <summary>The second half of a frame: end-of-frame routines, system hooks and deferred destruction.</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFramePass();
+        foreach (var s in systems) Safe.Call(s.EndOfFrame, $"{s.GetType().Name}.EndOfFrame");
+        FlushDestroyQueue();
+    }
+
+    /// <summary>The first active component of type T in the loaded scenes (subtypes match), or null.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null && (includeInactive || found is not Component c || c.Owner.ActiveInHierarchy)) return found;
+            }
+        return null;
+    }
+
+    /// <summary>Every component of type T in the loaded scenes, appended to <paramref name="results"/>.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>Every component of type T in the loaded scenes.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        FindAll(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The first active object with that tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        SceneObject? result = null;
+        Visit(o =>
+        {
+            if (result is null && o.CompareTag(tag)) result = o;
+        });
+        return result;
+    }
+
+    /// <summary>Every active object with that tag.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        Visit(o =>
+        {
+            if (o.CompareTag(tag)) list.Add(o);
+        });
+        return list;
+    }
+
+    /// <summary>The first active object with that name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        SceneObject? result = null;
+        Visit(o =>
+        {
+            if (result is null && o.Name == name) result = o;
+        });
+        return result;
+    }
+
+    /// <summary>Calls <paramref name="visit"/> on every active object, depth first, persistent scene last.</summary>
+    public void Visit(Action<SceneObject> visit)
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots.ToArray())
+                VisitTree(root, visit);
+    }
+
+    static void VisitTree(SceneObject obj, Action<SceneObject> visit)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        visit(obj);
+        for (var i = 0; i < obj.Transform.ChildCount; i++) VisitTree(obj.Transform.GetChild(i).Owner, visit);
+    }
+
+    /// <summary>The active scene, then the persistent scene.</summary>
+    public IEnumerable<Scene> LoadedScenes()
+    {
+        yield return Scenes.ActiveScene;
+        yield return Scenes.Persistent;
+    }
+
+    /// <summary>Tells every component that handles focus, and the input state, that the focus changed.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        if (!hasFocus) Input.Reset();
+        foreach (var h in FindAll<IFocusHandler>()) Safe.Call(() => h.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+        foreach (var h in FindAll<IPauseHandler>()) Safe.Call(() => h.OnApplicationPause(!hasFocus), "OnApplicationPause");
+    }
+
+    /// <summary>Asks the host to quit after this frame; quit handlers run when the host shuts down.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs every quit handler (the host calls this once before shutting down).</summary>
+    public void NotifyQuit()
+    {
+        foreach (var h in FindAll<IQuitHandler>(includeInactive: true)) Safe.Call(h.OnApplicationQuit, "OnApplicationQuit");
+    }
+
+    internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
+    internal void NotifySceneUnloading(Scene scene)
+    {
+        foreach (var s in systems) Safe.Call(() => s.OnSceneUnloading(scene), $"{s.GetType().Name}.OnSceneUnloading");
+    }
+
+    internal void QueueDestroy(SceneObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            DelayedCalls.Schedule(() => SceneObject.Destroy(obj), delay);
+            return;
+        }
+        if (obj.IsPendingDestroy) return;
+        obj.IsPendingDestroy = true;
+        destroyQueue.Add(obj);
+    }
+
+    internal void QueueDestroy(Component c, float delay)
+    {
+        if (delay > 0f)
+        {
+            DelayedCalls.Schedule(() => SceneObject.Destroy(c), delay);
+            return;
+        }
+        componentDestroyQueue.Add(c);
+    }
+
+    void FlushDestroyQueue()
+    {
+        // Destroy hooks may queue more destruction; keep going until nothing is left.
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            if (componentDestroyQueue.Count > 0)
+            {
+                var comps = componentDestroyQueue.ToArray();
+                componentDestroyQueue.Clear();
+                foreach (var c in comps) c.DestroyNow();
+            }
+            if (destroyQueue.Count > 0)
+            {
+                var objs = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var o in objs) o.DestroyNow();
+            }
+        }
+    }
+
+    void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+
+    /// <summary>Destroys every object, stops every routine and stops being the current world.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        Scenes.UnloadAll();
+        FlushDestroyQueue();
+        Routines.StopAllRoutines();
+        DelayedCalls.Clear();
+        foreach (var s in systems) Safe.Call(s.OnDisposed, $"{s.GetType().Name}.OnDisposed");
+        disposed = true;
+        if (ReferenceEquals(current, this)) current = null;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace MonsterNights.Engine;
+
+/// <summary>
+/// The input of the current frame. Devices (the window's keyboard and mouse) and input scripts feed the same
+/// state: they call the <c>Set*</c> operations before the frame; game code reads it during the frame.
+/// The mouse acts as the finger: the pointer is in screen pixels, origin at the top-left corner, y down.
+/// </summary>
+public sealed class InputState
+{
+    const int KeyCount = (int)Key.F12 + 1;
+    readonly bool[] held = new bool[KeyCount];
+    readonly bool[] pressedThisFrame = new bool[KeyCount];
+    readonly bool[] releasedThisFrame = new bool[KeyCount];
+    readonly bool[] pressedPending = new bool[KeyCount];
+    readonly bool[] releasedPending = new bool[KeyCount];
+    readonly List<char> text = [];
+    readonly List<char> pendingText = [];
+    bool pointerHeld;
+    bool pointerPressedPending;
+    bool pointerReleasedPending;
+
+    /// <summary>Pointer position in screen pixels (top-left origin).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the last frame, in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    Vector2 lastPointer;
+
+    /// <summary>True while the pointer (left button or finger) is down.</summary>
+    public bool PointerHeld => pointerHeld;
+
+    /// <summary>True in the frame the pointer went down.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>True in the frame the pointer went up.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Wheel movement this frame (positive away from the user).</summary>
+    public float ScrollDelta { get; private set; }
+
+    float pendingScroll;
+
+    /// <summary>Characters typed this frame, from the window's text-input event.</summary>
+    public IReadOnlyList<char> TextInput => text;
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => held[(int)key];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => pressedThisFrame[(int)key];
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool GetKeyUp(Key key) => releasedThisFrame[(int)key];
+
+    /// <summary>True while the back key (Escape) is held.</summary>
+    public bool BackHeld => GetKey(Key.Escape);
+
+    /// <summary>True in the frame the back key (Escape) went down.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    /// <summary>
+    /// The raw axis "Horizontal" (Left/A = -1, Right/D = +1) or "Vertical" (Down/S = -1, Up/W = +1) as -1, 0 or 1,
+    /// plus any axis value set by an on-screen control or script. Unknown axis names read 0.
+    /// </summary>
+    public float GetAxisRaw(string axis)
+    {
+        float keys = axis switch
+        {
+            "Horizontal" => (GetKey(Key.Right) || GetKey(Key.D) ? 1 : 0) - (GetKey(Key.Left) || GetKey(Key.A) ? 1 : 0),
+            "Vertical" => (GetKey(Key.Up) || GetKey(Key.W) ? 1 : 0) - (GetKey(Key.Down) || GetKey(Key.S) ? 1 : 0),
+            _ => 0,
+        };
+        var extra = axisOverrides.TryGetValue(axis, out var v) ? v : 0f;
+        return MathF.Sign(keys + extra);
+    }
+
+    readonly Dictionary<string, float> axisOverrides = new(StringComparer.Ordinal);
+
+    /// <summary>Sets an axis value from an on-screen control or a script (0 to release).</summary>
+    public void SetAxis(string axis, float value)
+    {
+        if (value == 0f) axisOverrides.Remove(axis);
+        else axisOverrides[axis] = value;
+    }
+
+    /// <summary>Sets whether a key is held (devices and scripts call this between frames).</summary>
+    public void SetKey(Key key, bool down)
+    {
+        var i = (int)key;
+        if (held[i] == down) return;
+        held[i] = down;
+        if (down) pressedPending[i] = true;
+        else releasedPending[i] = true;
+    }
+
+    /// <summary>Sets the pointer position and button state.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        if (down == pointerHeld) return;
+        pointerHeld = down;
+        if (down) pointerPressedPending = true;
+        else pointerReleasedPending = true;
+    }
+
+    /// <summary>Adds wheel movement.</summary>
+    public void AddScroll(float delta) => pendingScroll += delta;
+
+    /// <summary>Adds a typed character.</summary>
+    public void AddText(char c) => pendingText.Add(c);
+
+    /// <summary>
+    /// Called by the world at the start of a frame: what the devices reported since the last frame becomes this
+    /// frame's presses and releases (a press and release between two frames still counts as both).
+    /// </summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(pressedPending, pressedThisFrame, KeyCount);
+        Array.Copy(releasedPending, releasedThisFrame, KeyCount);
+        Array.Clear(pressedPending);
+        Array.Clear(releasedPending);
+        PointerDown = pointerPressedPending;
+        PointerUp = pointerReleasedPending;
+        pointerPressedPending = false;
+        pointerReleasedPending = false;
+        PointerDelta = PointerPosition - lastPointer;
+        lastPointer = PointerPosition;
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
+        text.Clear();
+        text.AddRange(pendingText);
+        pendingText.Clear();
+    }
+
+    /// <summary>Releases every key, the pointer and the axes (on focus loss and between tests).</summary>
+    public void Reset()
+    {
+        Array.Clear(held);
+        Array.Clear(pressedThisFrame);
+        Array.Clear(releasedThisFrame);
+        Array.Clear(pressedPending);
+        Array.Clear(releasedPending);
+        axisOverrides.Clear();
+        pointerHeld = false;
+        PointerDown = PointerUp = false;
+        pointerPressedPending = pointerReleasedPending = false;
+        text.Clear();
+        pendingText.Clear();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+
+namespace MonsterNights.Engine;
+
+/// <summary>
+/// Small key-value storage of integer counters, persisted as JSON in its own file of the data folder.
+/// Every change is written at once (atomically); a file that cannot be read is logged and starts empty.
+/// </summary>
+public sealed class Prefs
+{
+    readonly IFileStore store;
+    readonly string fileName;
+    readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+
+    /// <summary>Loads the counters from <paramref name="fileName"/> in <paramref name="store"/>.</summary>
+    public Prefs(IFileStore store, string fileName = "prefs.json")
+    {
+        this.store = store;
+        this.fileName = fileName;
+        Load();
+    }
+
+    /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent.</summary>
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <summary>Stores the value and writes the file.</summary>
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        Save();
+    }
+
+    /// <summary>True when the key is stored.</summary>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Removes the key and writes the file.</summary>
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Save();
+    }
+
+    void Load()
+    {
+        try
+        {
+            if (!store.Exists(fileName)) return;
+            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(store.ReadAllBytes(fileName));
+            if (parsed is null) return;
+            foreach (var (k, v) in parsed) values[k] = v;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Prefs: could not read {fileName}, starting empty ({e.Message})");
+        }
+    }
+
+    void Save()
+    {
+        try
+        {
+            store.ReplaceAtomic(fileName, JsonSerializer.SerializeToUtf8Bytes(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Prefs: could not write {fileName}: {e.Message}");
+        }
+    }
+}
