@@ -51,23 +51,21 @@ public sealed class TestWorld : IDisposable
     }
 }
 
-/// <summary>Where the repository's content folder is, for tests that load real content.</summary>
+/// <summary>Where the repository and its content folder are, for tests that load real content.</summary>
 public static class ContentPaths
 {
-    public static string Root { get; } = Find();
+    /// <summary>The repository root (the folder with the solution file).</summary>
+    public static string RepositoryRoot { get; } = FindRepository();
 
-    static string Find()
+    /// <summary>The repository's content folder (content/ beside the test binaries when there is no repository).</summary>
+    public static string Root { get; } = Directory.Exists(Path.Combine(RepositoryRoot, "content"))
+        ? Path.Combine(RepositoryRoot, "content")
+        : Path.Combine(AppContext.BaseDirectory, "content");
+
+    static string FindRepository()
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(beside)) return beside;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(dir.FullName, "MonsterNights.slnx")) && Directory.Exists(candidate)) return candidate;
-        }
-        return beside;
+            if (File.Exists(Path.Combine(dir.FullName, "MonsterNights.slnx"))) return dir.FullName;
+        return AppContext.BaseDirectory;
     }
-
-    /// <summary>The repository root (where the solution file is).</summary>
-    public static string RepositoryRoot => Path.GetDirectoryName(Root)!;
 }

@@ -128,7 +128,11 @@ public sealed class World : IDisposable
     public void Step(float unscaledDelta)
     {
         RunUpdate(unscaledDelta);
-        if (Presenter is not null) Safe.Call(() => Presenter.Present(this), "Drawing the frame");
+        if (Presenter is not null)
+        {
+            try { Presenter.Present(this); }
+            catch (Exception e) { Log.Error($"Drawing the frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
         EndFrame();
     }
 
@@ -139,7 +143,7 @@ public sealed class World : IDisposable
         Time.BeginFrame(unscaledDelta);
         MainThread.Drain();
         Input.BeginFrame();
-        foreach (var s in systems) Safe.Call(s.EarlyUpdate, $"{s.GetType().Name}.EarlyUpdate");
+        RunSystems(SystemPhase.Early);
 
         var steps = 0;
         while (Time.FixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0f)
@@ -149,7 +153,7 @@ public sealed class World : IDisposable
             Time.InFixedStep = true;
             Behaviours.RunStarts();
             Behaviours.RunFixedUpdate();
-            foreach (var s in systems) Safe.Call(() => s.FixedStep(Time.FixedDeltaTime), $"{s.GetType().Name}.FixedStep");
+            RunSystems(SystemPhase.Fixed);
             Time.FixedTime += Time.FixedDeltaTime;
             Time.InFixedStep = false;
             Routines.RunFixedPass();
@@ -159,10 +163,10 @@ public sealed class World : IDisposable
         Behaviours.RunUpdate();
         Routines.RunFramePass();
         DelayedCalls.Run();
-        foreach (var s in systems) Safe.Call(s.Update, $"{s.GetType().Name}.Update");
+        RunSystems(SystemPhase.Update);
         Behaviours.RunStarts();
         Behaviours.RunLateUpdate();
-        foreach (var s in systems) Safe.Call(s.LateUpdate, $"{s.GetType().Name}.LateUpdate");
+        RunSystems(SystemPhase.Late);
         Scenes.Poll();
     }
 
@@ -170,8 +174,30 @@ public sealed class World : IDisposable
     public void EndFrame()
     {
         Routines.RunEndOfFramePass();
-        foreach (var s in systems) Safe.Call(s.EndOfFrame, $"{s.GetType().Name}.EndOfFrame");
+        RunSystems(SystemPhase.End);
         FlushDestroyQueue();
+    }
+
+    enum SystemPhase { Early, Fixed, Update, Late, End }
+
+    void RunSystems(SystemPhase phase)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.Early: s.EarlyUpdate(); break;
+                    case SystemPhase.Fixed: s.FixedStep(Time.FixedDeltaTime); break;
+                    case SystemPhase.Update: s.Update(); break;
+                    case SystemPhase.Late: s.LateUpdate(); break;
+                    default: s.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{s.GetType().Name}.{phase} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
     }
 
     /// <summary>The first active component of type T in the loaded scenes (subtypes match), or null.</summary>

@@ -1,0 +1,46 @@
+using MonsterNights.Engine;
+using Xna = Microsoft.Xna.Framework.Input;
+
+namespace MonsterNights.Backend;
+
+/// <summary>Maps MonoGame keys to the engine's keys.</summary>
+static class KeyMap
+{
+    public static readonly (Xna.Keys From, Key To)[] Pairs = Build();
+
+    static (Xna.Keys, Key)[] Build()
+    {
+        var list = new List<(Xna.Keys, Key)>();
+        for (var i = 0; i < 26; i++) list.Add((Xna.Keys.A + i, Key.A + i));
+        for (var i = 0; i < 10; i++) list.Add((Xna.Keys.D0 + i, Key.D0 + i));
+        for (var i = 0; i < 12; i++) list.Add((Xna.Keys.F1 + i, Key.F1 + i));
+        list.AddRange([
+            (Xna.Keys.Left, Key.Left), (Xna.Keys.Right, Key.Right), (Xna.Keys.Up, Key.Up), (Xna.Keys.Down, Key.Down),
+            (Xna.Keys.Space, Key.Space), (Xna.Keys.Enter, Key.Enter), (Xna.Keys.Escape, Key.Escape),
+            (Xna.Keys.Back, Key.Backspace), (Xna.Keys.Tab, Key.Tab), (Xna.Keys.Delete, Key.Delete),
+            (Xna.Keys.Home, Key.Home), (Xna.Keys.End, Key.End),
+            (Xna.Keys.LeftShift, Key.LeftShift), (Xna.Keys.RightShift, Key.RightShift),
+            (Xna.Keys.LeftControl, Key.LeftControl), (Xna.Keys.RightControl, Key.RightControl),
+            (Xna.Keys.LeftAlt, Key.LeftAlt), (Xna.Keys.RightAlt, Key.RightAlt),
+        ]);
+        return [.. list];
+    }
+}
+
+/// <summary>Feeds the window's keyboard and mouse into the world's input state once per frame.</summary>
+sealed class DeviceInput
+{
+    public void Feed(InputState input, bool windowActive)
+    {
+        if (!windowActive) return;
+        var keys = Xna.Keyboard.GetState();
+        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from));
+        var mouse = Xna.Mouse.GetState();
+        input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == Xna.ButtonState.Pressed);
+        var wheel = mouse.ScrollWheelValue;
+        if (lastWheel is { } last && wheel != last) input.AddScroll((wheel - last) / 120f);
+        lastWheel = wheel;
+    }
+
+    int? lastWheel;
+}

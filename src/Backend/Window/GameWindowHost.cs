@@ -1,0 +1,125 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using MonsterNights.Engine;
+
+namespace MonsterNights.Backend;
+
+/// <summary>
+/// Runs a world in a native window: one engine frame per window frame, input from the keyboard and mouse,
+/// drawing through the installed presenter, a screenshot of the last frame on request, and the quit handlers
+/// when the window closes.
+/// </summary>
+public sealed class GameWindowHost : Game
+{
+    readonly World world;
+    readonly WindowOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly DeviceInput deviceInput = new();
+    readonly Func<GraphicsDevice, World, IPresenter>? presenterFactory;
+    FallbackPresenter? fallback;
+    bool quitNotified;
+    int lastTargetFps = int.MinValue;
+
+    /// <summary>Makes the window; <paramref name="presenterFactory"/> builds the scene renderer once the GPU is ready.</summary>
+    public GameWindowHost(World world, WindowOptions options, Func<GraphicsDevice, World, IPresenter>? presenterFactory = null)
+    {
+        this.world = world;
+        this.options = options;
+        this.presenterFactory = presenterFactory;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.Fullscreen,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character)) world.Input.AddText(e.Character);
+        };
+        Window.ClientSizeChanged += (_, _) => world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        Activated += (_, _) => world.SetFocus(true);
+        Deactivated += (_, _) => world.SetFocus(false);
+        Exiting += (_, _) => NotifyQuitOnce();
+    }
+
+    /// <summary>True when the screenshot asked for was written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Initialize()
+    {
+        base.Initialize();
+        world.MainThread.ClaimCurrentThread();
+        world.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _ = AudioDevice.Available;
+    }
+
+    /// <inheritdoc />
+    protected override void LoadContent()
+    {
+        if (presenterFactory is not null) world.Presenter = presenterFactory(GraphicsDevice, world);
+        else fallback = new FallbackPresenter(GraphicsDevice);
+    }
+
+    /// <inheritdoc />
+    protected override void Update(GameTime gameTime)
+    {
+        ApplyTargetFrameRate();
+        deviceInput.Feed(world.Input, IsActive);
+        world.RunUpdate((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var timeUp = options.QuitAfterSeconds is { } limit && world.Time.UnscaledTime >= limit;
+        if (timeUp || world.QuitRequested) quitAfterDraw = true;
+        base.Update(gameTime);
+    }
+
+    bool quitAfterDraw;
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        try
+        {
+            if (world.Presenter is { } presenter) presenter.Present(world);
+            else fallback?.Draw(world);
+        }
+        catch (Exception e) { Log.Error($"Drawing the frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        if (quitAfterDraw && options.ScreenshotPath is { } path && !ScreenshotWritten)
+        {
+            Screenshot.SaveBackBuffer(GraphicsDevice, path);
+            ScreenshotWritten = true;
+        }
+        world.EndFrame();
+        base.Draw(gameTime);
+        if (quitAfterDraw)
+        {
+            NotifyQuitOnce();
+            Exit();
+        }
+    }
+
+    void ApplyTargetFrameRate()
+    {
+        var fps = world.Time.TargetFrameRate;
+        if (fps == lastTargetFps) return;
+        lastTargetFps = fps;
+        if (fps > 0)
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+        }
+        else IsFixedTimeStep = false;
+    }
+
+    void NotifyQuitOnce()
+    {
+        if (quitNotified) return;
+        quitNotified = true;
+        world.NotifyQuit();
+    }
+}

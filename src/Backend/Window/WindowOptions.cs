@@ -1,0 +1,23 @@
+namespace MonsterNights.Backend;
+
+/// <summary>How the window is opened and when it closes by itself.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Title bar text.</summary>
+    public string Title { get; init; } = "Monster Nights";
+
+    /// <summary>Client width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Client height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Close after this many real seconds (null: run until closed).</summary>
+    public float? QuitAfterSeconds { get; init; }
+
+    /// <summary>Write a PNG of the last frame here before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,70 @@
+using System.Reflection;
+using MonsterNights.Backend;
+using MonsterNights.Engine;
+using MonsterNights.Game;
+
+namespace MonsterNights.Desktop;
+
+/// <summary>Composes engine, backend and game from the command line and runs them.</summary>
+public static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var files = new DiskFileStore(dataDir);
+        Log.AddSink(new ConsoleLogSink());
+        using var fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"));
+        Log.AddSink(fileLog);
+
+        var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+        version = version.Split('+')[0];
+        using var world = new World(new WorldOptions
+        {
+            Seed = options.Seed ?? (ulong)Guid.NewGuid().GetHashCode(),
+            Clock = new SystemClock(),
+            Files = files,
+            Device = new DesktopDevice(files, version),
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+        });
+        Log.Info($"Monster Nights {version}: data folder {dataDir}");
+
+        var gameOptions = new GameLaunchOptions
+        {
+            StartScene = options.Scene,
+            Night = options.Night,
+            RemoteConfigPath = options.RemoteConfigPath,
+            Headless = options.Headless,
+        };
+        GameSetup.Install(world, gameOptions);
+        if (!GameSetup.Start(world, gameOptions))
+        {
+            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
+            return 3;
+        }
+
+        if (options.Headless)
+        {
+            world.Screen.SetSize(options.Width, options.Height);
+            var host = new HeadlessHost(world);
+            var frames = host.Run(options.QuitAfterSeconds);
+            Log.Info($"Headless run ended after {frames} frames");
+            return 0;
+        }
+
+        using var window = new GameWindowHost(world, new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            QuitAfterSeconds = options.QuitAfterSeconds,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        window.Run();
+        if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
+        {
+            Console.Error.WriteLine("The window closed before the screenshot could be taken");
+            return 4;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,19 @@
+using MonsterNights.Engine;
+
+namespace MonsterNights.Game;
+
+/// <summary>Installs the game into a world: its scenes, templates, assets and services.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers everything the game needs; then the caller loads <see cref="GameLaunchOptions.StartScene"/>.</summary>
+    public static void Install(World world, GameLaunchOptions options)
+    {
+        world.Time.TargetFrameRate = 60;
+        if (!world.Scenes.Has("SplashScene"))
+            world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
+        _ = options;
+    }
+
+    /// <summary>Loads the start scene; false (with an error logged) when it is unknown.</summary>
+    public static bool Start(World world, GameLaunchOptions options) => world.Scenes.Load(options.StartScene);
+}
