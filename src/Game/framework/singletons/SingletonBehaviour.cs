@@ -1,0 +1,101 @@
+using MonsterNights.Engine;
+
+/// <summary>
+/// Base of the scene-component singletons. Found, never created: <see cref="Instance"/> returns the registered
+/// instance, else the first active T in the loaded scenes, else logs "{T}is Null" and yields null.
+/// </summary>
+public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
+{
+    static T? singleton;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (Alive(singleton)) return singleton;
+            singleton = World.CurrentOrNull?.FindFirst<T>();
+            if (singleton is null) Log.Error(typeof(T).Name + "is Null");
+            return singleton;
+        }
+    }
+
+    public static T? I => Instance;
+
+    public static bool Exists() => Alive(singleton);
+
+    protected sealed override void OnCreate() => OnCreateSingleton();
+
+    /// <summary>
+    /// The creation hook. Registers the first instance; a later copy destroys its own object. Returns true when
+    /// this instance is the one that stays: an override calls the base first and does its set-up only then.
+    /// </summary>
+    protected virtual bool OnCreateSingleton()
+    {
+        if (Alive(singleton) && !ReferenceEquals(singleton, this))
+        {
+            Destroy(Owner);
+            return false;
+        }
+        singleton = (T)this;
+        return true;
+    }
+}
+
+/// <summary>
+/// A singleton that, when none is in the scene, copies the template stored under its type's full name and keeps
+/// the copy alive across scene loads. A second component destroys only itself.
+/// </summary>
+public abstract class SingletonResource<T> : Component where T : SingletonResource<T>
+{
+    static T? instance;
+    static string path = "";
+
+    public static T? Instance
+    {
+        get
+        {
+            if (Alive(instance)) return instance;
+            var world = World.CurrentOrNull;
+            if (world is null) return null;
+            instance = world.FindFirst<T>();
+            if (instance is not null) return instance;
+            var copy = world.Resources.Instantiate(path + typeof(T).FullName);
+            if (copy is null) return null;
+            instance = copy.GetComponent<T>();
+            world.Scenes.KeepAcrossScenes(copy);
+            return instance;
+        }
+    }
+
+    /// <summary>True when this component is the instance; otherwise this component alone is destroyed.</summary>
+    protected bool CheckInstance()
+    {
+        if (ReferenceEquals(Instance, this)) return true;
+        Destroy(this);
+        return false;
+    }
+
+    protected sealed override void OnCreate() => OnCreateSingleton();
+
+    /// <summary>The creation hook; true when this instance stays.</summary>
+    protected virtual bool OnCreateSingleton() => CheckInstance();
+}
+
+/// <summary>The persistent root: the first instance survives every scene change, a later copy destroys its object.</summary>
+public sealed class DontDestroyObject : Component
+{
+    static DontDestroyObject? instance;
+
+    public static DontDestroyObject? Current => Alive(instance) ? instance : null;
+
+    protected override void OnCreate()
+    {
+        if (Alive(instance) && !ReferenceEquals(instance, this))
+        {
+            Destroy(Owner);
+            return;
+        }
+        instance = this;
+        World.Scenes.KeepAcrossScenes(Owner);
+    }
+}
