@@ -27,6 +27,7 @@ public static class Launcher
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
+        EngineSystems.Install(world);
 
         var gameOptions = new GameLaunchOptions
         {

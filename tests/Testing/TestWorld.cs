@@ -9,7 +9,7 @@ namespace MonsterNights.Testing;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    public TestWorld(ulong seed = 1, IFileStore? files = null, string? contentRoot = null)
+    public TestWorld(ulong seed = 1, IFileStore? files = null, string? contentRoot = null, bool engineSystems = true)
     {
         Log.ClearSinks();
         Log.Enabled = true;
@@ -23,6 +23,7 @@ public sealed class TestWorld : IDisposable
             Device = Device,
             ContentRoot = contentRoot ?? ContentPaths.Root,
         });
+        if (engineSystems) EngineSystems.Install(World);
         Host = new HeadlessHost(World);
     }
 
