@@ -56,6 +56,7 @@ public static class Launcher
         using var sound = SoundOutput.TryOpen();
         var audio = AudioSystem.For(world);
         audio.Output = sound;
+        audio.LoadInBackground = true;
         if (sound is not null) WarmUpSounds(audio.Bank);
 
         using var window = new GameWindowHost(world, new WindowOptions

@@ -119,7 +119,7 @@ public static class SoundBankLoader
                     problems.AddRange(faults.Select(f => $"track '{music.Name}' {f}"));
                     continue;
                 }
-                bank.AddMusic(music.Name, new AudioClip(music.Name, 2, () => MusicSequencer.Render(music)));
+                bank.AddMusic(music.Name, new AudioClip(music.Name, 2, () => MusicSequencer.Render(music), loadsInBackground: true));
             }
         }
         return bank;

@@ -41,9 +41,10 @@ public static class MusicSequencer
         var totalFrames = Math.Max(1, (int)MathF.Round(TotalSteps(music) * stepFrames));
         var left = new float[totalFrames];
         var right = new float[totalFrames];
-        var scratch = new float[AudioClip.SampleRate];
+        // Songs repeat themselves: a note (or hit) already rendered with the same instrument, token and length is reused.
+        var rendered = new Dictionary<(string, string, int, int), float[]>();
         var seed = EffectSynth.StableHash(music.Name);
-        var hits = 0UL;
+        var hits = 0;
 
         var stepOffset = 0;
         foreach (var patternName in music.Song)
@@ -62,16 +63,18 @@ public static class MusicSequencer
                     var step = stepOffset + s;
                     var swing = step % 2 == 1 ? music.Swing * stepFrames : 0f;
                     var start = (int)MathF.Round(step * stepFrames + swing);
-                    var length = (1 + holds) * stepSeconds;
 
-                    int used;
-                    if (inst.Hit is { } hit)
+                    // Drums keep a few takes of each hit, so repeated noise is not identical every time.
+                    var take = inst.Hit is null ? 0 : hits++ % DrumTakes;
+                    var key = (instrumentName, token, holds, take);
+                    if (!rendered.TryGetValue(key, out var note))
                     {
-                        var accent = token switch { "X" => 1.35f, "o" => 0.5f, _ => 1f };
-                        used = RenderHit(hit, accent, seed + ++hits * 7919UL, ref scratch);
+                        note = inst.Hit is { } hit
+                            ? RenderHit(hit, token switch { "X" => 1.35f, "o" => 0.5f, _ => 1f }, seed + (ulong)(take + 1) * 7919UL + EffectSynth.StableHash(instrumentName))
+                            : RenderNotes(inst, token, (1 + holds) * stepSeconds);
+                        rendered[key] = note;
                     }
-                    else used = RenderNotes(inst, token, length, ref scratch);
-                    Place(inst, scratch, used, start, (int)MathF.Round(stepFrames), left, right);
+                    Place(inst, note, start, (int)MathF.Round(stepFrames), left, right);
                 }
             }
             stepOffset += PatternLength(pattern);
@@ -87,8 +90,11 @@ public static class MusicSequencer
         return stereo;
     }
 
-    static void Place(InstrumentDefinition inst, float[] note, int frames, int start, int stepFrames, float[] left, float[] right)
+    const int DrumTakes = 4;
+
+    static void Place(InstrumentDefinition inst, float[] note, int start, int stepFrames, float[] left, float[] right)
     {
+        var frames = note.Length;
         var angle = (Math.Clamp(inst.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         var gl = MathF.Cos(angle) * MathF.Sqrt(2f);
         var gr = MathF.Sin(angle) * MathF.Sqrt(2f);
@@ -99,44 +105,36 @@ public static class MusicSequencer
             var gain = inst.Volume * MathF.Pow(inst.EchoFeedback, e);
             // Echoes drift to the other side for width.
             var (el, er) = e % 2 == 1 ? (gr, gl) : (gl, gr);
-            var at = start + e * inst.EchoSteps * stepFrames;
+            var k = (start + e * inst.EchoSteps * stepFrames) % total;
             for (var i = 0; i < frames; i++)
             {
-                var k = (at + i) % total;
                 left[k] += note[i] * el * gain;
                 right[k] += note[i] * er * gain;
+                if (++k == total) k = 0;
             }
         }
     }
 
-    static int RenderHit(ToneLayer[] layers, float accent, ulong seed, ref float[] scratch)
+    static float[] RenderHit(ToneLayer[] layers, float accent, ulong seed)
     {
         var seconds = 0f;
         foreach (var l in layers) seconds = MathF.Max(seconds, l.At + (Math.Max(1, l.Repeat) - 1) * l.RepeatEvery + l.Length);
-        var frames = (int)MathF.Ceiling(seconds * AudioClip.SampleRate) + 1;
-        Prepare(ref scratch, frames);
+        var samples = new float[(int)MathF.Ceiling(seconds * AudioClip.SampleRate) + 1];
         for (var i = 0; i < layers.Length; i++)
-            EffectSynth.RenderLayer(layers[i], scratch, 0, 0f, 1f, accent, seed + (ulong)i);
-        return frames;
+            EffectSynth.RenderLayer(layers[i], samples, 0, 0f, 1f, accent, seed + (ulong)i);
+        return samples;
     }
 
-    static int RenderNotes(InstrumentDefinition inst, string token, float seconds, ref float[] scratch)
+    static float[] RenderNotes(InstrumentDefinition inst, string token, float seconds)
     {
-        var frames = (int)MathF.Ceiling((seconds + inst.Release) * AudioClip.SampleRate) + 1;
-        Prepare(ref scratch, frames);
+        var samples = new float[(int)MathF.Ceiling((seconds + inst.Release) * AudioClip.SampleRate) + 1];
         var notes = token.Split('+');
         foreach (var name in notes)
         {
             if (!Notes.TryParse(name, out var freq)) continue;
-            RenderNote(inst, freq, seconds, scratch, frames, 1f / MathF.Sqrt(notes.Length));
+            RenderNote(inst, freq, seconds, samples, samples.Length, 1f / MathF.Sqrt(notes.Length));
         }
-        return frames;
-    }
-
-    static void Prepare(ref float[] scratch, int frames)
-    {
-        if (scratch.Length < frames) scratch = new float[frames];
-        Array.Clear(scratch, 0, frames);
+        return samples;
     }
 
     static void RenderNote(InstrumentDefinition inst, float freq, float seconds, float[] dest, int frames, float gain)
