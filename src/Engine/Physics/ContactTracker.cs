@@ -68,18 +68,17 @@ internal sealed class ContactTracker
         {
             var (enter, a, b, point, normal, rel) = events[i];
             if (a.Owner.IsDestroyed || b.Owner.IsDestroyed) continue;
-            // Each side sees the normal pointing from the other collider towards itself.
-            var forA = new Collision2D(a, b, point, -normal, rel);
-            var forB = new Collision2D(b, a, point, normal, -rel);
+            // Each side sees the normal pointing from the other collider towards itself; a side that nobody
+            // listens to costs nothing.
             if (enter)
             {
-                PhysicsSystem.DeliverCollision(a, forA, Enter);
-                PhysicsSystem.DeliverCollision(b, forB, Enter);
+                if (PhysicsSystem.Listens<ICollisionEnter2D>(a)) PhysicsSystem.DeliverCollision(a, new Collision2D(a, b, point, -normal, rel), Enter);
+                if (PhysicsSystem.Listens<ICollisionEnter2D>(b)) PhysicsSystem.DeliverCollision(b, new Collision2D(b, a, point, normal, -rel), Enter);
             }
             else
             {
-                PhysicsSystem.DeliverCollision(a, forA, Exit);
-                PhysicsSystem.DeliverCollision(b, forB, Exit);
+                if (PhysicsSystem.Listens<ICollisionExit2D>(a)) PhysicsSystem.DeliverCollision(a, new Collision2D(a, b, point, -normal, rel), Exit);
+                if (PhysicsSystem.Listens<ICollisionExit2D>(b)) PhysicsSystem.DeliverCollision(b, new Collision2D(b, a, point, normal, -rel), Exit);
             }
         }
         events.Clear();

@@ -26,6 +26,9 @@ public sealed class PhysicsSystem : WorldSystem
     /// <summary>Makes the system (use <see cref="Of"/> or the engine installer rather than adding it twice).</summary>
     public PhysicsSystem()
     {
+        // Bodies here move a few centimetres per step, so the sweep for tunnelling is not needed, and it
+        // allocates on every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(Sim);
         Queries = new PhysicsQueries(this);
@@ -313,6 +316,21 @@ public sealed class PhysicsSystem : WorldSystem
             try { call(handler, arg); }
             catch (Exception e) { Log.Error($"{comp.GetType().Name} physics callback failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
+    }
+
+    /// <summary>True when a component that would hear about <paramref name="self"/> implements T.</summary>
+    internal static bool Listens<T>(Collider2D self) where T : class
+    {
+        if (HasHandler<T>(self.Owner)) return true;
+        return self.Attached is { } rb && !ReferenceEquals(rb.Owner, self.Owner) && HasHandler<T>(rb.Owner);
+    }
+
+    static bool HasHandler<T>(SceneObject o) where T : class
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T) return true;
+        return false;
     }
 
     internal static void DeliverCollision<T>(Collider2D self, Collision2D collision, Action<T, Collision2D> call) where T : class
