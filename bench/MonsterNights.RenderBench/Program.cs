@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using MonsterNights.Backend;
@@ -8,14 +9,23 @@ using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 
 // Draws 2,000 sprites, 200 labels and the light map at 1280x720 through the engine, against a bare SpriteBatch
-// loop drawing the same number of sprites, alternating in one run. Prints CPU milliseconds per frame (submission,
-// not GPU time) and bytes allocated per steady frame. Add the 40 animated skeletons here once their runtime lands.
-using var game = new RenderBench();
+// loop drawing the same number of sprites. Engine frames and bare frames alternate in one run; each is timed
+// whole, from the start of drawing to the end of the swap, on three clocks: wall time, the main thread's CPU time
+// (the engine's own cost plus the GL driver's work on that thread) and the whole process's CPU time (which adds
+// the software rasteriser's threads when the GL driver renders on the CPU, as Mesa's llvmpipe under Xvfb does).
+// Also prints the submission alone (engine: world step and present; bare: clear and SpriteBatch) and the bytes
+// the engine allocates per steady frame. Add the 40 animated skeletons in BuildScene once their runtime lands.
+// "--frames N" changes the number of measured frame pairs; "--engine-only" draws engine frames alone (profiling);
+// "--screenshot FILE" saves the last engine frame as a PNG.
+using var game = new RenderBench(args);
 game.Run();
 
 sealed class RenderBench : Game
 {
-    const int Sprites = 2000, Labels = 200, Warmup = 60, Frames = 300;
+    const int Sprites = 2000, Labels = 200, Warmup = 60;
+    readonly int frames = 300;
+    readonly bool engineOnly;
+    readonly string? screenshot;
     readonly GraphicsDeviceManager graphics;
     World world = null!;
     ScenePresenter presenter = null!;
@@ -23,11 +33,20 @@ sealed class RenderBench : Game
     Texture2D texture = null!;
     readonly Vector2[] positions = new Vector2[Sprites];
     int frame;
-    double engineMs, bareMs;
+    bool engineFrame;
+    FrameClocks start;
+    readonly Totals engine = new(), bare = new();
     long engineBytes;
+    int engineDrawCalls;
 
-    public RenderBench()
+    public RenderBench(string[] args)
     {
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+            else if (args[i] == "--engine-only") engineOnly = true;
+            else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
+        }
         graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false, GraphicsProfile = GraphicsProfile.HiDef };
         IsFixedTimeStep = false;
     }
@@ -90,33 +109,116 @@ sealed class RenderBench : Game
         }
     }
 
+    protected override bool BeginDraw()
+    {
+        engineFrame = engineOnly || frame % 2 == 0;
+        start = FrameClocks.Now();
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        var measuring = frame >= Warmup;
-        var bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var t0 = Stopwatch.GetTimestamp();
-        world.Step(1f / 60f);
-        presenter.Present(world);
-        var t1 = Stopwatch.GetTimestamp();
-        var bytes1 = GC.GetAllocatedBytesForCurrentThread();
-        GraphicsDevice.Clear(XnaColor.Black);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-        for (var i = 0; i < Sprites; i++) batch.Draw(texture, positions[i], null, XnaColor.White, i * 0.01f, new Vector2(32, 32), 0.5f, SpriteEffects.None, 0f);
-        batch.End();
-        var t2 = Stopwatch.GetTimestamp();
-        if (measuring)
+        var s0 = FrameClocks.Now();
+        if (engineFrame)
         {
-            engineMs += (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-            bareMs += (t2 - t1) * 1000.0 / Stopwatch.Frequency;
-            engineBytes += bytes1 - bytes0;
+            var bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(1f / 60f);
+            presenter.Present(world);
+            var bytes1 = GC.GetAllocatedBytesForCurrentThread();
+            if (Measuring) engineBytes += bytes1 - bytes0;
+            engineDrawCalls = presenter.DrawCalls;
+            if (screenshot is not null && frame == (engineOnly ? LastFrame : LastFrame - 1)) Screenshot.SaveBackBuffer(GraphicsDevice, screenshot);
         }
-        if (++frame == Warmup + Frames)
+        else
         {
-            Console.WriteLine($"engine frame (2000 sprites, 200 labels, light map): {engineMs / Frames:F3} ms CPU");
-            Console.WriteLine($"bare SpriteBatch (2000 sprites): {bareMs / Frames:F3} ms CPU");
-            Console.WriteLine($"ratio: {engineMs / bareMs:F2}x; allocated per steady frame: {engineBytes / Frames} bytes; draw calls: {presenter.DrawCalls}");
+            GraphicsDevice.Clear(XnaColor.Black);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+            for (var i = 0; i < Sprites; i++) batch.Draw(texture, positions[i], null, XnaColor.White, i * 0.01f, new Vector2(32, 32), 0.5f, SpriteEffects.None, 0f);
+            batch.End();
+        }
+        if (Measuring) (engineFrame ? engine : bare).Submission.Add(FrameClocks.Now() - s0);
+        base.Draw(gameTime);
+    }
+
+    int LastFrame => engineOnly ? Warmup + frames - 1 : 2 * (Warmup + frames) - 1;
+
+    bool Measuring => frame >= (engineOnly ? Warmup : 2 * Warmup);
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (Measuring) (engineFrame ? engine : bare).Frame.Add(FrameClocks.Now() - start);
+        if (frame++ == LastFrame)
+        {
+            Report();
             Exit();
         }
-        base.Draw(gameTime);
+    }
+
+    void Report()
+    {
+        var n = (double)frames;
+        static string Row(string name, Clocks c, double n) =>
+            $"{name,-34}{c.WallMs / n,10:F3}{c.ThreadMs / n,12:F3}{c.ProcessMs / n,12:F3}";
+        Console.WriteLine($"{Sprites} sprites, {Labels} labels, light map at 1280x720; {frames} frames each, ms per frame:");
+        Console.WriteLine($"{"",-34}{"wall",10}{"main CPU",12}{"process CPU",12}");
+        Console.WriteLine(Row("engine frame (draw to swap)", engine.Frame, n));
+        if (!engineOnly)
+        {
+            Console.WriteLine(Row("bare SpriteBatch frame", bare.Frame, n));
+            Console.WriteLine($"{"ratio",-34}{engine.Frame.WallMs / bare.Frame.WallMs,9:F2}x{engine.Frame.ThreadMs / bare.Frame.ThreadMs,11:F2}x{engine.Frame.ProcessMs / bare.Frame.ProcessMs,11:F2}x");
+        }
+        Console.WriteLine(Row("engine submission (step, present)", engine.Submission, n));
+        if (!engineOnly)
+        {
+            Console.WriteLine(Row("bare submission (clear, batch)", bare.Submission, n));
+            Console.WriteLine($"{"ratio",-34}{engine.Submission.WallMs / bare.Submission.WallMs,9:F2}x{engine.Submission.ThreadMs / bare.Submission.ThreadMs,11:F2}x{engine.Submission.ProcessMs / bare.Submission.ProcessMs,11:F2}x");
+        }
+        Console.WriteLine($"allocated per steady engine frame: {engineBytes / frames} bytes; draw calls: {engineDrawCalls}");
+    }
+
+    sealed class Totals
+    {
+        public Clocks Frame;
+        public Clocks Submission;
+    }
+
+    struct Clocks
+    {
+        public double WallMs, ThreadMs, ProcessMs;
+
+        public void Add(FrameClocks d)
+        {
+            WallMs += d.Wall;
+            ThreadMs += d.Thread;
+            ProcessMs += d.Process;
+        }
+    }
+
+    /// <summary>Wall, calling-thread CPU and process CPU time, in milliseconds.</summary>
+    readonly record struct FrameClocks(double Wall, double Thread, double Process)
+    {
+        const int ProcessCpu = 2, ThreadCpu = 3;
+
+        [StructLayout(LayoutKind.Sequential)]
+        struct Timespec
+        {
+            public long Seconds;
+            public long Nanoseconds;
+        }
+
+        [DllImport("libc", EntryPoint = "clock_gettime")]
+        static extern int ClockGetTime(int clock, out Timespec time);
+
+        static double Read(int clock)
+        {
+            ClockGetTime(clock, out var t);
+            return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+        }
+
+        public static FrameClocks Now() =>
+            new(Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency, Read(ThreadCpu), Read(ProcessCpu));
+
+        public static FrameClocks operator -(FrameClocks a, FrameClocks b) => new(a.Wall - b.Wall, a.Thread - b.Thread, a.Process - b.Process);
     }
 }

@@ -7,15 +7,15 @@ namespace MonsterNights.Backend;
 
 /// <summary>
 /// Draws a world's frame in the window: the main camera's world list, the light map blended over it (rendered at
-/// half resolution, so shadow edges come out soft), then every screen overlay. Pictures are uploaded when first
-/// drawn. Steady frames allocate nothing.
+/// half resolution, so shadow edges come out soft), then every screen overlay. Pictures and glyphs share a few
+/// large textures, and the whole frame is uploaded at once, so a frame takes a handful of draw calls. Pictures are
+/// uploaded when first drawn. Steady frames allocate nothing.
 /// </summary>
 public sealed class ScenePresenter : IPresenter, IDisposable
 {
     readonly GraphicsDevice device;
-    readonly GpuTextures textures;
-    readonly TriangleBatcher batcher;
-    readonly FontLibrary fonts;
+    readonly TexturePages pages;
+    readonly FrameBatcher batcher;
     readonly TextRenderer text;
     RenderTarget2D? lightTarget;
     readonly BlendState multiply2X = new()
@@ -31,10 +31,10 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     public ScenePresenter(GraphicsDevice device, World world)
     {
         this.device = device;
-        textures = new GpuTextures(device);
-        batcher = new TriangleBatcher(device);
-        fonts = new FontLibrary(world.Resources.ContentRoot);
-        text = new TextRenderer(device, fonts, batcher);
+        pages = new TexturePages(device);
+        batcher = new FrameBatcher(device);
+        var (regular, bold) = FontFace.LoadPair(world.Resources.ContentRoot);
+        text = new TextRenderer(regular, bold, new GlyphCache(pages), batcher);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -50,30 +50,32 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     /// <summary>Draws a frame that was already built.</summary>
     public void Draw(RenderFrame frame)
     {
-        batcher.ResetCounters();
+        pages.BeginFrame();
+        batcher.BeginFrame();
         var w = device.PresentationParameters.BackBufferWidth;
         var h = device.PresentationParameters.BackBufferHeight;
         var camera = frame.Camera;
         var toPixels = camera is null ? Matrix.Identity : ToXna(camera.WorldToScreenMatrix);
         var lit = camera is not null && frame.LightMap.Enabled;
-        if (lit) DrawLightMap(frame.LightMap, toPixels, w, h);
+        if (lit) AddLightMap(frame.LightMap, toPixels, w, h);
 
-        device.SetRenderTarget(null);
-        device.Viewport = new Viewport(0, 0, w, h);
-        device.Clear(camera is null ? new XnaColor(20, 18, 30) : ToXna(camera.BackgroundColor));
+        var background = camera is null ? new XnaColor(20, 18, 30) : ToXna(camera.BackgroundColor);
+        batcher.BeginPass(null, w, h, background, toPixels, BlendState.AlphaBlend);
         if (camera is not null)
         {
-            DrawList(frame.World, toPixels, w, h, BlendState.AlphaBlend);
-            if (lit) Composite(w, h);
+            AddList(frame.World, toPixels, w, h);
+            if (lit) AddComposite(w, h);
         }
-        if (camera is null && frame.Screen.Commands.Count == 0) DrawIdle(w, h);
-        DrawList(frame.Screen, Matrix.Identity, w, h, BlendState.AlphaBlend);
+        batcher.BeginPass(null, w, h, null, Matrix.Identity, BlendState.AlphaBlend);
+        if (camera is null && frame.Screen.Commands.Count == 0) AddIdle(w, h);
+        AddList(frame.Screen, Matrix.Identity, w, h);
+        batcher.Draw();
     }
 
     readonly DrawList idle = new(yUp: false);
 
     // A scene with nothing to draw still shows a calm backdrop rather than a flat colour.
-    void DrawIdle(int w, int h)
+    void AddIdle(int w, int h)
     {
         idle.Clear();
         const int bands = 24;
@@ -84,10 +86,10 @@ public sealed class ScenePresenter : IPresenter, IDisposable
             idle.DrawRect(new Engine.Rect(0, h * t, w, h / (float)bands + 1), id, new Engine.Color(0.16f + 0.16f * t, 0.1f + 0.04f * t, 0.27f + 0.12f * t));
         }
         idle.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.IconStar), id, new Engine.Rect(w / 2f - 64, h / 2f - 64, 128, 128), Engine.Color.White));
-        DrawList(idle, Matrix.Identity, w, h, BlendState.AlphaBlend);
+        AddList(idle, Matrix.Identity, w, h);
     }
 
-    void DrawLightMap(LightMap map, Matrix toPixels, int w, int h)
+    void AddLightMap(LightMap map, Matrix toPixels, int w, int h)
     {
         int lw = Math.Max(1, w / 2), lh = Math.Max(1, h / 2);
         if (lightTarget is null || lightTarget.Width != lw || lightTarget.Height != lh)
@@ -95,59 +97,63 @@ public sealed class ScenePresenter : IPresenter, IDisposable
             lightTarget?.Dispose();
             lightTarget = new RenderTarget2D(device, lw, lh, false, SurfaceFormat.Color, DepthFormat.None);
         }
-        device.SetRenderTarget(lightTarget);
         // The map holds half the light, so the 2x multiply can brighten up to twice the plain picture.
         var a = map.Ambient;
-        device.Clear(new XnaColor(Half(a.R), Half(a.G), Half(a.B), 1f));
-        DrawList(map.Lights, toPixels * Matrix.CreateScale(lw / (float)w, lh / (float)h, 1f), lw, lh, BlendState.AlphaBlend, 0.5f);
+        var lightToPixels = toPixels * Matrix.CreateScale(lw / (float)w, lh / (float)h, 1f);
+        batcher.BeginPass(lightTarget, lw, lh, new XnaColor(Half(a.R), Half(a.G), Half(a.B), 1f), lightToPixels, BlendState.AlphaBlend, 0.5f);
+        AddList(map.Lights, lightToPixels, lw, lh);
         static float Half(float v) => MathUtil.Clamp01(v * 0.5f);
     }
 
-    void Composite(int w, int h)
+    void AddComposite(int w, int h)
     {
-        batcher.Begin(Matrix.Identity, w, h, multiply2X);
+        batcher.BeginPass(null, w, h, null, Matrix.Identity, multiply2X);
         var v = batcher.Reserve(lightTarget!, null, 4, 6);
         const uint white = 0xFFFFFFFF;
-        batcher.AddVertex(0, 0, 0, 0, white);
-        batcher.AddVertex(w, 0, 1, 0, white);
-        batcher.AddVertex(w, h, 1, 1, white);
-        batcher.AddVertex(0, h, 0, 1, white);
-        batcher.AddIndex(v);
-        batcher.AddIndex(v + 1);
-        batcher.AddIndex(v + 2);
-        batcher.AddIndex(v);
-        batcher.AddIndex(v + 2);
-        batcher.AddIndex(v + 3);
-        batcher.Flush();
+        var dst = batcher.Vertices;
+        dst[v] = new DrawVertex(new(0, 0), new(0, 0), white);
+        dst[v + 1] = new DrawVertex(new(w, 0), new(1, 0), white);
+        dst[v + 2] = new DrawVertex(new(w, h), new(1, 1), white);
+        dst[v + 3] = new DrawVertex(new(0, h), new(0, 1), white);
+        batcher.AddQuad(v);
     }
 
-    void DrawList(DrawList list, Matrix toPixels, int w, int h, BlendState blend, float colorScale = 1f)
+    void AddList(DrawList list, Matrix toPixels, int w, int h)
     {
-        if (list.Commands.Count == 0) return;
-        batcher.Begin(toPixels, w, h, blend, colorScale);
         var vertices = list.Vertices;
         var indices = list.Indices;
         var commands = list.Commands;
+        var clipIndex = -1;
+        Rectangle clipRect = default;
         for (var c = 0; c < commands.Count; c++)
         {
             var cmd = commands[c];
-            var clip = cmd.ClipIndex >= 0 ? ToScissor(list.Clips[cmd.ClipIndex], toPixels, w, h) : (Rectangle?)null;
+            Rectangle? clip = null;
+            if (cmd.ClipIndex >= 0)
+            {
+                if (cmd.ClipIndex != clipIndex)
+                {
+                    clipIndex = cmd.ClipIndex;
+                    clipRect = ToScissor(list.Clips[clipIndex], toPixels, w, h);
+                }
+                clip = clipRect;
+            }
             if (cmd.Kind == DrawCommandKind.Text)
             {
                 text.Draw(list, cmd, clip);
                 continue;
             }
-            var tex = textures.Get(cmd.TextureId);
-            var v0 = batcher.Reserve(tex, clip, cmd.VertexCount, cmd.IndexCount);
-            for (var i = 0; i < cmd.VertexCount; i++)
+            var map = pages.Resolve(cmd.TextureId, batcher.CurrentTexture);
+            var v0 = batcher.Reserve(map.Texture, clip, cmd.VertexCount, cmd.IndexCount);
+            var src = vertices.Slice(cmd.VertexStart, cmd.VertexCount);
+            var dst = batcher.Vertices.AsSpan(v0, cmd.VertexCount);
+            for (var i = 0; i < src.Length; i++)
             {
-                ref readonly var dv = ref vertices[cmd.VertexStart + i];
-                batcher.AddVertex(dv.Position.X, dv.Position.Y, dv.Uv.X, dv.Uv.Y, dv.Color);
+                ref readonly var dv = ref src[i];
+                dst[i] = new DrawVertex(dv.Position, map.Apply(dv.Uv), dv.Color);
             }
-            var shift = v0 - cmd.VertexStart;
-            for (var i = 0; i < cmd.IndexCount; i++) batcher.AddIndex(indices[cmd.IndexStart + i] + shift);
+            batcher.AddIndices(indices.Slice(cmd.IndexStart, cmd.IndexCount), v0 - cmd.VertexStart);
         }
-        batcher.Flush();
     }
 
     static Rectangle ToScissor(Engine.Rect r, Matrix toPixels, int w, int h)
@@ -176,8 +182,8 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        textures.Dispose();
-        fonts.Dispose();
+        batcher.Dispose();
+        pages.Dispose();
         lightTarget?.Dispose();
         multiply2X.Dispose();
     }

@@ -1,5 +1,3 @@
-using FontStashSharp;
-using FontStashSharp.Interfaces;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Backend;
@@ -10,55 +8,29 @@ namespace MonsterNights.Backend;
 /// </summary>
 public sealed class FontStashMeasurer : ITextMeasurer
 {
-    readonly IFontSource? regular;
-    readonly IFontSource? bold;
+    readonly FontFace? regular;
+    readonly FontFace? bold;
     readonly ITextMeasurer fallback;
 
     /// <summary>The measurer over the fonts of <paramref name="contentRoot"/>.</summary>
     public FontStashMeasurer(string contentRoot)
     {
         fallback = FontFileMeasurer.ForContent(contentRoot);
-        regular = Load(Path.Combine(contentRoot, FontFileMeasurer.RegularFile));
-        bold = Load(Path.Combine(contentRoot, FontFileMeasurer.BoldFile)) ?? regular;
-    }
-
-    static IFontSource? Load(string path)
-    {
-        try { return (FontSystemDefaults.FontLoader ?? new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpSettings())).Load(File.ReadAllBytes(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        regular = FontFace.Load(Path.Combine(contentRoot, FontFileMeasurer.RegularFile), 0, out _);
+        bold = FontFace.Load(Path.Combine(contentRoot, FontFileMeasurer.BoldFile), 1, out _) ?? regular;
     }
 
     /// <inheritdoc />
     public float MeasureRun(ReadOnlySpan<char> text, float size, bool bold = false)
     {
         var font = bold ? this.bold : regular;
-        if (font is null) return fallback.MeasureRun(text, size, bold);
-        var width = 0;
-        int? previous = null;
-        for (var i = 0; i < text.Length; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            var glyph = font.GetGlyphId(cp) ?? font.GetGlyphId(' ');
-            if (glyph is not { } g) continue;
-            if (previous is { } p) width += font.GetGlyphKernAdvance(p, g, size);
-            font.GetGlyphMetrics(g, size, out var advance, out _, out _, out _, out _);
-            width += advance;
-            previous = g;
-        }
-        return width;
+        return font is null ? fallback.MeasureRun(text, size, bold) : font.MeasureRun(text, size);
     }
 
     /// <inheritdoc />
     public float LineHeight(float size, bool bold = false)
     {
         var font = bold ? this.bold : regular;
-        if (font is null) return fallback.LineHeight(size, bold);
-        font.GetMetricsForSize(size, out _, out _, out var lineHeight);
-        return lineHeight;
+        return font is null ? fallback.LineHeight(size, bold) : font.LineHeight(size);
     }
 }

@@ -1,99 +1,91 @@
-using FontStashSharp;
-using FontStashSharp.Interfaces;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using System.Numerics;
 using MonsterNights.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace MonsterNights.Backend;
 
 /// <summary>
-/// Draws the text commands of a draw list: every laid-out run through FontStashSharp, its glyph quads mapped
-/// through the command's matrix into the same triangle batch as everything else. Shadow and outline are extra
-/// passes of the same run in their colour, drawn first.
+/// Draws the text commands of a draw list: every laid-out run glyph by glyph, placed as FontStashSharp places
+/// them (pen on the baseline, rounded advances, pair kerning), each glyph a quad from the glyph cache mapped
+/// through the command's matrix into the frame's batches. A shadow is an extra pass of the run, drawn first. An
+/// opaque black outline comes with the glyph in one picture; an outline of another colour is a grown picture of
+/// the glyph drawn under it.
 /// </summary>
-sealed class TextRenderer(GraphicsDevice device, FontLibrary fonts, TriangleBatcher batcher) : IFontStashRenderer2
+sealed class TextRenderer(FontFace? regular, FontFace? bold, GlyphCache glyphs, FrameBatcher batcher)
 {
-    System.Numerics.Matrix3x2 matrix;
-    System.Numerics.Vector2 runOrigin;
-    float unitsPerPixel;
-    float down;
-    uint color;
+    Vector2 origin;
+    Vector2 axisX;
+    Vector2 axisY;
     Rectangle? clip;
-
-    public GraphicsDevice GraphicsDevice => device;
-
-    static readonly System.Numerics.Vector2[] OutlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
+    PlacedGlyph[] placed = new PlacedGlyph[64];
 
     public void Draw(DrawList list, in DrawCommand cmd, Rectangle? clipRect)
     {
         var style = cmd.Style;
         var pixelScale = list.TextPixelScale(style.Size, cmd.Matrix);
+        // The very size the layout measured with (a whole number up to rounding), so drawn runs match their widths.
         var pixelSize = style.Size * pixelScale;
-        unitsPerPixel = 1f / pixelScale;
-        matrix = cmd.Matrix;
-        down = cmd.YUp ? -1f : 1f;
+        var unitsPerPixel = 1f / pixelScale;
+        var down = cmd.YUp ? -1f : 1f;
+        var m = cmd.Matrix;
+        // A pixel step along the text's lines and down its lines, in the list's space.
+        axisX = Vector2.TransformNormal(new Vector2(unitsPerPixel, 0f), m);
+        axisY = Vector2.TransformNormal(new Vector2(0f, down * unitsPerPixel), m);
         clip = clipRect;
         var text = cmd.Text!;
         var shadow = style.ShadowColor.A > 0f;
-        var outline = style.OutlineWidth > 0f;
+        var outline = style.OutlineWidth > 0f && style.OutlineColor.A > 0f;
+        var radius = outline ? GlyphCache.Quantize(style.OutlineWidth * pixelScale) : 0;
+        var oc = style.OutlineColor;
+        var stroked = outline && oc.R <= 0f && oc.G <= 0f && oc.B <= 0f && oc.A >= 1f;
         for (var r = cmd.RunStart; r < cmd.RunStart + cmd.RunCount; r++)
         {
             var run = list.TextRuns[r];
-            var fontSystem = run.Bold ? fonts.Bold : fonts.Regular;
-            if (fontSystem is null) return;
-            var font = fontSystem.GetFont(pixelSize);
-            var segment = new StringSegment(text, run.Start, run.Length);
-            var baseOrigin = cmd.TextOrigin + new System.Numerics.Vector2(run.Offset.X, down * run.Offset.Y);
+            var face = run.Bold ? bold : regular;
+            if (face is null) return;
+            var segment = text.AsSpan(run.Start, run.Length);
+            var runOrigin = cmd.TextOrigin + new Vector2(run.Offset.X, down * run.Offset.Y);
             var alpha = run.Color.A;
             if (shadow)
             {
                 var off = style.ShadowOffset;
-                DrawRun(font, segment, baseOrigin + new System.Numerics.Vector2(off.X, down * off.Y), style.ShadowColor.WithAlpha(style.ShadowColor.A * alpha));
+                DrawRun(face, pixelSize, segment, runOrigin + new Vector2(off.X, down * off.Y), m, GlyphKind.Fill, 0,
+                    style.ShadowColor.WithAlpha(style.ShadowColor.A * alpha));
             }
-            if (outline)
+            if (stroked)
             {
-                var oc = style.OutlineColor.WithAlpha(style.OutlineColor.A * alpha);
-                foreach (var d in OutlineDirections)
-                    DrawRun(font, segment, baseOrigin + new System.Numerics.Vector2(d.X, down * d.Y) * style.OutlineWidth, oc);
+                DrawRun(face, pixelSize, segment, runOrigin, m, GlyphKind.Stroked, radius, run.Color);
+                continue;
             }
-            DrawRun(font, segment, baseOrigin, run.Color);
+            if (outline) DrawRun(face, pixelSize, segment, runOrigin, m, GlyphKind.Outline, radius, oc.WithAlpha(oc.A * alpha));
+            DrawRun(face, pixelSize, segment, runOrigin, m, GlyphKind.Fill, 0, run.Color);
         }
     }
 
-    void DrawRun(SpriteFontBase font, StringSegment segment, System.Numerics.Vector2 origin, Engine.Color c)
+    void DrawRun(FontFace face, float size, ReadOnlySpan<char> text, Vector2 runOrigin, in Matrix3x2 m, GlyphKind kind, int radius, Engine.Color c)
     {
-        runOrigin = origin;
-        color = DrawVertex.Pack(c);
-        font.DrawText(this, segment, XnaVector2.Zero, XnaColor.White, 0f, XnaVector2.Zero, null, 0f, 0f, 0f,
-            FontStashSharp.TextStyle.None, FontSystemEffect.None, 0);
+        if (c.A <= 0f) return;
+        origin = Vector2.Transform(runOrigin, m);
+        var color = DrawVertex.Pack(c);
+        var baseline = face.Ascent(size);
+        if (placed.Length <= text.Length) placed = new PlacedGlyph[text.Length * 2];
+        face.Place(text, size, placed);
+        for (var i = 0; placed[i].Glyph >= 0; i++)
+            if (glyphs.Get(face, size, placed[i].Glyph, kind, radius) is { } glyph)
+                Quad(glyph, placed[i].Pen + glyph.X, baseline + glyph.Y, color);
     }
 
-    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
-        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    void Quad(GlyphCache.Glyph g, int px, int py, uint color)
     {
-        var v = batcher.Reserve(texture, clip, 4, 6);
-        Add(topLeft);
-        Add(topRight);
-        Add(bottomLeft);
-        Add(bottomRight);
-        batcher.AddIndex(v);
-        batcher.AddIndex(v + 1);
-        batcher.AddIndex(v + 2);
-        batcher.AddIndex(v + 1);
-        batcher.AddIndex(v + 3);
-        batcher.AddIndex(v + 2);
-    }
-
-    void Add(in VertexPositionColorTexture g)
-    {
-        var local = new System.Numerics.Vector2(runOrigin.X + g.Position.X * unitsPerPixel, runOrigin.Y + down * g.Position.Y * unitsPerPixel);
-        var p = System.Numerics.Vector2.Transform(local, matrix);
-        batcher.AddVertex(p.X, p.Y, g.TextureCoordinate.X, g.TextureCoordinate.Y, color);
+        var v = batcher.Reserve(g.Texture, clip, 4, 6);
+        var topLeft = origin + px * axisX + py * axisY;
+        var across = g.Width * axisX;
+        var downward = g.Height * axisY;
+        var dst = batcher.Vertices;
+        dst[v] = new DrawVertex(topLeft, new Vector2(g.U0, g.V0), color);
+        dst[v + 1] = new DrawVertex(topLeft + across, new Vector2(g.U1, g.V0), color);
+        dst[v + 2] = new DrawVertex(topLeft + across + downward, new Vector2(g.U1, g.V1), color);
+        dst[v + 3] = new DrawVertex(topLeft + downward, new Vector2(g.U0, g.V1), color);
+        batcher.AddQuad(v);
     }
 }

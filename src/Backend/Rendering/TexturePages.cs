@@ -1,0 +1,207 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using MonsterNights.Engine;
+
+namespace MonsterNights.Backend;
+
+/// <summary>
+/// The GPU copies of the engine's pictures, packed into a few large page textures, so that sprites of different
+/// atlases, glyphs and plain colour drawn one after another share one texture and one draw call. A picture is
+/// uploaded (premultiplied) when first drawn and again when its version changes; each keeps a border of its own
+/// edge pixels, so filtering at its edge sees what clamping a texture of its own would. Pictures too large for a
+/// page get a texture of their own. Every page holds a small white block for untextured geometry.
+/// </summary>
+sealed class TexturePages(GraphicsDevice device) : IDisposable
+{
+    /// <summary>Width and height of a page in pixels.</summary>
+    public const int PageSize = 4096;
+
+    /// <summary>Pixels of replicated edge around a picture in a page.</summary>
+    public const int Border = 2;
+
+    const int MaxPages = 4;
+    readonly List<Page> pages = [];
+    Placement[] placements = new Placement[16];
+    byte[] scratch = [];
+    int frame;
+
+    /// <summary>A page: one texture, the room left in it and where its white block is.</summary>
+    public sealed class Page(Texture2D texture, ShelfPacker packer)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public ShelfPacker Packer { get; } = packer;
+
+        public System.Numerics.Vector2 WhiteUv { get; set; }
+    }
+
+    struct Placement
+    {
+        public Texture2D? Texture;
+        public Page? Page;
+        public int Version;
+        public int CheckedFrame;
+        public int X, Y, Width, Height;
+        public UvMap Map;
+    }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>The first page (made on first use): where glyphs go first.</summary>
+    public Page MainPage => pages.Count > 0 ? pages[0] : AddPage()!;
+
+    /// <summary>Starts a frame: pictures are checked for changes once per frame.</summary>
+    public void BeginFrame() => frame++;
+
+    /// <summary>
+    /// Where picture <paramref name="id"/> is drawn from. Untextured geometry (<see cref="Textures.White"/>) uses
+    /// the white block of <paramref name="current"/> when that is a page, so it joins the batch already open.
+    /// </summary>
+    public UvMap Resolve(int id, Texture2D? current)
+    {
+        if (id < 0)
+        {
+            var page = FindPage(current) ?? MainPage;
+            return new UvMap(page.Texture, 0f, 0f, page.WhiteUv.X, page.WhiteUv.Y);
+        }
+        if (id >= placements.Length) Array.Resize(ref placements, Math.Max(id + 1, placements.Length * 2));
+        ref var p = ref placements[id];
+        if (p.Texture is not null && p.CheckedFrame == frame) return p.Map;
+        p.CheckedFrame = frame;
+        var version = Textures.Version(id);
+        if (p.Texture is not null && p.Version == version) return p.Map;
+        Upload(ref p, id);
+        p.Version = version;
+        return p.Map;
+    }
+
+    Page? FindPage(Texture2D? texture)
+    {
+        if (texture is null) return null;
+        foreach (var page in pages)
+            if (ReferenceEquals(page.Texture, texture)) return page;
+        return null;
+    }
+
+    void Upload(ref Placement p, int id)
+    {
+        var image = Textures.Get(id);
+        int w = image.Width, h = image.Height;
+        var sameSize = p.Texture is not null && p.Width == w && p.Height == h;
+        if (!sameSize)
+        {
+            if (p.Page is null) p.Texture?.Dispose();
+            p.Texture = null;
+            p.Page = null;
+            p.Width = w;
+            p.Height = h;
+            if (FitsAPage(w, h) && TryAllocate(w + 2 * Border, h + 2 * Border, out var page, out var x, out var y))
+            {
+                p.Page = page;
+                p.Texture = page.Texture;
+                p.X = x + Border;
+                p.Y = y + Border;
+                p.Map = new UvMap(page.Texture, w / (float)PageSize, h / (float)PageSize, p.X / (float)PageSize, p.Y / (float)PageSize);
+            }
+            else
+            {
+                p.Texture = new Texture2D(device, w, h);
+                p.X = p.Y = 0;
+                p.Map = new UvMap(p.Texture, 1f, 1f, 0f, 0f);
+            }
+        }
+        if (p.Page is not null)
+        {
+            var bw = w + 2 * Border;
+            var bh = h + 2 * Border;
+            var data = Scratch(bw * bh * 4);
+            PremultiplyBordered(image, data, Border);
+            p.Texture!.SetData(0, new Rectangle(p.X - Border, p.Y - Border, bw, bh), data, 0, bw * bh * 4);
+        }
+        else
+        {
+            var data = Scratch(w * h * 4);
+            PremultiplyBordered(image, data, 0);
+            p.Texture!.SetData(data, 0, w * h * 4);
+        }
+    }
+
+    static bool FitsAPage(int w, int h) => w + 2 * Border <= PageSize && h + 2 * Border <= PageSize && (long)w * h <= (long)PageSize * PageSize / 2;
+
+    /// <summary>Finds room in a page (the main one first; a new page when all are full).</summary>
+    public bool TryAllocate(int w, int h, out Page page, out int x, out int y)
+    {
+        foreach (var candidate in pages)
+            if (candidate.Packer.TryPlace(w, h, out x, out y))
+            {
+                page = candidate;
+                return true;
+            }
+        page = AddPage()!;
+        if (page is not null && page.Packer.TryPlace(w, h, out x, out y)) return true;
+        page = null!;
+        x = y = 0;
+        return false;
+    }
+
+    Page? AddPage()
+    {
+        if (pages.Count >= MaxPages) return null;
+        var page = new Page(new Texture2D(device, PageSize, PageSize), new ShelfPacker(PageSize, PageSize));
+        pages.Add(page);
+        const int block = 8;
+        page.Packer.TryPlace(block, block, out var x, out var y);
+        var white = Scratch(block * block * 4);
+        Array.Fill(white, (byte)255, 0, block * block * 4);
+        page.Texture.SetData(0, new Rectangle(x, y, block, block), white, 0, block * block * 4);
+        page.WhiteUv = new System.Numerics.Vector2((x + block * 0.5f) / PageSize, (y + block * 0.5f) / PageSize);
+        return page;
+    }
+
+    byte[] Scratch(int length)
+    {
+        if (scratch.Length < length) scratch = new byte[length];
+        return scratch;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="image"/> premultiplied into <paramref name="dst"/> with <paramref name="border"/>
+    /// pixels of its own edge repeated around it.
+    /// </summary>
+    internal static void PremultiplyBordered(PixelImage image, byte[] dst, int border)
+    {
+        var src = image.Pixels;
+        int w = image.Width, h = image.Height, bw = w + 2 * border;
+        for (var row = 0; row < h + 2 * border; row++)
+        {
+            var sy = Math.Clamp(row - border, 0, h - 1);
+            for (var col = 0; col < bw; col++)
+            {
+                var sx = Math.Clamp(col - border, 0, w - 1);
+                var s = (sy * w + sx) * 4;
+                var d = (row * bw + col) * 4;
+                var a = src[s + 3];
+                dst[d] = (byte)((src[s] * a + 127) / 255);
+                dst[d + 1] = (byte)((src[s + 1] * a + 127) / 255);
+                dst[d + 2] = (byte)((src[s + 2] * a + 127) / 255);
+                dst[d + 3] = a;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in placements)
+            if (p.Page is null) p.Texture?.Dispose();
+        foreach (var page in pages) page.Texture.Dispose();
+    }
+}
+
+/// <summary>Maps a picture's own texture coordinates into the texture it is drawn from: uv * scale + offset.</summary>
+readonly struct UvMap(Texture2D texture, float scaleU, float scaleV, float offsetU, float offsetV)
+{
+    public readonly Texture2D Texture = texture;
+    public readonly float ScaleU = scaleU, ScaleV = scaleV, OffsetU = offsetU, OffsetV = offsetV;
+
+    public System.Numerics.Vector2 Apply(System.Numerics.Vector2 uv) => new(uv.X * ScaleU + OffsetU, uv.Y * ScaleV + OffsetV);
+}

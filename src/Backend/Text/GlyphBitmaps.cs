@@ -1,0 +1,69 @@
+namespace MonsterNights.Backend;
+
+/// <summary>What a cached glyph picture holds.</summary>
+enum GlyphKind : byte
+{
+    /// <summary>The glyph's coverage in white: tinted by the run's colour.</summary>
+    Fill,
+    /// <summary>The glyph in white inside a black outline, one picture: tinted by the run's colour, the outline stays black.</summary>
+    Stroked,
+    /// <summary>The glyph grown by the outline width, in white: tinted by the outline colour and drawn under the fill.</summary>
+    Outline,
+}
+
+/// <summary>
+/// Turns a glyph's coverage into the premultiplied picture of a <see cref="GlyphKind"/>. Outlines grow the glyph
+/// by a soft disc of the outline radius (in pixels), so the outline keeps an even width round curves and corners.
+/// Every picture has a ring of one transparent pixel, so filtering at its edge never reads a neighbour.
+/// </summary>
+static class GlyphBitmaps
+{
+    /// <summary>Pixels the picture extends beyond the glyph's box on each side (before the transparent ring).</summary>
+    public static int Margin(GlyphKind kind, float radius) => kind == GlyphKind.Fill ? 0 : (int)MathF.Ceiling(radius + 1f) - 1;
+
+    /// <summary>
+    /// Writes the picture of <paramref name="coverage"/> (<paramref name="width"/> x <paramref name="height"/>, one
+    /// byte a pixel) into <paramref name="rgba"/>, which holds (width + 2 margin + 2) x (height + 2 margin + 2) pixels.
+    /// </summary>
+    public static void Compose(ReadOnlySpan<byte> coverage, int width, int height, GlyphKind kind, float radius, Span<byte> rgba)
+    {
+        var m = Margin(kind, radius);
+        int tw = width + 2 * m + 2, th = height + 2 * m + 2;
+        rgba[..(tw * th * 4)].Clear();
+        Span<(int Dx, int Dy, float Weight)> disc = stackalloc (int, int, float)[kind == GlyphKind.Fill ? 0 : (2 * m + 1) * (2 * m + 1)];
+        var discCount = 0;
+        if (kind != GlyphKind.Fill)
+            for (var dy = -m; dy <= m; dy++)
+                for (var dx = -m; dx <= m; dx++)
+                {
+                    var w = MathF.Min(1f, radius + 1f - MathF.Sqrt(dx * dx + dy * dy));
+                    if (w > 0f) disc[discCount++] = (dx, dy, w);
+                }
+        for (var y = 0; y < height + 2 * m; y++)
+            for (var x = 0; x < width + 2 * m; x++)
+            {
+                int sx = x - m, sy = y - m;
+                var fill = At(coverage, width, height, sx, sy);
+                var d = ((y + 1) * tw + x + 1) * 4;
+                if (kind == GlyphKind.Fill)
+                {
+                    rgba[d] = rgba[d + 1] = rgba[d + 2] = rgba[d + 3] = fill;
+                    continue;
+                }
+                float grown = fill;
+                for (var k = 0; k < discCount && grown < 255f; k++)
+                {
+                    var (dx, dy, w) = disc[k];
+                    var c = At(coverage, width, height, sx + dx, sy + dy);
+                    if (c > 0) grown = MathF.Max(grown, c * w);
+                }
+                var outline = (byte)MathF.Round(grown);
+                var color = kind == GlyphKind.Stroked ? fill : outline;
+                rgba[d] = rgba[d + 1] = rgba[d + 2] = color;
+                rgba[d + 3] = outline;
+            }
+    }
+
+    static byte At(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
+        (uint)x < (uint)width && (uint)y < (uint)height ? coverage[y * width + x] : (byte)0;
+}

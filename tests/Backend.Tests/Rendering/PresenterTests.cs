@@ -1,0 +1,98 @@
+using System.Numerics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using MonsterNights.Engine;
+using MonsterNights.Testing;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace MonsterNights.Backend.Tests;
+
+[Collection(WorldCollection.Name)]
+public sealed class PresenterTests
+{
+    const int Width = 640, Height = 360;
+
+    /// <summary>A window of its own with a device, for drawing a frame and reading it back.</summary>
+    sealed class DeviceHost : Game
+    {
+        public DeviceHost()
+        {
+            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, GraphicsProfile = GraphicsProfile.HiDef };
+        }
+    }
+
+    sealed class Overlay(Action<DrawList> draw) : IScreenOverlay
+    {
+        public int Order => 0;
+        public void Draw(DrawList screen) => draw(screen);
+    }
+
+    static XnaColor[] Present(TestWorld t, Action<DrawList> draw, out int drawCalls)
+    {
+        using var host = new DeviceHost();
+        host.RunOneFrame();
+        var device = host.GraphicsDevice;
+        t.World.Screen.SetSize(Width, Height);
+        RenderSystem.Of(t.World).AddOverlay(new Overlay(draw));
+        using var presenter = new ScenePresenter(device, t.World);
+        presenter.Present(t.World);
+        presenter.Present(t.World);
+        drawCalls = presenter.DrawCalls;
+        var pixels = new XnaColor[Width * Height];
+        device.GetBackBufferData(pixels);
+        return pixels;
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void Sprites_of_every_atlas_plain_colour_and_text_share_one_draw_call_and_show_their_own_pixels()
+    {
+        using var t = new TestWorld();
+        var wide = new PixelImage(TexturePages.PageSize + 8, 16);
+        for (var x = 0; x < wide.Width; x++)
+            for (var y = 0; y < wide.Height; y++) wide.SetPixel(x, y, new Engine.Color(x % 7 / 7f, y / 16f, 0.5f, 1f));
+        var wideSprite = new Sprite("TestWide", Textures.Register("Test/Wide", wide), new Engine.Rect(4000, 0, 40, 16));
+        string[] names = [SpriteNames.IconCoin, SpriteNames.Circle, Lighting.FalloffSpriteName(0.5f), SpriteNames.FloorStone, SpriteNames.ButtonGreen];
+        var sprites = names.Select(Sprites.Get).ToArray();
+        var placed = new List<(Sprite Sprite, int X, int Y)>();
+        var x0 = 4;
+        foreach (var s in sprites)
+        {
+            placed.Add((s, x0, 4));
+            x0 += (int)s.PixelSize.X + 4;
+        }
+        var pixels = Present(t, list =>
+        {
+            var id = Matrix3x2.Identity;
+            foreach (var (s, x, y) in placed) list.DrawQuad(new QuadDesc(s, id, new Engine.Rect(x, y, s.PixelSize.X, s.PixelSize.Y), Engine.Color.White));
+            list.DrawRect(new Engine.Rect(10, 200, 30, 20), id, new Engine.Color(0.2f, 0.6f, 1f));
+            list.DrawText("Night 3", new TextStyle(32f, Engine.Color.White) { OutlineWidth = 2f }, id, new Engine.Rect(60, 200, 0, 0));
+            list.DrawQuad(new QuadDesc(wideSprite, id, new Engine.Rect(300, 200, 40, 16), Engine.Color.White));
+        }, out var drawCalls);
+
+        Assert.Equal(2, drawCalls); // everything on the first page, then the picture too wide for one
+        var background = new XnaColor(20, 18, 30);
+        void AssertPixel(int x, int y, Engine.Color straight)
+        {
+            var a = straight.A;
+            var expected = new System.Numerics.Vector3(straight.R * a + background.R / 255f * (1 - a), straight.G * a + background.G / 255f * (1 - a), straight.B * a + background.B / 255f * (1 - a)) * 255f;
+            var p = pixels[y * Width + x];
+            Assert.True(Math.Abs(p.R - expected.X) <= 3 && Math.Abs(p.G - expected.Y) <= 3 && Math.Abs(p.B - expected.Z) <= 3,
+                $"pixel ({x},{y}) is {p}, expected {expected}");
+        }
+        foreach (var (s, x, y) in placed)
+        {
+            var image = Textures.Get(s.TextureId);
+            for (var py = 0; py < (int)s.PixelSize.Y; py += 5)
+                for (var px = 0; px < (int)s.PixelSize.X; px += 5)
+                    AssertPixel(x + px, y + py, image.GetPixel((int)s.Region.X + px, (int)s.Region.Y + py));
+        }
+        for (var px = 0; px < 40; px += 3) AssertPixel(300 + px, 208, wide.GetPixel(4000 + px, 8));
+        AssertPixel(25, 210, new Engine.Color(0.2f, 0.6f, 1f));
+        var lit = 0;
+        for (var y = 200; y < 240; y++)
+            for (var x = 60; x < 200; x++)
+                if (pixels[y * Width + x] != background) lit++;
+        Assert.True(lit > 300, $"the text drew only {lit} pixels");
+    }
+}
