@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MonsterNights.Engine;
 
 /// <summary>What kind of light a <see cref="Light2D"/> is.</summary>
@@ -34,6 +36,12 @@ public sealed class Light2D : Component
 
     /// <summary>0: shines through shadow casters; 1: casters block it (values between blend the two).</summary>
     public float ShadowIntensity { get; set; } = 1f;
+
+    // The shadowed visibility polygon of the last frame and what it was made from.
+    internal readonly List<Vector2> ShadowPolygon = [];
+    internal Vector2 PolygonCenter;
+    internal float PolygonRadius;
+    internal int PolygonCasterEpoch = -1;
 
     /// <inheritdoc />
     protected override void OnEnable() => RenderSystem.Of(World).Lighting.Add(this);

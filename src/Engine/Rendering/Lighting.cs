@@ -5,7 +5,8 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// The lights and shadow casters of a world, turned into a <see cref="LightMap"/> per frame: the first global
 /// light gives the ambient level, each point light in view becomes a fan over its visibility polygon textured with
-/// a soft radial falloff. Lights inside a camera's view only; casters near each light only.
+/// a soft radial falloff. Lights inside a camera's view only; casters near each light only. A light keeps its
+/// shadowed polygon while neither it nor any caster moves, changes shape or comes and goes.
 /// </summary>
 public sealed class Lighting
 {
@@ -20,6 +21,7 @@ public sealed class Lighting
     Vector2[] positions = new Vector2[256];
     Vector2[] uvs = new Vector2[256];
     int[] triangles = new int[768];
+    int casterEpoch;
 
     /// <summary>The enabled lights in the order they were enabled.</summary>
     public IReadOnlyList<Light2D> Lights => lights;
@@ -47,10 +49,30 @@ public sealed class Lighting
 
     internal void Add(ShadowCaster2D caster)
     {
-        if (!casters.Contains(caster)) casters.Add(caster);
+        if (casters.Contains(caster)) return;
+        casters.Add(caster);
+        casterEpoch++;
     }
 
-    internal void Remove(ShadowCaster2D caster) => casters.Remove(caster);
+    internal void Remove(ShadowCaster2D caster)
+    {
+        if (casters.Remove(caster)) casterEpoch++;
+    }
+
+    // Moves the epoch on when any caster moved or changed shape since the last look.
+    void RefreshCasterEpoch()
+    {
+        var changed = false;
+        foreach (var c in casters)
+        {
+            var version = c.Transform.Version;
+            if (c.SeenTransformVersion == version && c.SeenShapeVersion == c.ShapeVersion) continue;
+            c.SeenTransformVersion = version;
+            c.SeenShapeVersion = c.ShapeVersion;
+            changed = true;
+        }
+        if (changed) casterEpoch++;
+    }
 
     /// <summary>The name of the falloff sprite for an inner-to-outer radius ratio.</summary>
     public static string FalloffSpriteName(float innerOverOuter) =>
@@ -69,6 +91,7 @@ public sealed class Lighting
         var view = camera.ViewRect;
         var list = map.Lights;
         list.PixelsPerUnit = camera.PixelsPerUnit;
+        RefreshCasterEpoch();
         foreach (var light in lights)
         {
             if (light.Type != LightType.Point || light.Intensity <= 0f || light.OuterRadius <= 0f) continue;
@@ -78,12 +101,13 @@ public sealed class Lighting
             var color = Scale(light.Color, light.Intensity);
             var sprite = Sprites.Get(FalloffSpriteName(light.InnerRadius / radius));
             var shadow = MathUtil.Clamp01(light.ShadowIntensity);
-            if (shadow < 1f) DrawFan(list, center, radius, ReadOnlySpan<LightSegment>.Empty, Scale(color, 1f - shadow), sprite);
-            if (shadow > 0f)
+            if (shadow < 1f)
             {
-                GatherSegments(center, radius);
-                DrawFan(list, center, radius, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(segments), Scale(color, shadow), sprite);
+                polygon.Clear();
+                VisibilityPolygon.Compute(center, radius, ReadOnlySpan<LightSegment>.Empty, polygon);
+                DrawFan(list, center, radius, polygon, Scale(color, 1f - shadow), sprite);
             }
+            if (shadow > 0f) DrawFan(list, center, radius, ShadowPolygon(light, center, radius), Scale(color, shadow), sprite);
         }
     }
 
@@ -113,10 +137,21 @@ public sealed class Lighting
         }
     }
 
-    void DrawFan(DrawList list, Vector2 center, float radius, ReadOnlySpan<LightSegment> walls, Color color, Sprite falloff)
+    List<Vector2> ShadowPolygon(Light2D light, Vector2 center, float radius)
     {
-        polygon.Clear();
-        VisibilityPolygon.Compute(center, radius, walls, polygon);
+        var cached = light.ShadowPolygon;
+        if (light.PolygonCasterEpoch == casterEpoch && light.PolygonCenter == center && light.PolygonRadius == radius) return cached;
+        GatherSegments(center, radius);
+        cached.Clear();
+        VisibilityPolygon.Compute(center, radius, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(segments), cached);
+        light.PolygonCasterEpoch = casterEpoch;
+        light.PolygonCenter = center;
+        light.PolygonRadius = radius;
+        return cached;
+    }
+
+    void DrawFan(DrawList list, Vector2 center, float radius, List<Vector2> polygon, Color color, Sprite falloff)
+    {
         var n = polygon.Count;
         if (n < 3) return;
         if (positions.Length < n + 1)

@@ -9,6 +9,9 @@ namespace MonsterNights.Engine;
 public sealed class ShadowCaster2D : Component
 {
     Vector2[] shape = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+    internal int ShapeVersion;
+    internal int SeenTransformVersion = -1;
+    internal int SeenShapeVersion = -1;
 
     /// <summary>The polygon's corners in local space, in order.</summary>
     public IReadOnlyList<Vector2> Shape => shape;
@@ -18,6 +21,7 @@ public sealed class ShadowCaster2D : Component
     {
         if (points.Length < 2) throw new ArgumentException("A shadow caster needs at least two points.", nameof(points));
         shape = points.ToArray();
+        ShapeVersion++;
     }
 
     /// <summary>Makes the shape a box of <paramref name="size"/> centred on <paramref name="center"/>.</summary>
@@ -25,6 +29,7 @@ public sealed class ShadowCaster2D : Component
     {
         var h = size * 0.5f;
         shape = [center + new Vector2(-h.X, -h.Y), center + new Vector2(h.X, -h.Y), center + new Vector2(h.X, h.Y), center + new Vector2(-h.X, h.Y)];
+        ShapeVersion++;
     }
 
     /// <summary>The polygon's corners in world space, appended to <paramref name="output"/>.</summary>

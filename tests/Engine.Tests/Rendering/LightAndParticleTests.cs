@@ -124,6 +124,26 @@ public sealed class LightAndParticleTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_follow_casters_that_move_change_shape_or_hang_under_a_moving_parent()
+    {
+        Camera();
+        PointLight(Vector2.Zero, shadow: 1f);
+        var wall = Wall(new Vector2(2, 0), new Vector2(0.5f, 8f));
+        Assert.Equal(1.75f, FarthestRight(Render.BuildFrame().LightMap), 2);
+
+        wall.Transform.Position = new Vector3(3, 0, 0);
+        Assert.Equal(2.75f, FarthestRight(Render.BuildFrame().LightMap), 2);
+
+        wall.SetBox(new Vector2(1.5f, 8f));
+        Assert.Equal(2.25f, FarthestRight(Render.BuildFrame().LightMap), 2);
+
+        var room = t.Spawn("Room");
+        wall.Owner.Transform.SetParent(room.Transform);
+        room.Transform.Position = new Vector3(-0.5f, 0, 0);
+        Assert.Equal(1.75f, FarthestRight(Render.BuildFrame().LightMap), 2);
+    }
+
+    [Fact]
     public void A_light_follows_its_object_and_is_skipped_outside_the_view()
     {
         Camera();
