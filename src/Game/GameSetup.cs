@@ -9,6 +9,7 @@ public static class GameSetup
     public static void Install(World world, GameLaunchOptions options)
     {
         world.Time.TargetFrameRate = 60;
+        FrameworkSetup.Install(world, options);
         if (!world.Scenes.Has("SplashScene"))
             world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
         _ = options;
