@@ -22,7 +22,7 @@ public sealed class CanvasManagerTests : IDisposable
         MenuTemplates.Register<Recorder>(t.World, "Back/Behind", eUILayer.Background);
         MenuTemplates.Register<Recorder>(t.World, "Top/Overlay", eUILayer.AlwaysOnTop);
         MenuTemplates.Register<Recorder>(t.World, "Popup/Disposable", m => m._canDestroy = true);
-        t.Spawn("Canvas").AddComponent<CanvasManager>();
+        CanvasManager.CreateInterface();
     }
 
     public void Dispose() => t.Dispose();
@@ -246,11 +246,47 @@ public sealed class CanvasManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_system_loading_overlay_silences_the_back_key_and_cycles_its_dots_in_real_time()
+    {
+        var top = (Recorder)CanvasManager.Push("Popup/A")!;
+        CanvasManager.ShowSystemLoadingPopup(true);
+        Assert.True(CanvasManager.IsSystemLoadingScreenShowing());
+        t.World.Input.SetKey(Key.Escape, true);
+        t.World.Time.TimeScale = 0f;
+        var overlay = t.World.FindFirst<SystemLoadingPopup>()!;
+        var texts = new HashSet<string>();
+        for (var i = 0; i < 200; i++)
+        {
+            t.RunFrames(1);
+            texts.Add(overlay.Text);
+        }
+        Assert.Equal(0, top.SafeChoices);
+        Assert.Equal(["Loading.", "Loading..", "Loading..."], texts.Order());
+
+        CanvasManager.ShowSystemLoadingPopup(false);
+        t.RunFrames(1);
+        Assert.Equal(1, top.SafeChoices);
+    }
+
+    [Fact]
+    public void Banner_space_shrinks_the_interface_and_gives_the_strip_to_the_ads_rectangle()
+    {
+        var ui = (RectTransform)CanvasManager.UIRectTrans!;
+        var ads = (RectTransform)CanvasManager.AdsRectTrans!;
+        var full = ui.Rect;
+        CanvasManager.SetAdsBannerSize(false, 150);
+        Assert.Equal(full.Height - 150f, ui.Height, 3);
+        Assert.Equal(150f, ads.Height, 3);
+        Assert.Equal(full.Width, ads.Width, 3);
+        Assert.Equal(ui.WorldBounds.Y, ads.WorldBounds.YMax, 2);
+    }
+
+    [Fact]
     public void A_second_canvas_rebinds_the_containers_and_the_open_lists_carry_over()
     {
         var popup = CanvasManager.Push("Popup/A")!;
         var oldUi = CanvasManager.UIRectTrans;
-        t.Spawn("Canvas 2").AddComponent<CanvasManager>();
+        CanvasManager.CreateInterface("Canvas 2");
         Assert.NotSame(oldUi, CanvasManager.UIRectTrans);
         Assert.Same(popup, CanvasManager.GetCurrentMenu(eUILayer.Popup));
         Assert.Same(CanvasManager.UIRectTrans, CanvasManager.Push("Popup/B")!.Transform.Parent!.Parent);

@@ -25,12 +25,12 @@ public sealed class SceneLoadManagerTests : IDisposable
             [new PoolingInfo { nameTemplate = NameTemplatePool.CoinTemplate, listTemplates = [new Template("coin", () => new SceneObject("coin"))] }]);
         curtain.StatePlayed += curtainStates.Add;
         MenuTemplates.Register<BaseUIMenu>(t.World, "Popup/A");
-        t.World.Scenes.Register("Start", _ => SceneObject.Create("Canvas").AddComponent<CanvasManager>());
+        t.World.Scenes.Register("Start", _ => CanvasManager.CreateInterface());
         t.World.Scenes.Register("Next", _ =>
         {
             seenWhenBuilt.Add($"popups {CanvasManager.GetUIStackCount(eUILayer.Popup)}");
             seenWhenBuilt.Add($"active coins {pool.listParrentPool[0].listObjectPool.Count(o => o.ActiveSelf)}");
-            SceneObject.Create("Canvas").AddComponent<CanvasManager>();
+            CanvasManager.CreateInterface();
         });
         t.World.Scenes.Load("Start");
         t.RunFrames(1);

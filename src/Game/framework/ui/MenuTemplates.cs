@@ -12,7 +12,7 @@ public static class MenuTemplates
         where T : BaseUIMenu, new() =>
         world.Resources.RegisterTemplate(GlobalUIInfo.UIDefaultPath + identifier, () =>
         {
-            var root = new SceneObject(MenuName(identifier));
+            var root = UIBuild.Stretched(MenuName(identifier)).Owner;
             var menu = root.AddComponent<T>(m => m._UILayer = layer);
             build?.Invoke(menu);
             return root;
