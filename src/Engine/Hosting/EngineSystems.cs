@@ -12,6 +12,7 @@ public static class EngineSystems
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
         AudioSystem.For(world);
+        RenderSystem.Of(world);
         UIEventSystem.For(world);
     }
 
