@@ -1,4 +1,5 @@
 using System.Numerics;
+using MonsterNights.Engine;
 using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
@@ -37,6 +38,28 @@ public sealed class SmallComponentTests : IDisposable
         t.Host.FrameDelta = 0.1f;
         t.RunFrames(3);
         Assert.Equal(6f, obj.Transform.Rotation, 4);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 7f)]
+    [InlineData(2000, 1000, 1f, 8.14416f)]
+    [InlineData(1000, 800, 0f, 4.01329f)]
+    public void The_device_fit_matches_the_scaler_to_the_screen_and_reads_or_interpolates_the_camera_size(int w, int h, float match, float size)
+    {
+        t.World.Screen.SetSize(w, h);
+        var camera = t.Spawn("Camera").AddComponent<Camera>();
+        var canvas = UIBuild.Canvas("Canvas");
+        var fit = canvas.Owner.AddComponent<Tessmark.CanvasFollowDevice>(f =>
+        {
+            f.cam = camera;
+            f.changeCamSize = true;
+            float[] sizes = [4f, 5f, 7f, 9f, 9.5f, 12f];
+            for (var i = 0; i < sizes.Length; i++) f.Resolutions[i].CamSize = sizes[i];
+        });
+        t.RunFrames(1);
+        Assert.Equal(match, canvas.Owner.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        Assert.NotNull(fit.mainRect);
     }
 
     [Fact]
