@@ -47,7 +47,7 @@ public sealed partial class CanvasManager
         canvasState.Value.Canvas = GetComponent<Canvas>();
     }
 
-    public static void SetRenderCamera(object? camera)
+    public static void SetRenderCamera(Camera? camera)
     {
         if (UICanvas is { } canvas) canvas.WorldCamera = camera;
     }
