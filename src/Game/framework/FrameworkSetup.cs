@@ -1,3 +1,4 @@
+using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using MonsterNights.Game;
 using Tessmark;
@@ -9,7 +10,12 @@ public static class FrameworkSetup
     {
         _ = options;
         if (world.Services.Get<IHaptics>() is null) world.Services.Set<IHaptics>(new SilentHaptics());
+        world.Services.Set<IPlayerSettings>(new GameDataSettings());
         PoolCatalog.For(world);
+        SceneChangeSettings.Bind(
+            transitionTime: () => FirebaseRemote.Exists() ? FirebaseRemote.I!.GetFeelingConfig().TransitionTime : 1f,
+            currentNight: () => GameData.Exists() ? GameData.I!.CurrentNight : 0,
+            skinIds: () => GameData.ListIdSkin);
     }
 
     /// <summary>
