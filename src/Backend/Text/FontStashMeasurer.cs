@@ -1,5 +1,6 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Backend;
@@ -24,7 +25,9 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     static IFontSource? Load(string path)
     {
-        try { return FontSystemDefaults.FontLoader.Load(File.ReadAllBytes(path)); }
+        // The font library leaves its default loader unset until a font system picks one.
+        var loader = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        try { return loader.Load(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
