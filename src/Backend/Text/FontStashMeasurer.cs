@@ -1,6 +1,5 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Backend;
@@ -25,9 +24,7 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     static IFontSource? Load(string path)
     {
-        // The font library leaves its default loader unset until a font system picks one.
-        var loader = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
-        try { return loader.Load(File.ReadAllBytes(path)); }
+        try { return (FontSystemDefaults.FontLoader ?? new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpSettings())).Load(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
