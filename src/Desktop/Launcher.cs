@@ -28,6 +28,7 @@ public static class Launcher
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
         EngineSystems.Install(world);
+        world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
 
         var gameOptions = new GameLaunchOptions
         {
@@ -59,7 +60,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
-        });
+        }, (device, w) => new ScenePresenter(device, w));
         window.Run();
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
