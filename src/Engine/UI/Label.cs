@@ -13,6 +13,7 @@ public class Label : Graphic
 {
     string text = "";
     string shown = "";
+    bool richText = true;
     readonly List<LinkRange> links = [];
     (string Text, Vector2 Box, float Size, float Min, bool Wrap, bool Bold) autoKey;
     float autoSize;
@@ -32,7 +33,17 @@ public class Label : Graphic
             value ??= "";
             if (value == text) return;
             text = value;
-            shown = StripLinks(value, links);
+            Reparse();
+        }
+    }
+
+    void Reparse()
+    {
+        if (richText) shown = StripLinks(text, links);
+        else
+        {
+            shown = text;
+            links.Clear();
         }
     }
 
@@ -55,7 +66,16 @@ public class Label : Graphic
     public bool WordWrap { get; set; } = true;
 
     /// <summary>Read colour, bold and link tags (otherwise they show as typed).</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value) return;
+            richText = value;
+            Reparse();
+        }
+    }
 
     /// <summary>Multiplier of the line height.</summary>
     public float LineSpacing { get; set; } = 1f;
