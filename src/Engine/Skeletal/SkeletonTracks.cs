@@ -332,6 +332,33 @@ public sealed class SkeletonTracks
 
     void Push(NoticeKind kind, TrackEntry entry, SkeletonEvent? ev = null) => notices.Add(new Notice(kind, entry, ev));
 
+    static void RaiseOnEntry(in Notice n)
+    {
+        switch (n.Kind)
+        {
+            case NoticeKind.Start: n.Entry.RaiseStart(); break;
+            case NoticeKind.Interrupt: n.Entry.RaiseInterrupt(); break;
+            case NoticeKind.End: n.Entry.RaiseEnd(); break;
+            case NoticeKind.Complete: n.Entry.RaiseComplete(); break;
+            case NoticeKind.Event: n.Entry.RaiseEvent(n.Event!); break;
+        }
+    }
+
+    void RaiseOnTracks(in Notice n)
+    {
+        switch (n.Kind)
+        {
+            case NoticeKind.Start: Start?.Invoke(n.Entry); break;
+            case NoticeKind.Interrupt: Interrupt?.Invoke(n.Entry); break;
+            case NoticeKind.End: End?.Invoke(n.Entry); break;
+            case NoticeKind.Complete: Complete?.Invoke(n.Entry); break;
+            case NoticeKind.Event: Event?.Invoke(n.Entry, n.Event!); break;
+        }
+    }
+
+    void HandlerFailed(in Notice n, Exception ex) =>
+        Log.Error($"Skeleton '{Data.Name}': {n.Kind} handler of '{n.Entry.Animation.Name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+
     void Drain()
     {
         if (draining) return;
@@ -341,21 +368,10 @@ public sealed class SkeletonTracks
             for (var i = 0; i < notices.Count; i++)
             {
                 var n = notices[i];
-                try
-                {
-                    switch (n.Kind)
-                    {
-                        case NoticeKind.Start: n.Entry.RaiseStart(); Start?.Invoke(n.Entry); break;
-                        case NoticeKind.Interrupt: n.Entry.RaiseInterrupt(); Interrupt?.Invoke(n.Entry); break;
-                        case NoticeKind.End: n.Entry.RaiseEnd(); End?.Invoke(n.Entry); break;
-                        case NoticeKind.Complete: n.Entry.RaiseComplete(); Complete?.Invoke(n.Entry); break;
-                        case NoticeKind.Event: n.Entry.RaiseEvent(n.Event!); Event?.Invoke(n.Entry, n.Event!); break;
-                    }
-                }
-                catch (Exception ex)
-                {
-                    Log.Error($"Skeleton '{Data.Name}': {n.Kind} handler of '{n.Entry.Animation.Name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
-                }
+                try { RaiseOnEntry(n); }
+                catch (Exception ex) { HandlerFailed(n, ex); }
+                try { RaiseOnTracks(n); }
+                catch (Exception ex) { HandlerFailed(n, ex); }
             }
         }
         finally
