@@ -11,6 +11,8 @@ public static class EngineSystems
     {
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
+        RenderSystem.Of(world);
+        UIEventSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
     }
