@@ -24,6 +24,7 @@ public sealed class Canvas : Component
 {
     int sortingOrder;
     bool overrideSorting;
+    string sortingLayerName = SortingLayers.Default;
 
     /// <summary>How the canvas is placed and drawn.</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
@@ -32,11 +33,24 @@ public sealed class Canvas : Component
     public int SortingOrder
     {
         get => sortingOrder;
-        set { sortingOrder = value; UIEventSystem.CanvasOrderChanged(this); }
+        set
+        {
+            sortingOrder = value;
+            UIEventSystem.CanvasOrderChanged(this);
+            if (IsAlive && GetComponent<WorldCanvasRenderer>() is { } r) r.SortingOrder = value;
+        }
     }
 
-    /// <summary>The sorting layer name (used by world-space canvases drawn among world renderers).</summary>
-    public string SortingLayerName { get; set; } = "Default";
+    /// <summary>The sorting layer of a world-space canvas among world renderers.</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            if (IsAlive && GetComponent<WorldCanvasRenderer>() is { } r) r.SortingLayerName = value;
+        }
+    }
 
     /// <summary>A nested canvas with this flag draws on its own at its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting
@@ -45,8 +59,14 @@ public sealed class Canvas : Component
         set { overrideSorting = value; UIEventSystem.CanvasOrderChanged(this); }
     }
 
-    /// <summary>The camera used for conversions (screen-camera and world canvases); null uses the main camera.</summary>
-    public object? WorldCamera { get; set; }
+    /// <summary>
+    /// The camera of a world-space canvas (null: the main camera). Screen canvases draw over the whole window
+    /// whatever camera they are given; it is kept for code that asks for it.
+    /// </summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The camera world-space conversions use: <see cref="WorldCamera"/>, else the main camera.</summary>
+    public Camera? EffectiveCamera => WorldCamera is { } c && Alive(c) ? c : Camera.Main;
 
     /// <summary>Scale from canvas units to pixels (1 unless a scaler sets it).</summary>
     public float ScaleFactor { get; internal set; } = 1f;
@@ -104,6 +124,12 @@ public sealed class Canvas : Component
         if (Owner.Transform is not Engine.RectTransform)
             Log.Error($"Canvas on '{Owner.Name}' needs a RectTransform; it will not draw");
         UIEventSystem.For(World).AddCanvas(this);
+        if (RenderMode == CanvasRenderMode.WorldSpace && GetComponent<WorldCanvasRenderer>() is null)
+            Owner.AddComponent<WorldCanvasRenderer>(r =>
+            {
+                r.SortingLayerName = SortingLayerName;
+                r.SortingOrder = sortingOrder;
+            });
         FitToScreen();
     }
 

@@ -51,6 +51,15 @@ public sealed class PointerEvent
     public void Use() => Used = true;
 
     internal void Reset() => Used = false;
+
+    /// <summary>
+    /// The pointer in world units through <paramref name="camera"/> (null: the main camera); the screen canvas
+    /// point (pixels, y up) when there is no camera.
+    /// </summary>
+    public Vector2 WorldPosition(Camera? camera = null) => UIConvert.ScreenToWorldPoint(camera, Position);
+
+    /// <summary>Where the press started, in world units (see <see cref="WorldPosition"/>).</summary>
+    public Vector2 PressWorldPosition(Camera? camera = null) => UIConvert.ScreenToWorldPoint(camera, PressPosition);
 }
 
 /// <summary>An element found under a screen point.</summary>

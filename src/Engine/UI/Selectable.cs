@@ -46,6 +46,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>When true the disabled look also drains the colour (grey rather than darker).</summary>
     public bool DesaturateWhenDisabled { get; set; } = true;
 
+    /// <summary>Sprites per state for <see cref="SelectableTransition.SpriteSwap"/> (null keeps the image's own).</summary>
+    public Sprite? HighlightedSprite { get; set; }
+
+    /// <summary>The pressed sprite of a sprite swap.</summary>
+    public Sprite? PressedSprite { get; set; }
+
+    /// <summary>The sprite of a sprite swap while not interactable.</summary>
+    public Sprite? DisabledSprite { get; set; }
+
     /// <summary>The graphic that shows the state (the image of a button).</summary>
     public Graphic? TargetGraphic
     {
@@ -108,8 +117,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         });
     }
 
-    /// <summary>The state the target image's sprite should show (sprite swap).</summary>
-    internal SelectableState SpriteState(bool groupInteractable) => StateFor(groupInteractable);
+    /// <summary>The sprite a sprite swap shows for the current state.</summary>
+    internal Sprite? SpriteFor(Sprite? normal, bool groupInteractable) => StateFor(groupInteractable) switch
+    {
+        SelectableState.Disabled => DisabledSprite ?? normal,
+        SelectableState.Pressed => PressedSprite ?? normal,
+        SelectableState.Highlighted => HighlightedSprite ?? normal,
+        _ => normal,
+    };
 
     static Color Desaturate(Color c)
     {

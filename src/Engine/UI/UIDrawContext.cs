@@ -6,6 +6,10 @@ namespace MonsterNights.Engine;
 /// mapping from canvas world space (y up) to the drawing space.</summary>
 public sealed class UIDrawContext
 {
+    /// <summary>The list to emit into (the screen list, or the world list for a world-space canvas), already in
+    /// canvas world space: y up, so a rectangle's (X, Y) is its bottom-left corner.</summary>
+    public DrawList List { get; internal set; } = null!;
+
     /// <summary>The canvas being drawn.</summary>
     public Canvas Canvas { get; internal set; } = null!;
 

@@ -20,7 +20,11 @@ struct UIEntry
 sealed class UICollector
 {
     public readonly List<UIEntry> Entries = [];
+
+    /// <summary>Clip rectangles in drawing space: screen pixels, or world units for world-space canvases.</summary>
     public readonly List<Rect> Clips = [];
+
+    public bool WorldSpace { get; init; }
 
     struct WalkState
     {
@@ -102,7 +106,7 @@ sealed class UICollector
         }
         if (masked && obj.Transform is RectTransform rt)
         {
-            var box = UIConvert.ScreenRect(rt, root);
+            var box = WorldSpace ? rt.WorldBounds : UIConvert.ScreenRect(rt, root);
             if (state.Clip >= 0) box = Intersect(box, Clips[state.Clip]);
             Clips.Add(box);
             state.Clip = Clips.Count - 1;

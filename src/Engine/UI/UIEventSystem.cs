@@ -21,6 +21,7 @@ public sealed class UIEventSystem : WorldSystem
     readonly List<Canvas> drawRoots = [];
     readonly List<Canvas> worldRoots = [];
     readonly UICollector collector = new();
+    readonly UICollector worldCollector = new() { WorldSpace = true };
     readonly List<SceneObject> hovered = [];
     readonly List<SceneObject> newHovered = [];
     readonly PointerEvent pointer = new();
@@ -108,14 +109,21 @@ public sealed class UIEventSystem : WorldSystem
         if (selectable is not null) Safe.Call(selectable, static s => s.OnSelect(), "OnSelect");
     }
 
-    /// <summary>The top-most element under a screen point that catches the pointer.</summary>
+    /// <summary>
+    /// The top-most element under a screen point that catches the pointer: screen canvases first, then world-space
+    /// canvases (which lie under every screen canvas).
+    /// </summary>
     public UIHit Raycast(Vector2 screenPoint)
     {
         CollectIfNeeded();
-        var entries = collector.Entries;
-        for (var i = entries.Count - 1; i >= 0; i--)
-            if (Hits(entries[i], screenPoint))
-                return new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, i);
+        var depth = worldCollector.Entries.Count + collector.Entries.Count;
+        foreach (var c in (ReadOnlySpan<UICollector>)[collector, worldCollector])
+        {
+            var entries = c.Entries;
+            for (var i = entries.Count - 1; i >= 0; i--, depth--)
+                if (Hits(c, entries[i], screenPoint))
+                    return new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1);
+        }
         return new UIHit(null, null, screenPoint, -1);
     }
 
@@ -123,19 +131,24 @@ public sealed class UIEventSystem : WorldSystem
     public void RaycastAll(Vector2 screenPoint, List<UIHit> results)
     {
         CollectIfNeeded();
-        var entries = collector.Entries;
-        for (var i = entries.Count - 1; i >= 0; i--)
-            if (Hits(entries[i], screenPoint))
-                results.Add(new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, i));
+        var depth = worldCollector.Entries.Count + collector.Entries.Count;
+        foreach (var c in (ReadOnlySpan<UICollector>)[collector, worldCollector])
+        {
+            var entries = c.Entries;
+            for (var i = entries.Count - 1; i >= 0; i--, depth--)
+                if (Hits(c, entries[i], screenPoint))
+                    results.Add(new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1));
+        }
     }
 
-    bool Hits(in UIEntry e, Vector2 screenPoint)
+    static bool Hits(UICollector c, in UIEntry e, Vector2 screenPoint)
     {
         if (!e.Graphic.RaycastTarget || !e.BlocksRaycasts) return false;
         if (e.Selectable is { } s && (!s.Interactable || !e.Interactable)) return false;
-        if (e.Clip >= 0 && !collector.Clips[e.Clip].Contains(screenPoint)) return false;
+        if (e.Clip >= 0 && !c.Clips[e.Clip].Contains(c.WorldSpace ? UIConvert.ScreenToWorldPoint(e.Canvas.EffectiveCamera, screenPoint) : screenPoint))
+            return false;
         if (e.Graphic.RectTransform is not { } rt) return false;
-        return UIConvert.ScreenPointToLocalPointInRectangle(rt, screenPoint, out var local) && e.Graphic.HitTest(local);
+        return UIConvert.ToLocal(rt, screenPoint, e.Canvas, out var local) && e.Graphic.HitTest(local);
     }
 
     /// <summary>Sizes every screen canvas to the window and lays out every layout group now.</summary>
@@ -146,12 +159,16 @@ public sealed class UIEventSystem : WorldSystem
         collectedFrame = -1;
     }
 
-    /// <summary>The drawn elements of every screen canvas in draw order (collected once per frame).</summary>
-    internal UICollector Collect()
+    /// <summary>The drawn elements of every screen canvas in draw order, as they are now.</summary>
+    internal UICollector CollectForDrawing()
     {
+        collectedFrame = -1;
         CollectIfNeeded();
         return collector;
     }
+
+    /// <inheritdoc />
+    protected internal override void OnAttached() => RenderSystem.Of(World).AddOverlay(new CanvasOverlay(this));
 
     void CollectIfNeeded()
     {
@@ -161,6 +178,8 @@ public sealed class UIEventSystem : WorldSystem
         SortIfNeeded();
         collector.Clear();
         for (var i = 0; i < drawRoots.Count; i++) collector.Collect(drawRoots[i]);
+        worldCollector.Clear();
+        for (var i = 0; i < worldRoots.Count; i++) worldCollector.Collect(worldRoots[i]);
     }
 
     /// <inheritdoc />
