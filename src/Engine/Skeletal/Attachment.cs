@@ -130,6 +130,9 @@ public sealed class ShapeAttachment : Attachment
     }
 
     static string R(float v) => MathF.Round(v, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Its pictures once painted (shared with the other shapes of the same outline).
+    internal ShapeArt? Painted;
 }
 
 /// <summary>A short text drawn on a slot (the words of a speech bubble).</summary>
@@ -155,10 +158,20 @@ public sealed class TextAttachment : Attachment
 public sealed class SpriteAttachment : Attachment
 {
     /// <summary>Makes a sprite attachment.</summary>
-    public SpriteAttachment(string name, string spriteKey) : base(name) => SpriteKey = spriteKey;
+    public SpriteAttachment(string name, string spriteKey) : base(name) => this.spriteKey = spriteKey;
 
     /// <summary>Key of the sprite in the art kit.</summary>
-    public string SpriteKey { get; set; }
+    public string SpriteKey
+    {
+        get => spriteKey;
+        set
+        {
+            spriteKey = value;
+            Resolved = null;
+        }
+    }
+
+    string spriteKey = "";
 
     /// <summary>Drawn width in skeleton units.</summary>
     public float Width { get; set; } = 1f;
@@ -168,4 +181,6 @@ public sealed class SpriteAttachment : Attachment
 
     /// <summary>Tint.</summary>
     public Color Tint { get; set; } = Color.White;
+
+    internal Sprite? Resolved;
 }

@@ -75,10 +75,7 @@ public sealed class SkeletonAnimator : Component, ISkeletonView
     /// <inheritdoc/>
     protected override void OnCreate()
     {
-        if (Data is null || IsReady) return;
-        Player.Initialize(Data, InitialSkin);
-        if (InitialAnimation is not null) Player.Tracks!.SetAnimation(0, InitialAnimation, InitialLoop);
-        Player.Advance(0f);
+        if (Data is not null && !IsReady) Player.InitializeFrom(Data, InitialSkin, InitialAnimation, InitialLoop);
     }
 
     /// <inheritdoc/>

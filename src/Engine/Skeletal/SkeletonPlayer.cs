@@ -53,6 +53,17 @@ public sealed class SkeletonPlayer
         Initialized?.Invoke(this);
     }
 
+    /// <summary>
+    /// Builds from a component's template settings: <see cref="Initialize"/>, then the animation started on track 0
+    /// when one is named, then a zero step so the first frame shows the right pose.
+    /// </summary>
+    public void InitializeFrom(SkeletonData data, string? skin, string? animation, bool loop)
+    {
+        Initialize(data, skin);
+        if (animation is not null) Tracks!.SetAnimation(0, animation, loop);
+        Advance(0f);
+    }
+
     /// <summary>Forgets the skeleton (the player is no longer ready).</summary>
     public void Clear()
     {
