@@ -14,6 +14,8 @@ public static class EngineSystems
         AudioSystem.For(world);
         RenderSystem.Of(world);
         UIEventSystem.For(world);
+        world.AddSystem(new SkeletonSystem());
+        SkeletonAssets.Register(world);
     }
 
     sealed class InstalledMarker;
