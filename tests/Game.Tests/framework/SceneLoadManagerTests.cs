@@ -19,8 +19,7 @@ public sealed class SceneLoadManagerTests : IDisposable
         var root = t.Spawn("Root");
         root.AddComponent<DontDestroyObject>();
         loader = root.AddComponent<SceneLoadManager>();
-        curtain = root.AddComponent<LoadingTransitionFX>();
-        root.AddComponent<TransitionFX>();
+        curtain = CurtainBuilder.Build(root.Transform);
         pool = root.AddComponent<PoolingManager>(p => p.gameObjectPoolingInfo =
             [new PoolingInfo { nameTemplate = NameTemplatePool.CoinTemplate, listTemplates = [new Template("coin", () => new SceneObject("coin"))] }]);
         curtain.StatePlayed += curtainStates.Add;
@@ -72,6 +71,11 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.Equal(["popups 0", "active coins 0"], seenWhenBuilt);
         Assert.False(loader.isLoading);
         Assert.Equal(["LoadingTransitionIn", "LoadingTransitionOut"], curtainStates);
+        var cover = curtain.Transform.Find("Curtain")!.Owner;
+        Assert.True(cover.ActiveSelf);
+        t.RunSeconds(0.4f);
+        Assert.False(cover.ActiveSelf);
+        Assert.True(TransitionFX.fadeDone);
 
         var order = new[] { "LoadAsyncScene: Next", "LoadAsyncScene: Transition", "Scene Next is loading...", "LoadAsyncScene:: Next" }
             .Select(LineIndex).ToArray();

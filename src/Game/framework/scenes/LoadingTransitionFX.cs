@@ -5,38 +5,54 @@ using MonsterNights.Engine;
 /// The loading curtain: a full-screen panel with a running character and a fill bar that covers every scene
 /// change; it also carries the splash screen's bar.
 /// </summary>
-public sealed class LoadingTransitionFX : SingletonBehaviour<LoadingTransitionFX>
+public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTransitionFX>
 {
+    public const string InState = "LoadingTransitionIn";
+    public const string OutState = "LoadingTransitionOut";
+    public const string SplashOffState = "LoadingSPLOff";
+    static readonly string[] RunAnimations = ["run", "run2", "run3", "run4"];
+
+    public ClipAnimator? animator;
+    public Image? fillProgressImage;
+    public SkeletonWidget? characterSkeleton;
+    public Image? fillProgressImageSPL;
     public Action? callBackEndAnimInEvent;
     public Action? callBackEndAnimOutEvent;
-    float fillAmount;
-    float fillAmountSPL;
+    float splashFill = 0.02f;
 
     /// <summary>The curtain bar's fill, 0 to 1.</summary>
-    public float FillAmount => fillAmount;
+    public float FillAmount => fillProgressImage?.FillAmount ?? 0f;
 
     /// <summary>The splash bar's fill, 0 to 1.</summary>
-    public float FillAmountSPL => fillAmountSPL;
+    public float FillAmountSPL => fillProgressImageSPL?.FillAmount ?? splashFill;
 
     /// <summary>The state the curtain last played.</summary>
-    public string CurrentState { get; private set; } = "";
+    public string CurrentState => animator?.CurrentState ?? "";
 
     /// <summary>The skin the running character last got.</summary>
     public string CharacterSkin { get; private set; } = "";
+
+    /// <summary>Raised with each state the curtain plays.</summary>
+    public event Action<string>? StatePlayed;
 
     public void ActiveLoading(Action? callBack)
     {
         Log.Info("LoadAsyncScene: Transition");
         RandomSkinCharacter();
         callBackEndAnimInEvent = callBack;
-        fillAmount = 0f;
-        Play("LoadingTransitionIn");
+        StopRoutine("SplashFill");
+        SetFill(0f);
+        Play(InState);
     }
 
     public void RandomSkinCharacter()
     {
         var id = Kelvor.Utils.Utils.GetRandom(SceneChangeSettings.SkinIds());
         CharacterSkin = "Char/B" + id;
+        if (characterSkeleton is not { IsReady: true } runner) return;
+        runner.Skeleton!.SetSkin(CharacterSkin);
+        runner.TimeScale = 1f;
+        runner.Tracks!.SetAnimation(0, Kelvor.Utils.Utils.GetRandom(RunAnimations)!, true);
     }
 
     public void FillLoading(float duration, Action? callBack) => StartRoutine(LoadingFill(duration, callBack));
@@ -44,7 +60,7 @@ public sealed class LoadingTransitionFX : SingletonBehaviour<LoadingTransitionFX
     IEnumerator LoadingFill(float duration, Action? callBack)
     {
         var t = 0f;
-        fillAmount = 0f;
+        SetFill(0f);
         while (true)
         {
             if (t >= duration)
@@ -53,7 +69,7 @@ public sealed class LoadingTransitionFX : SingletonBehaviour<LoadingTransitionFX
                 yield break;
             }
             t += Time.UnscaledDeltaTime;
-            fillAmount = Sin(t / duration);
+            SetFill(Sin(t / duration));
             yield return null;
         }
     }
@@ -64,33 +80,68 @@ public sealed class LoadingTransitionFX : SingletonBehaviour<LoadingTransitionFX
     public void DisableLoading(Action? callBack)
     {
         callBackEndAnimOutEvent = callBack;
-        Play("LoadingTransitionOut");
+        Play(OutState);
     }
 
     public void EndLoadingInAnimEvent() => callBackEndAnimInEvent?.Invoke();
 
     public void EndLoadingOutAnimEvent() => callBackEndAnimOutEvent?.Invoke();
 
-    public void ClearLoadingSPL() => fillAmountSPL = 0.02f;
+    public void ClearLoadingSPL()
+    {
+        StopRoutine("SplashFill");
+        SetSplashFill(0.02f);
+    }
 
+    /// <summary>Fills the splash bar to <paramref name="percent"/> over <paramref name="speed"/> seconds of game time (in-out circular).</summary>
     public void FillLoadingSPL(float percent, float speed, Action? callBack)
     {
-        fillAmountSPL = percent;
+        StopRoutine("SplashFill");
+        if (fillProgressImageSPL is not null) fillProgressImageSPL.Owner.SetActive(true);
+        StartRoutine(SplashFill(FillAmountSPL, percent, speed, callBack), "SplashFill");
+    }
+
+    IEnumerator SplashFill(float from, float to, float duration, Action? callBack)
+    {
+        var t = 0f;
+        while (t < duration)
+        {
+            SetSplashFill(from + (to - from) * InOutCirc(t / duration));
+            yield return null;
+            t += Time.DeltaTime;
+        }
+        SetSplashFill(to);
         callBack?.Invoke();
     }
+
+    static float InOutCirc(float x) => x < 0.5f
+        ? (1f - MathF.Sqrt(1f - 4f * x * x)) / 2f
+        : (MathF.Sqrt(1f - MathF.Pow(-2f * x + 2f, 2f)) + 1f) / 2f;
 
     public void DisableLoadingSPL()
     {
         Log.Info("DisableLoadingSPL");
-        Play("LoadingSPLOff");
+        Play(SplashOffState);
     }
 
-    /// <summary>Raised with each state the curtain plays.</summary>
-    public event Action<string>? StatePlayed;
+    void SetFill(float amount)
+    {
+        if (fillProgressImage is not null) fillProgressImage.FillAmount = amount;
+    }
+
+    void SetSplashFill(float amount)
+    {
+        splashFill = amount;
+        if (fillProgressImageSPL is not null) fillProgressImageSPL.FillAmount = amount;
+    }
 
     void Play(string state)
     {
-        CurrentState = state;
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+            animator.Play(state, 0, 0f);
+        }
         StatePlayed?.Invoke(state);
     }
 }

@@ -1,0 +1,167 @@
+using System.Numerics;
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+/// <summary>Builds the loading curtain and the screen mask on their own canvases above every scene's interface.</summary>
+public static class CurtainBuilder
+{
+    public const int CurtainSortingOrder = 500;
+    public const int MaskSortingOrder = 510;
+    /// <summary>The skeleton of the curtain's running character.</summary>
+    public const string RunnerSkeleton = "Character";
+
+    static readonly Color Night = new(0.13f, 0.10f, 0.26f);
+
+    /// <summary>Adds the curtain (with the splash bar) and the mask under <paramref name="root"/>; returns the curtain.</summary>
+    public static LoadingTransitionFX Build(Transform root)
+    {
+        var canvas = UIBuild.Canvas("LoadingTransitionFX", CurtainSortingOrder, 0.5f, root);
+        var obj = canvas.Owner;
+
+        var splash = SplashBar(obj.Transform);
+        var curtain = UIBuild.Stretched("Curtain", obj.Transform);
+        var curtainGroup = curtain.Owner.AddComponent<CanvasGroup>();
+        Widgets.FullScreenImage(curtain, "Background", Night);
+        var glow = Widgets.Image(curtain, "Glow", SpriteNames.SoftDot, new Color(0.55f, 0.35f, 0.95f, 0.35f));
+        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(1100, 1100), new Vector2(0, 60));
+        var runner = Runner(curtain);
+        var title = Widgets.Label(curtain, "Title", "LOADING...", 64f, Color.White, bold: true);
+        title.OutlineWidth = 4f;
+        Widgets.Place(title.RectTransform!, UIAlignment.MiddleCenter, new Vector2(900, 90), new Vector2(0, -190));
+        var fill = Bar(curtain, "Bar", new Vector2(900, 64), new Vector2(0, -280), UIAlignment.MiddleCenter);
+        curtain.Owner.SetActive(false);
+
+        var animator = obj.AddComponent<ClipAnimator>();
+        animator.AddState(new StateClip
+        {
+            Name = LoadingTransitionFX.InState,
+            Length = 0.3f,
+            Sample = (_, t) =>
+            {
+                if (!curtain.Owner.ActiveSelf) curtain.Owner.SetActive(true);
+                if (splash.Owner.ActiveSelf && t >= 1f) splash.Owner.SetActive(false);
+                curtainGroup.Alpha = t;
+            },
+            Events = [new(1f, nameof(LoadingTransitionFX.EndLoadingInAnimEvent))],
+        });
+        animator.AddState(new StateClip
+        {
+            Name = LoadingTransitionFX.OutState,
+            Length = 0.35f,
+            Sample = (_, t) =>
+            {
+                curtainGroup.Alpha = 1f - t;
+                if (t >= 1f) curtain.Owner.SetActive(false);
+            },
+            Events = [new(1f, nameof(LoadingTransitionFX.EndLoadingOutAnimEvent))],
+        });
+        var splashGroup = splash.Owner.GetComponent<CanvasGroup>()!;
+        animator.AddState(new StateClip
+        {
+            Name = LoadingTransitionFX.SplashOffState,
+            Length = 0.3f,
+            Sample = (_, t) =>
+            {
+                splashGroup.Alpha = 1f - t;
+                if (t >= 1f) splash.Owner.SetActive(false);
+            },
+        });
+
+        var fx = obj.AddComponent<LoadingTransitionFX>(f =>
+        {
+            f.animator = animator;
+            f.fillProgressImage = fill;
+            f.fillProgressImageSPL = FindFill(splash);
+            f.characterSkeleton = runner;
+        });
+        BuildMask(obj.Transform);
+        return fx;
+    }
+
+    static SkeletonWidget? Runner(Transform parent)
+    {
+        var data = World.Current.Resources.HasAsset(SkeletonAssets.PathPrefix + RunnerSkeleton) ? SkeletonAssets.Get(RunnerSkeleton) : null;
+        if (data is null) return null;
+        var rt = UIBuild.Rect("Runner", parent);
+        Widgets.Place(rt, UIAlignment.MiddleCenter, new Vector2(420, 420), new Vector2(0, 60));
+        return rt.Owner.AddComponent<SkeletonWidget>(w =>
+        {
+            w.Data = data;
+            w.InitialAnimation = "run";
+            w.UnscaledTime = true;
+        });
+    }
+
+    static RectTransform SplashBar(Transform parent)
+    {
+        var rt = UIBuild.Stretched("SplashBar", parent);
+        rt.Owner.AddComponent<CanvasGroup>();
+        Bar(rt, "Bar", new Vector2(1100, 56), new Vector2(0, 120), UIAlignment.LowerCenter);
+        rt.Owner.SetActive(false);
+        return rt;
+    }
+
+    static Image FindFill(RectTransform splash) => splash.Find("Bar/Track/Fill")!.Owner.GetComponent<Image>()!;
+
+    /// <summary>A rounded bar with a horizontal fill from the left; returns the fill.</summary>
+    static Image Bar(Transform parent, string name, Vector2 size, Vector2 position, UIAlignment anchor)
+    {
+        var back = Widgets.Image(parent, name, SpriteNames.BarBack, sliced: true);
+        Widgets.Place(back.RectTransform!, anchor, size, position);
+        var track = UIBuild.Stretched("Track", back.Transform);
+        track.OffsetMin = new Vector2(8, 8);
+        track.OffsetMax = new Vector2(-8, -8);
+        var fill = Widgets.Image(track, "Fill", SpriteNames.BarFill, new Color(1f, 0.78f, 0.2f), sliced: true);
+        fill.RectTransform!.Stretch();
+        fill.FillAmount = 0f;
+        fill.Owner.AddComponent<BarFillWidth>();
+        return fill;
+    }
+
+    static void BuildMask(Transform parent)
+    {
+        var rt = UIBuild.Stretched("TransitionFX", parent);
+        rt.Owner.AddComponent<Canvas>(c =>
+        {
+            c.OverrideSorting = true;
+            c.SortingOrder = MaskSortingOrder;
+        });
+        var mask = Widgets.FullScreenImage(rt, "Mask", new Color(0.02f, 0.01f, 0.05f, 0f));
+        mask.RaycastTarget = false;
+        var animator = rt.Owner.AddComponent<ClipAnimator>();
+        animator.AddState(new StateClip
+        {
+            Name = TransitionFX.InState,
+            Length = 0.2f,
+            Sample = (_, t) => mask.Alpha = t,
+            Events = [new(1f, nameof(TransitionFX.EndStartFadeAction))],
+            Next = TransitionFX.OutState,
+        });
+        animator.AddState(new StateClip
+        {
+            Name = TransitionFX.OutState,
+            Length = 0.3f,
+            Sample = (_, t) => mask.Alpha = 1f - t,
+            Events = [new(1f, nameof(TransitionFX.EndFadeAction))],
+        });
+        rt.Owner.AddComponent<TransitionFX>(f => f.animator = animator);
+    }
+}
+
+/// <summary>Shows an image's fill amount as its width, so the bar's rounded ends keep their shape.</summary>
+public sealed class BarFillWidth : Component
+{
+    Image? image;
+    float shown = -1f;
+
+    protected override void OnCreate() => image = GetComponent<Image>();
+
+    protected override void OnLateUpdate()
+    {
+        if (image?.RectTransform is not { } rt || image.FillAmount == shown) return;
+        shown = image.FillAmount;
+        var width = Math.Clamp(shown, 0f, 1f);
+        rt.AnchorMax = new Vector2(width, 1f);
+        image.Enabled = width > 0f;
+    }
+}
