@@ -114,8 +114,11 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
-        if (MainPlaying) StopMain();
-        foreach (var v in OneShots) system?.AddTail(v, pitch);
+        // A paused source is already silent: it stops without the short fade-out.
+        var fade = !IsPaused;
+        if (MainPlaying) StopMain(fade);
+        if (fade)
+            foreach (var v in OneShots) system?.AddTail(v, pitch);
         OneShots.Clear();
         IsPaused = false;
     }
@@ -134,9 +137,9 @@ public sealed class AudioSource : Component
         System.Register(this);
     }
 
-    void StopMain()
+    void StopMain(bool fade = true)
     {
-        system?.AddTail(Main, pitch);
+        if (fade) system?.AddTail(Main, pitch);
         MainPlaying = false;
         Main = default;
     }
@@ -168,11 +171,14 @@ public sealed class AudioSource : Component
         return listener * group.EffectiveGain * volume;
     }
 
+    static bool Ready(AudioClip clip, bool loadInBackground) =>
+        !loadInBackground || !clip.LoadsInBackground || clip.EnsureLoadingInBackground();
+
     /// <summary>Mixes one block; false once nothing is left to play.</summary>
-    internal bool MixInto(Span<float> output, float gain)
+    internal bool MixInto(Span<float> output, float gain, bool loadInBackground)
     {
         if (IsPaused) return false;
-        if (MainPlaying && !Main.Render(output, pitch, Loop, gain))
+        if (MainPlaying && Ready(Main.Clip, loadInBackground) && !Main.Render(output, pitch, Loop, gain))
         {
             MainPlaying = false;
             Main = default;
@@ -180,6 +186,7 @@ public sealed class AudioSource : Component
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {
             var v = OneShots[i];
+            if (!Ready(v.Clip, loadInBackground)) continue;
             var alive = v.Render(output, pitch, false, gain * v.Scale);
             if (alive) OneShots[i] = v;
             else OneShots.RemoveAt(i);

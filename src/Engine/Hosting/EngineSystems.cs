@@ -11,8 +11,10 @@ public static class EngineSystems
     {
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
-        AudioSystem.For(world);
         RenderSystem.Of(world);
+        PhysicsSystem.Of(world);
+        NavigationSystem.Of(world);
+        AudioSystem.For(world);
         UIEventSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
