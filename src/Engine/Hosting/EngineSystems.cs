@@ -11,6 +11,7 @@ public static class EngineSystems
     {
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
+        world.AddSystem(new TweenSystem());
     }
 
     sealed class InstalledMarker;
