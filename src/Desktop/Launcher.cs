@@ -38,6 +38,7 @@ public static class Launcher
             Headless = options.Headless,
         };
         GameSetup.Install(world, gameOptions);
+        Gallery.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");

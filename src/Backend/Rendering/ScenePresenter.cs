@@ -66,7 +66,25 @@ public sealed class ScenePresenter : IPresenter, IDisposable
             DrawList(frame.World, toPixels, w, h, BlendState.AlphaBlend);
             if (lit) Composite(w, h);
         }
+        if (camera is null && frame.Screen.Commands.Count == 0) DrawIdle(w, h);
         DrawList(frame.Screen, Matrix.Identity, w, h, BlendState.AlphaBlend);
+    }
+
+    readonly DrawList idle = new(yUp: false);
+
+    // A scene with nothing to draw still shows a calm backdrop rather than a flat colour.
+    void DrawIdle(int w, int h)
+    {
+        idle.Clear();
+        const int bands = 24;
+        var id = System.Numerics.Matrix3x2.Identity;
+        for (var i = 0; i < bands; i++)
+        {
+            var t = i / (float)bands;
+            idle.DrawRect(new Engine.Rect(0, h * t, w, h / (float)bands + 1), id, new Engine.Color(0.16f + 0.16f * t, 0.1f + 0.04f * t, 0.27f + 0.12f * t));
+        }
+        idle.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.IconStar), id, new Engine.Rect(w / 2f - 64, h / 2f - 64, 128, 128), Engine.Color.White));
+        DrawList(idle, Matrix.Identity, w, h, BlendState.AlphaBlend);
     }
 
     void DrawLightMap(LightMap map, Matrix toPixels, int w, int h)

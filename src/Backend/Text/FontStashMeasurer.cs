@@ -24,7 +24,7 @@ public sealed class FontStashMeasurer : ITextMeasurer
 
     static IFontSource? Load(string path)
     {
-        try { return FontSystemDefaults.FontLoader.Load(File.ReadAllBytes(path)); }
+        try { return (FontSystemDefaults.FontLoader ?? new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpSettings())).Load(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 

@@ -143,7 +143,7 @@ public static class Painter
                 var checker = ((x * 2 / size) + (y * 2 / size)) % 2 == 0;
                 var c = checker ? a : b;
                 var edge = Math.Min(Math.Min(x % (size / 2), y % (size / 2)), Math.Min(size / 2 - 1 - x % (size / 2), size / 2 - 1 - y % (size / 2)));
-                if (edge < 2) c = Color.Lerp(c, Ink, 0.25f);
+                if (edge < 1) c = Color.Lerp(c, Ink, 0.12f);
                 var n = (rng.Value - 0.5f) * 0.04f;
                 img.SetPixel(x, y, new Color(c.R + n, c.G + n, c.B + n, 1f));
             }
