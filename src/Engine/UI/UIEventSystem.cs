@@ -235,7 +235,7 @@ public sealed class UIEventSystem : WorldSystem
         pointer.Dragging = false;
         pressing = true;
 
-        var focus = over is null ? null : FindSelectable(over);
+        var focus = over is null ? null : FindFocusTarget(over);
         if (!ReferenceEquals(focus, Selected)) SetSelected(focus);
 
         if (over is null)
@@ -321,13 +321,13 @@ public sealed class UIEventSystem : WorldSystem
         hovered.AddRange(newHovered);
     }
 
-    static Selectable? FindSelectable(SceneObject obj)
+    static Selectable? FindFocusTarget(SceneObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             var comps = t.Owner.Components;
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Selectable { IsActiveAndEnabled: true } s && s.IsInteractable()) return s;
+                if (comps[i] is Selectable { IsActiveAndEnabled: true, TakesFocus: true } s && s.IsInteractable()) return s;
         }
         return null;
     }
