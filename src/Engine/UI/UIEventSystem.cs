@@ -151,6 +151,41 @@ public sealed class UIEventSystem : WorldSystem
         return UIConvert.ToLocal(rt, screenPoint, e.Canvas, out var local) && e.Graphic.HitTest(local);
     }
 
+    /// <summary>
+    /// The element a player would mean by <paramref name="nameOrText"/>: among the drawn elements of the screen
+    /// canvases, top-most first, the first whose object has that name, else the first label showing that text
+    /// (tags aside, case ignored) — given as the nearest object up from it that takes clicks, or the label itself.
+    /// Null when nothing matches. Input scripts and tests click it at <see cref="UIConvert.ScreenCenter"/>.
+    /// </summary>
+    public RectTransform? FindElement(string nameOrText)
+    {
+        CollectIfNeeded();
+        var entries = collector.Entries;
+        for (var i = entries.Count - 1; i >= 0; i--)
+            for (var t = entries[i].Graphic.Owner.Transform; t is RectTransform rt; t = t.Parent)
+            {
+                if (t.Owner.Name == nameOrText) return rt;
+                if (ReferenceEquals(t.Owner, entries[i].Canvas.Owner)) break;
+            }
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Graphic is not Label label || !string.Equals(PlainText(label), nameOrText.Trim(), StringComparison.OrdinalIgnoreCase)) continue;
+            var clickable = FindHandler<IPointerClickHandler>(label.Owner) ?? FindHandler<IPointerDownHandler>(label.Owner);
+            return (clickable ?? label.Owner).Transform as RectTransform;
+        }
+        return null;
+    }
+
+    static string PlainText(Label label)
+    {
+        if (!label.RichText || label.ShownText.IndexOf('<') < 0) return label.ShownText.Trim();
+        var spans = new List<TextSpan>();
+        RichText.Parse(label.ShownText, Color.White, false, true, spans);
+        var sb = new System.Text.StringBuilder();
+        foreach (var s in spans) sb.Append(label.ShownText, s.Start, s.Length);
+        return sb.ToString().Trim();
+    }
+
     /// <summary>Sizes every screen canvas to the window and lays out every layout group now.</summary>
     public void UpdateLayout()
     {
