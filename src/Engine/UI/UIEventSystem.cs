@@ -32,6 +32,7 @@ public sealed class UIEventSystem : WorldSystem
     SceneObject? clickTarget;
     SceneObject? dragTarget;
     bool pressing;
+    bool backTaken;
     double lastClickTime = double.NegativeInfinity;
     SceneObject? lastClickTarget;
 
@@ -56,11 +57,17 @@ public sealed class UIEventSystem : WorldSystem
     /// <summary>True when the pointer is over an element that catches it.</summary>
     public bool IsPointerOverUI => pointer.CurrentRaycast.IsValid;
 
-    /// <summary>True while the back key (Escape) is held this frame.</summary>
-    public bool BackHeld => World.Input.BackHeld;
+    /// <summary>
+    /// True while the back key (Escape) is held this frame. A press that closed a text field does not count, for as
+    /// long as it is held.
+    /// </summary>
+    public bool BackHeld => World.Input.BackHeld && !backTaken;
 
-    /// <summary>True in the frame the back key (Escape) went down.</summary>
-    public bool BackPressed => World.Input.BackPressed;
+    /// <summary>True in the frame the back key (Escape) went down, unless that press closed a text field.</summary>
+    public bool BackPressed => World.Input.BackPressed && !backTaken;
+
+    /// <summary>The system of the current world.</summary>
+    public static UIEventSystem Current => For(World.Current);
 
     /// <summary>The enabled canvases that draw on their own, in draw order.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder
@@ -222,6 +229,14 @@ public sealed class UIEventSystem : WorldSystem
     {
         UpdateLayout();
         if (Selected is not null && !Selected.IsActiveAndEnabled) SetSelected(null);
+        var input = World.Input;
+        if (!input.BackHeld) backTaken = false;
+        if (input.BackPressed && Selected is InputField { IsFocused: true })
+        {
+            // The first back press closes the text field, as it hides the keyboard on a phone.
+            backTaken = true;
+            SetSelected(null);
+        }
         ProcessPointer();
     }
 

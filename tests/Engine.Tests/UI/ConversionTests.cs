@@ -69,6 +69,25 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
+    public void Interface_points_and_game_world_points_meet_on_the_screen()
+    {
+        t.World.Screen.SetSize(1000, 500);
+        var cam = t.Spawn("Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(-3, 2, -10);
+        cam.AddComponent<Camera>(c => c.OrthographicSize = 5f); // 50 px per unit
+        var canvas = UIBuild.Canvas("Canvas");
+        var icon = UIBuild.Rect("Icon", canvas.Transform, UIAlignment.UpperLeft, new Vector2(50, 50), new Vector2(0, 0));
+        t.RunFrames(1);
+
+        // The icon's pivot is the window's top-left corner: 10 units left and 5 up of the camera.
+        UIAssert.Near(new Vector2(-13, 7), UIConvert.RectangleToGameWorldPoint(icon), 1e-3f);
+        Assert.True(UIConvert.GameWorldPointToLocalPointInRectangle(icon, new Vector2(-3, 2), null, out var local));
+        // The window's centre, in canvas units from the icon's pivot.
+        UIAssert.Near(new Vector2(500, -250) / canvas.ScaleFactor, local, 0.01f);
+    }
+
+    [Fact]
     public void An_element_can_be_placed_over_another_that_lives_under_a_different_parent()
     {
         var canvas = UIBuild.Canvas("Canvas");

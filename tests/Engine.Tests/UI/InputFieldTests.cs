@@ -167,6 +167,27 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_that_closes_the_field_is_not_also_a_back_press_while_it_is_held()
+    {
+        var system = t.World.GetSystem<UIEventSystem>()!;
+        field.ActivateInputField();
+        t.World.Input.SetKey(Engine.Key.Escape, true);
+        t.RunFrames(1);
+        Assert.False(field.IsFocused);
+        Assert.False(system.BackPressed);
+        t.RunFrames(3);
+        Assert.False(system.BackHeld);
+        t.World.Input.SetKey(Engine.Key.Escape, false);
+        t.RunFrames(1);
+
+        t.World.Input.SetKey(Engine.Key.Escape, true);
+        t.RunFrames(1);
+        Assert.True(system.BackPressed);
+        Assert.True(system.BackHeld);
+        t.World.Input.SetKey(Engine.Key.Escape, false);
+    }
+
+    [Fact]
     public void Text_set_from_code_is_cut_to_the_limit_and_raises_the_change_unless_told_not_to()
     {
         field.CharacterLimit = 4;
