@@ -33,6 +33,7 @@ public sealed class UIEventSystem : WorldSystem
     SceneObject? dragTarget;
     bool pressing;
     bool backTaken;
+    CanvasOverlay? overlay;
     double lastClickTime = double.NegativeInfinity;
     SceneObject? lastClickTarget;
 
@@ -98,6 +99,12 @@ public sealed class UIEventSystem : WorldSystem
     {
         if (!canvases.Contains(c)) canvases.Add(c);
         orderDirty = true;
+        // The canvases' overlay joins the drawing with the first canvas.
+        if (overlay is null)
+        {
+            overlay = new CanvasOverlay(this);
+            RenderSystem.Of(World).AddOverlay(overlay);
+        }
     }
 
     internal void RemoveCanvas(Canvas c)
@@ -209,8 +216,6 @@ public sealed class UIEventSystem : WorldSystem
         return collector;
     }
 
-    /// <inheritdoc />
-    protected internal override void OnAttached() => RenderSystem.Of(World).AddOverlay(new CanvasOverlay(this));
 
     void CollectIfNeeded()
     {
