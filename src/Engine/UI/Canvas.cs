@@ -118,6 +118,12 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Sizes every screen canvas to the window and lays out every layout group now (before reading positions).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        if (World.CurrentOrNull is { } world) UIEventSystem.For(world).UpdateLayout();
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {

@@ -172,10 +172,8 @@ public class Label : Graphic
         if (shown.Length == 0 || RectTransform is not { } rt) return;
         var color = DrawColor(context.GroupAlpha, context.GroupInteractable);
         if (color.A <= 0f) return;
-        var style = Style(color);
-        if (style.ShadowColor.A > 0f) style.ShadowColor = style.ShadowColor with { A = style.ShadowColor.A * color.A };
-        if (style.OutlineWidth > 0f) style.OutlineColor = style.OutlineColor with { A = style.OutlineColor.A * color.A };
-        context.List.DrawText(shown, style, rt.WorldMatrix, rt.Rect);
+        // The drawing fades outline and shadow with the text's own alpha.
+        context.List.DrawText(shown, Style(color), rt.WorldMatrix, rt.Rect);
     }
 
     /// <summary>The identifier of the link under a screen point, or null.</summary>
@@ -230,7 +228,7 @@ public class Label : Graphic
         var before = Measurer.MeasureRun(shown.AsSpan(0, index), size, Bold);
         var whole = Measurer.MeasureRun(shown.AsSpan(), size, Bold);
         var free = rt.Rect.Width - whole;
-        var start = (int)Alignment % 3 switch { 1 => free * 0.5f, 2 => free, _ => 0f };
+        var start = ((int)Alignment % 3) switch { 1 => free * 0.5f, 2 => free, _ => 0f };
         return start + before;
     }
 

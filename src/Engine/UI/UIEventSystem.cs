@@ -32,6 +32,8 @@ public sealed class UIEventSystem : WorldSystem
     SceneObject? clickTarget;
     SceneObject? dragTarget;
     bool pressing;
+    bool backTaken;
+    CanvasOverlay? overlay;
     double lastClickTime = double.NegativeInfinity;
     SceneObject? lastClickTarget;
 
@@ -56,11 +58,17 @@ public sealed class UIEventSystem : WorldSystem
     /// <summary>True when the pointer is over an element that catches it.</summary>
     public bool IsPointerOverUI => pointer.CurrentRaycast.IsValid;
 
-    /// <summary>True while the back key (Escape) is held this frame.</summary>
-    public bool BackHeld => World.Input.BackHeld;
+    /// <summary>
+    /// True while the back key (Escape) is held this frame. A press that closed a text field does not count, for as
+    /// long as it is held.
+    /// </summary>
+    public bool BackHeld => World.Input.BackHeld && !backTaken;
 
-    /// <summary>True in the frame the back key (Escape) went down.</summary>
-    public bool BackPressed => World.Input.BackPressed;
+    /// <summary>True in the frame the back key (Escape) went down, unless that press closed a text field.</summary>
+    public bool BackPressed => World.Input.BackPressed && !backTaken;
+
+    /// <summary>The system of the current world.</summary>
+    public static UIEventSystem Current => For(World.Current);
 
     /// <summary>The enabled canvases that draw on their own, in draw order.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder
@@ -91,6 +99,12 @@ public sealed class UIEventSystem : WorldSystem
     {
         if (!canvases.Contains(c)) canvases.Add(c);
         orderDirty = true;
+        // The canvases' overlay joins the drawing with the first canvas.
+        if (overlay is null)
+        {
+            overlay = new CanvasOverlay(this);
+            RenderSystem.Of(World).AddOverlay(overlay);
+        }
     }
 
     internal void RemoveCanvas(Canvas c)
@@ -151,6 +165,41 @@ public sealed class UIEventSystem : WorldSystem
         return UIConvert.ToLocal(rt, screenPoint, e.Canvas, out var local) && e.Graphic.HitTest(local);
     }
 
+    /// <summary>
+    /// The element a player would mean by <paramref name="nameOrText"/>: among the drawn elements of the screen
+    /// canvases, top-most first, the first whose object has that name, else the first label showing that text
+    /// (tags aside, case ignored) — given as the nearest object up from it that takes clicks, or the label itself.
+    /// Null when nothing matches. Input scripts and tests click it at <see cref="UIConvert.ScreenCenter"/>.
+    /// </summary>
+    public RectTransform? FindElement(string nameOrText)
+    {
+        CollectIfNeeded();
+        var entries = collector.Entries;
+        for (var i = entries.Count - 1; i >= 0; i--)
+            for (var t = entries[i].Graphic.Owner.Transform; t is RectTransform rt; t = t.Parent)
+            {
+                if (t.Owner.Name == nameOrText) return rt;
+                if (ReferenceEquals(t.Owner, entries[i].Canvas.Owner)) break;
+            }
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Graphic is not Label label || !string.Equals(PlainText(label), nameOrText.Trim(), StringComparison.OrdinalIgnoreCase)) continue;
+            var clickable = FindHandler<IPointerClickHandler>(label.Owner) ?? FindHandler<IPointerDownHandler>(label.Owner);
+            return (clickable ?? label.Owner).Transform as RectTransform;
+        }
+        return null;
+    }
+
+    static string PlainText(Label label)
+    {
+        if (!label.RichText || label.ShownText.IndexOf('<') < 0) return label.ShownText.Trim();
+        var spans = new List<TextSpan>();
+        RichText.Parse(label.ShownText, Color.White, false, true, spans);
+        var sb = new System.Text.StringBuilder();
+        foreach (var s in spans) sb.Append(label.ShownText, s.Start, s.Length);
+        return sb.ToString().Trim();
+    }
+
     /// <summary>Sizes every screen canvas to the window and lays out every layout group now.</summary>
     public void UpdateLayout()
     {
@@ -167,8 +216,6 @@ public sealed class UIEventSystem : WorldSystem
         return collector;
     }
 
-    /// <inheritdoc />
-    protected internal override void OnAttached() => RenderSystem.Of(World).AddOverlay(new CanvasOverlay(this));
 
     void CollectIfNeeded()
     {
@@ -187,6 +234,14 @@ public sealed class UIEventSystem : WorldSystem
     {
         UpdateLayout();
         if (Selected is not null && !Selected.IsActiveAndEnabled) SetSelected(null);
+        var input = World.Input;
+        if (!input.BackHeld) backTaken = false;
+        if (input.BackPressed && Selected is InputField { IsFocused: true })
+        {
+            // The first back press closes the text field, as it hides the keyboard on a phone.
+            backTaken = true;
+            SetSelected(null);
+        }
         ProcessPointer();
     }
 
@@ -235,7 +290,7 @@ public sealed class UIEventSystem : WorldSystem
         pointer.Dragging = false;
         pressing = true;
 
-        var focus = over is null ? null : FindSelectable(over);
+        var focus = over is null ? null : FindFocusTarget(over);
         if (!ReferenceEquals(focus, Selected)) SetSelected(focus);
 
         if (over is null)
@@ -321,13 +376,13 @@ public sealed class UIEventSystem : WorldSystem
         hovered.AddRange(newHovered);
     }
 
-    static Selectable? FindSelectable(SceneObject obj)
+    static Selectable? FindFocusTarget(SceneObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             var comps = t.Owner.Components;
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Selectable { IsActiveAndEnabled: true } s && s.IsInteractable()) return s;
+                if (comps[i] is Selectable { IsActiveAndEnabled: true, TakesFocus: true } s && s.IsInteractable()) return s;
         }
         return null;
     }
