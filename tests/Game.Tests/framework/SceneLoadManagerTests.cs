@@ -139,10 +139,22 @@ public sealed class SceneLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_splash_bar_starts_at_a_sliver_and_marks_the_loader_busy()
+    public void The_splash_bar_starts_at_a_sliver_and_fills_over_eight_seconds_of_game_time()
     {
         loader.LoadAsyncSceneSPL("HomeScene");
         Assert.True(loader.isLoading);
+        t.RunFrames(1);
+        Assert.InRange(curtain.FillAmountSPL, 0.02f, 0.03f);
+        t.RunSeconds(4f);
+        Assert.InRange(curtain.FillAmountSPL, 0.45f, 0.56f);
+        t.World.Time.TimeScale = 0f;
+        var held = curtain.FillAmountSPL;
+        t.RunSeconds(2f);
+        Assert.Equal(held, curtain.FillAmountSPL);
+        t.World.Time.TimeScale = 1f;
+        t.RunSeconds(4.1f);
+        Assert.Equal(1f, curtain.FillAmountSPL);
+
         curtain.ClearLoadingSPL();
         Assert.Equal(0.02f, curtain.FillAmountSPL);
     }

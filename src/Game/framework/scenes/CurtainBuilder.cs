@@ -72,6 +72,7 @@ public static class CurtainBuilder
             f.animator = animator;
             f.fillProgressImage = fill;
             f.fillProgressImageSPL = FindFill(splash);
+            f.splashBar = splash.Owner;
             f.characterSkeleton = runner;
         });
         BuildMask(obj.Transform);

@@ -16,6 +16,8 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
     public Image? fillProgressImage;
     public SkeletonWidget? characterSkeleton;
     public Image? fillProgressImageSPL;
+    /// <summary>The splash bar's panel, shown while the splash bar fills.</summary>
+    public SceneObject? splashBar;
     public Action? callBackEndAnimInEvent;
     public Action? callBackEndAnimOutEvent;
     float splashFill = 0.02f;
@@ -40,7 +42,7 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
         Log.Info("LoadAsyncScene: Transition");
         RandomSkinCharacter();
         callBackEndAnimInEvent = callBack;
-        StopRoutine("SplashFill");
+        if (fillProgressImage is not null) Tween.Kill(fillProgressImage);
         SetFill(0f);
         Play(InState);
     }
@@ -89,34 +91,26 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
 
     public void ClearLoadingSPL()
     {
-        StopRoutine("SplashFill");
+        if (fillProgressImageSPL is not null) Tween.Kill(fillProgressImageSPL);
         SetSplashFill(0.02f);
     }
 
     /// <summary>Fills the splash bar to <paramref name="percent"/> over <paramref name="speed"/> seconds of game time (in-out circular).</summary>
     public void FillLoadingSPL(float percent, float speed, Action? callBack)
     {
-        StopRoutine("SplashFill");
-        if (fillProgressImageSPL is not null) fillProgressImageSPL.Owner.SetActive(true);
-        StartRoutine(SplashFill(FillAmountSPL, percent, speed, callBack), "SplashFill");
-    }
-
-    IEnumerator SplashFill(float from, float to, float duration, Action? callBack)
-    {
-        var t = 0f;
-        while (t < duration)
+        if (fillProgressImageSPL is null)
         {
-            SetSplashFill(from + (to - from) * InOutCirc(t / duration));
-            yield return null;
-            t += Time.DeltaTime;
+            SetSplashFill(percent);
+            callBack?.Invoke();
+            return;
         }
-        SetSplashFill(to);
-        callBack?.Invoke();
+        Tween.Kill(fillProgressImageSPL);
+        if (SceneObject.IsAlive(splashBar)) splashBar!.SetActive(true);
+        var tween = Tween.To(() => fillProgressImageSPL.FillAmount, SetSplashFill, percent, speed)
+            .SetEase(Ease.InOutCirc)
+            .SetTarget(fillProgressImageSPL);
+        if (callBack is not null) tween.OnComplete(callBack);
     }
-
-    static float InOutCirc(float x) => x < 0.5f
-        ? (1f - MathF.Sqrt(1f - 4f * x * x)) / 2f
-        : (MathF.Sqrt(1f - MathF.Pow(-2f * x + 2f, 2f)) + 1f) / 2f;
 
     public void DisableLoadingSPL()
     {
