@@ -52,6 +52,9 @@ public sealed class ClipAnimator : Component
 
     public bool HasState(string state) => states.ContainsKey(state);
 
+    /// <summary>The clip of a state, for players that sample clips themselves.</summary>
+    public bool TryGetState(string state, out StateClip clip) => states.TryGetValue(state, out clip!);
+
     /// <summary>Plays <paramref name="state"/> from <paramref name="normalizedTime"/>; the layer is accepted for the callers' sake (one layer).</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {
