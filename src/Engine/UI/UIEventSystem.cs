@@ -127,22 +127,13 @@ public sealed class UIEventSystem : WorldSystem
     /// The top-most element under a screen point that catches the pointer: screen canvases first, then world-space
     /// canvases (which lie under every screen canvas).
     /// </summary>
-    public UIHit Raycast(Vector2 screenPoint)
-    {
-        CollectIfNeeded();
-        var depth = worldCollector.Entries.Count + collector.Entries.Count;
-        foreach (var c in (ReadOnlySpan<UICollector>)[collector, worldCollector])
-        {
-            var entries = c.Entries;
-            for (var i = entries.Count - 1; i >= 0; i--, depth--)
-                if (Hits(c, entries[i], screenPoint))
-                    return new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1);
-        }
-        return new UIHit(null, null, screenPoint, -1);
-    }
+    public UIHit Raycast(Vector2 screenPoint) => Scan(screenPoint, null);
 
     /// <summary>Every element under a screen point that catches the pointer, top-most first.</summary>
-    public void RaycastAll(Vector2 screenPoint, List<UIHit> results)
+    public void RaycastAll(Vector2 screenPoint, List<UIHit> results) => Scan(screenPoint, results);
+
+    /// <summary>The top-most hit; with <paramref name="all"/>, every hit is added to it instead.</summary>
+    UIHit Scan(Vector2 screenPoint, List<UIHit>? all)
     {
         CollectIfNeeded();
         var depth = worldCollector.Entries.Count + collector.Entries.Count;
@@ -150,9 +141,14 @@ public sealed class UIEventSystem : WorldSystem
         {
             var entries = c.Entries;
             for (var i = entries.Count - 1; i >= 0; i--, depth--)
-                if (Hits(c, entries[i], screenPoint))
-                    results.Add(new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1));
+            {
+                if (!Hits(c, entries[i], screenPoint)) continue;
+                var hit = new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1);
+                if (all is null) return hit;
+                all.Add(hit);
+            }
         }
+        return new UIHit(null, null, screenPoint, -1);
     }
 
     static bool Hits(UICollector c, in UIEntry e, Vector2 screenPoint)

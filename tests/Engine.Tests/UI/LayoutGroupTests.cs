@@ -126,3 +126,41 @@ public sealed class LayoutGroupTests : IDisposable
         UIAssert.Near(new Vector2(320, 175), TopLeft(items[2]));
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class NestedLayoutTests : IDisposable
+{
+    readonly TestWorld t = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void Rows_that_fit_their_items_are_sized_before_the_column_places_them_in_the_same_frame()
+    {
+        var canvas = UIBuild.Canvas("Canvas");
+        var column = UIBuild.Rect("Column", canvas.Transform, UIAlignment.UpperLeft, new Vector2(600, 100));
+        column.Owner.AddComponent<LinearLayout>(l =>
+        {
+            l.Axis = RectAxis.Vertical;
+            l.FitContent = true;
+        });
+        for (var r = 0; r < 3; r++)
+        {
+            var row = UIBuild.Rect($"Row{r}", column);
+            row.SizeDelta = new Vector2(600, 10);
+            row.Owner.AddComponent<GridLayout>(g =>
+            {
+                g.CellSize = new Vector2(100, 50);
+                g.Constraint = GridConstraint.FixedColumnCount;
+                g.ConstraintCount = 6;
+                g.FitContent = true;
+            });
+            for (var i = 0; i < 6 * (r + 1); i++) UIBuild.Rect($"Cell{i}", row);
+        }
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(50f + 100f + 150f, column.Size.Y, 2);
+        var third = (RectTransform)column.GetChild(2);
+        Assert.Equal(-150f, third.AnchoredPosition.Y + (1 - third.Pivot.Y) * third.Size.Y, 2);
+    }
+}
