@@ -12,6 +12,7 @@ public static class EngineSystems
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
         world.AddSystem(new TweenSystem());
+        world.AddSystem(new ClipSystem());
     }
 
     sealed class InstalledMarker;
