@@ -28,6 +28,7 @@ public static class Launcher
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
         EngineSystems.Install(world);
+        world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
 
         var gameOptions = new GameLaunchOptions
         {
@@ -37,6 +38,8 @@ public static class Launcher
             Headless = options.Headless,
         };
         GameSetup.Install(world, gameOptions);
+        Gallery.Register(world);
+        WorldDemo.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
@@ -52,6 +55,13 @@ public static class Launcher
             return 0;
         }
 
+        // Only the window opens a sound device; headless runs mix the same way and discard the result.
+        using var sound = SoundOutput.TryOpen();
+        var audio = AudioSystem.For(world);
+        audio.Output = sound;
+        audio.LoadInBackground = true;
+        if (sound is not null) WarmUpSounds(audio.Bank);
+
         using var window = new GameWindowHost(world, new WindowOptions
         {
             Width = options.Width,
@@ -59,7 +69,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
-        });
+        }, (device, w) => new ScenePresenter(device, w));
         window.Run();
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
@@ -68,4 +78,12 @@ public static class Launcher
         }
         return 0;
     }
+
+    /// <summary>Synthesises the sound bank on a worker, so the first play of a clip does not stall a frame.</summary>
+    static void WarmUpSounds(SoundBank bank) =>
+        Task.Run(() =>
+        {
+            try { bank.WarmUp(); }
+            catch (Exception e) { Log.Exception(e, "Preparing the sounds failed"); }
+        });
 }

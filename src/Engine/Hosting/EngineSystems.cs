@@ -11,6 +11,10 @@ public static class EngineSystems
     {
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
+        RenderSystem.Of(world);
+        PhysicsSystem.Of(world);
+        NavigationSystem.Of(world);
+        AudioSystem.For(world);
         world.AddSystem(new TweenSystem());
         world.AddSystem(new ClipSystem());
     }

@@ -1,0 +1,80 @@
+namespace MonsterNights.Engine;
+
+/// <summary>
+/// Every sprite by name. The art kit's sprites are registered at first use; game code may add its own. A name that
+/// does not exist logs one error and yields the magenta <see cref="Missing"/> sprite, so a typo shows on screen
+/// instead of crashing (the content lint test catches such names before they ship).
+/// </summary>
+public static class Sprites
+{
+    static readonly object gate = new();
+    static readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    static readonly Lazy<Sprite> build = new(() =>
+    {
+        ArtKit.RegisterAll();
+        return ArtKit.MakeMissingSprite();
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+    static Sprite? white;
+
+    /// <summary>A plain white square of 1 unit (100 pixels per unit): tint it for solid shapes.</summary>
+    public static Sprite White => white ??= new Sprite("White", Textures.White, new Rect(0, 0, 100, 100));
+
+    /// <summary>What a missing name draws.</summary>
+    public static Sprite Missing
+    {
+        get => build.Value;
+    }
+
+    /// <summary>Every registered name.</summary>
+    public static IReadOnlyCollection<string> Names
+    {
+        get
+        {
+            EnsureBuilt();
+            lock (gate) return byName.Keys.ToArray();
+        }
+    }
+
+    /// <summary>Registers (or replaces) a sprite under its name.</summary>
+    public static Sprite Register(Sprite sprite)
+    {
+        lock (gate) byName[sprite.Name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>True when a sprite has that name.</summary>
+    public static bool Has(string name)
+    {
+        EnsureBuilt();
+        lock (gate) return byName.ContainsKey(name);
+    }
+
+    /// <summary>The sprite with that name, as a try-pattern (no log line).</summary>
+    public static bool TryGet(string name, out Sprite sprite)
+    {
+        EnsureBuilt();
+        lock (gate)
+        {
+            if (byName.TryGetValue(name, out var s))
+            {
+                sprite = s;
+                return true;
+            }
+        }
+        sprite = Missing;
+        return false;
+    }
+
+    /// <summary>The sprite with that name, or <see cref="Missing"/> with one error line per unknown name.</summary>
+    public static Sprite Get(string name)
+    {
+        if (TryGet(name, out var sprite)) return sprite;
+        bool first;
+        lock (gate) first = reported.Add(name);
+        if (first) Log.Error($"Sprite not found: '{name}'");
+        return sprite;
+    }
+
+    static void EnsureBuilt() => _ = build.Value;
+}
