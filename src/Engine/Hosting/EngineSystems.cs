@@ -12,6 +12,7 @@ public static class EngineSystems
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
         RenderSystem.Of(world);
+        UIEventSystem.For(world);
         PhysicsSystem.Of(world);
         NavigationSystem.Of(world);
         AudioSystem.For(world);
