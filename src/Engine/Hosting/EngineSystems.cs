@@ -19,6 +19,7 @@ public static class EngineSystems
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
         world.AddSystem(new TweenSystem());
+        world.AddSystem(new ClipSystem());
     }
 
     sealed class InstalledMarker;
