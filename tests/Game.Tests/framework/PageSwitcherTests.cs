@@ -14,12 +14,10 @@ public sealed class PageSwitcherTests : IDisposable
     static UIPanel Panel(SceneObject parent, string name, bool withHideClip)
     {
         var obj = SceneObject.Create(name, parent.Transform);
-        var clips = obj.AddComponent<ClipAnimator>();
-        clips.Enabled = false;
-        clips.AddState(new StateClip { Name = "hide", Length = 0.5f, Sample = (o, k) => o.Transform.LocalScale = new System.Numerics.Vector3(1f - k) });
+        var hide = new MotionClip("hide", 0.5f).AddCurve("", ClipProperty.Scale, (0f, 1f), (0.5f, 0f));
         return obj.AddComponent<UIPanel>(p =>
         {
-            p.anim = clips;
+            p.anim = [hide];
             if (withHideClip) p.hide = "hide";
         });
     }

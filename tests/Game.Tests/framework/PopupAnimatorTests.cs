@@ -58,7 +58,6 @@ public sealed class PopupAnimatorTests : IDisposable
         Assert.True(animation.isOpenAnimRuning);
 
         t.RunFrames(2);
-        Assert.Equal(1f, group.Alpha);
         Assert.True(animation.blockClickObj!.ActiveSelf);
 
         var hit = UIEventSystem.For(t.World).Raycast(new Vector2(960, 540));
@@ -74,6 +73,7 @@ public sealed class PopupAnimatorTests : IDisposable
         Assert.False(animation.isOpenAnimRuning);
         Assert.False(animation.blockClickObj.ActiveSelf);
         Assert.False(animation.animator!.Enabled);
+        Assert.Equal(1f, group.Alpha);
 
         t.World.Input.SetPointer(new Vector2(960, 540), true);
         t.RunFrames(1);
@@ -125,11 +125,11 @@ public sealed class PopupAnimatorTests : IDisposable
         t.RunFrames(2);
         t.RunSeconds(0.15f);
         var animator = popup.popupAnimator!.animator!;
-        var before = animator.GetNormalizedTime(0);
+        var before = animator.GetCurrentState(0).NormalizedTime;
         t.World.SetFocus(false);
         t.World.SetFocus(true);
         t.RunFrames(1);
-        Assert.InRange(animator.GetNormalizedTime(0), before, before + 0.1f);
+        Assert.InRange(animator.GetCurrentState(0).NormalizedTime, before, before + 0.1f);
         t.RunSeconds(0.5f);
         Assert.Equal(1, popup.OpenEnds);
     }

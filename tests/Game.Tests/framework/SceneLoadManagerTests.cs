@@ -71,10 +71,11 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.Equal(["popups 0", "active coins 0"], seenWhenBuilt);
         Assert.False(loader.isLoading);
         Assert.Equal(["LoadingTransitionIn", "LoadingTransitionOut"], curtainStates);
-        var cover = curtain.Transform.Find("Curtain")!.Owner;
-        Assert.True(cover.ActiveSelf);
-        t.RunSeconds(0.4f);
-        Assert.False(cover.ActiveSelf);
+        var cover = curtain.Owner.GetComponent<CanvasGroup>()!;
+        Assert.True(cover.Alpha > 0.9f && cover.BlocksRaycasts);
+        t.RunSeconds(0.5f);
+        Assert.Equal(0f, cover.Alpha);
+        Assert.False(cover.BlocksRaycasts);
         Assert.True(TransitionFX.fadeDone);
 
         var order = new[] { "LoadAsyncScene: Next", "LoadAsyncScene: Transition", "Scene Next is loading...", "LoadAsyncScene:: Next" }

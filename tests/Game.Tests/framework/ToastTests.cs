@@ -33,7 +33,7 @@ public sealed class ToastTests : IDisposable
         Assert.Equal(["You got 5 coins", "Success Reward"], toasts.listToastDisplayItem.Select(i => i.Message));
 
         t.World.Time.TimeScale = 0f;
-        t.RunSeconds(1.9f);
+        t.RunSeconds(2.3f);
         Assert.All(toasts.listToastDisplayItem, i => Assert.False(i.Owner.ActiveSelf));
         Post(["again"]);
         Assert.Equal(2, toasts.listToastDisplayItem.Count);

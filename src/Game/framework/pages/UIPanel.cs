@@ -18,8 +18,8 @@ public sealed class UIPanel : Component
     public string hide = "";
     public string show = "";
     public string currentClip = "";
-    /// <summary>The clips the panel plays, by name.</summary>
-    public ClipAnimator? anim;
+    /// <summary>The clips the panel plays; a name not among them is looked up in the clip library.</summary>
+    public List<MotionClip> anim = [];
 
     /// <summary>Number of panels playing a clip.</summary>
     public static int uiAnimation
@@ -63,11 +63,11 @@ public sealed class UIPanel : Component
 
     void Run(string clipName, bool immediate, bool hideAtEnd)
     {
-        if (string.IsNullOrEmpty(clipName) || anim is null || !anim.TryGetState(clipName, out var clip)) return;
+        if (string.IsNullOrEmpty(clipName) || Find(clipName) is not { } clip) return;
         currentClip = clipName;
         if (immediate || !Owner.ActiveInHierarchy)
         {
-            clip.Sample?.Invoke(Owner, 1f);
+            clip.Sample(Owner, clip.Duration);
             if (hideAtEnd) Owner.SetActive(false);
             return;
         }
@@ -76,16 +76,18 @@ public sealed class UIPanel : Component
         StartRoutine(PlayRoutine(clip, hideAtEnd), "PlayClip");
     }
 
-    IEnumerator PlayRoutine(StateClip clip, bool hideAtEnd)
+    MotionClip? Find(string name) => anim.Find(c => c.Name == name) ?? ClipLibrary.For(World).Clip(name);
+
+    IEnumerator PlayRoutine(MotionClip clip, bool hideAtEnd)
     {
         _isPlaying = true;
         uiAnimation++;
         var t = 0f;
         while (true)
         {
-            var normalized = clip.Length <= 0f ? 1f : Math.Min(1f, t / clip.Length);
-            clip.Sample?.Invoke(Owner, normalized);
-            if (normalized >= 1f) break;
+            var at = Math.Min(t, clip.Duration);
+            clip.Sample(Owner, at);
+            if (at >= clip.Duration) break;
             yield return null;
             t += Math.Min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime);
         }

@@ -21,7 +21,7 @@ public sealed class PopupAnimatorController : Component, IFocusHandler
     public bool isOpenAnimRuning;
     public bool isCloseAnimRuning;
 
-    bool HasClip(string state) => Alive(animator) && animator!.HasState(state);
+    bool HasClip(string state) => Alive(animator) && animator!.HasState(0, state);
 
     bool openPending;
     bool closePending;
@@ -66,7 +66,7 @@ public sealed class PopupAnimatorController : Component, IFocusHandler
             yield break;
         }
         animator!.Enabled = true;
-        yield return Wait.Until(() => Alive(animator) && animator!.Enabled);
+        yield return Wait.Until(() => Alive(animator) && animator!.ReportsEnabled);
         SetAlpha(1f);
         animator!.Play(OpenState, 0, 0f);
     }
@@ -89,7 +89,7 @@ public sealed class PopupAnimatorController : Component, IFocusHandler
             yield break;
         }
         animator!.Enabled = true;
-        yield return Wait.Until(() => Alive(animator) && animator!.Enabled);
+        yield return Wait.Until(() => Alive(animator) && animator!.ReportsEnabled);
         if (!HasClip(CloseState))
         {
             EndEventAnimClosePopup();
@@ -141,7 +141,8 @@ public sealed class PopupAnimatorController : Component, IFocusHandler
     {
         yield return Wait.EndOfFrame;
         if (!HasClip(state)) yield break;
-        var at = animator!.CurrentState == state ? animator.GetNormalizedTime(0) : 0f;
+        var current = animator!.GetCurrentState(0);
+        var at = current.IsName(state) ? Math.Clamp(current.NormalizedTime, 0f, 1f) : 0f;
         animator.Enabled = true;
         animator.Play(state, 0, at);
     }

@@ -15,12 +15,17 @@ public static class CurtainBuilder
     /// <summary>Adds the curtain (with the splash bar) and the mask under <paramref name="root"/>; returns the curtain.</summary>
     public static LoadingTransitionFX Build(Transform root)
     {
+        FrameworkClips.EnsureTargets();
         var canvas = UIBuild.Canvas("LoadingTransitionFX", CurtainSortingOrder, 0.5f, root);
-        var obj = canvas.Owner;
 
-        var splash = SplashBar(obj.Transform);
-        var curtain = UIBuild.Stretched("Curtain", obj.Transform);
-        var curtainGroup = curtain.Owner.AddComponent<CanvasGroup>();
+        // The curtain stays active and see-through between changes; its clips fade it in and out.
+        var curtain = UIBuild.Stretched("Curtain", canvas.Transform);
+        curtain.Owner.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+        });
+        var splash = SplashBar(curtain);
         Widgets.FullScreenImage(curtain, "Background", Night);
         var glow = Widgets.Image(curtain, "Glow", SpriteNames.SoftDot, new Color(0.55f, 0.35f, 0.95f, 0.35f));
         Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(1100, 1100), new Vector2(0, 60));
@@ -29,45 +34,9 @@ public static class CurtainBuilder
         title.OutlineWidth = 4f;
         Widgets.Place(title.RectTransform!, UIAlignment.MiddleCenter, new Vector2(900, 90), new Vector2(0, -190));
         var fill = Bar(curtain, "Bar", new Vector2(900, 64), new Vector2(0, -280), UIAlignment.MiddleCenter);
-        curtain.Owner.SetActive(false);
+        var animator = FrameworkClips.AddAnimator(curtain.Owner, FrameworkClips.CurtainController);
 
-        var animator = obj.AddComponent<ClipAnimator>();
-        animator.AddState(new StateClip
-        {
-            Name = LoadingTransitionFX.InState,
-            Length = 0.3f,
-            Sample = (_, t) =>
-            {
-                if (!curtain.Owner.ActiveSelf) curtain.Owner.SetActive(true);
-                if (splash.Owner.ActiveSelf && t >= 1f) splash.Owner.SetActive(false);
-                curtainGroup.Alpha = t;
-            },
-            Events = [new(1f, nameof(LoadingTransitionFX.EndLoadingInAnimEvent))],
-        });
-        animator.AddState(new StateClip
-        {
-            Name = LoadingTransitionFX.OutState,
-            Length = 0.35f,
-            Sample = (_, t) =>
-            {
-                curtainGroup.Alpha = 1f - t;
-                if (t >= 1f) curtain.Owner.SetActive(false);
-            },
-            Events = [new(1f, nameof(LoadingTransitionFX.EndLoadingOutAnimEvent))],
-        });
-        var splashGroup = splash.Owner.GetComponent<CanvasGroup>()!;
-        animator.AddState(new StateClip
-        {
-            Name = LoadingTransitionFX.SplashOffState,
-            Length = 0.3f,
-            Sample = (_, t) =>
-            {
-                splashGroup.Alpha = 1f - t;
-                if (t >= 1f) splash.Owner.SetActive(false);
-            },
-        });
-
-        var fx = obj.AddComponent<LoadingTransitionFX>(f =>
+        var fx = curtain.Owner.AddComponent<LoadingTransitionFX>(f =>
         {
             f.animator = animator;
             f.fillProgressImage = fill;
@@ -75,7 +44,7 @@ public static class CurtainBuilder
             f.splashBar = splash.Owner;
             f.characterSkeleton = runner;
         });
-        BuildMask(obj.Transform);
+        BuildMask(canvas.Transform);
         return fx;
     }
 
@@ -93,10 +62,15 @@ public static class CurtainBuilder
         });
     }
 
+    // The splash bar shows through the see-through curtain: its group ignores the curtain's.
     static RectTransform SplashBar(Transform parent)
     {
-        var rt = UIBuild.Stretched("SplashBar", parent);
-        rt.Owner.AddComponent<CanvasGroup>();
+        var rt = UIBuild.Stretched("Splash", parent);
+        rt.Owner.AddComponent<CanvasGroup>(g =>
+        {
+            g.IgnoreParentGroups = true;
+            g.BlocksRaycasts = false;
+        });
         Bar(rt, "Bar", new Vector2(1100, 56), new Vector2(0, 120), UIAlignment.LowerCenter);
         rt.Owner.SetActive(false);
         return rt;
@@ -127,24 +101,15 @@ public static class CurtainBuilder
             c.OverrideSorting = true;
             c.SortingOrder = MaskSortingOrder;
         });
-        var mask = Widgets.FullScreenImage(rt, "Mask", new Color(0.02f, 0.01f, 0.05f, 0f));
+        rt.Owner.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+        });
+        var mask = Widgets.FullScreenImage(rt, "Mask", new Color(0.02f, 0.01f, 0.05f));
         mask.RaycastTarget = false;
-        var animator = rt.Owner.AddComponent<ClipAnimator>();
-        animator.AddState(new StateClip
-        {
-            Name = TransitionFX.InState,
-            Length = 0.2f,
-            Sample = (_, t) => mask.Alpha = t,
-            Events = [new(1f, nameof(TransitionFX.EndStartFadeAction))],
-            Next = TransitionFX.OutState,
-        });
-        animator.AddState(new StateClip
-        {
-            Name = TransitionFX.OutState,
-            Length = 0.3f,
-            Sample = (_, t) => mask.Alpha = 1f - t,
-            Events = [new(1f, nameof(TransitionFX.EndFadeAction))],
-        });
+        FrameworkClips.EnsureMaskController(World.Current);
+        var animator = FrameworkClips.AddAnimator(rt.Owner, FrameworkClips.MaskController);
         rt.Owner.AddComponent<TransitionFX>(f => f.animator = animator);
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
     public float FillAmountSPL => fillProgressImageSPL?.FillAmount ?? splashFill;
 
     /// <summary>The state the curtain last played.</summary>
-    public string CurrentState => animator?.CurrentState ?? "";
+    public string CurrentState => animator is null ? "" : animator.GetCurrentState(0).Name;
 
     /// <summary>The skin the running character last got.</summary>
     public string CharacterSkin { get; private set; } = "";
@@ -44,6 +44,7 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
         callBackEndAnimInEvent = callBack;
         if (fillProgressImage is not null) Tween.Kill(fillProgressImage);
         SetFill(0f);
+        SetBlocking(true);
         Play(InState);
     }
 
@@ -85,9 +86,24 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
         Play(OutState);
     }
 
-    public void EndLoadingInAnimEvent() => callBackEndAnimInEvent?.Invoke();
+    // Once the curtain covers the screen the splash bar has done its work.
+    public void EndLoadingInAnimEvent()
+    {
+        if (SceneObject.IsAlive(splashBar) && splashBar!.ActiveSelf) splashBar.SetActive(false);
+        callBackEndAnimInEvent?.Invoke();
+    }
 
-    public void EndLoadingOutAnimEvent() => callBackEndAnimOutEvent?.Invoke();
+    public void EndLoadingOutAnimEvent()
+    {
+        SetBlocking(false);
+        callBackEndAnimOutEvent?.Invoke();
+    }
+
+    // The see-through curtain must not swallow the clicks of the scene below it.
+    void SetBlocking(bool on)
+    {
+        if (animator is not null && animator.Owner.GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = on;
+    }
 
     public void ClearLoadingSPL()
     {
@@ -131,11 +147,7 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
 
     void Play(string state)
     {
-        if (animator is not null)
-        {
-            animator.Enabled = true;
-            animator.Play(state, 0, 0f);
-        }
+        animator?.Play(state, 0, 0f);
         StatePlayed?.Invoke(state);
     }
 }

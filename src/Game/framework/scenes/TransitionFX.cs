@@ -1,3 +1,5 @@
+using MonsterNights.Engine;
+
 /// <summary>The screen mask that dips to dark and back while a scene change swaps the scenes behind the curtain.</summary>
 public sealed partial class TransitionFX : SingletonBehaviour<TransitionFX>
 {
@@ -53,8 +55,6 @@ public sealed partial class TransitionFX : SingletonBehaviour<TransitionFX>
 
     void Play(string state)
     {
-        if (animator is null) return;
-        animator.Enabled = true;
-        animator.Play(state, 0, 0f);
+        animator?.Play(state, 0, 0f);
     }
 }

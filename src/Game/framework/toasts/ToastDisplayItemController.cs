@@ -20,12 +20,21 @@ public sealed class ToastDisplayItemController : Component
     /// <summary>Called at the end of the toast clip; the item is free again.</summary>
     public void Disable() => Owner.SetActive(false);
 
-    /// <summary>The toast look: a dark rounded strip that rises in, stays, and fades out in real time.</summary>
+    /// <summary>
+    /// The toast look: a slot that keeps the toast's place in the stack, holding a dark rounded strip that rises
+    /// in, stays and fades out in real time ("Toast" clips).
+    /// </summary>
     public static Template Template(string path = "Framework/Toast") => new(path, () =>
     {
-        var rt = UIBuild.Rect("ToastItem");
-        Pellwick.UI.Widgets.Place(rt, UIAlignment.UpperCenter, new Vector2(660, 96));
-        var group = rt.Owner.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        FrameworkClips.EnsureTargets();
+        var slot = UIBuild.Rect("ToastSlot");
+        Pellwick.UI.Widgets.Place(slot, UIAlignment.UpperCenter, new Vector2(660, 96));
+        var rt = UIBuild.Stretched("Toast", slot);
+        var group = rt.Owner.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+        });
         var back = Pellwick.UI.Widgets.Image(rt, "Back", SpriteNames.PanelDark, sliced: true);
         back.RectTransform!.Stretch();
         back.RaycastTarget = false;
@@ -34,21 +43,7 @@ public sealed class ToastDisplayItemController : Component
         label.RectTransform.OffsetMin = new Vector2(24, 0);
         label.RectTransform.OffsetMax = new Vector2(-24, 0);
         label.OutlineWidth = 3f;
-        var animator = rt.Owner.AddComponent<ClipAnimator>();
-        animator.AddState(new StateClip
-        {
-            Name = "ToastOpen",
-            Length = 1.8f,
-            Sample = (_, t) =>
-            {
-                var appear = Math.Clamp(t / 0.12f, 0f, 1f);
-                var vanish = Math.Clamp((1f - t) / 0.18f, 0f, 1f);
-                group.Alpha = MathF.Min(appear, vanish);
-                rt.LocalScale = new Vector3(0.9f + 0.1f * appear, 0.9f + 0.1f * appear, 1f);
-            },
-            Events = [new(1f, nameof(Disable))],
-        });
-        animator.AddTrigger("open", "ToastOpen");
+        var animator = FrameworkClips.AddAnimator(rt.Owner, FrameworkClips.ToastController);
         rt.Owner.AddComponent<ToastDisplayItemController>(c =>
         {
             c.animator = animator;
@@ -56,6 +51,7 @@ public sealed class ToastDisplayItemController : Component
             c.canvasGroup = group;
             c.toastText = label;
         });
-        return rt.Owner;
+        rt.Owner.SetActive(false);
+        return slot.Owner;
     });
 }

@@ -54,7 +54,7 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
         if (item is null)
         {
             var obj = toastDisplayItemTemplate?.Instantiate(posSpawnToast ?? Transform);
-            item = obj?.GetComponent<ToastDisplayItemController>();
+            item = obj?.GetComponentInChildren<ToastDisplayItemController>(includeInactive: true);
             if (item is null)
             {
                 Log.Error("ToastMgr: no toast template to show \"" + (messages.Length > 0 ? messages[0] : "") + "\"");
@@ -70,11 +70,11 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
     // Toasts on screen together sit one under the other instead of on top of each other.
     void Stack(ToastDisplayItemController item)
     {
-        if (item.rectTransform is null) return;
+        if (item.Transform.Parent is not RectTransform slot || ReferenceEquals(slot, posSpawnToast)) return;
         var below = 0;
         foreach (var other in listToastDisplayItem)
             if (!ReferenceEquals(other, item) && Alive(other) && other.Owner.ActiveInHierarchy) below++;
-        item.rectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, -below * 108f);
+        slot.AnchoredPosition = new System.Numerics.Vector2(0f, -below * 108f);
     }
 
     /// <summary>Adds the toast layer (its own canvas above the menus) and the manager under <paramref name="root"/>.</summary>
