@@ -228,4 +228,20 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Contains("FirebaseAnalytics SetUserProperty Attribution Id: adju…", w.Logs.Messages);
         Assert.Equal("adjust-device-0123456789", FirebaseAnalyticsService.DefaultInstance.GetUserProperty("attribution_id"));
     }
+
+    [Fact]
+    public void Screen_analytics_report_an_appearance_by_screen_and_presses_by_button()
+    {
+        var screen = w.T.Spawn("Settings").AddComponent<ScreenAnalytics>(s =>
+        {
+            s.trackingType = ScreenAnalytics.TrackingType.Screen;
+            s.screenID = AnalyticID.ScreenID.SettingPopup;
+        });
+        var button = w.T.Spawn("Play").AddComponent<ScreenAnalytics>();
+        w.T.RunFrames(1);
+        button.OnControlPressed();
+        screen.OnControlPressed();
+
+        Assert.Equal(["screen_follow(SettingPopup=screen_appear,mode=)", "screen_follow(SelectModePopup=play,mode=)"], Firebase(2).Select(Shape));
+    }
 }
