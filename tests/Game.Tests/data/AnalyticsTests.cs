@@ -16,9 +16,7 @@ public sealed class AnalyticsTests : IDisposable
         var settings = FarvexSettings.LoadInstance()!;
         settings.adjust.eventTokens["lv_start"] = "lvs001";
         settings.adjust.eventTokens["lv_start_normal"] = "lvs002";
-        tracking = w.AddTracking();
-        Assert.True(w.Settle(() => FirebaseInstance.sInstance is not null && tracking.Analytics[0].InitSuccess));
-        w.Analytics.Clear();
+        tracking = w.AddReadyTracking();
     }
 
     public void Dispose() => w.Dispose();

@@ -1,5 +1,4 @@
 using Farvex.Analytics;
-using Farvex.FirebaseService;
 using MonsterNights.Game.Platform;
 
 namespace MonsterNights.Game.Tests.data;
@@ -14,9 +13,7 @@ public sealed class NightTrackingTests : IDisposable
     public NightTrackingTests()
     {
         data = w.AddGameData();
-        var tracking = w.AddTracking();
-        Assert.True(w.Settle(() => FirebaseInstance.sInstance is not null && tracking.Analytics[0].InitSuccess));
-        w.Analytics.Clear();
+        w.AddReadyTracking();
     }
 
     public void Dispose() => w.Dispose();
