@@ -18,6 +18,23 @@ public sealed class PlatformFaults
     /// <summary>The push token request fails.</summary>
     public volatile bool NoPushToken;
 
+    readonly Hold dependencyCheck = new();
+    readonly Hold activation = new();
+
+    /// <summary>Dependency checks wait until <see cref="ReleaseDependencyCheck"/> (to see what queues meanwhile).</summary>
+    public void HoldDependencyCheck() => dependencyCheck.Close();
+
+    public void ReleaseDependencyCheck() => dependencyCheck.Open();
+
+    /// <summary>Activations of fetched values wait until <see cref="ReleaseActivation"/>.</summary>
+    public void HoldActivation() => activation.Close();
+
+    public void ReleaseActivation() => activation.Open();
+
+    internal Task WhenDependencyCheckMayEnd => dependencyCheck.Passed;
+
+    internal Task WhenActivationMayEnd => activation.Passed;
+
     readonly HashSet<string> malformedKeys = new(StringComparer.Ordinal);
     readonly HashSet<string> missingKeys = new(StringComparer.Ordinal);
 
@@ -41,5 +58,32 @@ public sealed class PlatformFaults
     public bool IsMissing(string key)
     {
         lock (missingKeys) return missingKeys.Contains(key);
+    }
+
+    /// <summary>A gate that is open unless closed; waiting on a closed gate ends when it opens.</summary>
+    sealed class Hold
+    {
+        TaskCompletionSource? closed;
+
+        public Task Passed
+        {
+            get { lock (this) return closed?.Task ?? Task.CompletedTask; }
+        }
+
+        public void Close()
+        {
+            lock (this) closed ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+
+        public void Open()
+        {
+            TaskCompletionSource? gate;
+            lock (this)
+            {
+                gate = closed;
+                closed = null;
+            }
+            gate?.TrySetResult();
+        }
     }
 }

@@ -27,6 +27,8 @@ public sealed class FirebaseApp
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var platform = PlatformServices.Require();
-        return Task.Run(() => platform.Faults.DependencyUnavailable ? DependencyStatus.UnavailableOther : DependencyStatus.Available);
+        var faults = platform.Faults;
+        return faults.WhenDependencyCheckMayEnd.ContinueWith(
+            _ => faults.DependencyUnavailable ? DependencyStatus.UnavailableOther : DependencyStatus.Available, TaskScheduler.Default);
     }
 }

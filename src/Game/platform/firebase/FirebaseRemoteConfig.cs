@@ -101,7 +101,7 @@ public sealed class FirebaseRemoteConfig
     }
 
     /// <summary>Makes the fetched values the active ones; true when there was something to activate.</summary>
-    public Task<bool> ActivateAsync() => Task.Run(() =>
+    public Task<bool> ActivateAsync() => faults.WhenActivationMayEnd.ContinueWith(_ =>
     {
         lock (gate)
         {
@@ -110,7 +110,7 @@ public sealed class FirebaseRemoteConfig
             fetched = null;
             return true;
         }
-    });
+    }, TaskScheduler.Default);
 
     /// <summary>The active value of the key, else its default, else the empty text.</summary>
     public ConfigValue GetValue(string key)

@@ -61,7 +61,7 @@ public sealed class RemoteConfigServer
             }
             var server = new RemoteConfigServer();
             foreach (var member in doc.RootElement.EnumerateObject())
-                server.values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+                server.values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : JsonSerializer.Serialize(member.Value);
             error = "";
             return server;
         }
