@@ -31,48 +31,42 @@ public static class InterfaceTweens
     static readonly Func<object, float> GetGroupAlpha = static o => ((CanvasGroup)o).Alpha;
     static readonly Action<object, float> SetGroupAlpha = static (o, v) => ((CanvasGroup)o).Alpha = v;
 
-    static Tween F(object target, Func<object, float> get, Action<object, float> set, float end, float duration) =>
-        Tween.Value(TweenValue.Float, target, get, set, true, new Vector4(end, 0f, 0f, 0f), duration);
-
-    static Tween V2(object target, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end, float duration) =>
-        Tween.Value(TweenValue.Vector2, target, get, set, true, new Vector4(end, 0f, 0f), duration);
-
     /// <summary>Moves the anchored position to <paramref name="end"/>.</summary>
-    public static Tween TweenAnchorPos(this RectTransform r, Vector2 end, float duration) => V2(r, GetAnchored, SetAnchored, end, duration);
+    public static Tween TweenAnchorPos(this RectTransform r, Vector2 end, float duration) => Tween.OnTarget(r, GetAnchored, SetAnchored, end, duration);
 
     /// <summary>Moves the anchored x to <paramref name="x"/>.</summary>
-    public static Tween TweenAnchorPosX(this RectTransform r, float x, float duration) => F(r, GetAnchoredX, SetAnchoredX, x, duration);
+    public static Tween TweenAnchorPosX(this RectTransform r, float x, float duration) => Tween.OnTarget(r, GetAnchoredX, SetAnchoredX, x, duration);
 
     /// <summary>Moves the anchored y to <paramref name="y"/>.</summary>
-    public static Tween TweenAnchorPosY(this RectTransform r, float y, float duration) => F(r, GetAnchoredY, SetAnchoredY, y, duration);
+    public static Tween TweenAnchorPosY(this RectTransform r, float y, float duration) => Tween.OnTarget(r, GetAnchoredY, SetAnchoredY, y, duration);
 
     /// <summary>Changes the size (the size delta) to <paramref name="end"/>.</summary>
-    public static Tween TweenSize(this RectTransform r, Vector2 end, float duration) => V2(r, GetSize, SetSize, end, duration);
+    public static Tween TweenSize(this RectTransform r, Vector2 end, float duration) => Tween.OnTarget(r, GetSize, SetSize, end, duration);
 
     /// <summary>Changes the height (the size delta's y) to <paramref name="height"/>.</summary>
-    public static Tween TweenHeight(this RectTransform r, float height, float duration) => F(r, GetHeight, SetHeight, height, duration);
+    public static Tween TweenHeight(this RectTransform r, float height, float duration) => Tween.OnTarget(r, GetHeight, SetHeight, height, duration);
 
     /// <summary>
     /// Shakes the anchored position around where it is (see <see cref="TransformTweens.TweenShakePosition"/> for
     /// vibrato and randomness); it ends where it started. The easing applies to the shake's progress.
     /// </summary>
     public static Tween TweenShakeAnchorPos(this RectTransform r, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        TransformTweens.Shake(Tween.Value(TweenValue.Vector3, r, GetAnchored3, SetAnchored3, true, Vector4.Zero, duration),
+        TransformTweens.Shake(Tween.OnTarget(r, GetAnchored3, SetAnchored3, Vector3.Zero, duration),
             new Vector3(strength, 0f), vibrato, randomness, fadeOut);
 
     /// <summary>Moves the anchored position along a path through <paramref name="points"/> (see <see cref="TransformTweens.TweenPath"/>).</summary>
     public static Tween TweenAnchorPath(this RectTransform r, IReadOnlyList<Vector3> points, float duration, PathType type = PathType.CatmullRom, int resolution = 10) =>
-        TransformTweens.PathTween(Tween.Value(TweenValue.Vector3, r, GetAnchored3, SetAnchored3, true, Vector4.Zero, duration), points, type, resolution);
+        TransformTweens.PathTween(Tween.OnTarget(r, GetAnchored3, SetAnchored3, Vector3.Zero, duration), points, type, resolution);
 
     /// <summary>Fades the widget's alpha to <paramref name="alpha"/>.</summary>
-    public static Tween TweenFade(this Graphic g, float alpha, float duration) => F(g, GetGraphicAlpha, SetGraphicAlpha, alpha, duration);
+    public static Tween TweenFade(this Graphic g, float alpha, float duration) => Tween.OnTarget(g, GetGraphicAlpha, SetGraphicAlpha, alpha, duration);
 
     /// <summary>Changes the widget's colour (alpha included) to <paramref name="color"/>.</summary>
     public static Tween TweenColor(this Graphic g, Color color, float duration) =>
-        Tween.Value(TweenValue.Color, g, GetGraphicColor, SetGraphicColor, true, Tween.Pack(color), duration);
+        Tween.OnTarget(g, GetGraphicColor, SetGraphicColor, color, duration);
 
     /// <summary>Changes the image's fill amount to <paramref name="amount"/> (0 to 1).</summary>
-    public static Tween TweenFill(this Image image, float amount, float duration) => F(image, GetFill, SetFill, amount, duration);
+    public static Tween TweenFill(this Image image, float amount, float duration) => Tween.OnTarget(image, GetFill, SetFill, amount, duration);
 
     /// <summary>Types, erases or overwrites the label's text towards <paramref name="text"/> (see <see cref="Tween.ToText"/>).</summary>
     public static Tween TweenText(this Label label, string text, float duration)
@@ -83,7 +77,7 @@ public static class InterfaceTweens
     }
 
     /// <summary>Fades the group's alpha to <paramref name="alpha"/>.</summary>
-    public static Tween TweenFade(this CanvasGroup group, float alpha, float duration) => F(group, GetGroupAlpha, SetGroupAlpha, alpha, duration);
+    public static Tween TweenFade(this CanvasGroup group, float alpha, float duration) => Tween.OnTarget(group, GetGroupAlpha, SetGroupAlpha, alpha, duration);
 
     /// <summary>Kills every tween of this widget or group.</summary>
     public static int KillTweens(this Component component, bool complete = false) => Tween.Kill(component, complete);

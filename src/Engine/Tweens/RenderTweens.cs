@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace MonsterNights.Engine;
 
 /// <summary>Tween shortcuts for drawing components: the camera's orthographic size, sprite and world-text colour, light intensity.</summary>
@@ -16,23 +14,20 @@ public static class RenderTweens
     static readonly Func<object, float> GetIntensity = static o => ((Light2D)o).Intensity;
     static readonly Action<object, float> SetIntensity = static (o, v) => ((Light2D)o).Intensity = v;
 
-    static Tween F(object target, Func<object, float> get, Action<object, float> set, float end, float duration) =>
-        Tween.Value(TweenValue.Float, target, get, set, true, new Vector4(end, 0f, 0f, 0f), duration);
-
     /// <summary>Changes the orthographic size (half the view height) to <paramref name="size"/>.</summary>
-    public static Tween TweenOrthoSize(this Camera camera, float size, float duration) => F(camera, GetOrtho, SetOrtho, size, duration);
+    public static Tween TweenOrthoSize(this Camera camera, float size, float duration) => Tween.OnTarget(camera, GetOrtho, SetOrtho, size, duration);
 
     /// <summary>Fades the sprite's alpha to <paramref name="alpha"/>.</summary>
-    public static Tween TweenFade(this SpriteRenderer sprite, float alpha, float duration) => F(sprite, GetSpriteAlpha, SetSpriteAlpha, alpha, duration);
+    public static Tween TweenFade(this SpriteRenderer sprite, float alpha, float duration) => Tween.OnTarget(sprite, GetSpriteAlpha, SetSpriteAlpha, alpha, duration);
 
     /// <summary>Changes the sprite's tint (alpha included) to <paramref name="color"/>.</summary>
     public static Tween TweenColor(this SpriteRenderer sprite, Color color, float duration) =>
-        Tween.Value(TweenValue.Color, sprite, GetSpriteColor, SetSpriteColor, true, Tween.Pack(color), duration);
+        Tween.OnTarget(sprite, GetSpriteColor, SetSpriteColor, color, duration);
 
     /// <summary>Changes the world text's colour to <paramref name="color"/>.</summary>
     public static Tween TweenColor(this WorldText text, Color color, float duration) =>
-        Tween.Value(TweenValue.Color, text, GetTextColor, SetTextColor, true, Tween.Pack(color), duration);
+        Tween.OnTarget(text, GetTextColor, SetTextColor, color, duration);
 
     /// <summary>Changes the light's intensity to <paramref name="intensity"/>.</summary>
-    public static Tween TweenIntensity(this Light2D light, float intensity, float duration) => F(light, GetIntensity, SetIntensity, intensity, duration);
+    public static Tween TweenIntensity(this Light2D light, float intensity, float duration) => Tween.OnTarget(light, GetIntensity, SetIntensity, intensity, duration);
 }
