@@ -16,6 +16,16 @@ public static class ClipTargets
     static readonly List<PositionAccess> position = [];
     static readonly object gate = new();
 
+    static ClipTargets()
+    {
+        // A canvas group fades everything under it, so it wins over the widget on the same object.
+        RegisterAlpha<CanvasGroup>(g => g.Alpha, (g, v) => g.Alpha = v);
+        RegisterAlpha<Graphic>(g => g.Alpha, (g, v) => g.Alpha = v);
+        RegisterAlpha<SpriteRenderer>(s => s.Color.A, (s, v) => s.Color = s.Color.WithAlpha(v));
+        RegisterAlpha<WorldText>(t => t.Color.A, (t, v) => t.Color = t.Color.WithAlpha(v));
+        RegisterPosition<RectTransform>(r => r.AnchoredPosition, (r, v) => r.AnchoredPosition = v);
+    }
+
     /// <summary>Lets clips fade objects through components of type <typeparamref name="T"/>.</summary>
     public static void RegisterAlpha<T>(Func<T, float> get, Action<T, float> set) where T : Component
     {

@@ -70,6 +70,19 @@ public readonly partial struct Tween
 
     internal static Vector4 Pack(Color c) => new(c.R, c.G, c.B, c.A);
 
+    // Shortcut tweens read and write through static accessors that take the target, so making one allocates nothing.
+    internal static Tween OnTarget(object target, Func<object, float> get, Action<object, float> set, float end, float duration) =>
+        Value(TweenValue.Float, target, get, set, true, new Vector4(end, 0f, 0f, 0f), duration);
+
+    internal static Tween OnTarget(object target, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end, float duration) =>
+        Value(TweenValue.Vector2, target, get, set, true, new Vector4(end, 0f, 0f), duration);
+
+    internal static Tween OnTarget(object target, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end, float duration) =>
+        Value(TweenValue.Vector3, target, get, set, true, new Vector4(end, 0f), duration);
+
+    internal static Tween OnTarget(object target, Func<object, Color> get, Action<object, Color> set, Color end, float duration) =>
+        Value(TweenValue.Color, target, get, set, true, Pack(end), duration);
+
     internal TweenRecord? Record => Live;
 
     // ----- sequences -----
