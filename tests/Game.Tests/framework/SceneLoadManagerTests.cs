@@ -51,6 +51,9 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.True(loader.isLoading);
         Assert.Equal(["LoadingTransitionIn"], curtainStates);
         Assert.StartsWith("Char/B", curtain.CharacterSkin);
+        var runner = curtain.characterSkeleton!;
+        Assert.Contains(runner.Tracks!.GetCurrent(0)!.Animation.Name, new[] { "run", "run2", "run3", "run4" });
+        Assert.True(runner.Tracks.GetCurrent(0)!.Loop);
 
         t.RunSeconds(1f);
         Assert.InRange(curtain.FillAmount, 0.45f, 0.55f);

@@ -76,7 +76,7 @@ public sealed class UIPanel : Component
         StartRoutine(PlayRoutine(clip, hideAtEnd), "PlayClip");
     }
 
-    MotionClip? Find(string name) => anim.Find(c => c.Name == name) ?? ClipLibrary.For(World).Clip(name);
+    MotionClip? Find(string name) => anim.Find(c => c.Name == name) ?? ClipLibrary.For(World).Clips.GetValueOrDefault(name);
 
     IEnumerator PlayRoutine(MotionClip clip, bool hideAtEnd)
     {

@@ -8,14 +8,13 @@ public static class CurtainBuilder
     public const int CurtainSortingOrder = 500;
     public const int MaskSortingOrder = 510;
     /// <summary>The skeleton of the curtain's running character.</summary>
-    public const string RunnerSkeleton = "Character";
+    public const string RunnerSkeleton = "hider";
 
     static readonly Color Night = new(0.13f, 0.10f, 0.26f);
 
     /// <summary>Adds the curtain (with the splash bar) and the mask under <paramref name="root"/>; returns the curtain.</summary>
     public static LoadingTransitionFX Build(Transform root)
     {
-        FrameworkClips.EnsureTargets();
         var canvas = UIBuild.Canvas("LoadingTransitionFX", CurtainSortingOrder, 0.5f, root);
 
         // The curtain stays active and see-through between changes; its clips fade it in and out.
@@ -59,6 +58,8 @@ public static class CurtainBuilder
             w.Data = data;
             w.InitialAnimation = "run";
             w.UnscaledTime = true;
+            w.UnitsToCanvas = 190f;
+            w.Offset = new Vector2(0f, -170f);
         });
     }
 

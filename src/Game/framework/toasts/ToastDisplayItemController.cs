@@ -26,7 +26,6 @@ public sealed class ToastDisplayItemController : Component
     /// </summary>
     public static Template Template(string path = "Framework/Toast") => new(path, () =>
     {
-        FrameworkClips.EnsureTargets();
         var slot = UIBuild.Rect("ToastSlot");
         Pellwick.UI.Widgets.Place(slot, UIAlignment.UpperCenter, new Vector2(660, 96));
         var rt = UIBuild.Stretched("Toast", slot);
