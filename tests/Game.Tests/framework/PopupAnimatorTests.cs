@@ -133,4 +133,18 @@ public sealed class PopupAnimatorTests : IDisposable
         t.RunSeconds(0.5f);
         Assert.Equal(1, popup.OpenEnds);
     }
+
+    [Fact]
+    public void A_shake_moves_the_panel_and_leaves_it_where_it_was()
+    {
+        var popup = Open();
+        t.World.Time.TimeScale = 1f;
+        t.RunSeconds(0.5f);
+        var panel = popup.popupAnimator!.mainContentRect!;
+        popup.popupAnimator.Shake(0.5f, new Vector2(30, 30), 10, 90f, Ease.OutQuad);
+        t.RunSeconds(0.1f);
+        Assert.NotEqual(Vector2.Zero, panel.AnchoredPosition);
+        t.RunSeconds(0.5f);
+        Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
+    }
 }

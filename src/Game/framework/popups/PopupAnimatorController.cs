@@ -148,35 +148,12 @@ public sealed class PopupAnimatorController : Component, IFocusHandler
     }
 
     /// <summary>Shakes the main panel's anchored position, fading out over <paramref name="duration"/> seconds.</summary>
-    public void Shake(float duration, Vector2 strength, int vibratio, float randomness, Func<float, float>? easeMove = null)
+    public void Shake(float duration, Vector2 strength, int vibratio, float randomness, Ease easeMove)
     {
         if (mainContentRect is null) return;
-        StopRoutine("Shake");
+        mainContentRect.KillTweens();
         mainContentRect.AnchoredPosition = Vector2.Zero;
-        StartRoutine(ShakeRoutine(duration, strength, Math.Max(1, vibratio), randomness, easeMove ?? (t => t)), "Shake");
-    }
-
-    // Each of the vibrato's shakes jumps to the opposite side (give or take the randomness), shrinking to rest.
-    IEnumerator ShakeRoutine(float duration, Vector2 strength, int vibrato, float randomness, Func<float, float> ease)
-    {
-        var rect = mainContentRect!;
-        var segment = duration / vibrato;
-        var angle = World.Random.Range(0f, 360f);
-        var shake = -1;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            var k = Math.Min(vibrato - 1, (int)(elapsed / segment));
-            if (k != shake)
-            {
-                shake = k;
-                angle += 180f + World.Random.Range(-randomness, randomness);
-                rect.AnchoredPosition = MathUtil.Rotate(Vector2.UnitX, angle) * strength * (1f - ease(k / (float)vibrato));
-            }
-            yield return null;
-            elapsed += Time.DeltaTime;
-        }
-        rect.AnchoredPosition = Vector2.Zero;
+        mainContentRect.TweenShakeAnchorPos(duration, strength, vibratio, randomness, fadeOut: true).SetEase(easeMove);
     }
 
     void SetAlpha(float alpha)
