@@ -122,10 +122,9 @@ public sealed class RenderWorldTests : IDisposable
         Render.AddOverlay(o1);
         Render.BuildFrame();
         Assert.Equal([-3, 5, 5], order);
-        // The interface's canvas overlay is installed with the engine's systems; only this test's overlays count here.
-        Assert.Equal([o2, o1, o3], Render.Overlays.Where(o => o is Overlay));
+        Assert.Equal([o2, o1, o3], Render.Overlays);
         Render.RemoveOverlay(o2);
-        Assert.Equal([o1, o3], Render.Overlays.Where(o => o is Overlay));
+        Assert.Equal([o1, o3], Render.Overlays);
     }
 
     sealed class Overlay(int order, List<int> log) : IScreenOverlay
