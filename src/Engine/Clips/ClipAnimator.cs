@@ -270,8 +270,11 @@ public sealed class ClipAnimator : Component
         var current = layer.States[run.State];
         var length = current.Clip?.Duration ?? 0f;
         var normalized = length > 0f ? run.Time / length : 1.0;
-        foreach (var t in layer.Transitions)
+        // Index loops: these lists are read through interfaces, whose enumerators would allocate every frame.
+        var transitions = layer.Transitions;
+        for (var ti = 0; ti < transitions.Count; ti++)
         {
+            var t = transitions[ti];
             var any = t.From == ClipTransition.AnyState;
             if (!any && t.From != current.Name) continue;
             if (t.ExitTime is { } exit && (any || normalized < exit)) continue;
@@ -298,8 +301,10 @@ public sealed class ClipAnimator : Component
 
     bool ConditionsHold(ClipGraph g, ClipTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var ci = 0; ci < conditions.Count; ci++)
         {
+            var c = conditions[ci];
             var i = g.IndexOfParameter(c.Parameter);
             if (i < 0) return false;
             var v = values[i];
@@ -317,8 +322,10 @@ public sealed class ClipAnimator : Component
 
     void ConsumeTriggers(ClipGraph g, ClipTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var ci = 0; ci < conditions.Count; ci++)
         {
+            var c = conditions[ci];
             var i = g.IndexOfParameter(c.Parameter);
             if (i < 0 || g.Parameters[i].Kind != ClipParameterKind.Trigger) continue;
             values[i] = 0f;
