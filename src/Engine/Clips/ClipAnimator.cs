@@ -52,8 +52,10 @@ public sealed class ClipAnimator : Component
     /// <summary>The name of a controller of the <see cref="ClipLibrary"/>, looked up when the animator first needs it.</summary>
     public string? ControllerName { get; set; }
 
-    /// <summary>Runs on real time (unaffected by the time scale) instead of game time.</summary>
+    /// <summary>Runs on real time (unaffected by the time scale) instead of game time; a real-time controller sets it too.</summary>
     public bool UseRealTime { get; set; }
+
+    internal bool RunsOnRealTime => UseRealTime || Graph() is { RealTime: true };
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed { get; set; } = 1f;
