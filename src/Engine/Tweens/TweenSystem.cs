@@ -126,6 +126,14 @@ public sealed class TweenSystem : WorldSystem
         _ => false,
     };
 
+    /// <summary>True when <paramref name="target"/> is the object's transform or one of its components.</summary>
+    static bool BelongsTo(object? target, SceneObject obj) => target switch
+    {
+        Transform t => ReferenceEquals(t.Owner, obj),
+        Component c => obj.Components.Contains(c),
+        _ => false,
+    };
+
     // ----- queries and bulk operations -----
 
     internal delegate bool Match(TweenRecord r, object key);
@@ -161,7 +169,7 @@ public sealed class TweenSystem : WorldSystem
         return n;
     }
 
-    internal static readonly Match ByTarget = static (r, key) => r.Kind != TweenKind.Callback && ReferenceEquals(r.Target, key);
+    internal static readonly Match ByTarget = static (r, key) => r.Kind != TweenKind.Callback && (ReferenceEquals(r.Target, key) || key is SceneObject o && BelongsTo(r.Target, o));
     internal static readonly Match ById = static (r, key) => r.Id is not null && Equals(r.Id, key);
     internal static readonly Match Any = static (r, _) => r.Parent is null;
 
