@@ -13,6 +13,7 @@ public sealed class TweenSystem : WorldSystem
     bool anyKilled;
     bool anyNested;
     bool updating;
+    int visiting;
 
     /// <summary>The generator that shakes draw from (its own, so shakes never disturb the game's draws).</summary>
     internal RandomSource Random { get; } = new(0x5eed);
@@ -142,13 +143,19 @@ public sealed class TweenSystem : WorldSystem
     {
         var n = 0;
         var count = active.Count;
-        for (var i = 0; i < count; i++)
+        // Callbacks run by act may start another bulk operation; the list is compacted only by the outermost one.
+        visiting++;
+        try
         {
-            var r = active[i];
-            if (r.Killed || r.Parent is not null) continue;
-            n += Visit(r, match, key, act);
+            for (var i = 0; i < count; i++)
+            {
+                var r = active[i];
+                if (r.Killed || r.Parent is not null) continue;
+                n += Visit(r, match, key, act);
+            }
         }
-        if (!updating && anyKilled) Compact();
+        finally { visiting--; }
+        if (!updating && visiting == 0 && anyKilled) Compact();
         return n;
     }
 

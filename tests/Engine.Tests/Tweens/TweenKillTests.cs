@@ -133,6 +133,23 @@ public sealed class TweenKillTests : IDisposable
     }
 
     [Fact]
+    public void A_completion_that_kills_other_tweens_during_a_kill_by_target_leaves_every_tween_accounted_for()
+    {
+        var a = t.Spawn("a").Transform;
+        var others = Enumerable.Range(0, 5).Select(i => t.Spawn("o" + i).Transform).ToList();
+        foreach (var o in others) o.TweenMoveX(1f, 1f);
+        a.TweenMoveX(1f, 1f).OnComplete(() => { foreach (var o in others) Tween.Kill(o); });
+        var survivor = t.Spawn("s").Transform;
+        survivor.TweenMoveX(1f, 1f).SetEase(Ease.Linear);
+
+        Assert.Equal(1, Tween.Kill(a, complete: true));
+        Assert.All(others, o => Assert.False(Tween.IsTweening(o)));
+        Assert.Equal(1, Tweens.ActiveCount);
+        Run(0.5f);
+        Assert.Equal(0.5f, survivor.Position.X, 3);
+    }
+
+    [Fact]
     public void A_failing_setter_stops_only_its_own_tween_and_is_logged()
     {
         var ok = t.Spawn().Transform;
