@@ -188,9 +188,10 @@ public sealed class ClipAnimator : Component
             if (run.State < 0) EnterDefault(li);
             if (run.State < 0) continue;
             Advance(li, dt, frame, manual);
-            if (!IsAlive || !IsActiveAndEnabled && !manual) return;
+            // A mark may have stopped the animator or given it another controller.
+            if (!IsAlive || !IsActiveAndEnabled && !manual || !ReferenceEquals(graph, g)) return;
             if (TryTransition(g, li)) Advance(li, 0f, frame, manual);
-            if (!IsAlive || !IsActiveAndEnabled && !manual) return;
+            if (!IsAlive || !IsActiveAndEnabled && !manual || !ReferenceEquals(graph, g)) return;
         }
     }
 
