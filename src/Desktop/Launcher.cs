@@ -56,6 +56,7 @@ public static class Launcher
         GameSetup.Install(world, gameOptions);
         Gallery.Register(world);
         WorldDemo.Register(world);
+        MotionDemo.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");

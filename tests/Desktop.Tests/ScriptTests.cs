@@ -43,12 +43,23 @@ public sealed class ScriptTests : IDisposable
 
     [Trait("Category", "Window")]
     [WindowFact]
-    public void A_script_in_the_window_takes_its_screenshot_and_quits()
+    public void A_script_in_the_window_clicks_a_button_by_its_label_and_takes_its_screenshot()
     {
-        var shot = Path.Combine(dir.FullName, "scripted.png");
-        var (code, output) = DesktopProgram.Run(["--script", Script($"wait 1\nscreenshot \"{shot}\"\nwait 0.2\nquit\n"), "--data-dir", dir.FullName, "--seed", "5"]);
+        // The demo's popup covers the middle of the screen once its button was clicked.
+        var before = Path.Combine(dir.FullName, "before.png");
+        var after = Path.Combine(dir.FullName, "after.png");
+        var script = Script($"wait 0.5\nscreenshot \"{before}\"\nclick \"Open popup\"\nwait 0.8\nscreenshot \"{after}\"\nquit\n");
+        var (code, output) = DesktopProgram.Run(["--scene", "MotionDemo", "--script", script, "--data-dir", dir.FullName, "--seed", "5"]);
         Assert.True(code == 0, output);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(Brightness(before, 450, 420) < 120, "the popup showed before the click");
+        Assert.True(Brightness(after, 450, 420) > 200, "the popup did not open");
+    }
+
+    static int Brightness(string png, int x, int y)
+    {
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        var i = (y * image.Width + x) * 3;
+        return (image.Data[i] + image.Data[i + 1] + image.Data[i + 2]) / 3;
     }
 }

@@ -52,8 +52,10 @@ public sealed class ClipAnimator : Component
     /// <summary>The name of a controller of the <see cref="ClipLibrary"/>, looked up when the animator first needs it.</summary>
     public string? ControllerName { get; set; }
 
-    /// <summary>Runs on real time (unaffected by the time scale) instead of game time.</summary>
+    /// <summary>Runs on real time (unaffected by the time scale) instead of game time; a real-time controller sets it too.</summary>
     public bool UseRealTime { get; set; }
+
+    internal bool RunsOnRealTime => UseRealTime || Graph() is { RealTime: true };
 
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed { get; set; } = 1f;
@@ -186,9 +188,10 @@ public sealed class ClipAnimator : Component
             if (run.State < 0) EnterDefault(li);
             if (run.State < 0) continue;
             Advance(li, dt, frame, manual);
-            if (!IsAlive || !IsActiveAndEnabled && !manual) return;
+            // A mark may have stopped the animator or given it another controller.
+            if (!IsAlive || !IsActiveAndEnabled && !manual || !ReferenceEquals(graph, g)) return;
             if (TryTransition(g, li)) Advance(li, 0f, frame, manual);
-            if (!IsAlive || !IsActiveAndEnabled && !manual) return;
+            if (!IsAlive || !IsActiveAndEnabled && !manual || !ReferenceEquals(graph, g)) return;
         }
     }
 
@@ -270,8 +273,11 @@ public sealed class ClipAnimator : Component
         var current = layer.States[run.State];
         var length = current.Clip?.Duration ?? 0f;
         var normalized = length > 0f ? run.Time / length : 1.0;
-        foreach (var t in layer.Transitions)
+        // Index loops: these lists are read through interfaces, whose enumerators would allocate every frame.
+        var transitions = layer.Transitions;
+        for (var ti = 0; ti < transitions.Count; ti++)
         {
+            var t = transitions[ti];
             var any = t.From == ClipTransition.AnyState;
             if (!any && t.From != current.Name) continue;
             if (t.ExitTime is { } exit && (any || normalized < exit)) continue;
@@ -298,8 +304,10 @@ public sealed class ClipAnimator : Component
 
     bool ConditionsHold(ClipGraph g, ClipTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var ci = 0; ci < conditions.Count; ci++)
         {
+            var c = conditions[ci];
             var i = g.IndexOfParameter(c.Parameter);
             if (i < 0) return false;
             var v = values[i];
@@ -317,8 +325,10 @@ public sealed class ClipAnimator : Component
 
     void ConsumeTriggers(ClipGraph g, ClipTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var ci = 0; ci < conditions.Count; ci++)
         {
+            var c = conditions[ci];
             var i = g.IndexOfParameter(c.Parameter);
             if (i < 0 || g.Parameters[i].Kind != ClipParameterKind.Trigger) continue;
             values[i] = 0f;

@@ -138,6 +138,9 @@ public sealed class ClipGraph(string name)
     /// <summary>A set trigger enters the state of its name on every layer that has one.</summary>
     public bool TriggersEnterStates { get; set; }
 
+    /// <summary>Animators playing this controller run on real time (interface clips that must play while the game is paused).</summary>
+    public bool RealTime { get; set; }
+
     /// <summary>The parameters.</summary>
     public IReadOnlyList<ClipParameter> Parameters => parameters;
 

@@ -89,7 +89,7 @@ public sealed class ClipLibrary
     /// { "clips": [ { "name": "OpenPopup", "duration": 0.35, "loop": false,
     ///       "curves": [ { "path": "Content", "property": "Scale", "keys": [ { "t": 0, "v": 0.6, "ease": "OutBack" }, { "t": 0.3, "v": 1 } ] } ],
     ///       "events": [ { "t": 0.35, "method": "EndEventAnimOpenPopup" }, { "t": 0, "method": "StartAnimEvent", "text": "RUN" } ] } ],
-    ///   "controllers": [ { "name": "Popup", "triggersEnterStates": false,
+    ///   "controllers": [ { "name": "Popup", "triggersEnterStates": false, "realTime": true,
     ///       "parameters": [ { "name": "open", "kind": "Trigger" }, { "name": "SpeedRun", "kind": "Float", "default": 1 } ],
     ///       "layers": [ { "name": "Base", "default": "Idle",
     ///           "states": [ { "name": "Idle" }, { "name": "Open", "clip": "OpenPopup", "speed": 1, "speedParameter": "SpeedRun" } ],
@@ -175,7 +175,7 @@ public sealed class ClipLibrary
             if (node is not JsonObject g) { Problem(file, "a controller is not an object"); continue; }
             var name = Text(g, "name");
             if (name is null) { Problem(file, "a controller has no name"); continue; }
-            var graph = new ClipGraph(name) { TriggersEnterStates = Flag(g, "triggersEnterStates") };
+            var graph = new ClipGraph(name) { TriggersEnterStates = Flag(g, "triggersEnterStates"), RealTime = Flag(g, "realTime") };
             try
             {
                 foreach (var pNode in Array(g, "parameters"))

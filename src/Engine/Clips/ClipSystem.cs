@@ -38,7 +38,7 @@ public sealed class ClipSystem : WorldSystem
         {
             var a = animators[i];
             if (a is null || !a.IsActiveAndEnabled) continue;
-            try { a.Step(a.UseRealTime ? time.UnscaledDeltaTime : time.DeltaTime, frame); }
+            try { a.Step(a.RunsOnRealTime ? time.UnscaledDeltaTime : time.DeltaTime, frame); }
             catch (Exception e) { Log.Error($"ClipAnimator on '{a.Owner.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
         if (anyRemoved)

@@ -184,7 +184,10 @@ public readonly partial struct Tween
 
     // ----- group operations -----
 
-    /// <summary>Kills every tween of <paramref name="target"/> (inside sequences too); returns how many.</summary>
+    /// <summary>
+    /// Kills every tween of <paramref name="target"/> (inside sequences too); returns how many. A scene object
+    /// stands for itself, its transform and its components (a label's colour and scale tweens together).
+    /// </summary>
     public static int Kill(object target, bool complete = false) =>
         TweenSystem.Current.ForEach(TweenSystem.ByTarget, target, complete ? CompleteAndKill : KillOne);
 
@@ -209,7 +212,7 @@ public readonly partial struct Tween
     /// <summary>Resumes every tween with that id; returns how many.</summary>
     public static int PlayById(object id) => TweenSystem.Current.ForEach(TweenSystem.ById, id, static r => r.Paused = false);
 
-    /// <summary>True while a tween of <paramref name="target"/> is alive.</summary>
+    /// <summary>True while a tween of <paramref name="target"/> is alive (a scene object: of it, its transform or a component).</summary>
     public static bool IsTweening(object target) =>
         TweenSystem.Current.ForEach(TweenSystem.ByTarget, target, static _ => { }) > 0;
 

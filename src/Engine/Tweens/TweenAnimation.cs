@@ -15,7 +15,15 @@ public enum TweenAnimationKind
     LocalRotate,
     /// <summary>A shake of the local position with the strength <see cref="TweenAnimation.EndValue"/>.</summary>
     ShakePosition,
-    /// <summary>Whatever <see cref="TweenAnimation.Build"/> makes (fades and colours of widgets, for example).</summary>
+    /// <summary>An interface rectangle's anchored position to the x and y of <see cref="TweenAnimation.EndValue"/>.</summary>
+    AnchorPos,
+    /// <summary>An interface rectangle's size to the x and y of <see cref="TweenAnimation.EndValue"/>.</summary>
+    Size,
+    /// <summary>The alpha of the object's canvas group, widget or sprite (in that order) to the x of <see cref="TweenAnimation.EndValue"/>.</summary>
+    Fade,
+    /// <summary>The colour of the object's widget or sprite to <see cref="TweenAnimation.EndColor"/>.</summary>
+    Color,
+    /// <summary>Whatever <see cref="TweenAnimation.Build"/> makes.</summary>
     Custom,
 }
 
@@ -34,6 +42,9 @@ public sealed class TweenAnimation : Component
 
     /// <summary>The end value (position, scale, angle in z, or shake strength).</summary>
     public Vector3 EndValue { get; set; } = Vector3.One;
+
+    /// <summary>The end colour of <see cref="TweenAnimationKind.Color"/>.</summary>
+    public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; set; } = 1f;
@@ -141,6 +152,19 @@ public sealed class TweenAnimation : Component
     /// <inheritdoc />
     protected override void OnDestroy() => tween.Kill();
 
+    Tween Fade()
+    {
+        if (GetComponent<CanvasGroup>() is { } group) return group.TweenFade(EndValue.X, Duration);
+        if (GetComponent<Graphic>() is { } graphic) return graphic.TweenFade(EndValue.X, Duration);
+        return GetComponent<SpriteRenderer>() is { } sprite ? sprite.TweenFade(EndValue.X, Duration) : default;
+    }
+
+    Tween Colour()
+    {
+        if (GetComponent<Graphic>() is { } graphic) return graphic.TweenColor(EndColor, Duration);
+        return GetComponent<SpriteRenderer>() is { } sprite ? sprite.TweenColor(EndColor, Duration) : default;
+    }
+
     void Create()
     {
         var t = Transform;
@@ -151,11 +175,16 @@ public sealed class TweenAnimation : Component
             TweenAnimationKind.Scale => t.TweenScale(EndValue, Duration),
             TweenAnimationKind.LocalRotate => t.TweenLocalRotate(EndValue.Z, Duration, RotateMode),
             TweenAnimationKind.ShakePosition => t.TweenShakePosition(Duration, EndValue, Vibrato, Randomness),
-            _ => Build?.Invoke(this) ?? default,
+            TweenAnimationKind.AnchorPos when t is RectTransform r => r.TweenAnchorPos(new Vector2(EndValue.X, EndValue.Y), Duration),
+            TweenAnimationKind.Size when t is RectTransform r => r.TweenSize(new Vector2(EndValue.X, EndValue.Y), Duration),
+            TweenAnimationKind.Fade => Fade(),
+            TweenAnimationKind.Color => Colour(),
+            TweenAnimationKind.Custom => Build?.Invoke(this) ?? default,
+            _ => default,
         };
         if (!made.IsActive)
         {
-            Log.Warning($"TweenAnimation on '{Owner.Name}' has nothing to build");
+            Log.Warning($"TweenAnimation {Kind} on '{Owner.Name}' has nothing to animate");
             return;
         }
         made.SetLoops(Loops, LoopType).SetDelay(Delay).SetRealTime(RealTime).SetAutoKill(false).SetRelative(Relative);

@@ -17,7 +17,7 @@ public sealed class ClipLibraryTests : IDisposable
               "events": [ { "t": 0.5, "method": "Say", "text": "done" } ] }
           ],
           "controllers": [
-            { "name": "Toaster",
+            { "name": "Toaster", "realTime": true,
               "parameters": [ { "name": "open", "kind": "Trigger" } ],
               "layers": [ { "name": "Base", "default": "Hidden",
                 "states": [ { "name": "Hidden" }, { "name": "Open", "clip": "Pop" } ],
@@ -28,8 +28,9 @@ public sealed class ClipLibraryTests : IDisposable
         """;
 
     [Fact]
-    public void A_controller_read_from_json_is_found_by_name_and_plays_its_clip()
+    public void A_controller_read_from_json_is_found_by_name_and_plays_its_clip_on_real_time()
     {
+        t.World.Time.TimeScale = 0f;
         var library = ClipLibrary.For(t.World);
         library.ParseFile("toast.json", Toast);
         Assert.Empty(library.Problems);
@@ -79,6 +80,8 @@ public sealed class ClipLibraryTests : IDisposable
         foreach (var name in new[] { "Popup", "LoadingCurtain", "TransitionMask", "Toast", "Hider", "HiderBot" })
             Assert.True(library.Graphs.ContainsKey(name), $"controller {name} is missing");
         Assert.All(library.Graphs.Values, g => Assert.Empty(g.Validate()));
+        Assert.True(library.Graphs["Popup"].RealTime, "popups must open while the game is paused");
+        Assert.False(library.Graphs["Hider"].RealTime);
         var popup = library.Graphs["Popup"].Layers[0];
         Assert.Equal("EndEventAnimOpenPopup", popup.States[popup.IndexOf("OpenPopup")].Clip!.Events[^1].Method);
     }

@@ -52,6 +52,24 @@ public sealed class TweenAnimationTests : IDisposable
     }
 
     [Fact]
+    public void Interface_presets_fade_a_canvas_group_before_its_image_and_move_a_rectangle_and_missing_targets_are_logged()
+    {
+        t.World.Screen.SetSize(1920, 1080);
+        var canvas = UIBuild.Canvas("Canvas");
+        var slot = UIBuild.Rect("slot", canvas.Transform, UIAlignment.MiddleCenter, new Vector2(100, 100));
+        var image = slot.Owner.AddComponent<Image>();
+        var group = slot.Owner.AddComponent<CanvasGroup>();
+        slot.Owner.AddComponent<TweenAnimation>(a => { a.Kind = TweenAnimationKind.Fade; a.EndValue = Vector3.Zero; a.Duration = 0.5f; a.Ease = Ease.Linear; });
+        slot.Owner.AddComponent<TweenAnimation>(a => { a.Kind = TweenAnimationKind.AnchorPos; a.EndValue = new Vector3(40, 20, 0); a.Duration = 0.5f; a.Ease = Ease.Linear; });
+        t.Spawn("plain").AddComponent<TweenAnimation>(a => a.Kind = TweenAnimationKind.Color);
+        t.RunFrames(16); // made in the first frame's start, it advances from the second
+        Assert.Equal(0.5f, group.Alpha, 2);
+        Assert.Equal(1f, image.Alpha);
+        Assert.Equal(new Vector2(20, 10), slot.AnchoredPosition);
+        Assert.Contains(t.Logs.Entries, e => e.Message == "TweenAnimation Color on 'plain' has nothing to animate");
+    }
+
+    [Fact]
     public void A_from_preset_starts_at_its_value_and_a_destroyed_preset_kills_its_tween()
     {
         var obj = t.Spawn();
