@@ -168,6 +168,9 @@ sealed class FrameBatcher : IDisposable
             device.DepthStencilState = DepthStencilState.None;
             effect.CurrentTechnique.Passes[0].Apply();
             device.SamplerStates[0] = SamplerState.LinearClamp;
+            // Textures made or filled elsewhere (a screenshot, a glyph upload) rebind the GL unit behind MonoGame's
+            // back; a frame drawn from one page would then never bind it again, so every pass binds afresh.
+            device.Textures[0] = null;
             device.SetVertexBuffer(vertexBuffer);
             device.Indices = indexBuffer;
             for (var b = pass.FirstBatch; b < end; b++)

@@ -13,7 +13,7 @@ enum GlyphKind : byte
 
 /// <summary>
 /// Turns a glyph's coverage into the premultiplied picture of a <see cref="GlyphKind"/>. Outlines grow the glyph
-/// by a soft disc of the outline radius (in pixels), so the outline keeps an even width round curves and corners.
+/// by a disc of the outline radius (in pixels), so the outline keeps an even width round curves and corners.
 /// Every picture has a ring of one transparent pixel, so filtering at its edge never reads a neighbour.
 /// </summary>
 static class GlyphBitmaps
@@ -30,14 +30,17 @@ static class GlyphBitmaps
         var m = Margin(kind, radius);
         int tw = width + 2 * m + 2, th = height + 2 * m + 2;
         rgba[..(tw * th * 4)].Clear();
-        Span<(int Dx, int Dy, float Weight)> disc = stackalloc (int, int, float)[kind == GlyphKind.Fill ? 0 : (2 * m + 1) * (2 * m + 1)];
+        // Each covered pixel within reach lends its coverage plus what the radius leaves of the way to it: a pixel
+        // the glyph's edge crosses at distance r stays fully outlined, and the outline's own edge keeps a one-pixel
+        // soft ramp. (In 255ths.)
+        Span<(int Dx, int Dy, float Reach)> disc = stackalloc (int, int, float)[kind == GlyphKind.Fill ? 0 : (2 * m + 1) * (2 * m + 1)];
         var discCount = 0;
         if (kind != GlyphKind.Fill)
             for (var dy = -m; dy <= m; dy++)
                 for (var dx = -m; dx <= m; dx++)
                 {
-                    var w = MathF.Min(1f, radius + 1f - MathF.Sqrt(dx * dx + dy * dy));
-                    if (w > 0f) disc[discCount++] = (dx, dy, w);
+                    var reach = radius - MathF.Sqrt(dx * dx + dy * dy);
+                    if (reach > -1f) disc[discCount++] = (dx, dy, reach * 255f);
                 }
         for (var y = 0; y < height + 2 * m; y++)
             for (var x = 0; x < width + 2 * m; x++)
@@ -53,11 +56,11 @@ static class GlyphBitmaps
                 float grown = fill;
                 for (var k = 0; k < discCount && grown < 255f; k++)
                 {
-                    var (dx, dy, w) = disc[k];
+                    var (dx, dy, reach) = disc[k];
                     var c = At(coverage, width, height, sx + dx, sy + dy);
-                    if (c > 0) grown = MathF.Max(grown, c * w);
+                    if (c > 0) grown = MathF.Max(grown, c + reach);
                 }
-                var outline = (byte)MathF.Round(grown);
+                var outline = (byte)MathF.Round(Math.Clamp(grown, 0f, 255f));
                 var color = kind == GlyphKind.Stroked ? fill : outline;
                 rgba[d] = rgba[d + 1] = rgba[d + 2] = color;
                 rgba[d + 3] = outline;
