@@ -102,7 +102,8 @@ public sealed class ShapeAttachment : Attachment
             {
                 case ShapeKind.Polygon:
                     var m = Vector2.Zero;
-                    foreach (var p in Points) m = Vector2.Max(m, Vector2.Abs(p));
+                    var points = Points; // read every frame for culling: no enumerator
+                    for (var i = 0; i < points.Count; i++) m = Vector2.Max(m, Vector2.Abs(points[i]));
                     return m + new Vector2(Radius);
                 case ShapeKind.Arc:
                     var r = Width * 0.5f + Height * 0.5f;
