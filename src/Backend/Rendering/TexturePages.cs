@@ -8,8 +8,9 @@ namespace MonsterNights.Backend;
 /// The GPU copies of the engine's pictures, packed into a few large page textures, so that sprites of different
 /// atlases, glyphs and plain colour drawn one after another share one texture and one draw call. A picture is
 /// uploaded (premultiplied) when first drawn and again when its version changes; each keeps a border of its own
-/// edge pixels, so filtering at its edge sees what clamping a texture of its own would. Pictures too large for a
-/// page get a texture of their own. Every page holds a small white block for untextured geometry.
+/// edge pixels, so filtering at its edge sees what clamping a texture of its own would (an atlas whose outermost
+/// ring is clear needs none). Pictures too large for a page get a texture of their own. Every page holds a small
+/// white block for untextured geometry.
 /// </summary>
 sealed class TexturePages(GraphicsDevice device) : IDisposable
 {
@@ -41,7 +42,7 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
         public Page? Page;
         public int Version;
         public int CheckedFrame;
-        public int X, Y, Width, Height;
+        public int X, Y, Width, Height, Border;
         public UvMap Map;
     }
 
@@ -95,12 +96,14 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
             p.Page = null;
             p.Width = w;
             p.Height = h;
-            if (FitsAPage(w, h) && TryAllocate(w + 2 * Border, h + 2 * Border, out var page, out var x, out var y))
+            p.Border = EdgeIsClear(image) ? 0 : Border;
+            var b = p.Border;
+            if (FitsAPage(w, h) && TryAllocate(w + 2 * b, h + 2 * b, out var page, out var x, out var y))
             {
                 p.Page = page;
                 p.Texture = page.Texture;
-                p.X = x + Border;
-                p.Y = y + Border;
+                p.X = x + b;
+                p.Y = y + b;
                 p.Map = new UvMap(page.Texture, w / (float)PageSize, h / (float)PageSize, p.X / (float)PageSize, p.Y / (float)PageSize);
             }
             else
@@ -112,11 +115,11 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
         }
         if (p.Page is not null)
         {
-            var bw = w + 2 * Border;
-            var bh = h + 2 * Border;
+            var bw = w + 2 * p.Border;
+            var bh = h + 2 * p.Border;
             var data = Scratch(bw * bh * 4);
-            PremultiplyBordered(image, data, Border);
-            p.Texture!.SetData(0, new Rectangle(p.X - Border, p.Y - Border, bw, bh), data, 0, bw * bh * 4);
+            PremultiplyBordered(image, data, p.Border);
+            p.Texture!.SetData(0, new Rectangle(p.X - p.Border, p.Y - p.Border, bw, bh), data, 0, bw * bh * 4);
         }
         else
         {
@@ -124,6 +127,18 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
             PremultiplyBordered(image, data, 0);
             p.Texture!.SetData(data, 0, w * h * 4);
         }
+    }
+
+    // Sampling never reaches past a clear outermost ring into whatever lies beside it in the page.
+    static bool EdgeIsClear(PixelImage image)
+    {
+        var px = image.Pixels;
+        int w = image.Width, h = image.Height;
+        for (var x = 0; x < w; x++)
+            if (px[x * 4 + 3] != 0 || px[((h - 1) * w + x) * 4 + 3] != 0) return false;
+        for (var y = 0; y < h; y++)
+            if (px[y * w * 4 + 3] != 0 || px[(y * w + w - 1) * 4 + 3] != 0) return false;
+        return true;
     }
 
     static bool FitsAPage(int w, int h) => w + 2 * Border <= PageSize && h + 2 * Border <= PageSize && (long)w * h <= (long)PageSize * PageSize / 2;
