@@ -122,12 +122,13 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     {
         var vertices = list.Vertices;
         var indices = list.Indices;
-        var commands = list.Commands;
+        var commands = list.CommandSpan;
         var clipIndex = -1;
         Rectangle clipRect = default;
-        for (var c = 0; c < commands.Count; c++)
+        var c = 0;
+        while (c < commands.Length)
         {
-            var cmd = commands[c];
+            ref readonly var cmd = ref commands[c];
             Rectangle? clip = null;
             if (cmd.ClipIndex >= 0)
             {
@@ -141,18 +142,27 @@ public sealed class ScenePresenter : IPresenter, IDisposable
             if (cmd.Kind == DrawCommandKind.Text)
             {
                 text.Draw(list, cmd, clip);
+                c++;
                 continue;
             }
+            // Commands in a row on the same picture and clip lie one after another in the arrays: one copy for all.
+            var last = c;
+            while (last + 1 < commands.Length && commands[last + 1].Kind == DrawCommandKind.Triangles
+                   && commands[last + 1].TextureId == cmd.TextureId && commands[last + 1].ClipIndex == cmd.ClipIndex) last++;
+            ref readonly var end = ref commands[last];
+            var vertexCount = end.VertexStart + end.VertexCount - cmd.VertexStart;
+            var indexCount = end.IndexStart + end.IndexCount - cmd.IndexStart;
             var map = pages.Resolve(cmd.TextureId, batcher.CurrentTexture);
-            var v0 = batcher.Reserve(map.Texture, clip, cmd.VertexCount, cmd.IndexCount);
-            var src = vertices.Slice(cmd.VertexStart, cmd.VertexCount);
-            var dst = batcher.Vertices.AsSpan(v0, cmd.VertexCount);
+            var v0 = batcher.Reserve(map.Texture, clip, vertexCount, indexCount);
+            var src = vertices.Slice(cmd.VertexStart, vertexCount);
+            var dst = batcher.Vertices.AsSpan(v0, vertexCount);
             for (var i = 0; i < src.Length; i++)
             {
                 ref readonly var dv = ref src[i];
                 dst[i] = new DrawVertex(dv.Position, map.Apply(dv.Uv), dv.Color);
             }
-            batcher.AddIndices(indices.Slice(cmd.IndexStart, cmd.IndexCount), v0 - cmd.VertexStart);
+            batcher.AddIndices(indices.Slice(cmd.IndexStart, indexCount), v0 - cmd.VertexStart);
+            c = last + 1;
         }
     }
 

@@ -15,7 +15,10 @@ public sealed class DrawList
     int[] indices = new int[1536];
     int vertexCount;
     int indexCount;
-    readonly List<DrawCommand> commands = [];
+    // Commands are large structs: kept in an array and filled and fixed up in place.
+    DrawCommand[] commands = new DrawCommand[256];
+    int commandCount;
+    readonly CommandView commandView;
     readonly List<TextRun> runs = [];
     readonly List<Rect> clips = [];
     readonly List<int> clipStack = [];
@@ -28,6 +31,7 @@ public sealed class DrawList
     {
         RootYUp = yUp;
         this.yUp = yUp;
+        commandView = new CommandView(this);
     }
 
     /// <summary>True when the list's own space has y up (world lists).</summary>
@@ -46,7 +50,10 @@ public sealed class DrawList
     public ITextMeasurer? Measurer { get; set; }
 
     /// <summary>The commands in draw order.</summary>
-    public IReadOnlyList<DrawCommand> Commands => commands;
+    public IReadOnlyList<DrawCommand> Commands => commandView;
+
+    /// <summary>The commands in draw order, read in place (valid until the list changes).</summary>
+    public ReadOnlySpan<DrawCommand> CommandSpan => commands.AsSpan(0, commandCount);
 
     /// <summary>Every vertex of the triangle commands.</summary>
     public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
@@ -65,7 +72,7 @@ public sealed class DrawList
     {
         vertexCount = 0;
         indexCount = 0;
-        commands.Clear();
+        commandCount = 0;
         runs.Clear();
         clips.Clear();
         clipStack.Clear();
@@ -136,8 +143,14 @@ public sealed class DrawList
         if (q.Rect.Width == 0f || q.Rect.Height == 0f || q.Color.A <= 0f && q.Blend == BlendMode.Alpha) return;
         if (q.Fill != FillMethod.None && q.FillAmount <= 0f) return;
         var sprite = q.Sprite;
-        var m = q.Matrix * baseMatrix;
+        var m = baseMatrix.IsIdentity ? q.Matrix : q.Matrix * baseMatrix;
         var color = DrawVertex.Pack(q.Color, q.Blend == BlendMode.Additive);
+        if (q.Fill == FillMethod.None && q.TextureOffset == Vector2.Zero
+            && (q.Mode == ImageMode.Simple || q.Mode == ImageMode.Sliced && (sprite is null || sprite.Border.IsEmpty)))
+        {
+            AddPlainQuad(q.Rect, m, color, sprite, q.Color);
+            return;
+        }
         BeginTriangles(sprite?.TextureId ?? Textures.White, sprite, q.Color);
         var uv = UvFrame.Of(sprite);
         var pixelScale = q.PixelScale > 0f ? q.PixelScale : 1f / (sprite?.PixelsPerUnit ?? 100f);
@@ -170,6 +183,51 @@ public sealed class DrawList
             EmitPatch(q.Rect, m, color, uv, s0, t0, s1, t1, s0, t0, s1, t1);
         }
         EndTriangles();
+    }
+
+    // The common quad (the whole sprite over the whole rectangle): the same corners and texture coordinates as
+    // a full patch, with its command and bounds written in one go.
+    void AddPlainQuad(Rect r, in Matrix3x2 m, uint color, Sprite? sprite, Color tint)
+    {
+        float u0 = 0f, u1 = 1f, vTop = 0f, vBottom = 1f;
+        if (sprite is not null)
+        {
+            u0 = sprite.U0;
+            u1 = sprite.U1;
+            vTop = sprite.V0;
+            vBottom = sprite.V1;
+        }
+        float bottom = yUp ? r.Y : r.Y + r.Height, top = yUp ? r.Y + r.Height : r.Y;
+        var p0 = Vector2.Transform(new Vector2(r.X, bottom), m);
+        var p1 = Vector2.Transform(new Vector2(r.X + r.Width, bottom), m);
+        var p2 = Vector2.Transform(new Vector2(r.X + r.Width, top), m);
+        var p3 = Vector2.Transform(new Vector2(r.X, top), m);
+        var v = ReserveVertices(4);
+        vertices[v] = new DrawVertex(p0, new Vector2(u0, vBottom), color);
+        vertices[v + 1] = new DrawVertex(p1, new Vector2(u1, vBottom), color);
+        vertices[v + 2] = new DrawVertex(p2, new Vector2(u1, vTop), color);
+        vertices[v + 3] = new DrawVertex(p3, new Vector2(u0, vTop), color);
+        var i = indexCount;
+        if (i + 6 > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, i + 6));
+        indices[i] = v;
+        indices[i + 1] = v + 1;
+        indices[i + 2] = v + 2;
+        indices[i + 3] = v;
+        indices[i + 4] = v + 2;
+        indices[i + 5] = v + 3;
+        indexCount = i + 6;
+        ref var cmd = ref AddCommand();
+        cmd.Kind = DrawCommandKind.Triangles;
+        cmd.TextureId = sprite?.TextureId ?? Textures.White;
+        cmd.ClipIndex = CurrentClip;
+        cmd.Sprite = sprite;
+        cmd.Color = tint;
+        cmd.Matrix = Matrix3x2.Identity;
+        cmd.VertexStart = v;
+        cmd.VertexCount = 4;
+        cmd.IndexStart = i;
+        cmd.IndexCount = 6;
+        cmd.Bounds = Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
     }
 
     /// <summary>Where a sprite's region lies in its picture.</summary>
@@ -304,7 +362,7 @@ public sealed class DrawList
     public void DrawLine(ReadOnlySpan<Vector2> points, in Matrix3x2 matrix, float width, Color startColor, Color endColor, bool loop = false, Sprite? texture = null)
     {
         if (points.Length < 2 || width <= 0f) return;
-        var m = matrix * baseMatrix;
+        var m = baseMatrix.IsIdentity ? matrix : matrix * baseMatrix;
         BeginTriangles(texture?.TextureId ?? Textures.White, texture, startColor);
         var uv = UvFrame.Of(texture);
         var count = points.Length;
@@ -354,7 +412,7 @@ public sealed class DrawList
         in Matrix3x2 matrix, Color tint, Sprite? texture = null, BlendMode blend = BlendMode.Alpha)
     {
         if (positions.Length == 0 || triangles.Length < 3) return;
-        var m = matrix * baseMatrix;
+        var m = baseMatrix.IsIdentity ? matrix : matrix * baseMatrix;
         BeginTriangles(texture?.TextureId ?? Textures.White, texture, tint);
         var uv = UvFrame.Of(texture);
         var additive = blend == BlendMode.Additive;
@@ -386,7 +444,7 @@ public sealed class DrawList
     public void DrawText(string text, in TextStyle style, in Matrix3x2 matrix, Rect box)
     {
         if (string.IsNullOrEmpty(text) || style.Size <= 0f) return;
-        var m = matrix * baseMatrix;
+        var m = baseMatrix.IsIdentity ? matrix : matrix * baseMatrix;
         var measurer = Measurer ?? FallbackMeasurer;
         var runStart = runs.Count;
         var block = TextLayout.Layout(measurer, text, style, box.Width, runs, TextPixelScale(style.Size, m));
@@ -404,21 +462,19 @@ public sealed class DrawList
         var width = box.Width > 0f ? box.Width : block.Size.X;
         var c0 = Vector2.Transform(origin, m);
         var c1 = Vector2.Transform(origin + new Vector2(width, down * block.Size.Y), m);
-        commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Text,
-            TextureId = Textures.White,
-            ClipIndex = CurrentClip,
-            Text = text,
-            Style = style,
-            Color = style.Color,
-            Matrix = m,
-            YUp = yUp,
-            TextOrigin = origin,
-            RunStart = runStart,
-            RunCount = runs.Count - runStart,
-            Bounds = Rect.FromMinMax(c0, c1),
-        });
+        ref var cmd = ref AddCommand();
+        cmd.Kind = DrawCommandKind.Text;
+        cmd.TextureId = Textures.White;
+        cmd.ClipIndex = CurrentClip;
+        cmd.Text = text;
+        cmd.Style = style;
+        cmd.Color = style.Color;
+        cmd.Matrix = m;
+        cmd.YUp = yUp;
+        cmd.TextOrigin = origin;
+        cmd.RunStart = runStart;
+        cmd.RunCount = runs.Count - runStart;
+        cmd.Bounds = Rect.FromMinMax(c0, c1);
     }
 
     /// <summary>
@@ -441,35 +497,41 @@ public sealed class DrawList
     int commandIndexStart;
     bool inTriangles;
 
+    ref DrawCommand AddCommand()
+    {
+        if (commandCount == commands.Length) Array.Resize(ref commands, commands.Length * 2);
+        ref var cmd = ref commands[commandCount++];
+        cmd = default;
+        return ref cmd;
+    }
+
     void BeginTriangles(int textureId, Sprite? sprite, Color color)
     {
         inTriangles = true;
         commandVertexStart = vertexCount;
         commandIndexStart = indexCount;
-        commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Triangles,
-            TextureId = textureId,
-            ClipIndex = CurrentClip,
-            Sprite = sprite,
-            Color = color,
-            Matrix = Matrix3x2.Identity,
-        });
+        ref var cmd = ref AddCommand();
+        cmd.Kind = DrawCommandKind.Triangles;
+        cmd.TextureId = textureId;
+        cmd.ClipIndex = CurrentClip;
+        cmd.Sprite = sprite;
+        cmd.Color = color;
+        cmd.Matrix = Matrix3x2.Identity;
     }
 
     void EndTriangles()
     {
         if (!inTriangles) return;
         inTriangles = false;
-        var index = commands.Count - 1;
-        var cmd = commands[index];
+        ref var cmd = ref commands[commandCount - 1];
         cmd.VertexStart = commandVertexStart;
         cmd.VertexCount = vertexCount - commandVertexStart;
         cmd.IndexStart = commandIndexStart;
         cmd.IndexCount = indexCount - commandIndexStart;
         if (cmd.IndexCount == 0)
         {
-            commands.RemoveAt(index);
+            cmd = default;
+            commandCount--;
             vertexCount = commandVertexStart;
             return;
         }
@@ -481,7 +543,28 @@ public sealed class DrawList
             max = Vector2.Max(max, vertices[i].Position);
         }
         cmd.Bounds = Rect.FromMinMax(min, max);
-        commands[index] = cmd;
+    }
+
+    /// <summary>The commands as a read-only list (no copy of the array).</summary>
+    sealed class CommandView(DrawList owner) : IReadOnlyList<DrawCommand>
+    {
+        public DrawCommand this[int index]
+        {
+            get
+            {
+                if ((uint)index >= (uint)owner.commandCount) throw new ArgumentOutOfRangeException(nameof(index));
+                return owner.commands[index];
+            }
+        }
+
+        public int Count => owner.commandCount;
+
+        public IEnumerator<DrawCommand> GetEnumerator()
+        {
+            for (var i = 0; i < owner.commandCount; i++) yield return owner.commands[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     int ReserveVertices(int n)

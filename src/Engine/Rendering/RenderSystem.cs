@@ -13,6 +13,7 @@ public sealed class RenderSystem : WorldSystem
     readonly List<(IScreenOverlay Overlay, long Sequence)> overlays = [];
     readonly List<IScreenOverlay> overlayOrder = [];
     readonly List<IVisibilityHandler> handlerScratch = [];
+    readonly List<Rect> views = [];
     readonly HashSet<Type> failedTypes = [];
     readonly RendererComparer comparer = new();
     long sequence;
@@ -126,15 +127,17 @@ public sealed class RenderSystem : WorldSystem
     /// <summary>Checks every renderer against the cameras' views and notifies the objects whose visibility changed.</summary>
     public void UpdateVisibility()
     {
+        views.Clear();
+        foreach (var c in cameras) views.Add(c.ViewRect);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var visible = false;
-            if (cameras.Count > 0)
+            if (views.Count > 0)
             {
                 var bounds = SafeBounds(r);
-                foreach (var c in cameras)
-                    if (c.Sees(bounds)) { visible = true; break; }
+                foreach (var view in views)
+                    if (view.Overlaps(bounds)) { visible = true; break; }
             }
             if (visible == r.IsVisible) continue;
             r.IsVisible = visible;

@@ -42,6 +42,12 @@ public sealed class Sprite
             TextureWidth = Math.Max(1, (int)region.Width);
             TextureHeight = Math.Max(1, (int)region.Height);
         }
+        // Read for every quad drawn: worked out once.
+        U0 = Region.X / TextureWidth;
+        U1 = (Region.X + Region.Width) / TextureWidth;
+        V0 = Region.Y / TextureHeight;
+        V1 = (Region.Y + Region.Height) / TextureHeight;
+        Size = Region.Size / PixelsPerUnit;
     }
 
     /// <summary>The sprite's name (unique in <see cref="Sprites"/>).</summary>
@@ -72,22 +78,22 @@ public sealed class Sprite
     public Vector2 PixelSize => Region.Size;
 
     /// <summary>The natural size in world units (pixel size / pixels per unit).</summary>
-    public Vector2 Size => Region.Size / PixelsPerUnit;
+    public Vector2 Size { get; }
 
     /// <summary>Width over height.</summary>
     public float Aspect => Region.Height > 0 ? Region.Width / Region.Height : 1f;
 
     /// <summary>Texture coordinate of the region's left edge.</summary>
-    public float U0 => Region.X / TextureWidth;
+    public float U0 { get; }
 
     /// <summary>Texture coordinate of the region's right edge.</summary>
-    public float U1 => (Region.X + Region.Width) / TextureWidth;
+    public float U1 { get; }
 
     /// <summary>Texture coordinate of the region's top edge.</summary>
-    public float V0 => Region.Y / TextureHeight;
+    public float V0 { get; }
 
     /// <summary>Texture coordinate of the region's bottom edge.</summary>
-    public float V1 => (Region.Y + Region.Height) / TextureHeight;
+    public float V1 { get; }
 
     /// <inheritdoc />
     public override string ToString() => Name;

@@ -64,8 +64,30 @@ public sealed class SpriteRenderer : WorldRenderer
         }
     }
 
+    // Culling and visibility read the bounds twice a frame; most sprites stand still.
+    Rect cachedBounds;
+    int cachedVersion = -1;
+    Sprite? cachedSprite;
+    Vector2? cachedSize;
+    bool cachedFlipX, cachedFlipY;
+
     /// <inheritdoc />
-    public override Rect Bounds => RenderBounds.Of(LocalRect, DrawMatrix);
+    public override Rect Bounds
+    {
+        get
+        {
+            var version = Transform.Version;
+            if (version == cachedVersion && ReferenceEquals(Sprite, cachedSprite) && size == cachedSize && FlipX == cachedFlipX && FlipY == cachedFlipY)
+                return cachedBounds;
+            cachedBounds = RenderBounds.Of(LocalRect, DrawMatrix);
+            cachedVersion = version;
+            cachedSprite = Sprite;
+            cachedSize = size;
+            cachedFlipX = FlipX;
+            cachedFlipY = FlipY;
+            return cachedBounds;
+        }
+    }
 
     /// <inheritdoc />
     public override void Draw(DrawList list)

@@ -96,6 +96,27 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(4, log.Events.Count);
     }
 
+    public static TheoryData<string, Action<SpriteRenderer>, Rect> SpriteChanges => new()
+    {
+        { "moved", r => r.Transform.Position = new Vector3(3, 0, 0), new Rect(2.5f, -0.5f, 1, 1) },
+        { "resized", r => r.Size = new Vector2(4, 2), new Rect(-2, -1, 4, 2) },
+        { "given another sprite", r => r.Sprite = new Sprite("Tall", Textures.White, new Rect(0, 0, 100, 300), new Vector2(0.5f, 0f)), new Rect(-0.5f, 0, 1, 3) },
+        { "flipped", r => { r.Sprite = new Sprite("Low", Textures.White, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0f)); r.FlipY = true; }, new Rect(-0.5f, -1, 1, 1) },
+        { "moved with its parent", r => { var p = SceneObject.Create("Parent"); r.Transform.SetParent(p.Transform); p.Transform.LocalScale = new Vector3(2, 2, 1); }, new Rect(-1, -1, 2, 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpriteChanges))]
+    public void A_sprites_bounds_follow_it_when_it_is(string change, Action<SpriteRenderer> apply, Rect expected)
+    {
+        var r = MakeSprite("s", Vector2.Zero);
+        Assert.Equal(new Rect(-0.5f, -0.5f, 1, 1), r.Bounds);
+        apply(r);
+        var b = r.Bounds;
+        Assert.True(MathF.Abs(b.X - expected.X) < 1e-4f && MathF.Abs(b.Y - expected.Y) < 1e-4f && MathF.Abs(b.Width - expected.Width) < 1e-4f && MathF.Abs(b.Height - expected.Height) < 1e-4f,
+            $"{change}: {b} instead of {expected}");
+    }
+
     [Fact]
     public void The_camera_converts_between_world_screen_and_viewport_points()
     {
