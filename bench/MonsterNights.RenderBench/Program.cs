@@ -8,24 +8,26 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 
-// Draws 2,000 sprites, 200 labels and the light map at 1280x720 through the engine, against a bare SpriteBatch
+// Draws 2,000 sprites, 40 animated skeletons, 200 labels and the light map at 1280x720 through the engine, against a bare SpriteBatch
 // loop drawing the same number of sprites. Engine frames and bare frames alternate in one run; each is timed
 // whole, from the start of drawing to the end of the swap, on three clocks: wall time, the main thread's CPU time
 // (the engine's own cost plus the GL driver's work on that thread) and the whole process's CPU time (which adds
 // the software rasteriser's threads when the GL driver renders on the CPU, as Mesa's llvmpipe under Xvfb does).
 // Also prints the submission alone (engine: world step and present; bare: clear and SpriteBatch) and the bytes
-// the engine allocates per steady frame. Add the 40 animated skeletons in BuildScene once their runtime lands.
+// the engine allocates per steady frame.
 // "--frames N" changes the number of measured frame pairs; "--engine-only" draws engine frames alone (profiling);
-// "--screenshot FILE" saves the last engine frame as a PNG.
+// "--screenshot FILE" saves the last engine frame as a PNG; "--without sprites,skeletons,labels,lights" leaves parts
+// of the scene out (to see what each costs).
 using var game = new RenderBench(args);
 game.Run();
 
 sealed class RenderBench : Game
 {
-    const int Sprites = 2000, Labels = 200, Warmup = 60;
+    const int Sprites = 2000, Skeletons = 40, Labels = 200, Warmup = 60;
     readonly int frames = 300;
     readonly bool engineOnly;
     readonly string? screenshot;
+    static HashSet<string> without = [];
     readonly GraphicsDeviceManager graphics;
     World world = null!;
     ScenePresenter presenter = null!;
@@ -37,6 +39,7 @@ sealed class RenderBench : Game
     FrameClocks start;
     readonly Totals engine = new(), bare = new();
     long engineBytes;
+    readonly Clocks[] stages = new Clocks[3];
     int engineDrawCalls;
 
     public RenderBench(string[] args)
@@ -46,6 +49,7 @@ sealed class RenderBench : Game
             if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
             else if (args[i] == "--engine-only") engineOnly = true;
             else if (args[i] == "--screenshot" && i + 1 < args.Length) screenshot = args[++i];
+            else if (args[i] == "--without" && i + 1 < args.Length) without = [.. args[++i].Split(',')];
         }
         graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1280, PreferredBackBufferHeight = 720, SynchronizeWithVerticalRetrace = false, GraphicsProfile = GraphicsProfile.HiDef };
         IsFixedTimeStep = false;
@@ -75,7 +79,7 @@ sealed class RenderBench : Game
         cam.AddComponent<Camera>(c => c.OrthographicSize = 6f);
         var rng = new RandomSource(5);
         string[] icons = [SpriteNames.IconKey, SpriteNames.IconCoin, SpriteNames.IconDiamond, SpriteNames.CircleOutlined];
-        for (var i = 0; i < Sprites; i++)
+        for (var i = 0; i < Sprites && !without.Contains("sprites"); i++)
         {
             var o = SceneObject.Create("s");
             o.Transform.Position = new NVector3(rng.Range(-10f, 10f), rng.Range(-5.6f, 5.6f), 0);
@@ -84,7 +88,23 @@ sealed class RenderBench : Game
             r.Sprite = global::MonsterNights.Engine.Sprites.Get(icons[i % icons.Length]);
             r.SortingOrder = i % 7;
         }
-        for (var i = 0; i < Labels; i++)
+        string[] kinds = ["hider", "monster_blue", "monster_red", "monster_green", "pet_cat"];
+        string[] moves = ["run", "walk", "idle"];
+        for (var i = 0; i < Skeletons && !without.Contains("skeletons"); i++)
+        {
+            var o = SceneObject.Create("k");
+            o.Transform.Position = new NVector3(rng.Range(-9f, 9f), rng.Range(-5f, 5f), 0);
+            o.Transform.LocalScale = new NVector3(i % 2 == 0 ? 0.6f : -0.6f, 0.6f, 1);
+            var kind = kinds[i % kinds.Length];
+            o.AddComponent<SkeletonAnimator>(a =>
+            {
+                a.Data = World.Current.Resources.Load<SkeletonData>(SkeletonAssets.PathPrefix + kind);
+                a.InitialSkin = kind == "hider" ? $"Char/B{i % 4}" : null;
+                a.InitialAnimation = moves[i % moves.Length];
+            });
+            o.AddComponent<SkeletonRenderer>(r => r.SortingOrder = i % 7);
+        }
+        for (var i = 0; i < Labels && !without.Contains("labels"); i++)
         {
             var o = SceneObject.Create("l");
             o.Transform.Position = new NVector3(rng.Range(-10f, 10f), rng.Range(-5.6f, 5.6f), 0);
@@ -94,6 +114,7 @@ sealed class RenderBench : Game
                 t.Style = t.Style with { Size = 0.3f, OutlineWidth = 0.02f };
             });
         }
+        if (without.Contains("lights")) return;
         SceneObject.Create("Global").AddComponent<Light2D>(l => { l.Type = LightType.Global; l.Intensity = 0.3f; });
         for (var i = 0; i < 6; i++)
         {
@@ -122,9 +143,22 @@ sealed class RenderBench : Game
         if (engineFrame)
         {
             var bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            world.Step(1f / 60f);
-            presenter.Present(world);
+            // The world's own frame without its presenter, then the presenter's two halves, each on the clocks.
+            var c0 = FrameClocks.Now();
+            world.RunUpdate(1f / 60f);
+            var c1 = FrameClocks.Now();
+            var built = RenderSystem.Of(world).BuildFrame();
+            var c2 = FrameClocks.Now();
+            presenter.Draw(built);
+            var c3 = FrameClocks.Now();
+            world.EndFrame();
             var bytes1 = GC.GetAllocatedBytesForCurrentThread();
+            if (Measuring)
+            {
+                stages[0].Add(c1 - c0);
+                stages[1].Add(c2 - c1);
+                stages[2].Add(c3 - c2);
+            }
             if (Measuring) engineBytes += bytes1 - bytes0;
             engineDrawCalls = presenter.DrawCalls;
             if (screenshot is not null && frame == (engineOnly ? LastFrame : LastFrame - 1)) Screenshot.SaveBackBuffer(GraphicsDevice, screenshot);
@@ -160,7 +194,7 @@ sealed class RenderBench : Game
         var n = (double)frames;
         static string Row(string name, Clocks c, double n) =>
             $"{name,-34}{c.WallMs / n,10:F3}{c.ThreadMs / n,12:F3}{c.ProcessMs / n,12:F3}";
-        Console.WriteLine($"{Sprites} sprites, {Labels} labels, light map at 1280x720; {frames} frames each, ms per frame:");
+        Console.WriteLine($"{Sprites} sprites, {Skeletons} skeletons, {Labels} labels, light map at 1280x720{(without.Count > 0 ? " without " + string.Join(", ", without) : "")}; {frames} frames each, ms per frame:");
         Console.WriteLine($"{"",-34}{"wall",10}{"main CPU",12}{"process CPU",12}");
         Console.WriteLine(Row("engine frame (draw to swap)", engine.Frame, n));
         if (!engineOnly)
@@ -174,6 +208,9 @@ sealed class RenderBench : Game
             Console.WriteLine(Row("bare submission (clear, batch)", bare.Submission, n));
             Console.WriteLine($"{"ratio",-34}{engine.Submission.WallMs / bare.Submission.WallMs,9:F2}x{engine.Submission.ThreadMs / bare.Submission.ThreadMs,11:F2}x{engine.Submission.ProcessMs / bare.Submission.ProcessMs,11:F2}x");
         }
+        Console.WriteLine(Row("  world update", stages[0], n));
+        Console.WriteLine(Row("  frame lists (world, lights, screen)", stages[1], n));
+        Console.WriteLine(Row("  presenter (batching, GL calls)", stages[2], n));
         Console.WriteLine($"allocated per steady engine frame: {engineBytes / frames} bytes; draw calls: {engineDrawCalls}");
     }
 
@@ -187,7 +224,7 @@ sealed class RenderBench : Game
     {
         public double WallMs, ThreadMs, ProcessMs;
 
-        public void Add(FrameClocks d)
+        public void Add(in FrameClocks d)
         {
             WallMs += d.Wall;
             ThreadMs += d.Thread;
