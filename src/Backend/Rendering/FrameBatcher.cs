@@ -60,6 +60,9 @@ sealed class FrameBatcher : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices of the last frame.</summary>
+    public int VertexCount => vertexCount;
+
     /// <summary>The texture of the batch being filled (null before the first one of a pass).</summary>
     public Texture2D? CurrentTexture => batches.Count > FirstBatchOfPass ? batches[^1].Texture : null;
 

@@ -17,6 +17,7 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     readonly TexturePages pages;
     readonly FrameBatcher batcher;
     readonly TextRenderer text;
+    readonly LabelPictures labels;
     RenderTarget2D? lightTarget;
     readonly BlendState multiply2X = new()
     {
@@ -34,11 +35,17 @@ public sealed class ScenePresenter : IPresenter, IDisposable
         pages = new TexturePages(device);
         batcher = new FrameBatcher(device);
         var (regular, bold) = FontFace.LoadPair(world.Resources.ContentRoot);
-        text = new TextRenderer(regular, bold, new GlyphCache(pages), batcher);
+        var glyphs = new GlyphCache(pages);
+        labels = new LabelPictures(pages, glyphs);
+        labels.Reserve();
+        text = new TextRenderer(regular, bold, glyphs, labels, batcher);
     }
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => batcher.DrawCalls;
+
+    /// <summary>Vertices submitted in the last frame.</summary>
+    public int Vertices => batcher.VertexCount;
 
     /// <summary>Builds the world's frame and draws it.</summary>
     public void Present(World world)
@@ -51,6 +58,7 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     public void Draw(RenderFrame frame)
     {
         pages.BeginFrame();
+        labels.BeginFrame();
         batcher.BeginFrame();
         var w = device.PresentationParameters.BackBufferWidth;
         var h = device.PresentationParameters.BackBufferHeight;

@@ -27,11 +27,11 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
     int frame;
 
     /// <summary>A page: one texture, the room left in it and where its white block is.</summary>
-    public sealed class Page(Texture2D texture, ShelfPacker packer)
+    public sealed class Page(Texture2D texture, SkylinePacker packer)
     {
         public Texture2D Texture { get; } = texture;
 
-        public ShelfPacker Packer { get; } = packer;
+        public SkylinePacker Packer { get; } = packer;
 
         public System.Numerics.Vector2 WhiteUv { get; set; }
     }
@@ -162,7 +162,7 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
     Page? AddPage()
     {
         if (pages.Count >= MaxPages) return null;
-        var page = new Page(new Texture2D(device, PageSize, PageSize), new ShelfPacker(PageSize, PageSize));
+        var page = new Page(new Texture2D(device, PageSize, PageSize), new SkylinePacker(PageSize, PageSize));
         pages.Add(page);
         const int block = 8;
         page.Packer.TryPlace(block, block, out var x, out var y);

@@ -32,6 +32,28 @@ sealed class GlyphCache(TexturePages pages)
         public float V1 { get; init; }
     }
 
+    readonly Dictionary<(int Face, float Size, int Glyph), Coverage?> coverages = [];
+
+    /// <summary>A glyph's coverage in memory, one byte a pixel, and its box relative to the pen on the baseline.</summary>
+    public sealed record Coverage(byte[] Pixels, int X, int Y, int Width, int Height);
+
+    /// <summary>The coverage of <paramref name="glyph"/> (kept for painting whole labels); null for empty glyphs.</summary>
+    public Coverage? CoverageOf(FontFace face, float size, int glyph)
+    {
+        var key = (face.Index, size, glyph);
+        if (coverages.TryGetValue(key, out var c)) return c;
+        face.Box(glyph, size, out var x0, out var y0, out var x1, out var y1);
+        int w = x1 - x0, h = y1 - y0;
+        if (w > 0 && h > 0)
+        {
+            var pixels = new byte[w * h];
+            face.Rasterize(glyph, size, pixels, 0, w, h, w);
+            c = new Coverage(pixels, x0, y0, w, h);
+        }
+        coverages[key] = c;
+        return c;
+    }
+
     /// <summary>The quarter-pixel step an outline radius is drawn at.</summary>
     public static int Quantize(float radius) => (int)MathF.Round(Math.Clamp(radius, 0f, MaxRadius) * 4f);
 

@@ -9,9 +9,10 @@ namespace MonsterNights.Backend;
 /// them (pen on the baseline, rounded advances, pair kerning), each glyph a quad from the glyph cache mapped
 /// through the command's matrix into the frame's batches. A shadow is an extra pass of the run, drawn first. An
 /// opaque black outline comes with the glyph in one picture; an outline of another colour is a grown picture of
-/// the glyph drawn under it.
+/// the glyph drawn under it. A text drawn the same way frame after frame becomes one picture of its own (see
+/// <see cref="LabelPictures"/>).
 /// </summary>
-sealed class TextRenderer(FontFace? regular, FontFace? bold, GlyphCache glyphs, FrameBatcher batcher)
+sealed class TextRenderer(FontFace? regular, FontFace? bold, GlyphCache glyphs, LabelPictures labels, FrameBatcher batcher)
 {
     Vector2 origin;
     Vector2 axisX;
@@ -32,6 +33,12 @@ sealed class TextRenderer(FontFace? regular, FontFace? bold, GlyphCache glyphs, 
         axisX = Vector2.TransformNormal(new Vector2(unitsPerPixel, 0f), m);
         axisY = Vector2.TransformNormal(new Vector2(0f, down * unitsPerPixel), m);
         clip = clipRect;
+        if (labels.Find(list, cmd, pixelScale, pixelSize, regular, bold) is { } label)
+        {
+            origin = Vector2.Transform(cmd.TextOrigin, m);
+            if (label.Width > 0) Picture(label);
+            return;
+        }
         var text = cmd.Text!;
         var shadow = style.ShadowColor.A > 0f;
         var outline = style.OutlineWidth > 0f && style.OutlineColor.A > 0f;
@@ -73,6 +80,21 @@ sealed class TextRenderer(FontFace? regular, FontFace? bold, GlyphCache glyphs, 
         for (var i = 0; placed[i].Glyph >= 0; i++)
             if (glyphs.Get(face, size, placed[i].Glyph, kind, radius) is { } glyph)
                 Quad(glyph, placed[i].Pen + glyph.X, baseline + glyph.Y, color);
+    }
+
+    void Picture(LabelPictures.Label l)
+    {
+        var v = batcher.Reserve(l.Texture!, clip, 4, 6);
+        var topLeft = origin + l.X * axisX + l.Y * axisY;
+        var across = l.Width * axisX;
+        var downward = l.Height * axisY;
+        var dst = batcher.Vertices;
+        const uint white = 0xFFFFFFFF;
+        dst[v] = new DrawVertex(topLeft, new Vector2(l.U0, l.V0), white);
+        dst[v + 1] = new DrawVertex(topLeft + across, new Vector2(l.U1, l.V0), white);
+        dst[v + 2] = new DrawVertex(topLeft + across + downward, new Vector2(l.U1, l.V1), white);
+        dst[v + 3] = new DrawVertex(topLeft + downward, new Vector2(l.U0, l.V1), white);
+        batcher.AddQuad(v);
     }
 
     void Quad(GlyphCache.Glyph g, int px, int py, uint color)

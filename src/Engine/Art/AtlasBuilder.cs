@@ -32,8 +32,8 @@ public sealed class AtlasBuilder(string textureKey, int width)
             x += img.Width + Padding;
             rowHeight = Math.Max(rowHeight, img.Height);
         }
-        var height = 1;
-        while (height < y + rowHeight + Padding) height *= 2;
+        // Just as tall as the rows need: the window packs atlases into larger pages, where spare rows are waste.
+        var height = y + rowHeight + Padding;
         var atlas = new PixelImage(width, height);
         for (var i = 0; i < items.Count; i++) BlitPadded(atlas, items[i].Image, placed[i].X, placed[i].Y);
         var id = Textures.Register(textureKey, atlas);

@@ -38,9 +38,64 @@ public sealed class PresenterTests
         presenter.Present(t.World);
         presenter.Present(t.World);
         drawCalls = presenter.DrawCalls;
+        return BackBuffer(device);
+    }
+
+    static XnaColor[] BackBuffer(GraphicsDevice device)
+    {
         var pixels = new XnaColor[Width * Height];
         device.GetBackBufferData(pixels);
         return pixels;
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void A_text_drawn_alike_frame_after_frame_becomes_one_picture_that_looks_as_its_glyphs_did()
+    {
+        using var t = new TestWorld();
+        using var host = new DeviceHost();
+        host.RunOneFrame();
+        var device = host.GraphicsDevice;
+        t.World.Screen.SetSize(Width, Height);
+        var text = "Find <color=#FFD24A>9 keys</color>\nbefore <b>dawn</b>";
+        var style = new TextStyle(28f, Engine.Color.White)
+        {
+            OutlineWidth = 2f,
+            OutlineColor = new Engine.Color(0.1f, 0.2f, 0.5f),
+            ShadowColor = new Engine.Color(0f, 0f, 0f, 0.6f),
+            ShadowOffset = new System.Numerics.Vector2(2f, 3f),
+        };
+        RenderSystem.Of(t.World).AddOverlay(new Overlay(list => list.DrawText(text, style, Matrix3x2.Identity, new Engine.Rect(40, 40, 400, 0))));
+        using var presenter = new ScenePresenter(device, t.World);
+
+        presenter.Present(t.World);
+        var glyphVertices = presenter.Vertices;
+        var byGlyphs = BackBuffer(device);
+        presenter.Present(t.World);
+        presenter.Present(t.World);
+        Assert.Equal(4, presenter.Vertices);
+        var byPicture = BackBuffer(device);
+
+        // Where glyphs' outlines meet, one grown outline covers a little less than two overlapping ones did.
+        var worst = 0;
+        var lit = 0;
+        long total = 0;
+        for (var i = 0; i < byGlyphs.Length; i++)
+        {
+            var a = byGlyphs[i];
+            var b = byPicture[i];
+            var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+            worst = Math.Max(worst, d);
+            if (a != new XnaColor(20, 18, 30)) lit++;
+            total += d;
+        }
+        Assert.True(lit > 2000, $"only {lit} pixels of text");
+        Assert.True(worst <= 40 && total <= lit * 2, $"the picture differs from the glyphs by up to {worst}, {total / (double)lit:F2} on average");
+        Assert.True(glyphVertices > 40, $"the first frame drew {glyphVertices} vertices");
+
+        text = "Find <color=#FFD24A>8 keys</color>\nbefore <b>dawn</b>";
+        presenter.Present(t.World);
+        Assert.True(presenter.Vertices > 40, "a changed text is drawn glyph by glyph until it settles");
     }
 
     [Trait("Category", "Window")]

@@ -1,6 +1,6 @@
 namespace MonsterNights.Backend.Tests;
 
-public sealed class ShelfPackerTests
+public sealed class SkylinePackerTests
 {
     [Theory]
     [InlineData(1, 256, 4, 40)]
@@ -8,7 +8,7 @@ public sealed class ShelfPackerTests
     [InlineData(3, 1024, 30, 300)]
     public void Placed_rectangles_stay_inside_never_overlap_and_a_full_area_says_so(int seed, int size, int minSide, int maxSide)
     {
-        var packer = new ShelfPacker(size, size);
+        var packer = new SkylinePacker(size, size);
         var random = new Engine.RandomSource((ulong)seed);
         var placed = new List<(int X, int Y, int W, int H)>();
         var refused = 0;
@@ -34,7 +34,7 @@ public sealed class ShelfPackerTests
     [Fact]
     public void A_rectangle_larger_than_the_area_or_empty_is_refused()
     {
-        var packer = new ShelfPacker(64, 32);
+        var packer = new SkylinePacker(64, 32);
         Assert.False(packer.TryPlace(65, 8, out _, out _));
         Assert.False(packer.TryPlace(8, 33, out _, out _));
         Assert.False(packer.TryPlace(0, 8, out _, out _));
