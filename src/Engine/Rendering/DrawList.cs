@@ -20,6 +20,7 @@ public sealed class DrawList
     int commandCount;
     readonly CommandView commandView;
     readonly List<TextRun> runs = [];
+    readonly LayoutMemo layouts = new();
     readonly List<Rect> clips = [];
     readonly List<int> clipStack = [];
     readonly List<(Matrix3x2 Matrix, bool YUp)> transformStack = [];
@@ -73,6 +74,7 @@ public sealed class DrawList
         vertexCount = 0;
         indexCount = 0;
         commandCount = 0;
+        layouts.NextFrame();
         runs.Clear();
         clips.Clear();
         clipStack.Clear();
@@ -183,6 +185,13 @@ public sealed class DrawList
             EmitPatch(q.Rect, m, color, uv, s0, t0, s1, t1, s0, t0, s1, t1);
         }
         EndTriangles();
+    }
+
+    /// <summary>A whole sprite over a rectangle, tinted: what <see cref="DrawQuad"/> draws for a plain quad.</summary>
+    internal void DrawPlain(Sprite sprite, in Matrix3x2 matrix, Rect rect, Color color, BlendMode blend)
+    {
+        if (rect.Width == 0f || rect.Height == 0f || color.A <= 0f && blend == BlendMode.Alpha) return;
+        AddPlainQuad(rect, baseMatrix.IsIdentity ? matrix : matrix * baseMatrix, DrawVertex.Pack(color, blend == BlendMode.Additive), sprite, color);
     }
 
     // The common quad (the whole sprite over the whole rectangle): the same corners and texture coordinates as
@@ -447,7 +456,7 @@ public sealed class DrawList
         var m = baseMatrix.IsIdentity ? matrix : matrix * baseMatrix;
         var measurer = Measurer ?? FallbackMeasurer;
         var runStart = runs.Count;
-        var block = TextLayout.Layout(measurer, text, style, box.Width, runs, TextPixelScale(style.Size, m));
+        var block = layouts.Layout(measurer, text, style, box.Width, runs, TextPixelScale(style.Size, m));
         // Visual top-left corner of the block in local units (x right, "down" is -y when y is up).
         var left = box.Width > 0f
             ? box.X

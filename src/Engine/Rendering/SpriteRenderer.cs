@@ -93,6 +93,11 @@ public sealed class SpriteRenderer : WorldRenderer
     public override void Draw(DrawList list)
     {
         if (Sprite is null) return;
+        if (Material is null && DrawMode == ImageMode.Simple && TextureOffset == Vector2.Zero)
+        {
+            list.DrawPlain(Sprite, DrawMatrix, LocalRect, Color, Blend);
+            return;
+        }
         var tint = Material is null ? Color : Color * Material.Tint;
         list.DrawQuad(new QuadDesc(Sprite, DrawMatrix, LocalRect, tint)
         {

@@ -82,6 +82,41 @@ public sealed class RichTextAndLayoutTests
         Assert.Equal(inBoxX, boxed[1].Offset.X);
     }
 
+    static readonly TextStyle BaseStyle = new(20f, Color.White) { Align = TextAlign.Right };
+
+    public static TheoryData<string, string, TextStyle, float, float> SecondFrames => new()
+    {
+        { "nothing", "Find the key", BaseStyle, 0f, 1f },
+        { "the characters", "Find the kay", BaseStyle, 0f, 1f },
+        { "the wrap width", "Find the key", BaseStyle with { WrapWidth = 60f }, 0f, 1f },
+        { "the colour", "Find <color=#FF0000>the</color> key", BaseStyle with { Color = Color.Black }, 0f, 1f },
+        { "the box to align in", "Find the key", BaseStyle, 300f, 1f },
+        { "the zoom", "Find the key", BaseStyle, 0f, 3f },
+    };
+
+    // A list drawn frame after frame remembers layouts: what it gives must be what a fresh list gives.
+    [Theory]
+    [MemberData(nameof(SecondFrames))]
+    public void A_list_redrawn_with_a_text_lays_it_out_as_a_fresh_list_would(string changed, string text, TextStyle style, float boxWidth, float zoom)
+    {
+        var measurer = new FixedMeasurer();
+        var reused = new DrawList(yUp: false) { Measurer = measurer };
+        for (var frame = 0; frame < 2; frame++)
+        {
+            reused.Clear();
+            reused.DrawText("Find the key", BaseStyle, Matrix3x2.Identity, new Rect(10, 10, 0, 0));
+        }
+        reused.Clear();
+        reused.PixelsPerUnit = zoom;
+        reused.DrawText(text, style, Matrix3x2.Identity, new Rect(10, 10, boxWidth, 0));
+        var fresh = new DrawList(yUp: false) { Measurer = measurer, PixelsPerUnit = zoom };
+        fresh.DrawText(text, style, Matrix3x2.Identity, new Rect(10, 10, boxWidth, 0));
+
+        static string Describe(DrawList l) => string.Join("|", l.TextRuns.Select(r => $"{r.Start},{r.Length},{r.Offset},{r.Width},{r.Line},{r.Color.ToHex()}"))
+            + $"/{l.Commands[0].TextOrigin}/{l.Commands[0].Bounds}";
+        Assert.True(Describe(fresh) == Describe(reused), $"changed {changed}: {Describe(reused)} instead of {Describe(fresh)}");
+    }
+
     [Fact]
     public void Spaces_at_the_end_of_a_line_take_no_room()
     {
