@@ -144,10 +144,32 @@ public sealed class Lighting
         GatherSegments(center, radius);
         cached.Clear();
         VisibilityPolygon.Compute(center, radius, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(segments), cached);
+        DropCollinear(cached);
         light.PolygonCasterEpoch = casterEpoch;
         light.PolygonCenter = center;
         light.PolygonRadius = radius;
         return cached;
+    }
+
+    // Rays that end on the same wall give points in a straight line; the fan triangles between them cover no
+    // more than one triangle over the whole run, so the points inside a run are dropped (the light looks the same).
+    static void DropCollinear(List<Vector2> points)
+    {
+        var n = points.Count;
+        if (n < 4) return;
+        var kept = 1;
+        for (var i = 1; i < n; i++)
+        {
+            var a = points[kept - 1];
+            var b = points[i];
+            var c = points[(i + 1) % n];
+            Vector2 ab = b - a, bc = c - b;
+            var cross = ab.X * bc.Y - ab.Y * bc.X;
+            var straight = MathF.Abs(cross) <= 1e-4f * ab.Length() * bc.Length() && Vector2.Dot(ab, bc) > 0f;
+            if (straight && i < n - 1) continue;
+            points[kept++] = b;
+        }
+        points.RemoveRange(kept, n - kept);
     }
 
     void DrawFan(DrawList list, Vector2 center, float radius, List<Vector2> polygon, Color color, Sprite falloff)

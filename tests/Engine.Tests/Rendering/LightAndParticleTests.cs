@@ -144,6 +144,21 @@ public sealed class LightAndParticleTests : IDisposable
     }
 
     [Fact]
+    public void A_light_in_a_closed_room_lights_exactly_the_room_corners_included()
+    {
+        Camera();
+        PointLight(new Vector2(0.3f, -0.2f), shadow: 1f);
+        Vector2[] corners = [new(-2, -2), new(2, -2), new(2, 2), new(-2, 2)];
+        for (var i = 0; i < 4; i++)
+            t.Spawn("Wall").AddComponent<ShadowCaster2D>(c => c.SetShape([corners[i], corners[(i + 1) % 4]]));
+        var points = Render.BuildFrame().LightMap.Lights.Vertices.ToArray().Skip(1).Select(v => v.Position).ToList();
+        foreach (var p in points)
+            Assert.True(MathF.Abs(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) - 2f) < 1e-3f, $"{p} is not on the room's walls");
+        foreach (var c in corners)
+            Assert.Contains(points, p => Vector2.Distance(p, c) < 1e-3f);
+    }
+
+    [Fact]
     public void A_light_follows_its_object_and_is_skipped_outside_the_view()
     {
         Camera();
