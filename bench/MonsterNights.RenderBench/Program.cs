@@ -8,14 +8,15 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 
-// Draws 2,000 sprites, 40 animated skeletons, 200 labels and the light map at 1280x720 through the engine, against a bare SpriteBatch
-// loop drawing the same number of sprites. Engine frames and bare frames alternate in one run; each is timed
-// whole, from the start of drawing to the end of the swap, on three clocks: wall time, the main thread's CPU time
+// Draws 2,000 sprites, 40 animated skeletons, 200 labels and the light map at 1280x720 through the engine, against a
+// bare SpriteBatch loop drawing the same number of sprites, and against one drawing as many sprites as the engine
+// frame submits quads (the same geometry for the GL driver). The three kinds of frame take turns in one run; each is
+// timed whole, from the start of drawing to the end of the swap, on three clocks: wall time, the main thread's CPU time
 // (the engine's own cost plus the GL driver's work on that thread) and the whole process's CPU time (which adds
 // the software rasteriser's threads when the GL driver renders on the CPU, as Mesa's llvmpipe under Xvfb does).
 // Also prints the submission alone (engine: world step and present; bare: clear and SpriteBatch) and the bytes
 // the engine allocates per steady frame.
-// "--frames N" changes the number of measured frame pairs; "--engine-only" draws engine frames alone (profiling);
+// "--frames N" changes the number of measured frames of each kind; "--engine-only" draws engine frames alone (profiling);
 // "--screenshot FILE" saves the last engine frame as a PNG; "--without sprites,skeletons,labels,lights" leaves parts
 // of the scene out (to see what each costs).
 using var game = new RenderBench(args);
@@ -33,11 +34,13 @@ sealed class RenderBench : Game
     ScenePresenter presenter = null!;
     SpriteBatch batch = null!;
     Texture2D texture = null!;
-    readonly Vector2[] positions = new Vector2[Sprites];
+    Vector2[] positions = new Vector2[Sprites];
     int frame;
     bool engineFrame;
+    int kind; // 0 engine, 1 bare with the same number of sprites, 2 bare with as many quads as the engine submits
+    int equalQuads;
     FrameClocks start;
-    readonly Totals engine = new(), bare = new();
+    readonly Totals engine = new(), bare = new(), equal = new();
     long engineBytes;
     readonly Clocks[] stages = new Clocks[3];
     int engineDrawCalls;
@@ -132,7 +135,8 @@ sealed class RenderBench : Game
 
     protected override bool BeginDraw()
     {
-        engineFrame = engineOnly || frame % 2 == 0;
+        kind = engineOnly ? 0 : frame % Kinds;
+        engineFrame = kind == 0;
         start = FrameClocks.Now();
         return base.BeginDraw();
     }
@@ -161,27 +165,43 @@ sealed class RenderBench : Game
             }
             if (Measuring) engineBytes += bytes1 - bytes0;
             engineDrawCalls = presenter.DrawCalls;
-            if (screenshot is not null && frame == (engineOnly ? LastFrame : LastFrame - 1)) Screenshot.SaveBackBuffer(GraphicsDevice, screenshot);
+            if (!Measuring) GrowEqualQuads(presenter.Vertices / 4);
+            if (screenshot is not null && frame == (engineOnly ? LastFrame : LastFrame - (Kinds - 1))) Screenshot.SaveBackBuffer(GraphicsDevice, screenshot);
         }
         else
         {
             GraphicsDevice.Clear(XnaColor.Black);
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-            for (var i = 0; i < Sprites; i++) batch.Draw(texture, positions[i], null, XnaColor.White, i * 0.01f, new Vector2(32, 32), 0.5f, SpriteEffects.None, 0f);
+            var count = kind == 1 ? Sprites : equalQuads;
+            for (var i = 0; i < count; i++) batch.Draw(texture, positions[i], null, XnaColor.White, i * 0.01f, new Vector2(32, 32), 0.5f, SpriteEffects.None, 0f);
             batch.End();
         }
-        if (Measuring) (engineFrame ? engine : bare).Submission.Add(FrameClocks.Now() - s0);
+        if (Measuring) Of(kind).Submission.Add(FrameClocks.Now() - s0);
         base.Draw(gameTime);
     }
 
-    int LastFrame => engineOnly ? Warmup + frames - 1 : 2 * (Warmup + frames) - 1;
+    const int Kinds = 3;
 
-    bool Measuring => frame >= (engineOnly ? Warmup : 2 * Warmup);
+    Totals Of(int k) => k == 0 ? engine : k == 1 ? bare : equal;
+
+    int LastFrame => engineOnly ? Warmup + frames - 1 : Kinds * (Warmup + frames) - 1;
+
+    bool Measuring => frame >= (engineOnly ? Warmup : Kinds * Warmup);
+
+    void GrowEqualQuads(int quads)
+    {
+        equalQuads = quads;
+        if (positions.Length >= quads) return;
+        var old = positions.Length;
+        Array.Resize(ref positions, quads);
+        var rng = new RandomSource(11);
+        for (var i = old; i < quads; i++) positions[i] = new Vector2(rng.Range(0f, 1240f), rng.Range(0f, 680f));
+    }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (Measuring) (engineFrame ? engine : bare).Frame.Add(FrameClocks.Now() - start);
+        if (Measuring) Of(kind).Frame.Add(FrameClocks.Now() - start);
         if (frame++ == LastFrame)
         {
             Report();
@@ -193,25 +213,29 @@ sealed class RenderBench : Game
     {
         var n = (double)frames;
         static string Row(string name, Clocks c, double n) =>
-            $"{name,-34}{c.WallMs / n,10:F3}{c.ThreadMs / n,12:F3}{c.ProcessMs / n,12:F3}";
+            $"{name,-38}{c.WallMs / n,10:F3}{c.ThreadMs / n,12:F3}{c.ProcessMs / n,12:F3}";
+        static string Ratio(Clocks a, Clocks b) =>
+            $"{"  ratio",-38}{a.WallMs / b.WallMs,9:F2}x{a.ThreadMs / b.ThreadMs,11:F2}x{a.ProcessMs / b.ProcessMs,11:F2}x";
         Console.WriteLine($"{Sprites} sprites, {Skeletons} skeletons, {Labels} labels, light map at 1280x720{(without.Count > 0 ? " without " + string.Join(", ", without) : "")}; {frames} frames each, ms per frame:");
-        Console.WriteLine($"{"",-34}{"wall",10}{"main CPU",12}{"process CPU",12}");
+        Console.WriteLine($"{"",-38}{"wall",10}{"main CPU",12}{"process CPU",12}");
         Console.WriteLine(Row("engine frame (draw to swap)", engine.Frame, n));
         if (!engineOnly)
         {
-            Console.WriteLine(Row("bare SpriteBatch frame", bare.Frame, n));
-            Console.WriteLine($"{"ratio",-34}{engine.Frame.WallMs / bare.Frame.WallMs,9:F2}x{engine.Frame.ThreadMs / bare.Frame.ThreadMs,11:F2}x{engine.Frame.ProcessMs / bare.Frame.ProcessMs,11:F2}x");
+            Console.WriteLine(Row($"bare SpriteBatch frame ({Sprites})", bare.Frame, n));
+            Console.WriteLine(Ratio(engine.Frame, bare.Frame));
+            Console.WriteLine(Row($"bare SpriteBatch frame ({equalQuads})", equal.Frame, n));
+            Console.WriteLine(Ratio(engine.Frame, equal.Frame));
         }
         Console.WriteLine(Row("engine submission (step, present)", engine.Submission, n));
         if (!engineOnly)
         {
-            Console.WriteLine(Row("bare submission (clear, batch)", bare.Submission, n));
-            Console.WriteLine($"{"ratio",-34}{engine.Submission.WallMs / bare.Submission.WallMs,9:F2}x{engine.Submission.ThreadMs / bare.Submission.ThreadMs,11:F2}x{engine.Submission.ProcessMs / bare.Submission.ProcessMs,11:F2}x");
+            Console.WriteLine(Row($"bare submission ({Sprites})", bare.Submission, n));
+            Console.WriteLine(Ratio(engine.Submission, bare.Submission));
         }
         Console.WriteLine(Row("  world update", stages[0], n));
         Console.WriteLine(Row("  frame lists (world, lights, screen)", stages[1], n));
         Console.WriteLine(Row("  presenter (batching, GL calls)", stages[2], n));
-        Console.WriteLine($"allocated per steady engine frame: {engineBytes / frames} bytes; draw calls: {engineDrawCalls}");
+        Console.WriteLine($"allocated per steady engine frame: {engineBytes / frames} bytes; draw calls: {engineDrawCalls}; quads (vertices / 4): {equalQuads}");
     }
 
     sealed class Totals
