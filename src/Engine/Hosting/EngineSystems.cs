@@ -14,6 +14,7 @@ public static class EngineSystems
         RenderSystem.Of(world);
         PhysicsSystem.Of(world);
         NavigationSystem.Of(world);
+        UIEventSystem.For(world);
     }
 
     sealed class InstalledMarker;
