@@ -10,6 +10,7 @@ public static class GameSetup
     {
         world.Time.TargetFrameRate = 60;
         DataSetup.Install(world, options);
+        FrameworkSetup.Install(world, options);
         if (!world.Scenes.Has("SplashScene"))
             world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
     }

@@ -11,10 +11,13 @@ public static class EngineSystems
     {
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
+        AudioSystem.For(world);
         RenderSystem.Of(world);
         PhysicsSystem.Of(world);
         NavigationSystem.Of(world);
         UIEventSystem.For(world);
+        world.AddSystem(new SkeletonSystem());
+        SkeletonAssets.Register(world);
     }
 
     sealed class InstalledMarker;

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Farvex;
+using MonsterNights.Engine;
+
+/// <summary>Shows the texts posted with <see cref="EventID.ShowToast"/>, each in its own pooled toast item.</summary>
+public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
+{
+    public Transform? posSpawnToast;
+    public Template? toastDisplayItemTemplate;
+    public List<ToastDisplayItemController> listToastDisplayItem = [];
+    bool listening;
+
+    protected override void OnEnable()
+    {
+        if (!IsRegisteredInstance || listening) return;
+        this.RegisterListener(EventID.ShowToast, OnShowToast);
+        listening = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!listening) return;
+        this.RemoveListener(EventID.ShowToast, OnShowToast);
+        listening = false;
+    }
+
+    // Any parameter is shown as text; a failure here is logged, never thrown, so toasts keep working.
+    void OnShowToast(Component? sender, object[]? param)
+    {
+        if (param is not { Length: > 0 }) return;
+        try
+        {
+            var messages = new string[param.Length];
+            for (var i = 0; i < param.Length; i++) messages[i] = Convert.ToString(param[i], CultureInfo.InvariantCulture) ?? "";
+            Show(messages);
+        }
+        catch (Exception e)
+        {
+            Log.Error("ToastMgr: the toast could not be shown: " + e.Message);
+        }
+    }
+
+    public void Show(params string[] messages)
+    {
+        ToastDisplayItemController? item = null;
+        foreach (var candidate in listToastDisplayItem)
+        {
+            if (Alive(candidate) && !candidate.Owner.ActiveInHierarchy)
+            {
+                item = candidate;
+                break;
+            }
+        }
+        if (item is null)
+        {
+            var obj = toastDisplayItemTemplate?.Instantiate(posSpawnToast ?? Transform);
+            item = obj?.GetComponent<ToastDisplayItemController>();
+            if (item is null)
+            {
+                Log.Error("ToastMgr: no toast template to show \"" + (messages.Length > 0 ? messages[0] : "") + "\"");
+                return;
+            }
+            listToastDisplayItem.Add(item);
+        }
+        item.Owner.SetActive(true);
+        item.ShowToast(messages);
+    }
+}
