@@ -18,6 +18,7 @@ public static class EngineSystems
         UIEventSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
+        world.AddSystem(new TweenSystem());
     }
 
     sealed class InstalledMarker;
