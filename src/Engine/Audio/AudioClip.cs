@@ -17,9 +17,12 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int channels = 1)
         : this(name, channels, samples ?? throw new ArgumentNullException(nameof(samples)), null) { }
 
-    /// <summary>A clip whose samples <paramref name="generate"/> makes on first use.</summary>
-    public AudioClip(string name, int channels, Func<float[]> generate)
-        : this(name, channels, null, generate ?? throw new ArgumentNullException(nameof(generate))) { }
+    /// <summary>
+    /// A clip whose samples <paramref name="generate"/> makes on first use. With <paramref name="loadsInBackground"/>
+    /// (long clips such as music) an audio system that allows it makes them on a worker while the voice waits.
+    /// </summary>
+    public AudioClip(string name, int channels, Func<float[]> generate, bool loadsInBackground = false)
+        : this(name, channels, null, generate ?? throw new ArgumentNullException(nameof(generate))) => LoadsInBackground = loadsInBackground;
 
     AudioClip(string name, int channels, float[]? samples, Func<float[]>? generate)
     {
@@ -70,6 +73,26 @@ public sealed class AudioClip
 
     /// <summary>Generates the samples now if they do not exist yet.</summary>
     public void Load() => _ = data.Value;
+
+    /// <summary>True when the clip is long enough to be worth generating on a worker.</summary>
+    public bool LoadsInBackground { get; }
+
+    int backgroundStarted;
+
+    /// <summary>Starts generating the samples on a worker (once); true when they already exist.</summary>
+    public bool EnsureLoadingInBackground()
+    {
+        if (data.IsValueCreated) return true;
+        if (Interlocked.Exchange(ref backgroundStarted, 1) == 0)
+        {
+            Task.Run(() =>
+            {
+                try { Load(); }
+                catch (Exception e) { Log.Exception(e, $"Making the clip '{Name}' failed"); }
+            });
+        }
+        return false;
+    }
 
     /// <inheritdoc />
     public override string ToString() => $"AudioClip({Name})";

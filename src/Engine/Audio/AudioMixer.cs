@@ -77,6 +77,9 @@ public sealed class AudioMixer
         return MathF.Pow(10f, decibels / 20f);
     }
 
+    /// <summary>Linear gain of any level in decibels, above 0 dB included (for balancing content, not for groups).</summary>
+    public static float DecibelsToGainUnclamped(float decibels) => MathF.Pow(10f, decibels / 20f);
+
     /// <summary>Level of a linear gain: 20·log10(gain), clamped to -80..0 dB (0 or less gives -80).</summary>
     public static float GainToDecibels(float gain)
     {

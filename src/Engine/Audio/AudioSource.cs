@@ -168,11 +168,14 @@ public sealed class AudioSource : Component
         return listener * group.EffectiveGain * volume;
     }
 
+    static bool Ready(AudioClip clip, bool loadInBackground) =>
+        !loadInBackground || !clip.LoadsInBackground || clip.EnsureLoadingInBackground();
+
     /// <summary>Mixes one block; false once nothing is left to play.</summary>
-    internal bool MixInto(Span<float> output, float gain)
+    internal bool MixInto(Span<float> output, float gain, bool loadInBackground)
     {
         if (IsPaused) return false;
-        if (MainPlaying && !Main.Render(output, pitch, Loop, gain))
+        if (MainPlaying && Ready(Main.Clip, loadInBackground) && !Main.Render(output, pitch, Loop, gain))
         {
             MainPlaying = false;
             Main = default;
@@ -180,6 +183,7 @@ public sealed class AudioSource : Component
         for (var i = OneShots.Count - 1; i >= 0; i--)
         {
             var v = OneShots[i];
+            if (!Ready(v.Clip, loadInBackground)) continue;
             var alive = v.Render(output, pitch, false, gain * v.Scale);
             if (alive) OneShots[i] = v;
             else OneShots.RemoveAt(i);

@@ -46,6 +46,13 @@ public sealed class AudioSystem : WorldSystem
         set => listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// When true, a clip marked to load in the background that is not made yet is made on a worker while its voice
+    /// waits in silence, instead of stalling the frame. Off by default so the mix stays a pure function of the calls
+    /// (the window turns it on).
+    /// </summary>
+    public bool LoadInBackground { get; set; }
+
     /// <summary>Where each frame's mix goes; null discards it.</summary>
     public IAudioOutput? Output { get; set; }
 
@@ -101,7 +108,7 @@ public sealed class AudioSystem : WorldSystem
         for (var i = 0; i < active.Count; i++)
         {
             var s = active[i];
-            var alive = Component.Alive(s) && s.MixInto(output, s.TargetGain(Mixer, listenerVolume));
+            var alive = Component.Alive(s) && s.MixInto(output, s.TargetGain(Mixer, listenerVolume), LoadInBackground);
             if (alive) active[kept++] = s;
             else s.InMix = false;
         }

@@ -236,4 +236,29 @@ public sealed class AudioMixTests : IDisposable
         Mix(1);
         Assert.False(s.IsPlaying);
     }
+
+    [Fact]
+    public void A_long_clip_made_in_the_background_waits_in_silence_then_plays_from_its_start()
+    {
+        using var release = new ManualResetEventSlim();
+        var clip = new AudioClip("theme", 1, () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return Enumerable.Repeat(0.5f, 3000).ToArray();
+        }, loadsInBackground: true);
+        audio.LoadInBackground = true;
+        var s = Source(clip);
+        s.Play();
+
+        Assert.All(Mix(500), x => Assert.Equal(0f, x));
+        Assert.True(s.IsPlaying);
+        Assert.False(clip.IsLoaded);
+
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => clip.IsLoaded, TimeSpan.FromSeconds(10)));
+        Mix(2999);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.5f, Mix(1)[0], 5);
+        Assert.False(s.IsPlaying);
+    }
 }
