@@ -34,7 +34,7 @@ public static class AdPanelView
     public static AdPanelParts Build(Transform? parent, string name)
     {
         var root = UIBuild.Stretched(name, null);
-        var backdrop = root.Owner.AddComponent<ClickBlocker>(b => b.Color = Night);
+        var backdrop = Veil(root, Night);
         var glow = UIBuild.Stretched("Glow", root);
         glow.Owner.AddComponent<Image>(i =>
         {
@@ -91,6 +91,16 @@ public static class AdPanelView
             CloseButton = close,
             SkipButton = skip,
         };
+    }
+
+    /// <summary>
+    /// Covers <paramref name="root"/> with <paramref name="colour"/> and swallows every click on it (the blocker
+    /// itself draws nothing, so the colour is an image under it).
+    /// </summary>
+    public static ClickBlocker Veil(RectTransform root, Color colour)
+    {
+        root.Owner.AddComponent<Image>(i => i.Color = colour);
+        return root.Owner.AddComponent<ClickBlocker>();
     }
 
     // A scatter of soft dots: the game's night sky.

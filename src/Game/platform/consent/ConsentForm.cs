@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game.Platform.Ads;
 
 namespace MonsterNights.Game.Platform.Consent;
 
@@ -11,7 +12,7 @@ public sealed class ConsentForm : Component
     internal static ConsentForm Build(Transform parent)
     {
         var root = UIBuild.Stretched("ConsentForm", null);
-        root.Owner.AddComponent<ClickBlocker>(b => b.Color = new Color(0.03f, 0.02f, 0.08f, 0.72f));
+        AdPanelView.Veil(root, new Color(0.03f, 0.02f, 0.08f, 0.72f));
         var panel = UIBuild.Panel(root, "Panel", new Vector2(1080, 640)).Transform;
         UIBuild.Image(panel, "Shield", SpriteNames.IconShield, new Vector2(110), UIAlignment.UpperCenter, new Vector2(0, -40));
         UIBuild.Label(panel, "Title", "We value your privacy", 62, new Vector2(960, 84), UIAlignment.UpperCenter, new Vector2(0, -160), UIBuild.TextDark);

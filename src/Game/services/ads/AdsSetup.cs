@@ -17,6 +17,7 @@ public static class AdsSetup
         world.Resources.RegisterTemplate(API.FullScreenAdsFakePath, BuildFullScreenFake);
         world.Resources.RegisterTemplate(API.BannerAdsFakePath, BuildBannerFake);
         AdServices.For(world);
+        AdsDemoScene.Register(world);
     }
 
     /// <summary>
@@ -59,7 +60,7 @@ public static class AdsSetup
     static SceneObject BuildTrackingExplanation(Transform parent, out Button next)
     {
         var root = UIBuild.Stretched("ATTExplanation", null);
-        root.Owner.AddComponent<ClickBlocker>(b => b.Color = new Color(0.03f, 0.02f, 0.08f, 0.75f));
+        AdPanelView.Veil(root, new Color(0.03f, 0.02f, 0.08f, 0.75f));
         var panel = UIBuild.Panel(root, "Panel", new Vector2(900, 520)).Transform;
         UIBuild.Label(panel, "Title", "Ads that fit you", 60, new Vector2(820, 84), UIAlignment.UpperCenter, new Vector2(0, -50), UIBuild.TextDark);
         UIBuild.Label(panel, "Body", "Next you will be asked whether Monster Nights may use this device's advertising id. " +

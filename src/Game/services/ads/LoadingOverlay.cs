@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game.Platform.Ads;
 
 /// <summary>The full-screen "LOADING..." overlay before a full-screen ad: a dim veil, a caption and bouncing dots in real time.</summary>
 public sealed class LoadingOverlay : Component
@@ -11,7 +12,7 @@ public sealed class LoadingOverlay : Component
     public static LoadingOverlay Build(Transform parent)
     {
         var root = UIBuild.Stretched("Loading", null);
-        root.Owner.AddComponent<ClickBlocker>(b => b.Color = new Color(0.03f, 0.02f, 0.08f, 0.7f));
+        AdPanelView.Veil(root, new Color(0.03f, 0.02f, 0.08f, 0.7f));
         var panel = UIBuild.Panel(root, "Panel", new Vector2(620, 230), sprite: SpriteNames.PanelDark).Transform;
         var caption = UIBuild.Label(panel, "Caption", API.LoadingCaption, 64, new Vector2(560, 90), UIAlignment.UpperCenter, new Vector2(0, -34));
         var row = new Image[3];

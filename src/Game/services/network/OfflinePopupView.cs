@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game.Platform.Ads;
 
 /// <summary>The layouts of the offline popup and the retry panel.</summary>
 public static class OfflinePopupView
@@ -18,7 +19,7 @@ public static class OfflinePopupView
     static SceneObject Build(Transform parent, string name, string title, string body, bool popup = true)
     {
         var root = UIBuild.Stretched(name, null);
-        root.Owner.AddComponent<ClickBlocker>(b => b.Color = new Color(0.03f, 0.02f, 0.08f, 0.75f));
+        AdPanelView.Veil(root, new Color(0.03f, 0.02f, 0.08f, 0.75f));
         var panel = UIBuild.Panel(root, "Panel", new Vector2(900, 560)).Transform;
         var disc = UIBuild.Image(panel, "Disc", SpriteNames.Circle, new Vector2(150), UIAlignment.UpperCenter, new Vector2(0, -40), ArtKit.Palette.Red);
         UIBuild.Image(disc.Transform, "Icon", SpriteNames.IconBlock, new Vector2(100));
