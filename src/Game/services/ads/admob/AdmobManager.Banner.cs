@@ -75,6 +75,8 @@ public sealed partial class AdmobManager
             Log.Info("ShowBanner:admob:ShowAdsBanner:show done");
             bannerView.Show();
             ReportShownAgain();
+            // A banner whose loads all failed is loaded afresh when asked for again.
+            if (!bannerLoaded && !isBannerLoading) LoadBannerAd(position);
         }
         else
         {
