@@ -125,6 +125,8 @@ sealed class AdsWorld : IDisposable
 
     public void RunSeconds(float seconds) => T.RunSeconds(seconds);
 
+    public void RunFrames(int n = 1) => T.RunFrames(n);
+
     public bool RunUntil(Func<bool> condition, float maxSeconds = 30f) => T.RunUntil(condition, (int)(maxSeconds * 60f));
 
     /// <summary>The ad on screen now (fails when none is).</summary>
