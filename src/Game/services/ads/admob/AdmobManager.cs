@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Text.Json.Serialization;
+using MonsterNights.Engine;
+using MonsterNights.Game.Platform.Ads;
+
+/// <summary>
+/// The ad-network manager for AdMob: starts the network, takes its ad units from the settings asset, loads and
+/// shows interstitial, rewarded, banner and app-open ads, rotates through units when loads fail, and reports every
+/// paid impression.
+/// </summary>
+public sealed partial class AdmobManager : AdsManager
+{
+    public const string Network = "admob";
+
+    [JsonConverter(typeof(JsonStringEnumConverter))]
+    public enum AppOpenPlacement
+    {
+        app_open_ads = 0,
+        app_open_resume = 1,
+    }
+
+    public string[] bannerIDs = [];
+    public AdsInterIdsGroup[] interstitialIDs = [];
+    public string[] rewardVideoIDs = [];
+    public BannerAd? bannerView;
+    public FullScreenAd? interstitial;
+    public FullScreenAd? rewardedAd;
+    public int currentBannerIndexID;
+    public bool useAdaptive;
+    public bool isShowBannerOnLoaded;
+    public int currentInterIndexID;
+    public int lengthOfAdId;
+    public int currentRewardIndexID;
+
+    AdMobNetwork network = null!;
+
+    protected override void OnCreate()
+    {
+        network = AdServices.For(World).AdMob;
+        network.RaiseEventsOnMainThread = true;
+        network.Initialize(status =>
+        {
+            adsInitializationCompleted = true;
+            Log.Info("ShowBanner:admob:Init Done");
+            Log.Info("ADMOB:" + status);
+        });
+        network.AppStateChanged += OnAppStateChanged;
+        _expireTime = World.Clock.Now;
+    }
+
+    protected override void OnDestroy() => network.AppStateChanged -= OnAppStateChanged;
+
+    public override void Init()
+    {
+        farvexSettings = Api?.GetFarvexSettings();
+        StartRoutine(WaitLoadAds(), "WaitLoadAds");
+        StartRoutine(WaitFirebase(), "WaitFirebase");
+    }
+
+    public override IEnumerator WaitFirebase()
+    {
+        while (!RemoteAds.Ready || !API.adsConfigLoaded || !adsInitializationCompleted) yield return null;
+        var remote = RemoteAds.ApiInfor;
+        interstitialInterval = remote.AdmobInterstitialInterval;
+        _lastTimeShowInterstitial = Now - interstitialInterval;
+        appOpenInterval = remote.AppOpenInterval;
+        _lastTimeShowAppOpen = Now - appOpenInterval;
+    }
+
+    IEnumerator WaitLoadAds()
+    {
+        if (!SetId()) yield break;
+        while (!API.adsConfigLoaded || !adsInitializationCompleted) yield return null;
+        LoadAds();
+    }
+
+    bool SetId()
+    {
+        if (farvexSettings is null)
+        {
+            Log.Error("Farvex Settings is NULL");
+            return false;
+        }
+        currentBannerIndexID = 0;
+        currentInterIndexID = 0;
+        currentRewardIndexID = 0;
+        bannerIDs = farvexSettings.admobBannerID ?? [];
+        interstitialIDs = farvexSettings.admobInterstitialID ?? [];
+        rewardVideoIDs = farvexSettings.admobRewardVideoID ?? [];
+        if (farvexSettings.admobAppOpenID is not { Length: > 0 }) Log.Error("Farvex Settings AdmobAppOpenId is EMPTY");
+        else appOpenAdIds = farvexSettings.admobAppOpenID;
+        return true;
+    }
+
+    void LoadAds()
+    {
+        if (farvexSettings is null)
+        {
+            Log.Error("Farvex Settings is NULL");
+            return;
+        }
+        if (farvexSettings.mediationType == MediationType.Admob || farvexSettings.mixAdmobAndMediation)
+        {
+            if (bannerIDs.Length > 0)
+            {
+                Log.Info("ShowBanner:admob:StartLoadBanner");
+                StartRoutine(WaitLoadBanner(), "WaitLoadBanner");
+            }
+            else Log.Info("Admob Banner Id is EMPTY!");
+            if (interstitialIDs.Length > 0) LoadInterstitial();
+            else Log.Info("Admob Interstitial Id is EMPTY!");
+            if (rewardVideoIDs.Length > 0) LoadRewardAd();
+            else Log.Info("Admob Rewarded Id is EMPTY!");
+        }
+        if (appOpenAdIds.Length > 0) LoadAppOpenAd();
+        else Log.Error("AdmobAppOpenId is EMPTY");
+    }
+
+    public static bool AdapterBannerPosition(BannerPosition position) => position == BannerPosition.Top;
+
+    public static string AdRequestPositionString(BannerPosition position) => position == BannerPosition.Top ? "top" : "bottom";
+
+    /// <summary>The next unit index after a failure: one on, wrapping to 0 at <paramref name="count"/>.</summary>
+    static int NextIndex(int index, int count) => index + 1 < count ? index + 1 : 0;
+
+    public void HandleInterAdsId() => currentInterIndexID = NextIndex(currentInterIndexID, lengthOfAdId);
+
+    public void HandleRewardAdsId() => currentRewardIndexID = NextIndex(currentRewardIndexID, rewardVideoIDs.Length);
+
+    public void HandleUserEarnedReward(object? sender, EventArgs args) => RewardAdRewardedEvent(Network);
+}
