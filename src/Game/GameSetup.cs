@@ -12,8 +12,6 @@ public static class GameSetup
         DataSetup.Install(world, options);
         FrameworkSetup.Install(world, options);
         AdsSetup.Install(world, options);
-        if (!world.Scenes.Has("SplashScene"))
-            world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
     }
 
     /// <summary>Loads the start scene; false (with an error logged) when it is unknown.</summary>
