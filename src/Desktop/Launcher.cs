@@ -28,6 +28,7 @@ public static class Launcher
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
         EngineSystems.Install(world);
+        world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
 
         var gameOptions = new GameLaunchOptions
         {
@@ -37,6 +38,7 @@ public static class Launcher
             Headless = options.Headless,
         };
         GameSetup.Install(world, gameOptions);
+        Gallery.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
@@ -59,7 +61,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
-        });
+        }, (device, w) => new ScenePresenter(device, w));
         window.Run();
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {

@@ -388,9 +388,8 @@ public sealed class DrawList
         if (string.IsNullOrEmpty(text) || style.Size <= 0f) return;
         var m = matrix * baseMatrix;
         var measurer = Measurer ?? FallbackMeasurer;
-        var scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * PixelsPerUnit;
         var runStart = runs.Count;
-        var block = TextLayout.Layout(measurer, text, style, box.Width, runs, scale > 0f ? scale : 1f);
+        var block = TextLayout.Layout(measurer, text, style, box.Width, runs, TextPixelScale(style.Size, m));
         // Visual top-left corner of the block in local units (x right, "down" is -y when y is up).
         var left = box.Width > 0f
             ? box.X
@@ -420,6 +419,17 @@ public sealed class DrawList
             RunCount = runs.Count - runStart,
             Bounds = Rect.FromMinMax(c0, c1),
         });
+    }
+
+    /// <summary>
+    /// Pixels per local unit that text of <paramref name="size"/> under <paramref name="m"/> is measured and drawn at:
+    /// the matrix's scale times the list's zoom, nudged so the pixel size is a whole number (at least 1).
+    /// </summary>
+    public float TextPixelScale(float size, in Matrix3x2 m)
+    {
+        var scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * PixelsPerUnit;
+        if (!(scale > 0f) || size <= 0f) return 1f;
+        return MathF.Max(1f, MathF.Round(size * scale)) / size;
     }
 
     /// <summary>Used when no measurer is set: the fixed-advance fallback.</summary>
