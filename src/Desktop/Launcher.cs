@@ -39,6 +39,7 @@ public static class Launcher
         };
         GameSetup.Install(world, gameOptions);
         Gallery.Register(world);
+        WorldDemo.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
@@ -53,6 +54,13 @@ public static class Launcher
             Log.Info($"Headless run ended after {frames} frames");
             return 0;
         }
+
+        // Only the window opens a sound device; headless runs mix the same way and discard the result.
+        using var sound = SoundOutput.TryOpen();
+        var audio = AudioSystem.For(world);
+        audio.Output = sound;
+        audio.LoadInBackground = true;
+        if (sound is not null) WarmUpSounds(audio.Bank);
 
         using var window = new GameWindowHost(world, new WindowOptions
         {
@@ -70,4 +78,12 @@ public static class Launcher
         }
         return 0;
     }
+
+    /// <summary>Synthesises the sound bank on a worker, so the first play of a clip does not stall a frame.</summary>
+    static void WarmUpSounds(SoundBank bank) =>
+        Task.Run(() =>
+        {
+            try { bank.WarmUp(); }
+            catch (Exception e) { Log.Exception(e, "Preparing the sounds failed"); }
+        });
 }

@@ -13,6 +13,9 @@ public static class EngineSystems
         world.Services.Set(new InstalledMarker());
         RenderSystem.Of(world);
         UIEventSystem.For(world);
+        PhysicsSystem.Of(world);
+        NavigationSystem.Of(world);
+        AudioSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
     }

@@ -56,9 +56,24 @@ public class Image : Graphic
     /// <summary>Scales a sliced border or a tile (2 makes borders half as wide).</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
-    /// <summary>The sprite drawn now: the control's state sprite when it swaps sprites, else <see cref="Sprite"/>.</summary>
+    /// <summary>A soft shadow drawn under the image (9-slice), or null for none.</summary>
+    public Sprite? ShadowSprite { get; set; }
+
+    /// <summary>How far the shadow reaches past the rectangle on each side, in canvas units.</summary>
+    public float ShadowSpread { get; set; } = 30f;
+
+    /// <summary>Shadow offset (x right, y up) in canvas units.</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0f, -14f);
+
+    /// <summary>Tint of the shadow.</summary>
+    public Color ShadowColor { get; set; } = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>
+    /// The sprite drawn now: the control's state sprite when it swaps sprites (or its disabled sprite while not
+    /// interactable), else <see cref="Sprite"/>.
+    /// </summary>
     public Sprite? ActiveSprite(bool groupInteractable = true) =>
-        TintSource is { Transition: SelectableTransition.SpriteSwap } s && Alive(s) ? s.SpriteFor(Sprite, groupInteractable) : Sprite;
+        TintSource is { } s && Alive(s) ? s.SpriteFor(Sprite, groupInteractable) : Sprite;
 
     /// <summary>The sprite's size in canvas units (pixels at 100 pixels per unit).</summary>
     public override Vector2 PreferredSize => Sprite is { } s ? s.PixelSize * (100f / s.PixelsPerUnit) : base.PreferredSize;
@@ -85,7 +100,18 @@ public class Image : Graphic
         var color = DrawColor(context.GroupAlpha, context.GroupInteractable);
         if (color.A <= 0f) return;
         var sprite = ActiveSprite(context.GroupInteractable);
-        var q = new QuadDesc(sprite, rt.WorldMatrix, DrawnRect(), color)
+        var drawn = DrawnRect();
+        if (ShadowSprite is { } shadow)
+        {
+            var spread = new Vector2(ShadowSpread);
+            var box = Rect.FromMinMax(drawn.Min - spread + ShadowOffset, drawn.Max + spread + ShadowOffset);
+            context.List.DrawQuad(new QuadDesc(shadow, rt.WorldMatrix, box, ShadowColor with { A = ShadowColor.A * color.A })
+            {
+                Mode = shadow.Border.IsEmpty ? ImageMode.Simple : ImageMode.Sliced,
+                PixelScale = 100f / shadow.PixelsPerUnit,
+            });
+        }
+        var q = new QuadDesc(sprite, rt.WorldMatrix, drawn, color)
         {
             Mode = Type switch { ImageType.Sliced => ImageMode.Sliced, ImageType.Tiled => ImageMode.Tiled, _ => ImageMode.Simple },
             PixelScale = sprite is null ? 1f : 100f / sprite.PixelsPerUnit / MathF.Max(PixelsPerUnitMultiplier, 0.01f),

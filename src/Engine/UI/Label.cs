@@ -13,6 +13,7 @@ public class Label : Graphic
 {
     string text = "";
     string shown = "";
+    bool richText = true;
     readonly List<LinkRange> links = [];
     (string Text, Vector2 Box, float Size, float Min, bool Wrap, bool Bold) autoKey;
     float autoSize;
@@ -32,7 +33,17 @@ public class Label : Graphic
             value ??= "";
             if (value == text) return;
             text = value;
-            shown = StripLinks(value, links);
+            Reparse();
+        }
+    }
+
+    void Reparse()
+    {
+        if (richText) shown = StripLinks(text, links);
+        else
+        {
+            shown = text;
+            links.Clear();
         }
     }
 
@@ -55,7 +66,16 @@ public class Label : Graphic
     public bool WordWrap { get; set; } = true;
 
     /// <summary>Read colour, bold and link tags (otherwise they show as typed).</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value) return;
+            richText = value;
+            Reparse();
+        }
+    }
 
     /// <summary>Multiplier of the line height.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -152,10 +172,8 @@ public class Label : Graphic
         if (shown.Length == 0 || RectTransform is not { } rt) return;
         var color = DrawColor(context.GroupAlpha, context.GroupInteractable);
         if (color.A <= 0f) return;
-        var style = Style(color);
-        if (style.ShadowColor.A > 0f) style.ShadowColor = style.ShadowColor with { A = style.ShadowColor.A * color.A };
-        if (style.OutlineWidth > 0f) style.OutlineColor = style.OutlineColor with { A = style.OutlineColor.A * color.A };
-        context.List.DrawText(shown, style, rt.WorldMatrix, rt.Rect);
+        // The drawing fades outline and shadow with the text's own alpha.
+        context.List.DrawText(shown, Style(color), rt.WorldMatrix, rt.Rect);
     }
 
     /// <summary>The identifier of the link under a screen point, or null.</summary>
@@ -181,7 +199,8 @@ public class Label : Graphic
         var style = Style(Color);
         var runs = RunScratch;
         runs.Clear();
-        var block = TextLayout.Layout(Measurer, shown, style, rect.Width, runs);
+        var scale = DrawScale();
+        var block = TextLayout.Layout(Measurer, shown, style, rect.Width, runs, scale);
         var room = rect.Height - block.Size.Y;
         var drop = style.VerticalAlign switch { TextVerticalAlign.Middle => room * 0.5f, TextVerticalAlign.Bottom => room, _ => 0f };
         var x = local.X - rect.X;
@@ -192,7 +211,7 @@ public class Label : Graphic
             if (x < run.Offset.X || x >= run.Offset.X + run.Width) continue;
             var bold = run.Bold;
             for (var k = 1; k <= run.Length; k++)
-                if (run.Offset.X + Measurer.MeasureRun(shown.AsSpan(run.Start, k), style.Size, bold) > x) return run.Start + k - 1;
+                if (run.Offset.X + Measure(shown.AsSpan(run.Start, k), style.Size, bold, scale) > x) return run.Start + k - 1;
             return run.Start + run.Length - 1;
         }
         return -1;
@@ -207,11 +226,23 @@ public class Label : Graphic
         if (RectTransform is not { } rt) return 0f;
         var size = EffectiveFontSize;
         index = Math.Clamp(index, 0, shown.Length);
-        var before = Measurer.MeasureRun(shown.AsSpan(0, index), size, Bold);
-        var whole = Measurer.MeasureRun(shown.AsSpan(), size, Bold);
+        var scale = DrawScale();
+        var before = Measure(shown.AsSpan(0, index), size, Bold, scale);
+        var whole = Measure(shown.AsSpan(), size, Bold, scale);
         var free = rt.Rect.Width - whole;
-        var start = (int)Alignment % 3 switch { 1 => free * 0.5f, 2 => free, _ => 0f };
+        var start = ((int)Alignment % 3) switch { 1 => free * 0.5f, 2 => free, _ => 0f };
         return start + before;
+    }
+
+    float Measure(ReadOnlySpan<char> s, float size, bool bold, float scale) => Measurer.MeasureRun(s, size * scale, bold) / scale;
+
+    /// <summary>Screen pixels per canvas unit where the label is drawn (text is measured at the drawn pixel size).</summary>
+    float DrawScale()
+    {
+        if (RectTransform is not { } rt) return 1f;
+        var scale = MathF.Sqrt(MathF.Abs(rt.WorldMatrix.GetDeterminant()));
+        if (UIConvert.RootCanvasOf(rt) is { RenderMode: CanvasRenderMode.WorldSpace } c && c.EffectiveCamera is { } cam) scale *= cam.PixelsPerUnit;
+        return scale > 0f ? scale : 1f;
     }
 
     [ThreadStatic] static List<TextRun>? runScratch;

@@ -52,7 +52,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The pressed sprite of a sprite swap.</summary>
     public Sprite? PressedSprite { get; set; }
 
-    /// <summary>The sprite of a sprite swap while not interactable.</summary>
+    /// <summary>The sprite shown while not interactable (with any transition; null keeps the image's own).</summary>
     public Sprite? DisabledSprite { get; set; }
 
     /// <summary>The graphic that shows the state (the image of a button).</summary>
@@ -117,14 +117,22 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         });
     }
 
-    /// <summary>The sprite a sprite swap shows for the current state.</summary>
-    internal Sprite? SpriteFor(Sprite? normal, bool groupInteractable) => StateFor(groupInteractable) switch
+    /// <summary>
+    /// The sprite the target image shows in the current state: per state for a sprite swap; otherwise only the
+    /// disabled sprite, while not interactable.
+    /// </summary>
+    internal Sprite? SpriteFor(Sprite? normal, bool groupInteractable)
     {
-        SelectableState.Disabled => DisabledSprite ?? normal,
-        SelectableState.Pressed => PressedSprite ?? normal,
-        SelectableState.Highlighted => HighlightedSprite ?? normal,
-        _ => normal,
-    };
+        var state = StateFor(groupInteractable);
+        if (state == SelectableState.Disabled) return DisabledSprite ?? normal;
+        if (Transition != SelectableTransition.SpriteSwap) return normal;
+        return state switch
+        {
+            SelectableState.Pressed => PressedSprite ?? normal,
+            SelectableState.Highlighted => HighlightedSprite ?? normal,
+            _ => normal,
+        };
+    }
 
     static Color Desaturate(Color c)
     {
@@ -148,6 +156,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         IsPointerDown = false;
         IsPointerInside = false;
     }
+
+    /// <summary>True for controls that take the keyboard focus when pressed (text fields).</summary>
+    public virtual bool TakesFocus => false;
 
     /// <summary>Called when this control becomes the focused one.</summary>
     protected internal virtual void OnSelect() { }

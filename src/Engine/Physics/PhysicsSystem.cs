@@ -1,0 +1,341 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace MonsterNights.Engine;
+
+/// <summary>
+/// The world's 2D physics: bodies and colliders, one simulation step per fixed step, transform sync both ways,
+/// trigger and contact notifications, and the queries behind <see cref="Physics2D"/>. Installed by
+/// <see cref="EngineSystems"/>; <see cref="Of"/> adds one to a bare world on first use.
+/// </summary>
+public sealed class PhysicsSystem : WorldSystem
+{
+    internal readonly nkast.Aether.Physics2D.Dynamics.World Sim = new(AVec.Zero);
+    readonly List<Rigidbody2D> bodies = [];
+    readonly List<Collider2D> colliders = [];
+    readonly FixtureSink fixtureSink = new();
+    readonly TriggerTracker triggers;
+    readonly ContactTracker contacts;
+    internal readonly PhysicsQueries Queries;
+    int resolvedHierarchy = -1;
+    bool attachmentsDirty;
+    int matrixVersion = -1;
+
+    /// <summary>Makes the system (use <see cref="Of"/> or the engine installer rather than adding it twice).</summary>
+    public PhysicsSystem()
+    {
+        // Bodies here move a few centimetres per step, so the sweep for tunnelling is not needed, and it
+        // allocates on every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        triggers = new TriggerTracker(this);
+        contacts = new ContactTracker(Sim);
+        Queries = new PhysicsQueries(this);
+    }
+
+    /// <summary>The physics system of a world, added on first use.</summary>
+    public static PhysicsSystem Of(World world) => world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem());
+
+    /// <inheritdoc />
+    public override int Order => -1000;
+
+    /// <summary>World gravity in units per second squared; each dynamic body scales it by its gravity scale.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Whether queries report trigger colliders (true by default).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Which layers collide with which.</summary>
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
+
+    internal IReadOnlyList<Collider2D> Colliders => colliders;
+
+    // ----- registration -----
+
+    internal void Register(Rigidbody2D rb)
+    {
+        if (rb.System is not null) return;
+        rb.System = this;
+        bodies.Add(rb);
+        ShapeMath.RigidPose(rb.Transform, out var p, out var angle);
+        rb.Body = Sim.CreateBody(new AVec(p.X, p.Y), angle, Rigidbody2D.ToSim(rb.BodyType));
+        rb.Body.Tag = rb;
+        rb.ApplySettings();
+        rb.SyncedVersion = rb.Transform.Version;
+        attachmentsDirty = true;
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        if (rb.System != this) return;
+        rb.KeepVelocity();
+        foreach (var c in colliders)
+            if (c.Attached == rb)
+            {
+                c.Fixtures.Clear();
+                c.Attached = null;
+                c.ShapeDirty = true;
+            }
+        if (rb.Body is not null) Sim.Remove(rb.Body);
+        rb.Body = null;
+        rb.System = null;
+        bodies.Remove(rb);
+        attachmentsDirty = true;
+    }
+
+    internal void Register(Collider2D c)
+    {
+        if (c.System is not null) return;
+        c.System = this;
+        colliders.Add(c);
+        c.Attached = FindBody(c);
+        c.ShapeDirty = true;
+        c.FilterDirty = true;
+        c.SyncedVersion = -1;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (c.System != this) return;
+        RemoveFixtures(c);
+        if (c.OwnBody is not null) Sim.Remove(c.OwnBody);
+        c.OwnBody = null;
+        c.Attached = null;
+        c.System = null;
+        colliders.Remove(c);
+    }
+
+    Rigidbody2D? FindBody(Collider2D c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.Owner.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && rb.System == this) return rb;
+        }
+        return null;
+    }
+
+    static void RemoveFixtures(Collider2D c)
+    {
+        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        c.Fixtures.Clear();
+    }
+
+    // ----- transform sync -----
+
+    /// <summary>
+    /// Brings every body and collider up to date with its transform (queries and the step call this
+    /// themselves): moved transforms teleport their bodies, changed shapes, scales and layers are rebuilt.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (attachmentsDirty || World.HierarchyVersion != resolvedHierarchy)
+        {
+            attachmentsDirty = false;
+            resolvedHierarchy = World.HierarchyVersion;
+            foreach (var c in colliders)
+            {
+                var rb = FindBody(c);
+                if (rb == c.Attached) continue;
+                RemoveFixtures(c);
+                if (rb is not null && c.OwnBody is not null)
+                {
+                    Sim.Remove(c.OwnBody);
+                    c.OwnBody = null;
+                }
+                c.Attached = rb;
+                c.ShapeDirty = true;
+            }
+        }
+        if (LayerCollisions.Version != matrixVersion)
+        {
+            matrixVersion = LayerCollisions.Version;
+            foreach (var c in colliders) c.FilterDirty = true;
+        }
+        foreach (var rb in bodies)
+        {
+            if (rb.Body is null || rb.Transform.Version == rb.SyncedVersion) continue;
+            ShapeMath.RigidPose(rb.Transform, out var p, out var angle);
+            rb.Body.SetTransform(new AVec(p.X, p.Y), angle);
+            rb.SyncedVersion = rb.Transform.Version;
+        }
+        foreach (var c in colliders) SyncCollider(c);
+    }
+
+    void SyncCollider(Collider2D c)
+    {
+        if (c.Attached is null && c.OwnBody is null)
+        {
+            c.OwnBody = Sim.CreateBody(AVec.Zero, 0f, BodyType.Static);
+            c.OwnBody.Tag = c;
+            c.SyncedVersion = -1;
+        }
+        if (c.Transform.Version != c.SyncedVersion || c.ShapeDirty)
+        {
+            var bodyTransform = c.Attached?.Transform ?? c.Transform;
+            var rigid = ShapeMath.RigidPose(bodyTransform, out var p, out var angle);
+            if (c.OwnBody is not null) c.OwnBody.SetTransform(new AVec(p.X, p.Y), angle);
+            Matrix3x2.Invert(rigid, out var inverse);
+            var relative = c.Transform.WorldMatrix * inverse;
+            if (c.ShapeDirty || !ShapeMath.NearlyEqual(relative, c.BuiltMatrix)) Rebuild(c, relative);
+            c.SyncedVersion = c.Transform.Version;
+        }
+        if (c.FilterDirty || c.Owner.Layer != c.BuiltLayer) ApplyFilter(c);
+    }
+
+    void Rebuild(Collider2D c, Matrix3x2 relative)
+    {
+        RemoveFixtures(c);
+        var body = c.Attached?.Body ?? c.OwnBody!;
+        fixtureSink.Begin(body, c, relative);
+        c.BuildShape(fixtureSink);
+        foreach (var f in c.Fixtures)
+        {
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+        }
+        c.BuiltMatrix = relative;
+        c.ShapeDirty = false;
+        c.FilterDirty = true;
+        c.Attached?.ApplyMass();
+    }
+
+    void ApplyFilter(Collider2D c)
+    {
+        var layer = c.Owner.Layer & 31;
+        var category = (Category)(1 << layer);
+        var with = (Category)LayerCollisions.GetMask(layer);
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = with;
+        }
+        c.BuiltLayer = c.Owner.Layer;
+        c.FilterDirty = false;
+    }
+
+    // ----- the step -----
+
+    /// <inheritdoc />
+    protected internal override void FixedStep(float dt)
+    {
+        if (dt <= 0f) return;
+        SyncTransforms();
+        var gravity = new AVec(Gravity.X, Gravity.Y);
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body;
+            if (body is null || !rb.Simulated) continue;
+            rb.PreStepPosition = new Vector2(body.Position.X, body.Position.Y);
+            if (rb.HasMoveTarget)
+            {
+                rb.PreStepVelocity = new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y);
+                body.LinearVelocity = new AVec((rb.MoveTarget.X - body.Position.X) / dt, (rb.MoveTarget.Y - body.Position.Y) / dt);
+            }
+            if (rb.BodyType == RigidbodyType2D.Dynamic && rb.GravityScale != 0f && (gravity.X != 0f || gravity.Y != 0f))
+                body.ApplyForce(gravity * (rb.GravityScale * body.Mass));
+            var frozen = rb.Constraints;
+            if ((frozen & RigidbodyConstraints2D.FreezePosition) != 0)
+            {
+                var v = body.LinearVelocity;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0f;
+                body.LinearVelocity = v;
+            }
+        }
+
+        Sim.Step(dt);
+
+        foreach (var rb in bodies)
+        {
+            var body = rb.Body;
+            if (body is null || !rb.Simulated) continue;
+            var frozen = rb.Constraints & RigidbodyConstraints2D.FreezePosition;
+            if (frozen != 0)
+            {
+                var p = body.Position;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = rb.PreStepPosition.X;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = rb.PreStepPosition.Y;
+                body.SetTransform(p, body.Rotation);
+                var v = body.LinearVelocity;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0f;
+                body.LinearVelocity = v;
+            }
+            if (rb.HasMoveTarget)
+            {
+                rb.HasMoveTarget = false;
+                body.LinearVelocity = new AVec(rb.PreStepVelocity.X, rb.PreStepVelocity.Y);
+            }
+            WriteBack(rb, body);
+        }
+
+        triggers.Update();
+        triggers.Dispatch();
+        contacts.Dispatch();
+    }
+
+    static void WriteBack(Rigidbody2D rb, Body body)
+    {
+        if (rb.BodyType == RigidbodyType2D.Static) return;
+        var t = rb.Transform;
+        var current = t.Position;
+        var x = body.Position.X;
+        var y = body.Position.Y;
+        if (MathF.Abs(current.X - x) > 1e-6f || MathF.Abs(current.Y - y) > 1e-6f) t.Position = new Vector3(x, y, current.Z);
+        if ((rb.Constraints & RigidbodyConstraints2D.FreezeRotation) == 0)
+        {
+            var degrees = body.Rotation * MathUtil.Rad2Deg;
+            if (MathF.Abs(degrees - t.Rotation) > 1e-4f) t.Rotation = degrees;
+        }
+        rb.SyncedVersion = t.Version;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisposed() => Sim.Clear();
+
+    // ----- notifications -----
+
+    internal static void Deliver<T>(Collider2D self, Collider2D other, Action<T, Collider2D> call) where T : class
+    {
+        DeliverTo(self.Owner, other, call);
+        if (self.Attached is { } rb && !ReferenceEquals(rb.Owner, self.Owner)) DeliverTo(rb.Owner, other, call);
+    }
+
+    static void DeliverTo<T, TArg>(SceneObject target, TArg arg, Action<T, TArg> call) where T : class
+    {
+        if (target.IsDestroyed) return;
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp is not T handler || !comp.IsAlive || !comp.Enabled) continue;
+            try { call(handler, arg); }
+            catch (Exception e) { Log.Error($"{comp.GetType().Name} physics callback failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
+    }
+
+    /// <summary>True when a component that would hear about <paramref name="self"/> implements T.</summary>
+    internal static bool Listens<T>(Collider2D self) where T : class
+    {
+        if (HasHandler<T>(self.Owner)) return true;
+        return self.Attached is { } rb && !ReferenceEquals(rb.Owner, self.Owner) && HasHandler<T>(rb.Owner);
+    }
+
+    static bool HasHandler<T>(SceneObject o) where T : class
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T) return true;
+        return false;
+    }
+
+    internal static void DeliverCollision<T>(Collider2D self, Collision2D collision, Action<T, Collision2D> call) where T : class
+    {
+        DeliverTo(self.Owner, collision, call);
+        if (self.Attached is { } rb && !ReferenceEquals(rb.Owner, self.Owner)) DeliverTo(rb.Owner, collision, call);
+    }
+}

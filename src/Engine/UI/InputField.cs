@@ -1,0 +1,324 @@
+using System.Numerics;
+
+namespace MonsterNights.Engine;
+
+/// <summary>Built-in rules for the characters an <see cref="InputField"/> accepts.</summary>
+public enum CharacterValidation
+{
+    /// <summary>Any character.</summary>
+    None,
+    /// <summary>Digits, and a minus sign in front.</summary>
+    Integer,
+    /// <summary>Digits, one decimal point, and a minus sign in front.</summary>
+    Decimal,
+    /// <summary>Letters and digits.</summary>
+    Alphanumeric,
+    /// <summary>Letters, spaces, apostrophes and hyphens (no two spaces in a row, no leading space).</summary>
+    Name,
+}
+
+/// <summary>
+/// A one-line text field. A press on it gives it the keyboard focus (the caret appears and blinks); typed
+/// characters come from the window's text input (<see cref="InputState.TextInput"/>), filtered by
+/// <see cref="Validation"/>, then by <see cref="ValidateInput"/>, then cut at <see cref="CharacterLimit"/>.
+/// Backspace and Delete remove, the arrows, Home and End move the caret. Every edit raises
+/// <see cref="OnValueChanged"/> (once per character); Enter raises <see cref="OnSubmit"/> and ends the edit;
+/// Escape, a press elsewhere or disabling the field ends it too, raising <see cref="OnEndEdit"/> once.
+/// Setting <see cref="Text"/> from code raises <see cref="OnValueChanged"/> when the text changes;
+/// <see cref="SetTextWithoutNotify"/> does not.
+/// </summary>
+public class InputField : Selectable, IPointerClickHandler
+{
+    const float RepeatDelay = 0.45f;
+    const float RepeatRate = 0.04f;
+    string text = "";
+    int caret;
+    double blinkStart;
+    double repeatAt;
+    Key repeatKey;
+    Image? caretImage;
+
+    /// <summary>The text.</summary>
+    public string Text
+    {
+        get => text;
+        set => SetText(value, notify: true);
+    }
+
+    /// <summary>Most characters the text may hold (0: no limit).</summary>
+    public int CharacterLimit { get; set; }
+
+    /// <summary>The built-in character rule.</summary>
+    public CharacterValidation Validation { get; set; }
+
+    /// <summary>
+    /// A filter called for every typed character with (text, caret position, character); it returns the character
+    /// to insert (possibly changed) or '\0' to refuse it.
+    /// </summary>
+    public Func<string, int, char, char>? ValidateInput { get; set; }
+
+    /// <summary>When set the text cannot be edited (it can still be focused).</summary>
+    public bool ReadOnly { get; set; }
+
+    /// <summary>Raised with the text after every edit.</summary>
+    public UIEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Raised with the text when the edit ends (Enter, Escape, a press elsewhere, disabling).</summary>
+    public UIEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>Raised with the text when Enter is pressed (before <see cref="OnEndEdit"/>).</summary>
+    public UIEvent<string> OnSubmit { get; } = new();
+
+    /// <summary>The label that shows the text (its tags are not read).</summary>
+    public Label? TextComponent { get; set; }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder { get; set; }
+
+    /// <summary>Colour of the caret.</summary>
+    public Color CaretColor { get; set; } = new(0.1f, 0.1f, 0.15f);
+
+    /// <summary>Width of the caret in canvas units.</summary>
+    public float CaretWidth { get; set; } = 3f;
+
+    /// <summary>Caret blinks per second (0: always on).</summary>
+    public float CaretBlinkRate { get; set; } = 1.1f;
+
+    /// <summary>True while the field has the keyboard focus.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Where typed characters go, 0 to the text's length.</summary>
+    public int CaretPosition
+    {
+        get => caret;
+        set
+        {
+            caret = Math.Clamp(value, 0, text.Length);
+            blinkStart = World.Time.UnscaledTime;
+        }
+    }
+
+    /// <summary>True when the caret is drawn this frame (focused and in the visible half of a blink).</summary>
+    public bool CaretVisible { get; private set; }
+
+    /// <inheritdoc />
+    public override bool TakesFocus => true;
+
+    /// <summary>Changes the text without raising <see cref="OnValueChanged"/>.</summary>
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    /// <summary>Gives the field the keyboard focus.</summary>
+    public void ActivateInputField()
+    {
+        if (IsActiveAndEnabled) UIEventSystem.For(World).SetSelected(this);
+    }
+
+    /// <summary>Takes the keyboard focus away (ending the edit).</summary>
+    public void DeactivateInputField()
+    {
+        var system = UIEventSystem.For(World);
+        if (ReferenceEquals(system.Selected, this)) system.SetSelected(null);
+        else EndEdit();
+    }
+
+    void SetText(string value, bool notify)
+    {
+        value ??= "";
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (value == text)
+        {
+            Refresh();
+            return;
+        }
+        text = value;
+        caret = Math.Clamp(caret, 0, text.Length);
+        Refresh();
+        if (notify) OnValueChanged.Invoke(text);
+    }
+
+    void Refresh()
+    {
+        if (TextComponent is { } label)
+        {
+            label.RichText = false;
+            label.Text = text;
+        }
+        if (Placeholder is not null) Placeholder.Enabled = text.Length == 0;
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Refresh();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnSelect()
+    {
+        if (!IsInteractable()) return;
+        IsFocused = true;
+        CaretPosition = text.Length;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDeselect() => EndEdit();
+
+    void EndEdit()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        CaretVisible = false;
+        UpdateCaret();
+        OnEndEdit.Invoke(text);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (!IsFocused) return;
+        if (World.GetSystem<UIEventSystem>() is { } system && ReferenceEquals(system.Selected, this)) system.SetSelected(null);
+        else EndEdit();
+    }
+
+    /// <summary>A press on a focused field puts the caret under the pointer.</summary>
+    public virtual void OnPointerClick(PointerEvent e)
+    {
+        if (!IsFocused || TextComponent?.RectTransform is not { } rt) return;
+        if (!UIConvert.ScreenPointToLocalPointInRectangle(rt, e.Position, out var local)) return;
+        var x = local.X - rt.Rect.X;
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            var d = MathF.Abs(TextComponent.CaretOffset(i) - x);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        CaretPosition = best;
+    }
+
+    /// <inheritdoc />
+    protected override void OnUpdate()
+    {
+        if (!IsFocused) return;
+        var input = World.Input;
+        var typed = input.TextInput;
+        for (var i = 0; i < typed.Count; i++) Insert(typed[i]);
+
+        if (Pressed(input, Key.Backspace) && !ReadOnly && caret > 0)
+        {
+            caret--;
+            Edit(text.Remove(caret, 1));
+        }
+        if (Pressed(input, Key.Delete) && !ReadOnly && caret < text.Length) Edit(text.Remove(caret, 1));
+        if (Pressed(input, Key.Left)) CaretPosition = caret - 1;
+        if (Pressed(input, Key.Right)) CaretPosition = caret + 1;
+        if (input.GetKeyDown(Key.Home)) CaretPosition = 0;
+        if (input.GetKeyDown(Key.End)) CaretPosition = text.Length;
+
+        if (input.GetKeyDown(Key.Enter))
+        {
+            OnSubmit.Invoke(text);
+            DeactivateInputField();
+        }
+        else if (input.GetKeyDown(Key.Escape)) DeactivateInputField();
+    }
+
+    /// <inheritdoc />
+    protected override void OnLateUpdate()
+    {
+        var blink = CaretBlinkRate <= 0f || (World.Time.UnscaledTime - blinkStart) * CaretBlinkRate % 1.0 < 0.5;
+        CaretVisible = IsFocused && blink;
+        UpdateCaret();
+    }
+
+    bool Pressed(InputState input, Key key)
+    {
+        var now = World.Time.UnscaledTime;
+        if (input.GetKeyDown(key))
+        {
+            repeatKey = key;
+            repeatAt = now + RepeatDelay;
+            return true;
+        }
+        if (repeatKey != key || !input.GetKey(key) || now < repeatAt) return false;
+        repeatAt = now + RepeatRate;
+        return true;
+    }
+
+    void Insert(char c)
+    {
+        if (ReadOnly || char.IsControl(c)) return;
+        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
+        c = Validate(text, caret, c, Validation);
+        if (c != '\0' && ValidateInput is { } custom) c = custom(text, caret, c);
+        if (c == '\0') return;
+        var next = text.Insert(caret, c.ToString());
+        caret++;
+        Edit(next);
+    }
+
+    void Edit(string next)
+    {
+        text = next;
+        blinkStart = World.Time.UnscaledTime;
+        Refresh();
+        OnValueChanged.Invoke(text);
+    }
+
+    /// <summary>The character a built-in rule lets through at <paramref name="pos"/> of <paramref name="current"/>, or '\0'.</summary>
+    public static char Validate(string current, int pos, char c, CharacterValidation rule)
+    {
+        switch (rule)
+        {
+            case CharacterValidation.Integer:
+                if (char.IsAsciiDigit(c)) return pos == 0 && current.StartsWith('-') ? '\0' : c;
+                return c == '-' && pos == 0 && !current.StartsWith('-') ? c : '\0';
+            case CharacterValidation.Decimal:
+                if (char.IsAsciiDigit(c)) return pos == 0 && current.StartsWith('-') ? '\0' : c;
+                if (c == '.' || c == ',') return current.Contains('.') ? '\0' : '.';
+                return c == '-' && pos == 0 && !current.StartsWith('-') ? c : '\0';
+            case CharacterValidation.Alphanumeric:
+                return char.IsAsciiLetterOrDigit(c) ? c : '\0';
+            case CharacterValidation.Name:
+                if (char.IsLetter(c)) return c;
+                if (c == ' ')
+                {
+                    if (pos == 0) return '\0';
+                    var before = current[pos - 1];
+                    var after = pos < current.Length ? current[pos] : 'x';
+                    return before == ' ' || after == ' ' ? '\0' : c;
+                }
+                return (c == '\'' || c == '-') && pos > 0 ? c : '\0';
+            default:
+                return c;
+        }
+    }
+
+    void UpdateCaret()
+    {
+        if (TextComponent?.RectTransform is not { } textRect)
+            return;
+        if (caretImage is null || !caretImage.IsAlive)
+        {
+            if (!CaretVisible) return;
+            var rt = UIBuild.Rect("Caret", textRect);
+            caretImage = rt.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
+        }
+        caretImage.Enabled = CaretVisible;
+        if (!CaretVisible) return;
+        caretImage.Color = CaretColor;
+        var caretRect = caretImage.RectTransform!;
+        var r = textRect.Rect;
+        var height = MathF.Min(r.Height, TextComponent.EffectiveFontSize * 1.15f);
+        var x = TextComponent.CaretOffset(caret);
+        var centreY = 0.5f;
+        var at = new Vector2(0f, centreY);
+        caretRect.Set(at, at, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(CaretWidth, height));
+    }
+}

@@ -1,0 +1,87 @@
+using MonsterNights.Testing;
+
+namespace MonsterNights.Engine.Tests.Audio;
+
+[Collection(WorldCollection.Name)]
+public sealed class AudioSourceLifecycleTests : IDisposable
+{
+    readonly TestWorld t = new();
+
+    public void Dispose() => t.Dispose();
+
+    sealed class Capture : IAudioOutput
+    {
+        public readonly List<float> Samples = [];
+        public void Write(ReadOnlySpan<float> stereo) => Samples.AddRange(stereo);
+    }
+
+    static AudioClip Seconds(float seconds, float level = 0.5f) =>
+        new("tone", Enumerable.Repeat(level, (int)(seconds * AudioClip.SampleRate)).ToArray());
+
+    [Fact]
+    public void Each_frame_hands_its_real_duration_of_mix_to_the_output_and_game_time_scale_does_not_slow_it()
+    {
+        var capture = new Capture();
+        var audio = AudioSystem.For(t.World);
+        audio.Output = capture;
+        var s = t.Spawn().AddComponent<AudioSource>();
+        s.Clip = Seconds(0.5f);
+        t.World.Time.TimeScale = 0f;
+        s.Play();
+
+        t.RunFrames(29);
+        Assert.True(s.IsPlaying);
+        t.RunFrames(2);
+        Assert.False(s.IsPlaying);
+        t.RunFrames(29);
+
+        Assert.Equal(AudioClip.SampleRate * 2, capture.Samples.Count);
+        Assert.Equal(AudioClip.SampleRate, audio.MixedFrames);
+        Assert.Equal(0.5f, capture.Samples[0], 5);
+        Assert.Equal(0f, capture.Samples[^1]);
+    }
+
+    [Fact]
+    public void Disabling_or_destroying_the_object_stops_its_sounds_and_a_disabled_source_refuses_to_play()
+    {
+        var obj = t.Spawn("Radio");
+        var s = obj.AddComponent<AudioSource>();
+        s.Clip = Seconds(2f);
+        s.Play();
+        s.PlayOneShot(Seconds(2f));
+        t.RunFrames(2);
+
+        obj.SetActive(false);
+        Assert.False(s.IsPlaying);
+        s.Play();
+        Assert.False(s.IsPlaying);
+        Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message == "Can not play a disabled audio source (Radio)");
+
+        obj.SetActive(true);
+        s.Play();
+        Assert.True(s.IsPlaying);
+        SceneObject.Destroy(obj);
+        t.RunFrames(20);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0, AudioSystem.For(t.World).ActiveSourceCount);
+    }
+
+    [Fact]
+    public void Play_on_enable_starts_the_clip_each_time_the_source_becomes_active()
+    {
+        var obj = new SceneObject("Siren");
+        var s = obj.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = Seconds(1f);
+            a.Loop = true;
+            a.PlayOnEnable = true;
+        });
+        Assert.False(s.IsPlaying);
+        obj.Transform.SetParent(t.Spawn("Level").Transform, false);
+        Assert.True(s.IsPlaying);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0f, s.PlaybackTime);
+    }
+}
