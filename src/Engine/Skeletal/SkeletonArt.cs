@@ -29,12 +29,17 @@ public static class SkeletonArt
                         list.Add(s);
                     }
             if (pending.Count == 0) return;
+            // Painting is pure per shape: spread it over the cores, then pack in a fixed order.
+            var keys = pending.Keys.ToArray();
+            var painted = new ShapePainter.Painted[keys.Length];
+            Parallel.For(0, keys.Length, i => painted[i] = ShapePainter.Paint(pending[keys[i]][0]));
             AtlasBuilder? atlas = null;
             var area = 0;
             var batch = new List<(string Key, ShapePainter.Painted Pictures, string Name)>();
-            foreach (var (key, shapes) in pending)
+            for (var k = 0; k < keys.Length; k++)
             {
-                var pictures = ShapePainter.Paint(shapes[0]);
+                var key = keys[k];
+                var pictures = painted[k];
                 var a = (pictures.Fill.Width + 4) * (pictures.Fill.Height + 4) * (pictures.Line is null ? 1 : 2);
                 if (atlas is null || area + a > PageArea)
                 {
