@@ -9,9 +9,10 @@ public static class GameSetup
     public static void Install(World world, GameLaunchOptions options)
     {
         world.Time.TargetFrameRate = 60;
+        DataSetup.Install(world, options);
+        FrameworkSetup.Install(world, options);
         if (!world.Scenes.Has("SplashScene"))
             world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
-        _ = options;
     }
 
     /// <summary>Loads the start scene; false (with an error logged) when it is unknown.</summary>

@@ -18,6 +18,8 @@ public static class EngineSystems
         AudioSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
+        world.AddSystem(new TweenSystem());
+        world.AddSystem(new ClipSystem());
     }
 
     sealed class InstalledMarker;

@@ -23,6 +23,9 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 
     public static bool Exists() => Alive(singleton);
 
+    /// <summary>True when this component is the registered instance (a losing copy never is).</summary>
+    protected bool IsRegisteredInstance => ReferenceEquals(singleton, this);
+
     protected sealed override void OnCreate() => OnCreateSingleton();
 
     /// <summary>

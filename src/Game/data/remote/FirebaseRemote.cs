@@ -1,0 +1,239 @@
+using System.Collections;
+using MonsterNights.Engine;
+using MonsterNights.Game.Platform;
+using Pellwick;
+
+namespace Farvex.FirebaseService;
+
+/// <summary>
+/// The remote configuration: one live record per key, the built-in default until the service's values are
+/// parsed. The service's continuations run on worker threads and only fill records and flags; the main thread
+/// learns that the values are in place by polling <see cref="IsFirebaseGetDataCompleted"/>.
+/// </summary>
+public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
+{
+    public const string MoregameKey = "moregameInfor";
+
+    static int initCompleted;
+    static int getDataCompleted;
+    static int currentRun;
+
+    /// <summary>Real seconds start-up waits for the fetch before it goes on with the defaults.</summary>
+    public float startupTimeLimit = 3f;
+
+    volatile bool fetchCompleted;
+    int run;
+    bool waitPending;
+    string? builtInMoregame;
+    World? world;
+
+    /// <summary>The dependency check has ended and the fetch has been requested.</summary>
+    public static bool IsFirebaseInitCompleted
+    {
+        get => Volatile.Read(ref initCompleted) != 0;
+        private set => Volatile.Write(ref initCompleted, value ? 1 : 0);
+    }
+
+    /// <summary>Every key has been parsed into its record (the remote-data-ready flag).</summary>
+    public static bool IsFirebaseGetDataCompleted
+    {
+        get => Volatile.Read(ref getDataCompleted) != 0;
+        private set => Volatile.Write(ref getDataCompleted, value ? 1 : 0);
+    }
+
+    /// <summary>The fetch request has ended, whatever its outcome (and fetched values are active).</summary>
+    public bool IsFirebaseFetchCompleted => fetchCompleted;
+
+    /// <summary>Called once with the map of key to default JSON text before the defaults are registered.</summary>
+    public static event Action<Dictionary<string, object>>? OnSetDefault;
+
+    /// <summary>The service's text value of any key (the remote value, else the registered default, else "").</summary>
+    public static string GetRemoteString(string key)
+    {
+        try { return FirebaseRemoteConfig.DefaultInstance.GetValue(key).StringValue; }
+        catch (InvalidOperationException) { return ""; }
+    }
+
+    /// <summary>Lowers the flags and orphans the continuations of an earlier run (a new run of the game).</summary>
+    public static void ResetForNewRun()
+    {
+        Interlocked.Increment(ref currentRun);
+        IsFirebaseInitCompleted = false;
+        IsFirebaseGetDataCompleted = false;
+    }
+
+    bool IsCurrentRun => run == Volatile.Read(ref currentRun);
+
+    protected override bool OnCreateSingleton()
+    {
+        if (!base.OnCreateSingleton()) return false;
+        world = World;
+        run = Interlocked.Increment(ref currentRun);
+        IsFirebaseInitCompleted = false;
+        IsFirebaseGetDataCompleted = false;
+        InitDefault();
+        FirebaseInstance.CheckAndTryInit(Init);
+        waitPending = true;
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        // Routines start once the component is enabled, right after creation.
+        if (!waitPending) return;
+        waitPending = false;
+        StartRoutine(WaitFetchCompleted(), "WaitFetchCompleted");
+    }
+
+    /// <summary>Every live record becomes its default (the same object); defaults not set come from the content.</summary>
+    void InitDefault()
+    {
+        Dictionary<string, string>? shipped = null;
+        foreach (var slot in Slots)
+        {
+            if (slot.GetDefault(this) is null)
+            {
+                shipped ??= RemoteDefaults.Load(World.Resources);
+                object? record = null;
+                if (shipped.TryGetValue(slot.Key, out var json)) record = RecordJson.TryRead(json, slot.Type);
+                if (record is null) Log.Error($"Remote defaults have no usable \"{slot.Key}\"; it starts empty");
+                slot.SetDefault(this, record ?? Activator.CreateInstance(slot.Type)!);
+            }
+            slot.SetLive(this, slot.GetDefault(this)!);
+        }
+        shipped ??= RemoteDefaults.Load(World.Resources);
+        builtInMoregame = shipped.GetValueOrDefault(MoregameKey);
+    }
+
+    // Queued with the dependency check; runs on the thread that ends it.
+    void Init()
+    {
+        if (!IsCurrentRun) return;
+        IsFirebaseInitCompleted = true;
+        FetchDataAsync();
+        world?.MainThread.Post(GetFirebaseTokenAsync);
+    }
+
+    void FetchDataAsync()
+    {
+        Task fetch;
+        try { fetch = FirebaseRemoteConfig.DefaultInstance.FetchAsync(TimeSpan.Zero); }
+        catch (InvalidOperationException e)
+        {
+            ApiDebug("Fetch encountered an error. " + e.Message);
+            fetchCompleted = true;
+            return;
+        }
+        fetch.ContinueWith(FetchComplete, TaskScheduler.Default);
+    }
+
+    void FetchComplete(Task task)
+    {
+        if (!IsCurrentRun) return;
+        if (task.IsCanceled) ApiDebug("Fetch canceled.");
+        else if (task.IsFaulted) ApiDebug("Fetch encountered an error.");
+        else ApiDebug("Fetch completed successfully!");
+
+        var config = FirebaseRemoteConfig.DefaultInstance;
+        var info = config.Info;
+        switch (info.LastFetchStatus)
+        {
+            case LastFetchStatus.Success:
+                // Nobody may read fetched values before they are active: the flag waits for the activation.
+                config.ActivateAsync().ContinueWith(_ =>
+                {
+                    ApiDebug(string.Format("Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
+                    fetchCompleted = true;
+                }, TaskScheduler.Default);
+                return;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
+                ApiDebug("Fetch throttled until " + info.ThrottledEndTime);
+                break;
+            case LastFetchStatus.Failure:
+                ApiDebug("Fetch failed for unknown reason");
+                break;
+            case LastFetchStatus.Pending:
+                ApiDebug("Latest Fetch call still pending.");
+                break;
+        }
+        fetchCompleted = true;
+    }
+
+    IEnumerator WaitFetchCompleted()
+    {
+        var waited = 0f;
+        while (!fetchCompleted)
+        {
+            if (waited >= startupTimeLimit)
+            {
+                Log.Warning(string.Format("Tag Farvex log Remote fetch did not end within {0} s; going on with the defaults", startupTimeLimit));
+                break;
+            }
+            yield return null;
+            waited += Time.UnscaledDeltaTime;
+        }
+        SetupDefaultConfig();
+    }
+
+    void SetupDefaultConfig()
+    {
+        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var slot in Slots) defaults[slot.Key] = RecordJson.Serialize(slot.GetDefault(this)!);
+        if (OnSetDefault is { } hook)
+            foreach (var listener in hook.GetInvocationList())
+            {
+                try { ((Action<Dictionary<string, object>>)listener)(defaults); }
+                catch (Exception e) { Log.Error($"FirebaseRemote: a defaults listener failed: {e.GetType().Name}: {e.Message}"); }
+            }
+        if (builtInMoregame is not null) defaults.TryAdd(MoregameKey, builtInMoregame);
+
+        Task registered;
+        try { registered = FirebaseRemoteConfig.DefaultInstance.SetDefaultsAsync(defaults); }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("FirebaseRemote: the remote service is not available (" + e.Message + "); keeping the defaults");
+            IsFirebaseGetDataCompleted = true;
+            return;
+        }
+        registered.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
+    }
+
+    void GetRemoteData()
+    {
+        if (!IsCurrentRun) return;
+        var config = FirebaseRemoteConfig.DefaultInstance;
+        foreach (var slot in Slots)
+        {
+            var text = APIExtention.CorrectString(config.GetValue(slot.Key).StringValue);
+            ApiDebug(string.Format(" FirebaseRemote - key {0}:{1}", slot.Key, text));
+            if (text is null) continue;
+            if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, record);
+            else Log.Warning($"FirebaseRemote - key {slot.Key} is not a valid {slot.Type.Name}; keeping the default");
+        }
+        if (IsCurrentRun) IsFirebaseGetDataCompleted = true;
+    }
+
+    void GetFirebaseTokenAsync()
+    {
+        if (!IsAlive || !IsActiveAndEnabled) return;
+        StartRoutine(WaitGetFirebaseTokenAsync(), "WaitGetFirebaseTokenAsync");
+    }
+
+    IEnumerator WaitGetFirebaseTokenAsync()
+    {
+        while (!IsFirebaseGetDataCompleted) yield return null;
+        if (firebaseConfig.LogFirebaseMessagingToken) GetTokenAsync();
+    }
+
+    void GetTokenAsync()
+    {
+        FirebaseMessaging.DefaultInstance.GetTokenAsync().ContinueWith(t =>
+        {
+            // The token identifies the device to the push service; only a short prefix goes to the log.
+            if (t.IsCompletedSuccessfully) Log.Info("Firebase token async: " + LogMask.Mask(t.Result));
+            else Log.Warning("Firebase token async: the token request failed");
+        }, TaskScheduler.Default);
+    }
+
+    static void ApiDebug(string message) => Log.Info(string.Format("Tag Farvex log {0}", message));
+}

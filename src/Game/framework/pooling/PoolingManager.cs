@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Numerics;
+using MonsterNights.Engine;
+
+/// <summary>
+/// Pools of scene objects keyed by <see cref="NameTemplatePool"/>: a request reuses an inactive member of the key
+/// or copies one of the pool's templates; a member is returned by deactivating it.
+/// </summary>
+public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
+{
+    public PoolingInfo[] gameObjectPoolingInfo = [];
+    public List<ParrentPoolInfo> listParrentPool = [];
+
+    protected override void OnStart()
+    {
+        if (!IsRegisteredInstance) return;
+        foreach (var info in gameObjectPoolingInfo)
+        {
+            var pool = CreatePool(info);
+            if (info.listTemplates.Count > 0)
+            {
+                foreach (var template in info.listTemplates)
+                    for (var i = 0; i < info.countStartSpawn; i++)
+                        pool.listObjectPool.Add(SpawnInactive(template, info.nameTemplate, pool.parrentSpawnObj!));
+            }
+            else
+            {
+                Log.Warning(pool.name + ": template is missing");
+            }
+            listParrentPool.Add(pool);
+        }
+    }
+
+    ParrentPoolInfo CreatePool(PoolingInfo info)
+    {
+        var name = info.nameTemplate + " Pool";
+        var container = SceneObject.Create(name, Transform);
+        container.Transform.LocalPosition = Vector3.Zero;
+        return new ParrentPoolInfo { name = name, namePool = info.nameTemplate, parrentSpawnObj = container };
+    }
+
+    // Start copies are built inactive, so their hooks first run when a request hands them out.
+    static SceneObject SpawnInactive(Template template, NameTemplatePool key, SceneObject container)
+    {
+        var copy = template.BuildDetached();
+        copy.Name = key.ToString();
+        copy.SetActive(false);
+        copy.Transform.SetParent(container.Transform, worldPositionStays: false);
+        return copy;
+    }
+
+    public SceneObject? GetObject(NameTemplatePool name, Transform? parent = null, int index = -1)
+    {
+        if (listParrentPool.Count == 0)
+        {
+            var info = FindInfo(name);
+            if (info is null) return null;
+            var pool = CreatePool(info);
+            listParrentPool.Add(pool);
+            var made = NewMember(info, pool, parent, index);
+            if (made is not null) pool.listObjectPool.Add(made);
+            return made;
+        }
+
+        foreach (var pool in listParrentPool)
+        {
+            if (pool.namePool != name) continue;
+            foreach (var member in pool.listObjectPool)
+            {
+                if (!SceneObject.IsAlive(member) || member.ActiveSelf) continue;
+                if (parent is not null) member.Transform.SetParent(parent, worldPositionStays: true);
+                member.SetActive(true);
+                return member;
+            }
+            var info = FindInfo(name);
+            if (info is null) continue;
+            var made = NewMember(info, pool, parent, index);
+            if (made is not null) pool.listObjectPool.Add(made);
+            return made;
+        }
+        return null;
+    }
+
+    public SceneObject? GetObject(NameTemplatePool name, Vector3 position, Transform? parent = null, int index = -1)
+    {
+        var obj = GetObject(name, parent, index);
+        if (obj is not null) obj.Transform.Position = position;
+        return obj;
+    }
+
+    PoolingInfo? FindInfo(NameTemplatePool name)
+    {
+        foreach (var info in gameObjectPoolingInfo)
+            if (info.nameTemplate == name) return info;
+        return null;
+    }
+
+    static SceneObject? NewMember(PoolingInfo info, ParrentPoolInfo pool, Transform? parent, int index)
+    {
+        var template = index == -1 ? Kelvor.Utils.Utils.GetRandom(info.listTemplates) : ElementOrNull(info.listTemplates, index);
+        if (template is null)
+        {
+            Log.Warning(pool.name + " has no template to copy");
+            return null;
+        }
+        var copy = template.Instantiate(parent ?? pool.parrentSpawnObj!.Transform);
+        copy.Name = info.nameTemplate.ToString();
+        return copy;
+    }
+
+    static Template? ElementOrNull(List<Template> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+
+    /// <summary>Deactivates <paramref name="obj"/> after <paramref name="time"/> seconds of game time.</summary>
+    public void DisableObject(SceneObject? obj, float time)
+    {
+        if (obj is null) return;
+        StartRoutine(DisableLater(obj, time));
+    }
+
+    static IEnumerator DisableLater(SceneObject obj, float time)
+    {
+        yield return Wait.Seconds(time);
+        if (SceneObject.IsAlive(obj)) obj.SetActive(false);
+    }
+
+    /// <summary>Cancels pending returns and deactivates every member; members destroyed with their scene are dropped.</summary>
+    public void DisableAllObject()
+    {
+        StopAllRoutines();
+        foreach (var pool in listParrentPool)
+        {
+            for (var i = pool.listObjectPool.Count - 1; i >= 0; i--)
+            {
+                var member = pool.listObjectPool[i];
+                if (SceneObject.IsAlive(member)) member.SetActive(false);
+                else pool.listObjectPool.RemoveAt(i);
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+namespace Pellwick;
+
+/// <summary>
+/// A menu with a static instance: the registered live one, else the first in the scene, else a new object named
+/// "[@Type]" carrying a T. A second instance is never destroyed; it simply is not the registered one.
+/// </summary>
+public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new()
+{
+    static T? singleton;
+
+    public static T instance
+    {
+        get
+        {
+            if (Alive(singleton)) return singleton!;
+            singleton = World.Current.FindFirst<T>();
+            if (singleton is not null) return singleton;
+            singleton = SceneObject.Create("[@" + typeof(T).Name + "]").AddComponent<T>();
+            return singleton;
+        }
+    }
+
+    public static T I => instance;
+
+    public static bool IsInstanceValid() => Alive(singleton);
+
+    protected sealed override void OnCreate() => OnCreateSingleton();
+
+    /// <summary>The creation hook: registers this menu when no live one is registered; true when it did.</summary>
+    protected virtual bool OnCreateSingleton()
+    {
+        if (Alive(singleton)) return ReferenceEquals(singleton, this);
+        singleton = (T)this;
+        return true;
+    }
+}

@@ -1,0 +1,57 @@
+using MonsterNights.Engine;
+
+namespace MonsterNights.Game.Platform;
+
+/// <summary>
+/// The local stand-ins of the outside services (remote configuration, push messaging, analytics, attribution) for
+/// one run of the game. The services' static entry points reach the installed set.
+/// </summary>
+public sealed class PlatformServices
+{
+    static volatile PlatformServices? current;
+
+    public PlatformServices(RemoteConfigServer server, IClock clock, string deviceId)
+    {
+        Server = server;
+        RemoteConfig = new FirebaseRemoteConfig(server, Faults, clock);
+        Messaging = new FirebaseMessaging(Faults, deviceId);
+        Analytics = new FirebaseAnalyticsService(AnalyticsLog, clock, deviceId);
+        Adjust = new AdjustService(AnalyticsLog, clock, deviceId);
+    }
+
+    /// <summary>The installed set, or null.</summary>
+    public static PlatformServices? Current => current;
+
+    public PlatformFaults Faults { get; } = new();
+    public RemoteConfigServer Server { get; }
+    public FirebaseApp App { get; } = new("[DEFAULT]");
+    public FirebaseRemoteConfig RemoteConfig { get; }
+    public FirebaseMessaging Messaging { get; }
+    public FirebaseAnalyticsService Analytics { get; }
+    public AdjustService Adjust { get; }
+    public AnalyticsLog AnalyticsLog { get; } = new();
+
+    /// <summary>The installed set; throws when none is installed.</summary>
+    public static PlatformServices Require() =>
+        current ?? throw new InvalidOperationException("The platform services are not installed (DataSetup.Install).");
+
+    /// <summary>
+    /// Makes a set for <paramref name="world"/> with the given server values, installs it as the current one and
+    /// in the world's services; analytics go to analytics.jsonl in the data folder when <paramref name="analyticsFile"/>.
+    /// </summary>
+    public static PlatformServices Install(World world, RemoteConfigServer server, bool analyticsFile = true)
+    {
+        var platform = new PlatformServices(server, new WorldClock(world), world.Device.DeviceUniqueIdentifier);
+        if (analyticsFile) platform.AnalyticsLog.AddSink(new JsonLinesAnalyticsSink(world.Files));
+        world.Services.Set(platform);
+        current = platform;
+        return platform;
+    }
+
+    /// <summary>The world's calendar clock, read at each call (the world may swap its clock).</summary>
+    sealed class WorldClock(World world) : IClock
+    {
+        public DateTime Now => world.Clock.Now;
+        public DateTime UtcNow => world.Clock.UtcNow;
+    }
+}

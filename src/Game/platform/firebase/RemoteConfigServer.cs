@@ -1,0 +1,105 @@
+using System.Text.Json;
+using MonsterNights.Engine;
+
+namespace MonsterNights.Game.Platform;
+
+/// <summary>
+/// The "server side" of the remote configuration stand-in: one text per key, read from a JSON object whose
+/// members are either JSON objects (stored as their text) or strings (stored as they are).
+/// </summary>
+public sealed class RemoteConfigServer
+{
+    /// <summary>The shipped server values, in the content folder.</summary>
+    public const string ShippedFile = "remote/server.json";
+
+    readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    public RemoteConfigServer() { }
+
+    public RemoteConfigServer(IEnumerable<KeyValuePair<string, string>> values)
+    {
+        foreach (var (k, v) in values) this.values[k] = v;
+    }
+
+    /// <summary>The keys the server holds.</summary>
+    public IReadOnlyCollection<string> Keys
+    {
+        get { lock (values) return values.Keys.ToArray(); }
+    }
+
+    /// <summary>Sets (or replaces) the text of a key.</summary>
+    public void Set(string key, string text)
+    {
+        lock (values) values[key] = text;
+    }
+
+    /// <summary>The values as the server would send them now, with the faults applied.</summary>
+    public Dictionary<string, string> Snapshot(PlatformFaults faults)
+    {
+        lock (values)
+        {
+            var copy = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (k, v) in values)
+            {
+                if (faults.IsMissing(k)) continue;
+                copy[k] = faults.IsMalformed(k) ? "{\"" + k + "\": [1, 2" : v;
+            }
+            return copy;
+        }
+    }
+
+    /// <summary>Reads server values from JSON text; null (with the reason) when the text is not a JSON object.</summary>
+    public static RemoteConfigServer? Parse(string json, out string error)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the file is not a JSON object";
+                return null;
+            }
+            var server = new RemoteConfigServer();
+            foreach (var member in doc.RootElement.EnumerateObject())
+                server.values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : JsonSerializer.Serialize(member.Value);
+            error = "";
+            return server;
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The values of <paramref name="overridePath"/> (the --remote-config file) when given and readable, else the
+    /// shipped file, else none.
+    /// </summary>
+    public static RemoteConfigServer Load(ResourceRegistry resources, string? overridePath)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath))
+        {
+            try
+            {
+                var fromFile = Parse(File.ReadAllText(overridePath), out var error);
+                if (fromFile is not null)
+                {
+                    Log.Info($"Remote configuration: server values from {overridePath}");
+                    return fromFile;
+                }
+                Log.Error($"Remote configuration: {overridePath} is not usable ({error}); using the shipped values");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Remote configuration: {overridePath} could not be read ({e.Message}); using the shipped values");
+            }
+        }
+        var text = resources.LoadText(ShippedFile);
+        if (text is null) return new RemoteConfigServer();
+        var shipped = Parse(text, out var shippedError);
+        if (shipped is not null) return shipped;
+        Log.Error($"Remote configuration: {ShippedFile} is not usable ({shippedError})");
+        return new RemoteConfigServer();
+    }
+}

@@ -1,0 +1,65 @@
+using MonsterNights.Engine;
+using Pellwick;
+
+/// <summary>
+/// The service settings asset "FarvexSettings" (content/settings/FarvexSettings.json): which outside services are
+/// used and their ids, keys and tokens. Each service adds its own section.
+/// </summary>
+public class FarvexSettings
+{
+    public const string FarvexSettingFileNameAndroid = "FarvexSettings";
+    public const string ContentFile = "settings/FarvexSettings.json";
+    public static string FarvexSettingsFile = FarvexSettingFileNameAndroid;
+
+    /// <summary>The attribution service: app token and event tokens.</summary>
+    public AdjustSettings adjust = new();
+
+    /// <summary>The attribution service's application token.</summary>
+    public string adjustAppToken => adjust.appToken;
+
+    public static string GetSettingName => FarvexSettingFileNameAndroid;
+
+    /// <summary>The asset loaded by its resource name, or null (with an error line) when absent.</summary>
+    public static FarvexSettings? LoadInstance()
+    {
+        FarvexSettingsFile = GetSettingName;
+        var world = World.CurrentOrNull;
+        return world?.Resources.Load<FarvexSettings>(FarvexSettingsFile);
+    }
+
+    /// <summary>Registers the asset with the world's resources, read from the content file on first use.</summary>
+    public static void Register(World world)
+    {
+        // Without the file the asset stays unregistered, so that loading it answers none, as for a missing asset.
+        if (world.Resources.HasContentFile(ContentFile))
+            world.Resources.RegisterAsset(FarvexSettingFileNameAndroid, () => Read(world.Resources));
+    }
+
+    static FarvexSettings Read(ResourceRegistry resources)
+    {
+        var text = resources.LoadText(ContentFile);
+        if (text is null) return new FarvexSettings();
+        if (RecordJson.TryRead<FarvexSettings>(text, out var settings, out var error)) return settings!;
+        Log.Error($"{ContentFile} is not valid: {error}");
+        return new FarvexSettings();
+    }
+}
+
+/// <summary>The attribution service's settings: its application token and the token of every event it receives.</summary>
+public class AdjustSettings
+{
+    public string appToken = "";
+    /// <summary>Event name to event token; names without a token are not sent.</summary>
+    public Dictionary<string, string> eventTokens = [];
+    /// <summary>Tokens of the level start, lose and complete events ("" sends none).</summary>
+    public Dictionary<string, string> levelTokens = [];
+
+    /// <summary>The token for an event name, or null when the name has none.</summary>
+    public string? TokenFor(string name)
+    {
+        if (eventTokens.TryGetValue(name, out var token) && !string.IsNullOrEmpty(token)) return token;
+        foreach (var known in eventTokens.Values)
+            if (known == name && name.Length > 0) return name;
+        return null;
+    }
+}
