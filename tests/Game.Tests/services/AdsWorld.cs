@@ -54,7 +54,7 @@ sealed class AdsWorld : IDisposable
         stand.consent.answerDelaySeconds = 0.1f;
         stand.messaging.tokenDelaySeconds = 0.1f;
         standIns?.Invoke(stand);
-        Ads = AdServices.Install(World, stand);
+        AdServices.Install(World, stand);
         AdsSetup.Install(World, new GameLaunchOptions());
         Settings = World.Resources.Load<FarvexSettings>(FarvexSettings.FarvexSettingFileNameAndroid)!;
         settings?.Invoke(Settings);
@@ -75,7 +75,8 @@ sealed class AdsWorld : IDisposable
     public DataWorld D { get; }
     public TestWorld T => D.T;
     public World World => T.World;
-    public AdServices Ads { get; }
+    /// <summary>The world's stand-ins (a test may install a fresh set before the ads start).</summary>
+    public AdServices Ads => AdServices.For(World);
     public FarvexSettings Settings { get; }
     public ApiInfor ApiInfor { get; }
     public BannerConfig Banner { get; }
