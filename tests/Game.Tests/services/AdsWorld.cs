@@ -20,7 +20,7 @@ sealed class AdsWorld : IDisposable
 {
     public AdsWorld(Action<ApiInfor>? api = null, Action<BannerConfig>? banner = null, Action<StandInSettings>? standIns = null,
         Action<FarvexSettings>? settings = null, bool tracking = true, bool start = true, int levelUnlocked = 5,
-        Action<SceneObject>? beforeAds = null, bool holdRemote = false)
+        Action<SceneObject>? beforeAds = null, bool holdRemote = false, IFileStore? files = null)
     {
         ApiInfor = new ApiInfor
         {
@@ -40,7 +40,7 @@ sealed class AdsWorld : IDisposable
             KeyValuePair.Create("ApiInfor", RecordJson.Serialize(ApiInfor)),
             KeyValuePair.Create("BannerConfig", RecordJson.Serialize(Banner)),
         ]);
-        D = new DataWorld(server: server);
+        D = new DataWorld(files: files, server: server);
         if (holdRemote) D.Platform.Faults.HoldDependencyCheck();
 
         var stand = new StandInSettings();
