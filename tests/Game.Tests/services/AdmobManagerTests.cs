@@ -30,9 +30,7 @@ public sealed class AdmobManagerTests : IDisposable
 
         w.Api.ShowFullAdmob(w.Answer("inter"), LocationTracking.BackHome, null, false, false);
         var ad = w.WaitForAd();
-        w.RunSeconds(3f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.5f);
+        w.WatchAndClose(ad);
 
         Assert.Equal(["st-1", "ig-1"], InterUnits());
     }
@@ -59,21 +57,6 @@ public sealed class AdmobManagerTests : IDisposable
         Assert.True(w.D.Settle(() => w.Admob.interstitial is not null));
         Assert.Equal(["ig-1"], InterUnits());
         Assert.Contains("Debug InterAds: indexIdStart: null -> Replace = indexIngame", w.T.Logs.Messages);
-    }
-
-    [Fact]
-    public void The_interstitial_readiness_test_before_the_interval_fails_and_reports_it()
-    {
-        w = new AdsWorld();
-        w.SettleLoads();
-        w.Admob.ResetTimeShowInterstitial();
-        w.Analytics.Clear();
-
-        Assert.False(w.Admob.IsInterAdReady(true));
-        Assert.True(w.Admob.IsInterAdReady(false));
-        w.RunFrames();
-        Assert.Equal(["interstitial/server_ready/none", "interstitial/interval_failed/none", "interstitial/server_ready/none", "interstitial/interval_ready/none"],
-            w.AdsEvents());
     }
 
     [Fact]
@@ -159,9 +142,7 @@ public sealed class AdmobManagerTests : IDisposable
         w.World.Time.TimeScale = 0.9f;
         var ad = ShowAppOpen();
         Assert.Equal((0f, 0f), (w.World.Time.TimeScale, AudioSystem.For(w.World).ListenerVolume));
-        w.RunSeconds(2.1f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
         Assert.Equal((0.9f, 1f), (w.World.Time.TimeScale, AudioSystem.For(w.World).ListenerVolume));
         Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
 

@@ -141,6 +141,14 @@ sealed class AdsWorld : IDisposable
         return Screen;
     }
 
+    /// <summary>Lets the ad's countdown run out, clicks its close button and lets the answers arrive.</summary>
+    public void WatchAndClose(AdScreenSession ad)
+    {
+        RunSeconds(MathF.Max(0f, ad.Duration - ad.Elapsed) + 0.1f);
+        ad.Parts.CloseButton.Click();
+        RunSeconds(0.1f);
+    }
+
     /// <summary>The "ads" events sent, as "type/state/location".</summary>
     public List<string> AdsEvents() => Analytics.Of("firebase").Where(r => r.Name == "ads")
         .Select(r => $"{r["type"]}/{r["state"]}/{r["location"]}").ToList();

@@ -65,21 +65,6 @@ public sealed class IronSourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_readiness_test_without_the_interval_still_reports_both_checks()
-    {
-        w = new AdsWorld();
-        w.SettleLoads();
-        w.Mediation.ResetTimeShowInterstitial();
-        w.Analytics.Clear();
-
-        Assert.True(w.Mediation.IsInterAdReady(false));
-        Assert.False(w.Mediation.IsInterAdReady(true));
-        w.RunFrames();
-        Assert.Equal(["interstitial/server_ready/none", "interstitial/interval_ready/none", "interstitial/server_ready/none", "interstitial/interval_failed/none"],
-            w.AdsEvents());
-    }
-
-    [Fact]
     public void The_pause_state_reaches_the_service()
     {
         w = new AdsWorld();

@@ -96,22 +96,8 @@ public sealed partial class AdmobManager
             }
             if (hasIds) lengthOfAppOpenID = group.adsIds.Length;
         }
-        int chosen;
-        if ((Api?.isShowAppOpenOrInterStartGame ?? false) || !RemoteAds.ApiInfor.ShowAppOpenSplash)
-        {
-            Log.Info(resume >= 0 ? "Debug Admob Appopen : indexIdResume: " + resume : "Debug Admob Appopen : indexIdResume: Null");
-            chosen = resume;
-        }
-        else if (start < 0)
-        {
-            if (resume >= 0) Log.Info("Debug Admob Appopen : indexIdStart: null -> Replace = indexIdResume");
-            chosen = resume;
-        }
-        else
-        {
-            Log.Info("Debug Admob Appopen : indexIdStart: " + start);
-            chosen = start;
-        }
+        var preferResume = (Api?.isShowAppOpenOrInterStartGame ?? false) || !RemoteAds.ApiInfor.ShowAppOpenSplash;
+        var chosen = ChooseGroup(start, resume, preferResume, "Debug Admob Appopen : ", "indexIdResume");
         return chosen < 0 ? null : appOpenAdIds[chosen];
     }
 

@@ -42,18 +42,10 @@ public sealed partial class AdmobManager
 
     public override bool IsRewardAdReady() => rewardedAd is not null && rewardedAd.CanShow();
 
-    public override void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object>? addingTracking)
-    {
-        if (!TakeRewardRequest(callback, location, addingTracking)) return;
-        if (!IsRewardAdReady() || Api is not { } api)
-        {
-            RefuseReward(RewardUnavailableToast);
-            return;
-        }
-        api.ShowLoading(() =>
+    public override void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object>? addingTracking) =>
+        ShowRewardAfterLoading(callback, location, addingTracking, null, RewardUnavailableToast, () =>
         {
             if (rewardedAd is { } ad && ad.CanShow()) ad.Show(() => RewardAdRewardedEvent(Network), location.ToString());
             else RewardAdShowFailedEvent(Network, "The rewarded ad is no longer available");
         });
-    }
 }

@@ -120,6 +120,27 @@ public sealed partial class AdmobManager : AdsManager
 
     public static string AdRequestPositionString(BannerPosition position) => position == BannerPosition.Top ? "top" : "bottom";
 
+    /// <summary>
+    /// Picks a unit group: the other group when <paramref name="preferOther"/>, else the start group when there is
+    /// one, else the other group; logs the choice as "{prefix}{otherName}: i", "{prefix}indexIdStart: i" and so on.
+    /// Returns the chosen index, or -1.
+    /// </summary>
+    static int ChooseGroup(int start, int other, bool preferOther, string prefix, string otherName)
+    {
+        if (preferOther)
+        {
+            Log.Info(prefix + otherName + ": " + (other >= 0 ? other.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Null"));
+            return other;
+        }
+        if (start < 0)
+        {
+            if (other >= 0) Log.Info(prefix + "indexIdStart: null -> Replace = " + otherName);
+            return other;
+        }
+        Log.Info(prefix + "indexIdStart: " + start.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return start;
+    }
+
     /// <summary>The next unit index after a failure: one on, wrapping to 0 at <paramref name="count"/>.</summary>
     static int NextIndex(int index, int count) => index + 1 < count ? index + 1 : 0;
 
