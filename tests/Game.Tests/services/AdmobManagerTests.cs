@@ -158,6 +158,43 @@ public sealed class AdmobManagerTests : IDisposable
         Assert.Equal(AdKind.AppOpen, w.WaitForAd().Kind);
     }
 
+    public enum Blocker
+    {
+        None,
+        LevelBelowThreshold,
+        WithinInterval,
+        RewardedInProgress,
+        OwnInterstitialInProgress,
+    }
+
+    [Theory]
+    [InlineData(Blocker.None, true, true)]
+    [InlineData(Blocker.None, false, true)]
+    [InlineData(Blocker.LevelBelowThreshold, true, false)]
+    [InlineData(Blocker.LevelBelowThreshold, false, true)]
+    [InlineData(Blocker.WithinInterval, true, false)]
+    [InlineData(Blocker.WithinInterval, false, false)]
+    [InlineData(Blocker.RewardedInProgress, true, false)]
+    [InlineData(Blocker.OwnInterstitialInProgress, false, false)]
+    public void A_held_app_open_ad_shows_only_through_its_gates(Blocker blocker, bool checkWithLevel, bool shown)
+    {
+        w = new AdsWorld(api: a => a.LevelStartShowAppOpen = 3);
+        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
+        switch (blocker)
+        {
+            case Blocker.LevelBelowThreshold: w.Data.LevelUnlocked = 2; break;
+            case Blocker.WithinInterval: w.Admob._lastTimeShowAppOpen = w.Now - 19f; break;
+            case Blocker.RewardedInProgress: w.Mediation.rewardAdShowing = true; break;
+            case Blocker.OwnInterstitialInProgress: w.Admob.interstitialAdShowing = true; break;
+        }
+
+        w.Admob.ShowAdIfAvailable(checkWithLevel);
+        w.RunSeconds(0.2f);
+
+        Assert.Equal(shown, w.Ads.Screens.Current is { Kind: AdKind.AppOpen });
+        if (!shown) Assert.True(w.Admob.IsAppOpenAdAvailable());
+    }
+
     [Fact]
     public void An_app_open_ad_loaded_more_than_four_hours_ago_is_dropped_and_a_new_one_loaded()
     {

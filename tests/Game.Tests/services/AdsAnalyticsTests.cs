@@ -33,6 +33,48 @@ public sealed class AdsAnalyticsTests : IDisposable
         Assert.Contains("rwi8m4", w.Analytics.Names("adjust"));
     }
 
+    // handler -> the parameterless analytics events it sends, and the attribution tokens that go out
+    [Theory]
+    [InlineData("banner-impression", "Banner_Impression", "")]
+    [InlineData("inter-impression", "Inter_Impression Ads_Impression", "1mp9rs")]
+    [InlineData("inter-click", "Inter_Click Ads_Click", "1ck4ht")]
+    [InlineData("reward-impression", "Reward_Impression Ads_Impression", "rwi8m4")]
+    [InlineData("reward-click", "", "")]
+    public void Each_network_event_sends_its_named_events_to_analytics_and_its_tokens_to_attribution(string handler, string names, string tokens)
+    {
+        w.SettleLoads();
+        w.Analytics.Clear();
+        var m = w.Mediation;
+        switch (handler)
+        {
+            case "banner-impression": m.BannerAdImpressionEvent("ironsource"); break;
+            case "inter-impression": m.InterAdImpressionEvent("ironsource"); break;
+            case "inter-click": m.InterAdClickEvent("ironsource"); break;
+            case "reward-impression": m.RewardAdImpressionEvent("ironsource"); break;
+            default: m.RewardAdClickedEvent("ironsource"); break;
+        }
+        w.RunFrames();
+
+        Assert.Equal(names.Split(' ', StringSplitOptions.RemoveEmptyEntries), w.Analytics.Names("firebase").Where(n => n != "ads"));
+        Assert.Equal(tokens.Split(' ', StringSplitOptions.RemoveEmptyEntries), w.Analytics.Names("adjust"));
+        var report = Assert.Single(w.Analytics.Of("firebase"), r => r.Name == "ads");
+        Assert.Equal("ironsource", report["ad_network"]);
+    }
+
+    [Fact]
+    public void Losing_focus_just_after_a_rewarded_ad_opens_is_put_down_to_the_ad()
+    {
+        w.SettleLoads();
+        w.Api.ShowReward(null, LocationTracking.Revive);
+        w.WaitForAd();
+        w.Analytics.Clear();
+        w.World.SetFocus(false);
+        w.RunFrames();
+        var ignore = Assert.Single(w.Analytics.Of("firebase"), r => r.Name == "app_ignore");
+        Assert.Equal("reward", ignore["screen"]);
+        w.World.SetFocus(true);
+    }
+
     [Fact]
     public void A_mediation_impression_record_sends_three_analytics_events_and_one_revenue_record_and_none_without_revenue()
     {
