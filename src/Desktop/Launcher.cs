@@ -16,6 +16,22 @@ public static class Launcher
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"));
         Log.AddSink(fileLog);
 
+        InputScriptRunner? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try { script = new InputScriptRunner(InputScript.Load(scriptPath)); }
+            catch (InputScriptException e)
+            {
+                Console.Error.WriteLine($"MonsterNights: {e.Message}");
+                return 5;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"MonsterNights: the script {scriptPath} could not be read: {e.Message}");
+                return 5;
+            }
+        }
+
         var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         version = version.Split('+')[0];
         using var world = new World(new WorldOptions
@@ -40,6 +56,7 @@ public static class Launcher
         GameSetup.Install(world, gameOptions);
         Gallery.Register(world);
         WorldDemo.Register(world);
+        MotionDemo.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
@@ -50,9 +67,10 @@ public static class Launcher
         {
             world.Screen.SetSize(options.Width, options.Height);
             var host = new HeadlessHost(world);
+            if (script is not null) host.BeforeFrame = script.BeforeFrame;
             var frames = host.Run(options.QuitAfterSeconds);
             Log.Info($"Headless run ended after {frames} frames");
-            return 0;
+            return ScriptExitCode(script);
         }
 
         // Only the window opens a sound device; headless runs mix the same way and discard the result.
@@ -70,13 +88,27 @@ public static class Launcher
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
         }, (device, w) => new ScenePresenter(device, w));
+        if (script is not null)
+        {
+            window.ReadDevices = false;
+            window.BeforeFrame = script.BeforeFrame;
+            script.TakeScreenshot = window.RequestScreenshot;
+        }
         window.Run();
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
             Console.Error.WriteLine("The window closed before the screenshot could be taken");
             return 4;
         }
-        return 0;
+        return ScriptExitCode(script);
+    }
+
+    /// <summary>5 when the input script failed (its line is on standard error), else 0.</summary>
+    static int ScriptExitCode(InputScriptRunner? script)
+    {
+        if (script is not { Failed: true }) return 0;
+        Console.Error.WriteLine($"MonsterNights: the input script failed: {script.Error}");
+        return 5;
     }
 
     /// <summary>Synthesises the sound bank on a worker, so the first play of a clip does not stall a frame.</summary>

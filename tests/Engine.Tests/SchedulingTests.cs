@@ -114,6 +114,29 @@ public sealed class SchedulingTests : IDisposable
         Assert.Equal(["a0", "c0", "c1"], w.Log);
     }
 
+    sealed class StartsAtCreation : Component
+    {
+        public int Ticks;
+        protected override void OnCreate() => StartRoutine(Count());
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_may_start_from_the_creation_hook()
+    {
+        var c = t.Spawn().AddComponent<StartsAtCreation>();
+        t.RunFrames(2);
+        Assert.Equal(3, c.Ticks);
+        Assert.False(t.Logs.Contains("could not start"));
+    }
+
     [Fact]
     public void Nested_routines_run_in_place()
     {

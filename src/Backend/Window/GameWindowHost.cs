@@ -51,6 +51,17 @@ public sealed class GameWindowHost : Game
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
+    /// <summary>Called before each frame's update, after the devices were read (an input script feeds the input here).</summary>
+    public Action<World>? BeforeFrame { get; set; }
+
+    /// <summary>When false the keyboard and mouse are not read, so an input script drives the input alone.</summary>
+    public bool ReadDevices { get; set; } = true;
+
+    readonly List<string> requestedShots = [];
+
+    /// <summary>Writes a PNG of the next drawn frame to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => requestedShots.Add(path);
+
     /// <inheritdoc />
     protected override void Initialize()
     {
@@ -71,7 +82,8 @@ public sealed class GameWindowHost : Game
     protected override void Update(GameTime gameTime)
     {
         ApplyTargetFrameRate();
-        deviceInput.Feed(world.Input, IsActive);
+        if (ReadDevices) deviceInput.Feed(world.Input, IsActive);
+        BeforeFrame?.Invoke(world);
         world.RunUpdate((float)gameTime.ElapsedGameTime.TotalSeconds);
         var timeUp = options.QuitAfterSeconds is { } limit && world.Time.UnscaledTime >= limit;
         if (timeUp || world.QuitRequested) quitAfterDraw = true;
@@ -89,6 +101,12 @@ public sealed class GameWindowHost : Game
             else fallback?.Draw(world);
         }
         catch (Exception e) { Log.Error($"Drawing the frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        foreach (var shot in requestedShots)
+        {
+            try { Screenshot.SaveBackBuffer(GraphicsDevice, shot); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Screenshot {shot} could not be written: {e.Message}"); }
+        }
+        requestedShots.Clear();
         if (quitAfterDraw && options.ScreenshotPath is { } path && !ScreenshotWritten)
         {
             Screenshot.SaveBackBuffer(GraphicsDevice, path);

@@ -114,8 +114,11 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
-        if (MainPlaying) StopMain();
-        foreach (var v in OneShots) system?.AddTail(v, pitch);
+        // A paused source is already silent: it stops without the short fade-out.
+        var fade = !IsPaused;
+        if (MainPlaying) StopMain(fade);
+        if (fade)
+            foreach (var v in OneShots) system?.AddTail(v, pitch);
         OneShots.Clear();
         IsPaused = false;
     }
@@ -134,9 +137,9 @@ public sealed class AudioSource : Component
         System.Register(this);
     }
 
-    void StopMain()
+    void StopMain(bool fade = true)
     {
-        system?.AddTail(Main, pitch);
+        if (fade) system?.AddTail(Main, pitch);
         MainPlaying = false;
         Main = default;
     }

@@ -131,8 +131,8 @@ public abstract class Component
     /// <summary>
     /// Starts a routine: it runs at once up to its first wait, then resumes on the main loop. With a
     /// <paramref name="name"/>, a running routine of the same name on this component is stopped first.
-    /// A routine cannot start while the component is disabled or inactive: that is logged and a finished handle
-    /// is returned.
+    /// A routine cannot start while the component is disabled or its object inactive (it may start from the
+    /// creation hook): that is logged and a finished handle is returned.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine, string? name = null) => World.Routines.Start(this, routine, name);
 

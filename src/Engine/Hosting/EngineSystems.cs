@@ -11,14 +11,15 @@ public static class EngineSystems
     {
         if (world.Services.Get<InstalledMarker>() is not null) return;
         world.Services.Set(new InstalledMarker());
-        AudioSystem.For(world);
         RenderSystem.Of(world);
+        UIEventSystem.For(world);
         PhysicsSystem.Of(world);
         NavigationSystem.Of(world);
-        UIEventSystem.For(world);
+        AudioSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
         world.AddSystem(new TweenSystem());
+        world.AddSystem(new ClipSystem());
     }
 
     sealed class InstalledMarker;

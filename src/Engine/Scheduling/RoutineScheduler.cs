@@ -21,7 +21,8 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
         if (name is not null) StopByName(owner, name);
-        if (!owner.IsActiveAndEnabled)
+        // The creation hook runs before the enable hook, so "enabled and active" is read from the flags themselves.
+        if (!owner.IsAlive || !owner.Enabled || !owner.Owner.ActiveInHierarchy)
         {
             Log.Warning($"Routine '{name ?? body.GetType().Name}' could not start: '{owner}' is disabled or inactive");
             return Routine.Finished(owner, name);

@@ -42,52 +42,46 @@ public static class TransformTweens
         static (o, v) => { var t = (Transform)o; var s = t.LocalScale; s.Z = v; t.LocalScale = s; },
     ];
 
-    static Tween V3(Transform t, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end, float duration) =>
-        Tween.Value(TweenValue.Vector3, t, get, set, true, new Vector4(end, 0f), duration);
-
-    static Tween F(Transform t, Func<object, float> get, Action<object, float> set, float end, float duration) =>
-        Tween.Value(TweenValue.Float, t, get, set, true, new Vector4(end, 0f, 0f, 0f), duration);
-
     /// <summary>Moves the world position to <paramref name="end"/>.</summary>
-    public static Tween TweenMove(this Transform t, Vector3 end, float duration) => V3(t, GetPosition, SetPosition, end, duration);
+    public static Tween TweenMove(this Transform t, Vector3 end, float duration) => Tween.OnTarget(t, GetPosition, SetPosition, end, duration);
 
     /// <summary>Moves the world x to <paramref name="x"/>, leaving the other axes free.</summary>
-    public static Tween TweenMoveX(this Transform t, float x, float duration) => F(t, GetPositionAxis[0], SetPositionAxis[0], x, duration);
+    public static Tween TweenMoveX(this Transform t, float x, float duration) => Tween.OnTarget(t, GetPositionAxis[0], SetPositionAxis[0], x, duration);
 
     /// <summary>Moves the world y to <paramref name="y"/>.</summary>
-    public static Tween TweenMoveY(this Transform t, float y, float duration) => F(t, GetPositionAxis[1], SetPositionAxis[1], y, duration);
+    public static Tween TweenMoveY(this Transform t, float y, float duration) => Tween.OnTarget(t, GetPositionAxis[1], SetPositionAxis[1], y, duration);
 
     /// <summary>Moves the world z to <paramref name="z"/>.</summary>
-    public static Tween TweenMoveZ(this Transform t, float z, float duration) => F(t, GetPositionAxis[2], SetPositionAxis[2], z, duration);
+    public static Tween TweenMoveZ(this Transform t, float z, float duration) => Tween.OnTarget(t, GetPositionAxis[2], SetPositionAxis[2], z, duration);
 
     /// <summary>Moves the local position to <paramref name="end"/>.</summary>
-    public static Tween TweenLocalMove(this Transform t, Vector3 end, float duration) => V3(t, GetLocalPosition, SetLocalPosition, end, duration);
+    public static Tween TweenLocalMove(this Transform t, Vector3 end, float duration) => Tween.OnTarget(t, GetLocalPosition, SetLocalPosition, end, duration);
 
     /// <summary>Moves the local x to <paramref name="x"/>.</summary>
-    public static Tween TweenLocalMoveX(this Transform t, float x, float duration) => F(t, GetLocalAxis[0], SetLocalAxis[0], x, duration);
+    public static Tween TweenLocalMoveX(this Transform t, float x, float duration) => Tween.OnTarget(t, GetLocalAxis[0], SetLocalAxis[0], x, duration);
 
     /// <summary>Moves the local y to <paramref name="y"/>.</summary>
-    public static Tween TweenLocalMoveY(this Transform t, float y, float duration) => F(t, GetLocalAxis[1], SetLocalAxis[1], y, duration);
+    public static Tween TweenLocalMoveY(this Transform t, float y, float duration) => Tween.OnTarget(t, GetLocalAxis[1], SetLocalAxis[1], y, duration);
 
     /// <summary>Scales to <paramref name="end"/>.</summary>
-    public static Tween TweenScale(this Transform t, Vector3 end, float duration) => V3(t, GetScale, SetScale, end, duration);
+    public static Tween TweenScale(this Transform t, Vector3 end, float duration) => Tween.OnTarget(t, GetScale, SetScale, end, duration);
 
     /// <summary>Scales every axis to <paramref name="end"/>.</summary>
-    public static Tween TweenScale(this Transform t, float end, float duration) => V3(t, GetScale, SetScale, new Vector3(end), duration);
+    public static Tween TweenScale(this Transform t, float end, float duration) => Tween.OnTarget(t, GetScale, SetScale, new Vector3(end), duration);
 
     /// <summary>Scales x to <paramref name="x"/>.</summary>
-    public static Tween TweenScaleX(this Transform t, float x, float duration) => F(t, GetScaleAxis[0], SetScaleAxis[0], x, duration);
+    public static Tween TweenScaleX(this Transform t, float x, float duration) => Tween.OnTarget(t, GetScaleAxis[0], SetScaleAxis[0], x, duration);
 
     /// <summary>Scales y to <paramref name="y"/>.</summary>
-    public static Tween TweenScaleY(this Transform t, float y, float duration) => F(t, GetScaleAxis[1], SetScaleAxis[1], y, duration);
+    public static Tween TweenScaleY(this Transform t, float y, float duration) => Tween.OnTarget(t, GetScaleAxis[1], SetScaleAxis[1], y, duration);
 
     /// <summary>Turns the world rotation to <paramref name="degrees"/>, the shortest way or keeping full turns.</summary>
     public static Tween TweenRotate(this Transform t, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Rotation(F(t, GetRotation, SetRotation, degrees, duration), mode);
+        Rotation(Tween.OnTarget(t, GetRotation, SetRotation, degrees, duration), mode);
 
     /// <summary>Turns the local rotation to <paramref name="degrees"/>, the shortest way or keeping full turns.</summary>
     public static Tween TweenLocalRotate(this Transform t, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Rotation(F(t, GetLocalRotation, SetLocalRotation, degrees, duration), mode);
+        Rotation(Tween.OnTarget(t, GetLocalRotation, SetLocalRotation, degrees, duration), mode);
 
     static Tween Rotation(Tween tween, RotateMode mode)
     {
@@ -102,11 +96,11 @@ public static class TransformTweens
     /// hops of <paramref name="height"/> rise above it in y.
     /// </summary>
     public static Tween TweenJump(this Transform t, Vector3 end, float height, int count, float duration) =>
-        Jump(V3(t, GetPosition, SetPosition, end, duration), height, count);
+        Jump(Tween.OnTarget(t, GetPosition, SetPosition, end, duration), height, count);
 
     /// <summary>Jumps to the local position <paramref name="end"/> (see <see cref="TweenJump"/>).</summary>
     public static Tween TweenLocalJump(this Transform t, Vector3 end, float height, int count, float duration) =>
-        Jump(V3(t, GetLocalPosition, SetLocalPosition, end, duration), height, count);
+        Jump(Tween.OnTarget(t, GetLocalPosition, SetLocalPosition, end, duration), height, count);
 
     static Tween Jump(Tween tween, float height, int count)
     {
@@ -123,11 +117,11 @@ public static class TransformTweens
     /// measured in <paramref name="resolution"/> pieces per section.
     /// </summary>
     public static Tween TweenPath(this Transform t, IReadOnlyList<Vector3> points, float duration, PathType type = PathType.CatmullRom, int resolution = 10) =>
-        PathTween(V3(t, GetPosition, SetPosition, Vector3.Zero, duration), points, type, resolution);
+        PathTween(Tween.OnTarget(t, GetPosition, SetPosition, Vector3.Zero, duration), points, type, resolution);
 
     /// <summary>Moves the local position along a path (see <see cref="TweenPath"/>).</summary>
     public static Tween TweenLocalPath(this Transform t, IReadOnlyList<Vector3> points, float duration, PathType type = PathType.CatmullRom, int resolution = 10) =>
-        PathTween(V3(t, GetLocalPosition, SetLocalPosition, Vector3.Zero, duration), points, type, resolution);
+        PathTween(Tween.OnTarget(t, GetLocalPosition, SetLocalPosition, Vector3.Zero, duration), points, type, resolution);
 
     internal static Tween PathTween(Tween tween, IReadOnlyList<Vector3> points, PathType type, int resolution)
     {
@@ -145,7 +139,7 @@ public static class TransformTweens
     /// (0 to 180) from straight back, shrinking to nothing when <paramref name="fadeOut"/>; it ends where it started.
     /// </summary>
     public static Tween TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(V3(t, GetLocalPosition, SetLocalPosition, Vector3.Zero, duration), strength, vibrato, randomness, fadeOut);
+        Shake(Tween.OnTarget(t, GetLocalPosition, SetLocalPosition, Vector3.Zero, duration), strength, vibrato, randomness, fadeOut);
 
     internal static Tween Shake(Tween tween, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {

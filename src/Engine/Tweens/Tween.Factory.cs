@@ -70,6 +70,19 @@ public readonly partial struct Tween
 
     internal static Vector4 Pack(Color c) => new(c.R, c.G, c.B, c.A);
 
+    // Shortcut tweens read and write through static accessors that take the target, so making one allocates nothing.
+    internal static Tween OnTarget(object target, Func<object, float> get, Action<object, float> set, float end, float duration) =>
+        Value(TweenValue.Float, target, get, set, true, new Vector4(end, 0f, 0f, 0f), duration);
+
+    internal static Tween OnTarget(object target, Func<object, Vector2> get, Action<object, Vector2> set, Vector2 end, float duration) =>
+        Value(TweenValue.Vector2, target, get, set, true, new Vector4(end, 0f, 0f), duration);
+
+    internal static Tween OnTarget(object target, Func<object, Vector3> get, Action<object, Vector3> set, Vector3 end, float duration) =>
+        Value(TweenValue.Vector3, target, get, set, true, new Vector4(end, 0f), duration);
+
+    internal static Tween OnTarget(object target, Func<object, Color> get, Action<object, Color> set, Color end, float duration) =>
+        Value(TweenValue.Color, target, get, set, true, Pack(end), duration);
+
     internal TweenRecord? Record => Live;
 
     // ----- sequences -----
@@ -171,7 +184,10 @@ public readonly partial struct Tween
 
     // ----- group operations -----
 
-    /// <summary>Kills every tween of <paramref name="target"/> (inside sequences too); returns how many.</summary>
+    /// <summary>
+    /// Kills every tween of <paramref name="target"/> (inside sequences too); returns how many. A scene object
+    /// stands for itself, its transform and its components (a label's colour and scale tweens together).
+    /// </summary>
     public static int Kill(object target, bool complete = false) =>
         TweenSystem.Current.ForEach(TweenSystem.ByTarget, target, complete ? CompleteAndKill : KillOne);
 
@@ -196,7 +212,7 @@ public readonly partial struct Tween
     /// <summary>Resumes every tween with that id; returns how many.</summary>
     public static int PlayById(object id) => TweenSystem.Current.ForEach(TweenSystem.ById, id, static r => r.Paused = false);
 
-    /// <summary>True while a tween of <paramref name="target"/> is alive.</summary>
+    /// <summary>True while a tween of <paramref name="target"/> is alive (a scene object: of it, its transform or a component).</summary>
     public static bool IsTweening(object target) =>
         TweenSystem.Current.ForEach(TweenSystem.ByTarget, target, static _ => { }) > 0;
 

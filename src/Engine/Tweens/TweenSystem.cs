@@ -13,6 +13,7 @@ public sealed class TweenSystem : WorldSystem
     bool anyKilled;
     bool anyNested;
     bool updating;
+    int visiting;
 
     /// <summary>The generator that shakes draw from (its own, so shakes never disturb the game's draws).</summary>
     internal RandomSource Random { get; } = new(0x5eed);
@@ -126,6 +127,14 @@ public sealed class TweenSystem : WorldSystem
         _ => false,
     };
 
+    /// <summary>True when <paramref name="target"/> is the object's transform or one of its components.</summary>
+    static bool BelongsTo(object? target, SceneObject obj) => target switch
+    {
+        Transform t => ReferenceEquals(t.Owner, obj),
+        Component c => obj.Components.Contains(c),
+        _ => false,
+    };
+
     // ----- queries and bulk operations -----
 
     internal delegate bool Match(TweenRecord r, object key);
@@ -134,13 +143,19 @@ public sealed class TweenSystem : WorldSystem
     {
         var n = 0;
         var count = active.Count;
-        for (var i = 0; i < count; i++)
+        // Callbacks run by act may start another bulk operation; the list is compacted only by the outermost one.
+        visiting++;
+        try
         {
-            var r = active[i];
-            if (r.Killed || r.Parent is not null) continue;
-            n += Visit(r, match, key, act);
+            for (var i = 0; i < count; i++)
+            {
+                var r = active[i];
+                if (r.Killed || r.Parent is not null) continue;
+                n += Visit(r, match, key, act);
+            }
         }
-        if (!updating && anyKilled) Compact();
+        finally { visiting--; }
+        if (!updating && visiting == 0 && anyKilled) Compact();
         return n;
     }
 
@@ -161,7 +176,7 @@ public sealed class TweenSystem : WorldSystem
         return n;
     }
 
-    internal static readonly Match ByTarget = static (r, key) => r.Kind != TweenKind.Callback && ReferenceEquals(r.Target, key);
+    internal static readonly Match ByTarget = static (r, key) => r.Kind != TweenKind.Callback && (ReferenceEquals(r.Target, key) || key is SceneObject o && BelongsTo(r.Target, o));
     internal static readonly Match ById = static (r, key) => r.Id is not null && Equals(r.Id, key);
     internal static readonly Match Any = static (r, _) => r.Parent is null;
 

@@ -25,9 +25,20 @@ public sealed class Canvas : Component
     int sortingOrder;
     bool overrideSorting;
     string sortingLayerName = SortingLayers.Default;
+    CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>How the canvas is placed and drawn.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode == value) return;
+            renderMode = value;
+            UIEventSystem.CanvasOrderChanged(this);
+            if (IsActiveAndEnabled) EnsureWorldRenderer();
+        }
+    }
 
     /// <summary>Draw order among canvases (higher draws later, on top).</summary>
     public int SortingOrder
@@ -118,19 +129,30 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Sizes every screen canvas to the window and lays out every layout group now (before reading positions).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        if (World.CurrentOrNull is { } world) UIEventSystem.For(world).UpdateLayout();
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
         if (Owner.Transform is not Engine.RectTransform)
             Log.Error($"Canvas on '{Owner.Name}' needs a RectTransform; it will not draw");
         UIEventSystem.For(World).AddCanvas(this);
-        if (RenderMode == CanvasRenderMode.WorldSpace && GetComponent<WorldCanvasRenderer>() is null)
-            Owner.AddComponent<WorldCanvasRenderer>(r =>
-            {
-                r.SortingLayerName = SortingLayerName;
-                r.SortingOrder = sortingOrder;
-            });
+        EnsureWorldRenderer();
         FitToScreen();
+    }
+
+    void EnsureWorldRenderer()
+    {
+        if (renderMode != CanvasRenderMode.WorldSpace || GetComponent<WorldCanvasRenderer>() is not null) return;
+        Owner.AddComponent<WorldCanvasRenderer>(r =>
+        {
+            r.SortingLayerName = sortingLayerName;
+            r.SortingOrder = sortingOrder;
+        });
     }
 
     /// <inheritdoc />

@@ -101,6 +101,9 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>True when the caret is drawn this frame (focused and in the visible half of a blink).</summary>
     public bool CaretVisible { get; private set; }
 
+    /// <inheritdoc />
+    public override bool TakesFocus => true;
+
     /// <summary>Changes the text without raising <see cref="OnValueChanged"/>.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
 

@@ -199,7 +199,8 @@ public class Label : Graphic
         var style = Style(Color);
         var runs = RunScratch;
         runs.Clear();
-        var block = TextLayout.Layout(Measurer, shown, style, rect.Width, runs);
+        var scale = DrawScale();
+        var block = TextLayout.Layout(Measurer, shown, style, rect.Width, runs, scale);
         var room = rect.Height - block.Size.Y;
         var drop = style.VerticalAlign switch { TextVerticalAlign.Middle => room * 0.5f, TextVerticalAlign.Bottom => room, _ => 0f };
         var x = local.X - rect.X;
@@ -210,7 +211,7 @@ public class Label : Graphic
             if (x < run.Offset.X || x >= run.Offset.X + run.Width) continue;
             var bold = run.Bold;
             for (var k = 1; k <= run.Length; k++)
-                if (run.Offset.X + Measurer.MeasureRun(shown.AsSpan(run.Start, k), style.Size, bold) > x) return run.Start + k - 1;
+                if (run.Offset.X + Measure(shown.AsSpan(run.Start, k), style.Size, bold, scale) > x) return run.Start + k - 1;
             return run.Start + run.Length - 1;
         }
         return -1;
@@ -225,11 +226,23 @@ public class Label : Graphic
         if (RectTransform is not { } rt) return 0f;
         var size = EffectiveFontSize;
         index = Math.Clamp(index, 0, shown.Length);
-        var before = Measurer.MeasureRun(shown.AsSpan(0, index), size, Bold);
-        var whole = Measurer.MeasureRun(shown.AsSpan(), size, Bold);
+        var scale = DrawScale();
+        var before = Measure(shown.AsSpan(0, index), size, Bold, scale);
+        var whole = Measure(shown.AsSpan(), size, Bold, scale);
         var free = rt.Rect.Width - whole;
         var start = ((int)Alignment % 3) switch { 1 => free * 0.5f, 2 => free, _ => 0f };
         return start + before;
+    }
+
+    float Measure(ReadOnlySpan<char> s, float size, bool bold, float scale) => Measurer.MeasureRun(s, size * scale, bold) / scale;
+
+    /// <summary>Screen pixels per canvas unit where the label is drawn (text is measured at the drawn pixel size).</summary>
+    float DrawScale()
+    {
+        if (RectTransform is not { } rt) return 1f;
+        var scale = MathF.Sqrt(MathF.Abs(rt.WorldMatrix.GetDeterminant()));
+        if (UIConvert.RootCanvasOf(rt) is { RenderMode: CanvasRenderMode.WorldSpace } c && c.EffectiveCamera is { } cam) scale *= cam.PixelsPerUnit;
+        return scale > 0f ? scale : 1f;
     }
 
     [ThreadStatic] static List<TextRun>? runScratch;

@@ -96,10 +96,30 @@ public abstract class LayoutGroup : Component
         if (!MathUtil.Approximately(want, size)) rect.SetSize(want);
     }
 
+    /// <summary>Lays out every group, deepest first, so a group that fits its content is sized before its parent places it.</summary>
     internal static void RebuildAll(World world)
     {
         var groups = UIEventSystem.For(world).LayoutGroups;
+        for (var i = 1; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            var depth = g.Depth();
+            var j = i - 1;
+            while (j >= 0 && groups[j].Depth() < depth)
+            {
+                groups[j + 1] = groups[j];
+                j--;
+            }
+            groups[j + 1] = g;
+        }
         for (var i = 0; i < groups.Count; i++) groups[i].Rebuild();
+    }
+
+    int Depth()
+    {
+        var d = 0;
+        for (var t = Owner.Transform.Parent; t is not null; t = t.Parent) d++;
+        return d;
     }
 }
 

@@ -4,7 +4,7 @@ namespace MonsterNights.Engine;
 
 /// <summary>
 /// A row (or column) of equally spaced pages that snaps to one page at a time. Dragging moves the row with the
-/// pointer; at the end of the drag it turns one page when the drag went far enough (<see cref="SwipeDistance"/>),
+/// finger (from where the press started); at the end of the drag it turns one page when the drag went far enough (<see cref="SwipeDistance"/>),
 /// else it settles on the nearest page, easing there over <see cref="SnapTime"/> seconds of real time. Pages can be
 /// turned from code too. <see cref="DragBegan"/>, <see cref="Dragged"/> and <see cref="DragEnded"/> pass the pointer
 /// on (its <see cref="PointerEvent.WorldPosition"/> gives world units through the main camera) for code that drives
@@ -114,17 +114,17 @@ public sealed class PagedCarousel : Component, IBeginDragHandler, IDragHandler, 
     /// <summary>Turns to the previous page (nothing on the first).</summary>
     public void Previous() => GoToPage(CurrentPage - 1);
 
-    bool Pointer(PointerEvent e, out Vector2 local)
+    bool Pointer(Vector2 screen, out Vector2 local)
     {
         local = default;
-        return Content?.Parent is RectTransform p && UIConvert.ScreenPointToLocalPointInRectangle(p, e.Position, out local);
+        return Content?.Parent is RectTransform p && UIConvert.ScreenPointToLocalPointInRectangle(p, screen, out local);
     }
 
     /// <inheritdoc />
     public void OnBeginDrag(PointerEvent e)
     {
         DragBegan.Invoke(e);
-        if (!EnableDrag || Content is null || !Pointer(e, out pointerStart)) return;
+        if (!EnableDrag || Content is null || !Pointer(e.PressPosition, out pointerStart)) return;
         _ = Origin;
         IsMoving = false;
         dragging = true;
@@ -135,7 +135,7 @@ public sealed class PagedCarousel : Component, IBeginDragHandler, IDragHandler, 
     public void OnDrag(PointerEvent e)
     {
         Dragged.Invoke(e);
-        if (!dragging || Content is null || !Pointer(e, out var local)) return;
+        if (!dragging || Content is null || !Pointer(e.Position, out var local)) return;
         var a = dragStartAlong + Along(local - pointerStart);
         // Past the first and last page the row follows at a third of the pointer's pace.
         float first = PositionOf(0), last = PositionOf(Math.Max(0, PageCount - 1));

@@ -14,9 +14,9 @@ public enum ScrollMovement
 }
 
 /// <summary>
-/// A scrolling area: dragging inside the viewport moves the content (horizontally, vertically or both), the wheel
-/// scrolls it, and after a drag it glides on (inertia) and is kept inside the viewport (clamped, or springing back
-/// when elastic). Content smaller than the viewport stays where its pivot puts it. Runs on real time. Disable the
+/// A scrolling area: dragging inside the viewport moves the content with the finger from where the press started
+/// (horizontally, vertically or both), the wheel scrolls it, and after a drag it glides on (inertia) and is kept
+/// inside the viewport (clamped, or springing back when elastic). Content smaller than the viewport stays where its pivot puts it. Runs on real time. Disable the
 /// component to stop it from reacting to drags.
 /// </summary>
 public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
@@ -189,10 +189,10 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         OnValueChanged.Invoke(n);
     }
 
-    bool LocalPointer(PointerEvent e, out Vector2 local)
+    bool LocalPointer(Vector2 screen, out Vector2 local)
     {
         local = default;
-        return View is { } v && UIConvert.ScreenPointToLocalPointInRectangle(v, e.Position, out local);
+        return View is { } v && UIConvert.ScreenPointToLocalPointInRectangle(v, screen, out local);
     }
 
     /// <inheritdoc />
@@ -201,7 +201,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     /// <inheritdoc />
     public void OnBeginDrag(PointerEvent e)
     {
-        if (Content is null || !LocalPointer(e, out pointerStart)) return;
+        if (Content is null || !LocalPointer(e.PressPosition, out pointerStart)) return;
         contentStart = Content.AnchoredPosition;
         dragging = true;
     }
@@ -209,7 +209,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     /// <inheritdoc />
     public void OnDrag(PointerEvent e)
     {
-        if (!dragging || Content is null || !LocalPointer(e, out var local)) return;
+        if (!dragging || Content is null || !LocalPointer(e.Position, out var local)) return;
         var pos = contentStart + ContentDelta(local - pointerStart);
         var offset = Offset(pos - Content.AnchoredPosition);
         pos += offset;

@@ -157,6 +157,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         IsPointerInside = false;
     }
 
+    /// <summary>True for controls that take the keyboard focus when pressed (text fields).</summary>
+    public virtual bool TakesFocus => false;
+
     /// <summary>Called when this control becomes the focused one.</summary>
     protected internal virtual void OnSelect() { }
 

@@ -100,6 +100,20 @@ public static class UIConvert
         return local - anchorRef;
     }
 
+    /// <summary>
+    /// The point of the game world (through <paramref name="camera"/>, else the main camera) that lies under the
+    /// pivot of <paramref name="rect"/> on the screen.
+    /// </summary>
+    public static Vector2 RectangleToGameWorldPoint(RectTransform rect, Camera? camera = null) =>
+        ScreenToWorldPoint(camera, WorldToScreenPoint(rect, rect.Position.XY()));
+
+    /// <summary>
+    /// The local point of <paramref name="rect"/> that lies over a point of the game world on the screen (to put an
+    /// interface element over a character).
+    /// </summary>
+    public static bool GameWorldPointToLocalPointInRectangle(RectTransform rect, Vector2 gameWorld, Camera? camera, out Vector2 local) =>
+        ScreenPointToLocalPointInRectangle(rect, WorldToScreenPoint(camera, gameWorld), out local);
+
     internal static bool ToLocal(RectTransform rect, Vector2 screenPoint, Canvas? canvas, out Vector2 local)
     {
         local = default;

@@ -32,6 +32,8 @@ public sealed class UIEventSystem : WorldSystem
     SceneObject? clickTarget;
     SceneObject? dragTarget;
     bool pressing;
+    bool backTaken;
+    CanvasOverlay? overlay;
     double lastClickTime = double.NegativeInfinity;
     SceneObject? lastClickTarget;
 
@@ -56,11 +58,17 @@ public sealed class UIEventSystem : WorldSystem
     /// <summary>True when the pointer is over an element that catches it.</summary>
     public bool IsPointerOverUI => pointer.CurrentRaycast.IsValid;
 
-    /// <summary>True while the back key (Escape) is held this frame.</summary>
-    public bool BackHeld => World.Input.BackHeld;
+    /// <summary>
+    /// True while the back key (Escape) is held this frame. A press that closed a text field does not count, for as
+    /// long as it is held.
+    /// </summary>
+    public bool BackHeld => World.Input.BackHeld && !backTaken;
 
-    /// <summary>True in the frame the back key (Escape) went down.</summary>
-    public bool BackPressed => World.Input.BackPressed;
+    /// <summary>True in the frame the back key (Escape) went down, unless that press closed a text field.</summary>
+    public bool BackPressed => World.Input.BackPressed && !backTaken;
+
+    /// <summary>The system of the current world.</summary>
+    public static UIEventSystem Current => For(World.Current);
 
     /// <summary>The enabled canvases that draw on their own, in draw order.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder
@@ -91,6 +99,12 @@ public sealed class UIEventSystem : WorldSystem
     {
         if (!canvases.Contains(c)) canvases.Add(c);
         orderDirty = true;
+        // The canvases' overlay joins the drawing with the first canvas.
+        if (overlay is null)
+        {
+            overlay = new CanvasOverlay(this);
+            RenderSystem.Of(World).AddOverlay(overlay);
+        }
     }
 
     internal void RemoveCanvas(Canvas c)
@@ -113,22 +127,13 @@ public sealed class UIEventSystem : WorldSystem
     /// The top-most element under a screen point that catches the pointer: screen canvases first, then world-space
     /// canvases (which lie under every screen canvas).
     /// </summary>
-    public UIHit Raycast(Vector2 screenPoint)
-    {
-        CollectIfNeeded();
-        var depth = worldCollector.Entries.Count + collector.Entries.Count;
-        foreach (var c in (ReadOnlySpan<UICollector>)[collector, worldCollector])
-        {
-            var entries = c.Entries;
-            for (var i = entries.Count - 1; i >= 0; i--, depth--)
-                if (Hits(c, entries[i], screenPoint))
-                    return new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1);
-        }
-        return new UIHit(null, null, screenPoint, -1);
-    }
+    public UIHit Raycast(Vector2 screenPoint) => Scan(screenPoint, null);
 
     /// <summary>Every element under a screen point that catches the pointer, top-most first.</summary>
-    public void RaycastAll(Vector2 screenPoint, List<UIHit> results)
+    public void RaycastAll(Vector2 screenPoint, List<UIHit> results) => Scan(screenPoint, results);
+
+    /// <summary>The top-most hit; with <paramref name="all"/>, every hit is added to it instead.</summary>
+    UIHit Scan(Vector2 screenPoint, List<UIHit>? all)
     {
         CollectIfNeeded();
         var depth = worldCollector.Entries.Count + collector.Entries.Count;
@@ -136,9 +141,14 @@ public sealed class UIEventSystem : WorldSystem
         {
             var entries = c.Entries;
             for (var i = entries.Count - 1; i >= 0; i--, depth--)
-                if (Hits(c, entries[i], screenPoint))
-                    results.Add(new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1));
+            {
+                if (!Hits(c, entries[i], screenPoint)) continue;
+                var hit = new UIHit(entries[i].Graphic, entries[i].Canvas, screenPoint, depth - 1);
+                if (all is null) return hit;
+                all.Add(hit);
+            }
         }
+        return new UIHit(null, null, screenPoint, -1);
     }
 
     static bool Hits(UICollector c, in UIEntry e, Vector2 screenPoint)
@@ -149,6 +159,41 @@ public sealed class UIEventSystem : WorldSystem
             return false;
         if (e.Graphic.RectTransform is not { } rt) return false;
         return UIConvert.ToLocal(rt, screenPoint, e.Canvas, out var local) && e.Graphic.HitTest(local);
+    }
+
+    /// <summary>
+    /// The element a player would mean by <paramref name="nameOrText"/>: among the drawn elements of the screen
+    /// canvases, top-most first, the first whose object has that name, else the first label showing that text
+    /// (tags aside, case ignored) — given as the nearest object up from it that takes clicks, or the label itself.
+    /// Null when nothing matches. Input scripts and tests click it at <see cref="UIConvert.ScreenCenter"/>.
+    /// </summary>
+    public RectTransform? FindElement(string nameOrText)
+    {
+        CollectIfNeeded();
+        var entries = collector.Entries;
+        for (var i = entries.Count - 1; i >= 0; i--)
+            for (var t = entries[i].Graphic.Owner.Transform; t is RectTransform rt; t = t.Parent)
+            {
+                if (t.Owner.Name == nameOrText) return rt;
+                if (ReferenceEquals(t.Owner, entries[i].Canvas.Owner)) break;
+            }
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Graphic is not Label label || !string.Equals(PlainText(label), nameOrText.Trim(), StringComparison.OrdinalIgnoreCase)) continue;
+            var clickable = FindHandler<IPointerClickHandler>(label.Owner) ?? FindHandler<IPointerDownHandler>(label.Owner);
+            return (clickable ?? label.Owner).Transform as RectTransform;
+        }
+        return null;
+    }
+
+    static string PlainText(Label label)
+    {
+        if (!label.RichText || label.ShownText.IndexOf('<') < 0) return label.ShownText.Trim();
+        var spans = new List<TextSpan>();
+        RichText.Parse(label.ShownText, Color.White, false, true, spans);
+        var sb = new System.Text.StringBuilder();
+        foreach (var s in spans) sb.Append(label.ShownText, s.Start, s.Length);
+        return sb.ToString().Trim();
     }
 
     /// <summary>Sizes every screen canvas to the window and lays out every layout group now.</summary>
@@ -167,8 +212,6 @@ public sealed class UIEventSystem : WorldSystem
         return collector;
     }
 
-    /// <inheritdoc />
-    protected internal override void OnAttached() => RenderSystem.Of(World).AddOverlay(new CanvasOverlay(this));
 
     void CollectIfNeeded()
     {
@@ -187,6 +230,14 @@ public sealed class UIEventSystem : WorldSystem
     {
         UpdateLayout();
         if (Selected is not null && !Selected.IsActiveAndEnabled) SetSelected(null);
+        var input = World.Input;
+        if (!input.BackHeld) backTaken = false;
+        if (input.BackPressed && Selected is InputField { IsFocused: true })
+        {
+            // The first back press closes the text field, as it hides the keyboard on a phone.
+            backTaken = true;
+            SetSelected(null);
+        }
         ProcessPointer();
     }
 
@@ -235,7 +286,7 @@ public sealed class UIEventSystem : WorldSystem
         pointer.Dragging = false;
         pressing = true;
 
-        var focus = over is null ? null : FindSelectable(over);
+        var focus = over is null ? null : FindFocusTarget(over);
         if (!ReferenceEquals(focus, Selected)) SetSelected(focus);
 
         if (over is null)
@@ -321,13 +372,13 @@ public sealed class UIEventSystem : WorldSystem
         hovered.AddRange(newHovered);
     }
 
-    static Selectable? FindSelectable(SceneObject obj)
+    static Selectable? FindFocusTarget(SceneObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             var comps = t.Owner.Components;
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Selectable { IsActiveAndEnabled: true } s && s.IsInteractable()) return s;
+                if (comps[i] is Selectable { IsActiveAndEnabled: true, TakesFocus: true } s && s.IsInteractable()) return s;
         }
         return null;
     }

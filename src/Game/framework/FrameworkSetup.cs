@@ -12,6 +12,7 @@ public static class FrameworkSetup
         if (world.Services.Get<IHaptics>() is null) world.Services.Set<IHaptics>(new SilentHaptics());
         world.Services.Set<IPlayerSettings>(new GameDataSettings());
         PoolCatalog.For(world);
+        FrameworkPreview.Register(world);
         SceneChangeSettings.Bind(
             transitionTime: () => FirebaseRemote.Exists() ? FirebaseRemote.I!.GetFeelingConfig().TransitionTime : 1f,
             currentNight: () => GameData.Exists() ? GameData.I!.CurrentNight : 0,
@@ -26,10 +27,10 @@ public static class FrameworkSetup
     {
         var world = root.World ?? World.Current;
         root.AddComponent<SceneLoadManager>();
-        root.AddComponent<TransitionFX>();
-        root.AddComponent<LoadingTransitionFX>();
+        CurtainBuilder.Build(root.Transform);
         root.AddComponent<PoolingManager>(p => p.gameObjectPoolingInfo = [.. PoolCatalog.For(world).Pools]);
         root.AddComponent<AudioManager>();
+        ToastMgr.Build(root.Transform);
         root.AddComponent<TimeManager>();
         root.AddComponent<VibrationManager>();
     }

@@ -235,6 +235,13 @@ public sealed class AudioMixTests : IDisposable
         Assert.True(s.IsPlaying);
         Mix(1);
         Assert.False(s.IsPlaying);
+
+        s.Play();
+        Mix(100);
+        s.Pause();
+        s.Stop();
+        Assert.All(Mix(300), x => Assert.Equal(0f, x));
+        Assert.False(s.IsPaused);
     }
 
     [Fact]

@@ -35,6 +35,27 @@ public sealed class TweenKillTests : IDisposable
         Assert.Equal(1f, b.Position.X, 3);
     }
 
+    sealed class Tinted : Component
+    {
+        public Color Tint = Color.White;
+    }
+
+    [Fact]
+    public void Killing_by_object_stops_the_tweens_of_its_transform_and_components_but_not_of_its_children()
+    {
+        // A countdown text pulses in scale and colour; "stop its tweens" must stop both.
+        var text = t.Spawn("timer");
+        var tinted = text.AddComponent<Tinted>();
+        var child = SceneObject.Create("child", text.Transform);
+        text.Transform.TweenScale(1.2f, 0.5f).SetLoops(2, LoopType.Yoyo);
+        Tween.To(() => tinted.Tint, c => tinted.Tint = c, Color.Red, 0.5f).SetTarget(tinted);
+        child.Transform.TweenMoveX(1f, 0.5f);
+        Run(0.1f);
+        Assert.Equal(2, Tween.Kill(text));
+        Assert.False(Tween.IsTweening(text));
+        Assert.True(Tween.IsTweening(child));
+    }
+
     [Fact]
     public void Killing_with_completion_jumps_to_the_end_and_reports_it()
     {
@@ -109,6 +130,23 @@ public sealed class TweenKillTests : IDisposable
         tween = tr.TweenMoveX(1f, 0.05f).OnUpdate(() => tween.Kill()).OnComplete(() => events.Add("done")).OnKill(() => events.Add("killed"));
         Run(0.2f);
         Assert.Equal(["killed"], events);
+    }
+
+    [Fact]
+    public void A_completion_that_kills_other_tweens_during_a_kill_by_target_leaves_every_tween_accounted_for()
+    {
+        var a = t.Spawn("a").Transform;
+        var others = Enumerable.Range(0, 5).Select(i => t.Spawn("o" + i).Transform).ToList();
+        foreach (var o in others) o.TweenMoveX(1f, 1f);
+        a.TweenMoveX(1f, 1f).OnComplete(() => { foreach (var o in others) Tween.Kill(o); });
+        var survivor = t.Spawn("s").Transform;
+        survivor.TweenMoveX(1f, 1f).SetEase(Ease.Linear);
+
+        Assert.Equal(1, Tween.Kill(a, complete: true));
+        Assert.All(others, o => Assert.False(Tween.IsTweening(o)));
+        Assert.Equal(1, Tweens.ActiveCount);
+        Run(0.5f);
+        Assert.Equal(0.5f, survivor.Position.X, 3);
     }
 
     [Fact]

@@ -123,3 +123,30 @@ public sealed class HitTestingTests : IDisposable
         Assert.False(system.Raycast(new Vector2(50, 50)).IsValid);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class FindElementTests : IDisposable
+{
+    readonly TestWorld t = new();
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void Elements_are_found_by_name_or_by_the_text_of_their_caption_top_most_first()
+    {
+        var back = UIBuild.Canvas("Back");
+        var front = UIBuild.Canvas("Front", sortingOrder: 1);
+        var hidden = UIBuild.Button(back.Transform, "Play", "Play", new Vector2(200, 80));
+        var play = UIBuild.Button(front.Transform, "PlayButton", "<color=#FFD23F>PLAY</color> now", new Vector2(200, 80));
+        var off = UIBuild.Button(front.Transform, "Off", "Settings", new Vector2(200, 80));
+        off.Owner.SetActive(false);
+        t.RunFrames(1);
+        var system = t.World.GetSystem<UIEventSystem>()!;
+
+        Assert.Same(play.Transform, system.FindElement("PlayButton"));
+        Assert.Same(play.Transform, system.FindElement("play NOW"));
+        Assert.Same(hidden.Transform, system.FindElement("Play"));
+        Assert.Null(system.FindElement("Settings"));
+        Assert.Null(system.FindElement("Off"));
+    }
+}

@@ -175,3 +175,32 @@ public sealed class PointerEventTests : IDisposable
         Assert.Equal(["stick.enter", "stick.down", "stick.begin", "stick.drag", "stick.drag", "stick.up", "stick.click", "stick.end"], log);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class EventTriggerTests : IDisposable
+{
+    readonly TestWorld t = new();
+    readonly UIFixture ui;
+
+    public EventTriggerTests() => ui = new UIFixture(t);
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void Entries_added_at_run_time_hear_their_notifications_until_removed()
+    {
+        var area = ui.Place("PlayArea", new Vector2(960, 540), new Vector2(800, 600));
+        area.Owner.AddComponent<Box>();
+        var trigger = area.Owner.AddComponent<EventTrigger>();
+        var heard = new List<string>();
+        ui.Click(new Vector2(960, 540));
+        trigger.Add(EventTriggerType.PointerDown, e => heard.Add($"down {e.Position.X}"));
+        trigger.Add(EventTriggerType.PointerUp, () => heard.Add("up"));
+
+        ui.Click(new Vector2(900, 500));
+        trigger.RemoveAll(EventTriggerType.PointerDown);
+        ui.Click(new Vector2(900, 500));
+
+        Assert.Equal(["down 900", "up", "up"], heard);
+    }
+}

@@ -42,6 +42,15 @@ sealed class DataWorld : IDisposable
         return tracking;
     }
 
+    /// <summary>Adds the fan-out, waits until its analytics backend has started, and forgets what was sent so far.</summary>
+    public TrackingManager AddReadyTracking()
+    {
+        var tracking = AddTracking();
+        Assert.True(Settle(() => FirebaseInstance.sInstance is not null && tracking.Analytics[0].InitSuccess));
+        Analytics.Clear();
+        return tracking;
+    }
+
     /// <summary>
     /// Adds the remote configuration and waits until its data is ready. The start-up time limit is lifted unless
     /// the caller sets one, so a slow worker thread never turns into the defaults path.

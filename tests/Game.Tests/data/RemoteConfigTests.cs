@@ -199,7 +199,8 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Empty(ran);
 
         w.Platform.Faults.ReleaseDependencyCheck();
-        Assert.True(w.Settle(() => FirebaseInstance.sInstance is not null));
+        Assert.True(w.Settle(() => !FirebaseInstance.sIsInitializing));
+        Assert.NotNull(FirebaseInstance.sInstance);
         Assert.Equal(["first", "second"], ran);
         var thread = -1;
         FirebaseInstance.CheckAndTryInit(() => thread = Environment.CurrentManagedThreadId);
@@ -212,8 +213,9 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Null(FirebaseInstance.sInstance);
         w.Platform.Faults.DependencyUnavailable = false;
         FirebaseInstance.CheckAndTryInit(() => { lock (ran) ran.Add("new check"); });
-        Assert.True(w.Settle(() => FirebaseInstance.sInstance is not null));
+        Assert.True(w.Settle(() => ran.Count == 4));
         Assert.Equal("new check", ran[^1]);
+        Assert.NotNull(FirebaseInstance.sInstance);
     }
 
     [Fact]

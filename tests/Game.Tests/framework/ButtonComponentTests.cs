@@ -99,6 +99,33 @@ public sealed class ButtonComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_slider_follows_the_pointer_along_its_width_and_shows_the_saved_volume_when_enabled()
+    {
+        var settings = new MemoryPlayerSettings { MusicVolume = 0.3f };
+        t.World.Services.Set<IPlayerSettings>(settings);
+        var rt = UIBuild.Rect("Slider", canvas.Transform);
+        rt.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 60));
+        rt.Position = new Vector3(Centre.X, 1080 - Centre.Y, 0);
+        rt.Owner.AddComponent<Box>();
+        var fill = UIBuild.Stretched("Fill", rt);
+        var slider = rt.Owner.AddComponent<ValueSlider>(s => s.fillRect = fill);
+        rt.Owner.AddComponent<Tessmark.SliderAudio>(a => a.isMusic = true);
+        var changes = new List<float>();
+        slider.OnValueChanged.AddListener(changes.Add);
+        t.RunFrames(1);
+        Assert.Equal(0.3f, slider.Value);
+        Assert.Empty(changes);
+
+        Pointer(Centre + new Vector2(-100, 0), true);
+        Assert.Equal(0.25f, slider.Value, 3);
+        Assert.Equal(0.25f, fill.AnchorMax.X, 3);
+        Pointer(Centre + new Vector2(500, 0), true);
+        Pointer(Centre + new Vector2(500, 0), false);
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(1f, changes[^1]);
+    }
+
+    [Fact]
     public void The_joystick_jumps_to_a_touch_inside_its_zone_and_returns_on_reset()
     {
         var zone = UIBuild.Rect("Zone", canvas.Transform);

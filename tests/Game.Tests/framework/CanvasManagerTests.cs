@@ -320,3 +320,42 @@ public sealed class SingletonUITests : IDisposable
         Assert.Same(second, Hud.instance);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class SceneEntryTests : IDisposable
+{
+    readonly TestWorld t = new();
+
+    public SceneEntryTests()
+    {
+        MenuTemplates.Register<BaseUIMenu>(t.World, GlobalUIInfo.GamePlayMenu);
+        MenuTemplates.Register<BaseUIMenu>(t.World, GlobalUIInfo.SelectModePopup);
+        MenuTemplates.Register<BaseUIMenu>(t.World, "Popup/Old");
+        CanvasManager.CreateInterface();
+    }
+
+    public void Dispose() => t.Dispose();
+
+    [Fact]
+    public void The_level_entry_opens_the_heads_up_display_once_even_when_the_round_controller_opened_it_first()
+    {
+        CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.GamePlayMenu, null);
+        t.Spawn("Entry").AddComponent<GamePlayManager>();
+        t.RunFrames(1);
+        Assert.Single(CanvasManager.GetAllOpenedUI(), m => m.UIIdentifier == GlobalUIInfo.GamePlayMenu);
+
+        CanvasManager.ClearAllUI();
+        t.Spawn("Entry 2").AddComponent<GamePlayManager>();
+        t.RunFrames(1);
+        Assert.Single(CanvasManager.GetAllOpenedUI(), m => m.UIIdentifier == GlobalUIInfo.GamePlayMenu);
+    }
+
+    [Fact]
+    public void The_home_entry_clears_the_stack_and_opens_the_hub()
+    {
+        CanvasManager.Push("Popup/Old");
+        t.Spawn("Entry").AddComponent<HomeSceneManager>();
+        Assert.Equal([GlobalUIInfo.SelectModePopup], CanvasManager.GetAllOpenedUI().Select(m => m.UIIdentifier));
+        Assert.Contains("LoadAsyncScene: Home Scene Awake", t.Logs.Messages);
+    }
+}

@@ -19,8 +19,7 @@ public sealed class SceneLoadManagerTests : IDisposable
         var root = t.Spawn("Root");
         root.AddComponent<DontDestroyObject>();
         loader = root.AddComponent<SceneLoadManager>();
-        curtain = root.AddComponent<LoadingTransitionFX>();
-        root.AddComponent<TransitionFX>();
+        curtain = CurtainBuilder.Build(root.Transform);
         pool = root.AddComponent<PoolingManager>(p => p.gameObjectPoolingInfo =
             [new PoolingInfo { nameTemplate = NameTemplatePool.CoinTemplate, listTemplates = [new Template("coin", () => new SceneObject("coin"))] }]);
         curtain.StatePlayed += curtainStates.Add;
@@ -52,6 +51,9 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.True(loader.isLoading);
         Assert.Equal(["LoadingTransitionIn"], curtainStates);
         Assert.StartsWith("Char/B", curtain.CharacterSkin);
+        var runner = curtain.characterSkeleton!;
+        Assert.Contains(runner.Tracks!.GetCurrent(0)!.Animation.Name, new[] { "run", "run2", "run3", "run4" });
+        Assert.True(runner.Tracks.GetCurrent(0)!.Loop);
 
         t.RunSeconds(1f);
         Assert.InRange(curtain.FillAmount, 0.45f, 0.55f);
@@ -72,6 +74,12 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.Equal(["popups 0", "active coins 0"], seenWhenBuilt);
         Assert.False(loader.isLoading);
         Assert.Equal(["LoadingTransitionIn", "LoadingTransitionOut"], curtainStates);
+        var cover = curtain.Owner.GetComponent<CanvasGroup>()!;
+        Assert.True(cover.Alpha > 0.9f && cover.BlocksRaycasts);
+        t.RunSeconds(0.5f);
+        Assert.Equal(0f, cover.Alpha);
+        Assert.False(cover.BlocksRaycasts);
+        Assert.True(TransitionFX.fadeDone);
 
         var order = new[] { "LoadAsyncScene: Next", "LoadAsyncScene: Transition", "Scene Next is loading...", "LoadAsyncScene:: Next" }
             .Select(LineIndex).ToArray();
@@ -135,10 +143,22 @@ public sealed class SceneLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_splash_bar_starts_at_a_sliver_and_marks_the_loader_busy()
+    public void The_splash_bar_starts_at_a_sliver_and_fills_over_eight_seconds_of_game_time()
     {
         loader.LoadAsyncSceneSPL("HomeScene");
         Assert.True(loader.isLoading);
+        t.RunFrames(1);
+        Assert.InRange(curtain.FillAmountSPL, 0.02f, 0.03f);
+        t.RunSeconds(4f);
+        Assert.InRange(curtain.FillAmountSPL, 0.45f, 0.56f);
+        t.World.Time.TimeScale = 0f;
+        var held = curtain.FillAmountSPL;
+        t.RunSeconds(2f);
+        Assert.Equal(held, curtain.FillAmountSPL);
+        t.World.Time.TimeScale = 1f;
+        t.RunSeconds(4.1f);
+        Assert.Equal(1f, curtain.FillAmountSPL);
+
         curtain.ClearLoadingSPL();
         Assert.Equal(0.02f, curtain.FillAmountSPL);
     }

@@ -13,13 +13,7 @@ public sealed class ToastTests : IDisposable
     public ToastTests()
     {
         EventDispatcher.ClearAllListener();
-        var template = new Template("Toast", () =>
-        {
-            var obj = new SceneObject("Toast", new RectTransform());
-            obj.AddComponent<ToastDisplayItemController>();
-            return obj;
-        });
-        toasts = t.Spawn("Root").AddComponent<ToastMgr>(m => m.toastDisplayItemTemplate = template);
+        toasts = ToastMgr.Build(t.Spawn("Root").Transform);
     }
 
     public void Dispose()
@@ -38,7 +32,8 @@ public sealed class ToastTests : IDisposable
         Assert.Equal(2, toasts.listToastDisplayItem.Count);
         Assert.Equal(["You got 5 coins", "Success Reward"], toasts.listToastDisplayItem.Select(i => i.Message));
 
-        t.RunSeconds(2.1f);
+        t.World.Time.TimeScale = 0f;
+        t.RunSeconds(2.3f);
         Assert.All(toasts.listToastDisplayItem, i => Assert.False(i.Owner.ActiveSelf));
         Post(["again"]);
         Assert.Equal(2, toasts.listToastDisplayItem.Count);

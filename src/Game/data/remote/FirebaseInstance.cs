@@ -14,6 +14,7 @@ public static class FirebaseInstance
     static readonly List<Action> EventOnInitSuccess = [];
     static FirebaseApp? instance;
     static bool initializing;
+    static bool draining;
     static int run;
 
     /// <summary>The platform app; none until a check succeeds.</summary>
@@ -34,10 +35,10 @@ public static class FirebaseInstance
         int myRun;
         lock (gate)
         {
-            if (instance is null)
+            if (instance is null || draining)
             {
                 EventOnInitSuccess.Add(callback);
-                if (initializing) return;
+                if (initializing || draining) return;
                 initializing = true;
                 myRun = run;
             }
@@ -64,8 +65,14 @@ public static class FirebaseInstance
         var available = status == DependencyStatus.Available;
         if (!available) Log.Error(string.Format("Could not resolve all Firebase dependencies: {0}", status));
         var app = available ? FirebaseApp.DefaultInstance : null;
-        // Callbacks queued while these run are run too, before the app is published, so that nothing handed in
-        // later can overtake something handed in earlier.
+        lock (gate)
+        {
+            if (ofRun != run) return;
+            instance = app;
+            draining = true;
+        }
+        // Callbacks handed in while these run are queued and run here too, so that nothing handed in later can
+        // overtake something handed in earlier.
         while (true)
         {
             Action[] batch;
@@ -74,7 +81,7 @@ public static class FirebaseInstance
                 if (ofRun != run) return;
                 if (EventOnInitSuccess.Count == 0)
                 {
-                    instance = app;
+                    draining = false;
                     initializing = false;
                     break;
                 }
@@ -98,6 +105,7 @@ public static class FirebaseInstance
             run++;
             instance = null;
             initializing = false;
+            draining = false;
             EventOnInitSuccess.Clear();
         }
     }

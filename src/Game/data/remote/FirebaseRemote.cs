@@ -54,6 +54,14 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
         catch (InvalidOperationException) { return ""; }
     }
 
+    /// <summary>Lowers the flags and orphans the continuations of an earlier run (a new run of the game).</summary>
+    public static void ResetForNewRun()
+    {
+        Interlocked.Increment(ref currentRun);
+        IsFirebaseInitCompleted = false;
+        IsFirebaseGetDataCompleted = false;
+    }
+
     bool IsCurrentRun => run == Volatile.Read(ref currentRun);
 
     protected override bool OnCreateSingleton()

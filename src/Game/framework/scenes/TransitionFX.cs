@@ -1,14 +1,17 @@
 using MonsterNights.Engine;
 
-/// <summary>The screen mask that fades in and out behind the loading curtain.</summary>
-public sealed class TransitionFX : SingletonBehaviour<TransitionFX>
+/// <summary>The screen mask that dips to dark and back while a scene change swaps the scenes behind the curtain.</summary>
+public sealed partial class TransitionFX : SingletonBehaviour<TransitionFX>
 {
-    static readonly PerWorld<StrongBoxFlag> done = new(() => new StrongBoxFlag { Value = true });
+    public const string InState = "TransitionMaskIn";
+    public const string OutState = "TransitionMaskOut";
+    static readonly PerWorld<Flag> done = new(() => new Flag { Value = true });
 
+    public ClipAnimator? animator;
     public Action? endStartFadeAction;
     public Action? endEndFadeAction;
 
-    sealed class StrongBoxFlag
+    sealed class Flag
     {
         public bool Value;
     }
@@ -24,13 +27,13 @@ public sealed class TransitionFX : SingletonBehaviour<TransitionFX>
     {
         fadeDone = false;
         if (action is not null) endStartFadeAction = action;
-        PlayMask("TransitionMaskIn");
+        Play(InState);
     }
 
     public void EndFade(Action? action)
     {
         if (action is not null) endEndFadeAction = action;
-        PlayMask("TransitionMaskOut");
+        Play(OutState);
     }
 
     /// <summary>End mark of the mask-in clip.</summary>
@@ -50,8 +53,8 @@ public sealed class TransitionFX : SingletonBehaviour<TransitionFX>
         action?.Invoke();
     }
 
-    void PlayMask(string state)
+    void Play(string state)
     {
-        Log.Info("TransitionFX: " + state);
+        animator?.Play(state, 0, 0f);
     }
 }

@@ -54,7 +54,7 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
         if (item is null)
         {
             var obj = toastDisplayItemTemplate?.Instantiate(posSpawnToast ?? Transform);
-            item = obj?.GetComponent<ToastDisplayItemController>();
+            item = obj?.GetComponentInChildren<ToastDisplayItemController>(includeInactive: true);
             if (item is null)
             {
                 Log.Error("ToastMgr: no toast template to show \"" + (messages.Length > 0 ? messages[0] : "") + "\"");
@@ -63,6 +63,30 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
             listToastDisplayItem.Add(item);
         }
         item.Owner.SetActive(true);
+        Stack(item);
         item.ShowToast(messages);
+    }
+
+    // Toasts on screen together sit one under the other instead of on top of each other.
+    void Stack(ToastDisplayItemController item)
+    {
+        if (item.Transform.Parent is not RectTransform slot || ReferenceEquals(slot, posSpawnToast)) return;
+        var below = 0;
+        foreach (var other in listToastDisplayItem)
+            if (!ReferenceEquals(other, item) && Alive(other) && other.Owner.ActiveInHierarchy) below++;
+        slot.AnchoredPosition = new System.Numerics.Vector2(0f, -below * 108f);
+    }
+
+    /// <summary>Adds the toast layer (its own canvas above the menus) and the manager under <paramref name="root"/>.</summary>
+    public static ToastMgr Build(Transform root)
+    {
+        var canvas = UIBuild.Canvas("ToastMgr", 600, 0.5f, root);
+        var spawn = UIBuild.Rect("PosSpawnToast", canvas.Transform);
+        Pellwick.UI.Widgets.Place(spawn, UIAlignment.UpperCenter, new System.Numerics.Vector2(800, 400), new System.Numerics.Vector2(0, -24));
+        return canvas.Owner.AddComponent<ToastMgr>(m =>
+        {
+            m.posSpawnToast = spawn;
+            m.toastDisplayItemTemplate = ToastDisplayItemController.Template();
+        });
     }
 }

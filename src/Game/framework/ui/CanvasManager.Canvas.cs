@@ -101,6 +101,22 @@ public sealed partial class CanvasManager
         st.SystemLoading.SetActive(show);
     }
 
+    public static void SetBannerBackgroundColor(Color color)
+    {
+        if (BannerImage() is { } image) image.Color = color;
+    }
+
+    public static void SetBannerBackgroundSprite(Sprite sprite)
+    {
+        if (BannerImage() is { } image) image.Sprite = sprite;
+    }
+
+    static Image? BannerImage()
+    {
+        if (AdsRectTrans is not { } ads || !SceneObject.IsAlive(ads.Owner)) return null;
+        return ads.Owner.GetComponent<Image>() ?? ads.Owner.AddComponent<Image>();
+    }
+
     public static bool IsSystemLoadingScreenShowing() =>
         canvasState.Value.SystemLoading is { } overlay && SceneObject.IsAlive(overlay) && overlay.ActiveSelf;
 }

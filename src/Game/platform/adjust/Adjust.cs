@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Platform;
@@ -58,7 +56,7 @@ public sealed class AdjustService
     {
         this.log = log;
         this.clock = clock;
-        Adid = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("attribution:" + deviceId)))[..32].ToLowerInvariant();
+        Adid = DeviceScopedId.Of("attribution", deviceId);
     }
 
     public static AdjustService DefaultInstance => PlatformServices.Require().Adjust;

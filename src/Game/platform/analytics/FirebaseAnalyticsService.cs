@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Platform;
@@ -39,7 +37,7 @@ public sealed class FirebaseAnalyticsService
     {
         this.log = log;
         this.clock = clock;
-        instanceId = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("analytics:" + deviceId)))[..32].ToLowerInvariant();
+        instanceId = DeviceScopedId.Of("analytics", deviceId);
     }
 
     public static FirebaseAnalyticsService DefaultInstance => PlatformServices.Require().Analytics;

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 
 namespace MonsterNights.Game.Platform;
 
@@ -12,7 +10,7 @@ public sealed class FirebaseMessaging
     internal FirebaseMessaging(PlatformFaults faults, string deviceId)
     {
         this.faults = faults;
-        token = "fm" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("push:" + deviceId))).ToLowerInvariant();
+        token = "fm" + DeviceScopedId.Of("push", deviceId, 64);
     }
 
     public static FirebaseMessaging DefaultInstance => PlatformServices.Require().Messaging;

@@ -115,39 +115,27 @@ public sealed partial class TrackingManager
 
     // ----- level milestones -----
 
-    public void TrackLevelFirstPlay(int value, AnalyticID.GameModeName gameModeName)
-    {
-        TrackLimitedEvent(Suffixed("lv_start", gameModeName));
-        TrackLevelStartCostCenter(value, gameModeName);
-        TrackEvent(Milestone("Lv_Start", value, gameModeName));
-    }
+    public void TrackLevelFirstPlay(int value, AnalyticID.GameModeName gameModeName) =>
+        TrackMilestone("lv_start", "Lv_Start", value, gameModeName, () => TrackLevelStartCostCenter(value, gameModeName));
 
-    public void TrackLevelFirstVictory(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason)
-    {
-        TrackLimitedEvent(Suffixed("lv_com", gameModeName));
-        TrackLevelEndCostCenter(value, gameModeName, true, levelFailedReason);
-        TrackEvent(Milestone("Lv_Com", value, gameModeName));
-    }
+    public void TrackLevelFirstVictory(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason) =>
+        TrackMilestone("lv_com", "Lv_Com", value, gameModeName, () => TrackLevelEndCostCenter(value, gameModeName, true, levelFailedReason));
 
-    public void TrackLevelFirstLose(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason)
-    {
-        TrackLimitedEvent(Suffixed("lv_lose", gameModeName));
-        TrackLevelEndCostCenter(value, gameModeName, false, levelFailedReason);
-        TrackEvent(Milestone("Lv_Lose", value, gameModeName));
-    }
+    public void TrackLevelFirstLose(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason) =>
+        TrackMilestone("lv_lose", "Lv_Lose", value, gameModeName, () => TrackLevelEndCostCenter(value, gameModeName, false, levelFailedReason));
 
-    public void TrackLevelFirstSkip(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason)
-    {
-        TrackLimitedEvent(Suffixed("lv_skip", gameModeName));
-        TrackLevelEndCostCenter(value, gameModeName, true, levelFailedReason);
-        TrackEvent(Milestone("Lv_Skip", value, gameModeName));
-    }
+    public void TrackLevelFirstSkip(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason) =>
+        TrackMilestone("lv_skip", "Lv_Skip", value, gameModeName, () => TrackLevelEndCostCenter(value, gameModeName, true, levelFailedReason));
 
-    public void TrackLevelFirstReplay(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason)
+    public void TrackLevelFirstReplay(int value, AnalyticID.GameModeName gameModeName, AnalyticID.LevelFailedReason levelFailedReason) =>
+        TrackMilestone("lv_replay", "Lv_Replay", value, gameModeName, () => TrackLevelEndCostCenter(value, gameModeName, false, levelFailedReason));
+
+    // The limited event, the level event, then the plain per-level event.
+    void TrackMilestone(string limited, string plainPrefix, int value, AnalyticID.GameModeName mode, Action levelEvent)
     {
-        TrackLimitedEvent(Suffixed("lv_replay", gameModeName));
-        TrackLevelEndCostCenter(value, gameModeName, false, levelFailedReason);
-        TrackEvent(Milestone("Lv_Replay", value, gameModeName));
+        TrackLimitedEvent(Suffixed(limited, mode));
+        levelEvent();
+        TrackEvent(Milestone(plainPrefix, value, mode));
     }
 
     static string Suffixed(string name, AnalyticID.GameModeName mode) =>

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace MonsterNights.Engine;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into a world's <see cref="InputState"/>, the same state the keyboard and
+/// mouse feed: call <see cref="BeforeFrame"/> before every frame (the headless host's and the window's before-frame
+/// hook). Every change of input gets a frame of its own: a key press is seen in one frame and its release in the
+/// next, a click is a press frame then a release frame. Waits count real time. A step that cannot be done (a scene
+/// that never comes, an element that never shows) logs the script line, marks the run as failed and asks the
+/// world to quit. Running out of steps leaves the game running; <c>quit</c> ends it.
+/// </summary>
+public sealed class InputScriptRunner(InputScript script)
+{
+    const double Slack = 1e-6;
+    int index;
+    int phase;
+    double begin = -1;
+    Vector2 point;
+
+    /// <summary>The script being played.</summary>
+    public InputScript Script { get; } = script;
+
+    /// <summary>True once every step ran, the script quit or failed.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>True when a step could not be done.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>The failure, starting with the file and line, or null.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The line of the step being played (0 when finished).</summary>
+    public int CurrentLine => Finished || index >= Script.Steps.Count ? 0 : Script.Steps[index].Line;
+
+    /// <summary>Writes a screenshot of the next drawn frame to a path; null where nothing is drawn (headless).</summary>
+    public Action<string>? TakeScreenshot { get; set; }
+
+    /// <summary>Feeds the input of the coming frame.</summary>
+    public void BeforeFrame(World world)
+    {
+        var input = world.Input;
+        var now = world.Time.UnscaledTime;
+        while (!Finished)
+        {
+            if (index >= Script.Steps.Count)
+            {
+                Finished = true;
+                Log.Info($"Input script {Script.File} finished");
+                return;
+            }
+            var s = Script.Steps[index];
+            if (phase == 0 && begin < 0) begin = now;
+            var elapsed = now - begin;
+            switch (s.Kind)
+            {
+                case InputStepKind.Wait:
+                    if (elapsed + Slack < s.Seconds) return;
+                    Next(now);
+                    continue;
+
+                case InputStepKind.WaitScene:
+                    if (world.Scenes.ActiveScene.Name == s.Text && !world.Scenes.IsLoading)
+                    {
+                        Next(now);
+                        continue;
+                    }
+                    if (elapsed + Slack >= s.Seconds) Fail(world, s, $"the scene {s.Text} was not active within {s.Seconds:0.##} s (active: {world.Scenes.ActiveScene.Name})");
+                    return;
+
+                case InputStepKind.WaitFor:
+                    if (UIEventSystem.For(world).FindElement(s.Text) is not null)
+                    {
+                        Next(now);
+                        continue;
+                    }
+                    if (elapsed + Slack >= s.Seconds) Fail(world, s, $"no element named or labelled \"{s.Text}\" was shown within {s.Seconds:0.##} s");
+                    return;
+
+                case InputStepKind.Click:
+                case InputStepKind.ClickAt:
+                    if (phase == 0)
+                    {
+                        if (s.Kind == InputStepKind.Click)
+                        {
+                            if (UIEventSystem.For(world).FindElement(s.Text) is not { } element)
+                            {
+                                if (elapsed + Slack >= s.Seconds) Fail(world, s, $"no element named or labelled \"{s.Text}\" to click within {s.Seconds:0.##} s");
+                                return;
+                            }
+                            point = UIConvert.ScreenCenter(element);
+                        }
+                        else point = s.Point;
+                        input.SetPointer(point, true);
+                        phase = 1;
+                        return;
+                    }
+                    input.SetPointer(point, false);
+                    Next(now);
+                    return;
+
+                case InputStepKind.Move:
+                    input.SetPointer(s.Point, input.PointerHeld);
+                    Next(now);
+                    return;
+
+                case InputStepKind.Drag:
+                    if (phase == 0)
+                    {
+                        input.SetPointer(s.Point, true);
+                        begin = now;
+                        phase = 1;
+                        return;
+                    }
+                    if (phase == 1)
+                    {
+                        var f = s.Seconds > 0f ? (float)Math.Min(elapsed / s.Seconds, 1.0) : 1f;
+                        input.SetPointer(Vector2.Lerp(s.Point, s.Point2, f), true);
+                        if (f >= 1f) phase = 2;
+                        return;
+                    }
+                    input.SetPointer(s.Point2, false);
+                    Next(now);
+                    return;
+
+                case InputStepKind.Key:
+                    input.SetKey(s.Key, phase == 0);
+                    if (phase == 0) phase = 1;
+                    else Next(now);
+                    return;
+
+                case InputStepKind.Hold:
+                case InputStepKind.Axis:
+                    if (phase == 0)
+                    {
+                        // Held time counts from the first frame that sees the key or axis.
+                        Apply(input, s, true);
+                        begin = now;
+                        phase = 1;
+                        return;
+                    }
+                    if (elapsed + Slack < s.Seconds) return;
+                    Apply(input, s, false);
+                    Next(now);
+                    return;
+
+                case InputStepKind.Type:
+                    foreach (var c in s.Text) input.AddText(c);
+                    Next(now);
+                    return;
+
+                case InputStepKind.Screenshot:
+                    if (TakeScreenshot is { } take) take(s.Text);
+                    else Log.Info($"{Script.File}:{s.Line}: screenshot {s.Text} skipped: nothing is drawn in a headless run");
+                    Next(now);
+                    continue;
+
+                case InputStepKind.Log:
+                    Log.Info($"{Script.File}:{s.Line}: {s.Text}");
+                    Next(now);
+                    continue;
+
+                default:
+                    Log.Info($"{Script.File}:{s.Line}: quit");
+                    world.RequestQuit();
+                    Finished = true;
+                    return;
+            }
+        }
+    }
+
+    static void Apply(InputState input, InputStep s, bool on)
+    {
+        if (s.Kind == InputStepKind.Hold) input.SetKey(s.Key, on);
+        else input.SetAxis(s.Text, on ? s.Value : 0f);
+    }
+
+    void Next(double now)
+    {
+        index++;
+        phase = 0;
+        begin = now;
+    }
+
+    void Fail(World world, InputStep s, string message)
+    {
+        Failed = true;
+        Finished = true;
+        Error = $"{Script.File}:{s.Line}: {message}";
+        Log.Error("Input script failed: " + Error);
+        world.RequestQuit();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Farvex;
+using MonsterNights.Engine;
+using MonsterNights.Game;
+using Pellwick.UI;
+
+/// <summary>
+/// Developer scenes that show the framework's interface pieces ("--scene FrameworkPreview" for a popup and two
+/// toasts, "FrameworkPreviewCurtain" for the loading curtain half filled).
+/// </summary>
+public static class FrameworkPreview
+{
+    public const string SceneName = "FrameworkPreview";
+    public const string CurtainSceneName = "FrameworkPreviewCurtain";
+    public const string PopupIdentifier = "Popup/FrameworkPreviewPopup";
+
+    public static void Register(World world)
+    {
+        MenuTemplates.Register<PreviewPopup>(world, PopupIdentifier, popup =>
+        {
+            var parts = PopupLayout.Build(popup, "PREVIEW", new Vector2(1000, 640));
+            var body = Widgets.Label(parts.Content, "Body", "Menus and popups open with the shared animation.\n<color=#F5B400>Toasts</color> confirm rewards.", 40f, new Color(0.2f, 0.16f, 0.3f));
+            Widgets.Place(body.RectTransform!, UIAlignment.MiddleCenter, new Vector2(860, 260), new Vector2(0, 40));
+            var ok = Widgets.Button(parts.Content, "Ok", "OK", SpriteNames.ButtonGreen, popup.Close);
+            Widgets.Place((RectTransform)ok.Transform, UIAlignment.LowerCenter, new Vector2(320, 120), new Vector2(0, 50));
+        });
+        world.Scenes.Register(SceneName, _ =>
+        {
+            Root();
+            CanvasManager.CreateInterface();
+            SceneObject.Create("Preview").AddComponent<PreviewDriver>();
+        });
+        world.Scenes.Register(CurtainSceneName, _ =>
+        {
+            Root();
+            CanvasManager.CreateInterface();
+            SceneObject.Create("Preview").AddComponent<CurtainDriver>();
+        });
+    }
+
+    static void Root()
+    {
+        if (DontDestroyObject.Current is not null) return;
+        var root = new SceneObject("PersistentRoot");
+        root.AddComponent<DontDestroyObject>();
+        DataSetup.AddManagers(root);
+        FrameworkSetup.AddGlobalManagers(root);
+        World.Current.Scenes.ActiveScene.AddRoot(root);
+    }
+
+    sealed class PreviewPopup : AnimatedPopup;
+
+    sealed class PreviewDriver : Component
+    {
+        protected override void OnStart()
+        {
+            CanvasManager.Push(PopupIdentifier);
+            this.PostEvent(EventID.ShowToast, ["You got 250 coins"]);
+            this.PostEvent(EventID.ShowToast, ["Success Reward"]);
+        }
+    }
+
+    sealed class CurtainDriver : Component
+    {
+        protected override void OnStart()
+        {
+            var curtain = LoadingTransitionFX.Instance;
+            if (curtain is null) return;
+            curtain.ActiveLoading(null);
+            curtain.FillLoading(2f, null);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using MonsterNights.Testing;
+
+namespace MonsterNights.Engine.Tests.Rendering;
+
+public sealed partial class ArtKitLintTests
+{
+    [Fact]
+    public void Every_listed_sprite_name_is_painted_by_the_art_kit()
+    {
+        var names = typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.NotEmpty(names);
+        var missing = names.Where(n => !Sprites.Has(n)).ToList();
+        Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
+    }
+
+    [GeneratedRegex("""Sprites\.(?:Get|TryGet|Has)\(\s*"([^"]+)"\s*""")]
+    private static partial Regex SpriteLookup();
+
+    [Fact]
+    public void Every_sprite_name_the_code_asks_for_exists()
+    {
+        var src = Path.Combine(ContentPaths.RepositoryRoot, "src");
+        var asked = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .SelectMany(f => SpriteLookup().Matches(File.ReadAllText(f)).Select(m => (File: Path.GetRelativePath(src, f), Name: m.Groups[1].Value)))
+            .ToList();
+        var missing = asked.Where(a => !Sprites.Has(a.Name)).Select(a => $"{a.File}: '{a.Name}'").ToList();
+        Assert.True(missing.Count == 0, "unknown sprite names: " + string.Join("; ", missing));
+    }
+
+    [Fact]
+    public void Sliced_sprites_have_borders_that_fit_inside_them()
+    {
+        foreach (var name in Sprites.Names)
+        {
+            var s = Sprites.Get(name);
+            Assert.True(s.Border.Left + s.Border.Right < s.PixelSize.X && s.Border.Bottom + s.Border.Top < s.PixelSize.Y, $"{name}'s border is too wide");
+        }
+    }
+
+    [Fact]
+    public void Icons_are_opaque_in_the_middle_and_clear_at_the_corners()
+    {
+        foreach (var name in Sprites.Names.Where(n => n.StartsWith("Icon", StringComparison.Ordinal)))
+        {
+            var s = Sprites.Get(name);
+            var image = Textures.Get(s.TextureId);
+            var r = s.Region;
+            Assert.True(image.GetPixel((int)(r.X + 2), (int)(r.Y + 2)).A < 0.05f, $"{name} has a filled corner");
+            var opaque = 0;
+            for (var y = (int)(r.Y + r.Height * 0.3f); y < r.Y + r.Height * 0.7f; y += 4)
+                for (var x = (int)(r.X + r.Width * 0.3f); x < r.X + r.Width * 0.7f; x += 4)
+                    if (image.GetPixel(x, y).A > 0.9f) opaque++;
+            Assert.True(opaque > 10, $"{name} is nearly empty in the middle");
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using MonsterNights.Testing;
+
+namespace MonsterNights.Engine.Tests.Rendering;
+
+[Collection(WorldCollection.Name)]
+public sealed class RenderWorldTests : IDisposable
+{
+    readonly TestWorld t = new();
+
+    public void Dispose() => t.Dispose();
+
+    RenderSystem Render => t.World.GetSystem<RenderSystem>()!;
+
+    Camera MakeCamera(Vector2 at, float size = 5f)
+    {
+        var o = t.Spawn("Camera");
+        o.Tag = Camera.MainCameraTag;
+        o.Transform.Position = new Vector3(at, -10f);
+        return o.AddComponent<Camera>(c => c.OrthographicSize = size);
+    }
+
+    SpriteRenderer MakeSprite(string name, Vector2 at, string layer = SortingLayers.Default, int order = 0)
+    {
+        var o = t.Spawn(name);
+        o.Transform.Position = new Vector3(at, 0);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.White;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    sealed class VisibilityLog : Component, IVisibilityHandler
+    {
+        public readonly List<string> Events = [];
+        public void OnBecameVisible() => Events.Add("visible");
+        public void OnBecameInvisible() => Events.Add("invisible");
+    }
+
+    [Fact]
+    public void Renderers_draw_by_layer_rank_then_order_then_the_order_they_were_enabled()
+    {
+        MakeCamera(Vector2.Zero);
+        var a = MakeSprite("a", Vector2.Zero, "Foreground");
+        var b = MakeSprite("b", Vector2.Zero, SortingLayers.Default, 5);
+        var c = MakeSprite("c", Vector2.Zero, SortingLayers.Default, -1);
+        var d = MakeSprite("d", Vector2.Zero, SortingLayers.Default, 5);
+        var e = MakeSprite("e", Vector2.Zero, "Background", 100);
+        Assert.Equal(["e", "c", "b", "d", "a"], Render.Renderers.Select(r => r.Owner.Name));
+
+        c.SortingOrder = 10;
+        b.Enabled = false;
+        Assert.Equal(["e", "d", "c", "a"], Render.Renderers.Select(r => r.Owner.Name));
+
+        b.Enabled = true; // re-enabled renderers go after their equals
+        Assert.Equal(["e", "d", "b", "c", "a"], Render.Renderers.Select(r => r.Owner.Name));
+        var frame = Render.BuildFrame();
+        Assert.Equal(5, frame.World.Commands.Count);
+        _ = a;
+        _ = e;
+    }
+
+    [Fact]
+    public void Renderers_outside_the_view_are_not_drawn()
+    {
+        MakeCamera(Vector2.Zero);
+        MakeSprite("near", new Vector2(3, 0));
+        MakeSprite("far", new Vector2(30, 0));
+        var frame = Render.BuildFrame();
+        Assert.Single(frame.World.Commands);
+    }
+
+    [Fact]
+    public void Visibility_notices_follow_a_moving_camera_and_a_disabled_renderer_reports_invisible()
+    {
+        var cam = MakeCamera(Vector2.Zero);
+        var r = MakeSprite("target", new Vector2(20, 0));
+        var log = r.Owner.AddComponent<VisibilityLog>();
+        t.RunFrames(2);
+        Assert.Empty(log.Events);
+
+        cam.Transform.Position = new Vector3(18, 0, -10);
+        t.RunFrames(3);
+        Assert.Equal(["visible"], log.Events);
+
+        cam.Transform.Position = new Vector3(-18, 0, -10);
+        t.RunFrames(1);
+        cam.Transform.Position = new Vector3(19, 0, -10);
+        t.RunFrames(1);
+        Assert.Equal(["visible", "invisible", "visible"], log.Events);
+
+        r.Enabled = false;
+        Assert.Equal(["visible", "invisible", "visible", "invisible"], log.Events);
+        t.RunFrames(1);
+        Assert.Equal(4, log.Events.Count);
+    }
+
+    [Fact]
+    public void The_camera_converts_between_world_screen_and_viewport_points()
+    {
+        var cam = MakeCamera(new Vector2(10, 5), size: 5f); // 1280x720: 72 pixels per unit
+        Assert.Equal(new Vector2(640, 360), cam.WorldToScreenPoint(new Vector3(10, 5, 0)).XY());
+        Assert.Equal(new Vector2(640 + 72, 360 - 72), cam.WorldToScreenPoint(new Vector3(11, 6, 0)).XY());
+        var back = cam.ScreenToWorldPoint(new Vector2(0, 720));
+        Assert.True(MathUtil.Approximately(back, new Vector2(10 - 5 * 1280f / 720f, 0)), back.ToString());
+        var corner = cam.ViewportToWorldPoint(new Vector3(1, 1, 0));
+        Assert.True(MathUtil.Approximately(corner.XY(), new Vector2(10 + 5 * 1280f / 720f, 10)), corner.ToString());
+        Assert.Same(cam, Camera.Main);
+    }
+
+    [Fact]
+    public void Overlays_draw_after_the_world_in_ascending_order()
+    {
+        var order = new List<int>();
+        var o1 = new Overlay(5, order);
+        var o2 = new Overlay(-3, order);
+        var o3 = new Overlay(5, order);
+        Render.AddOverlay(o1);
+        Render.AddOverlay(o2);
+        Render.AddOverlay(o3);
+        Render.AddOverlay(o1);
+        Render.BuildFrame();
+        Assert.Equal([-3, 5, 5], order);
+        Assert.Equal([o2, o1, o3], Render.Overlays);
+        Render.RemoveOverlay(o2);
+        Assert.Equal([o1, o3], Render.Overlays);
+    }
+
+    sealed class Overlay(int order, List<int> log) : IScreenOverlay
+    {
+        public int Order => order;
+        public void Draw(DrawList screen) => log.Add(order);
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_is_logged_once_and_the_others_still_draw()
+    {
+        MakeCamera(Vector2.Zero);
+        t.Spawn("bad").AddComponent<Throwing>();
+        MakeSprite("good", Vector2.Zero);
+        Render.BuildFrame();
+        var frame = Render.BuildFrame();
+        Assert.Single(frame.World.Commands);
+        Assert.Single(t.Logs.Messages, l => l.Contains("Drawing Throwing failed"));
+    }
+
+    sealed class Throwing : WorldRenderer
+    {
+        public override Rect Bounds => new(0, 0, 1, 1);
+        public override void Draw(DrawList list) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void An_unknown_sprite_name_logs_once_and_draws_the_missing_picture()
+    {
+        var s = Sprites.Get("NoSuchSprite");
+        Sprites.Get("NoSuchSprite");
+        Assert.Same(Sprites.Missing, s);
+        Assert.Single(t.Logs.Messages, l => l.Contains("Sprite not found: 'NoSuchSprite'"));
+    }
+}
