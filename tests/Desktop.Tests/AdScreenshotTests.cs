@@ -45,13 +45,3 @@ public sealed class AdScreenshotTests
         finally { dir.Delete(recursive: true); }
     }
 }
-
-/// <summary>A theory that needs a display; skipped, saying why, where there is none.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display (DISPLAY is not set): window tests run under xvfb-run in .ci/run";
-    }
-}

@@ -15,8 +15,8 @@ public sealed class AdmobManagerTests : IDisposable
     static readonly string[] InGame = ["ig-1", "ig-2", "ig-3"];
 
     static Action<FarvexSettings> Groups(bool withStart) => s => s.admobInterstitialID = withStart
-        ? [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = InGame }, new AdsInterIdsGroup { placement = InterPlace.inter_start_game, adsIds = ["st-1"] }]
-        : [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = InGame }];
+        ? [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = [.. InGame] }, new AdsInterIdsGroup { placement = InterPlace.inter_start_game, adsIds = ["st-1"] }]
+        : [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = [.. InGame] }];
 
     List<string> InterUnits() => w!.Ads.AdMob.RequestedUnits.Where(u => u.StartsWith("ig-") || u.StartsWith("st-")).ToList();
 

@@ -30,20 +30,20 @@ public sealed class AdsAnalyticsTests : IDisposable
         Assert.Equal("ironsource", success["ad_network"]);
         var names = w.Analytics.Names("firebase");
         Assert.True(names.ToList().IndexOf("Reward_Impression") < names.ToList().IndexOf("Ads_Impression"));
-        Assert.Contains("rwi8m4", w.Analytics.Names("adjust"));
     }
 
-    // handler -> the parameterless analytics events it sends, and the attribution tokens that go out
+    // handler -> the parameterless events it sends to analytics and to attribution (which sends only names it holds a token for)
     [Theory]
-    [InlineData("banner-impression", "Banner_Impression", "")]
-    [InlineData("inter-impression", "Inter_Impression Ads_Impression", "1mp9rs")]
-    [InlineData("inter-click", "Inter_Click Ads_Click", "1ck4ht")]
-    [InlineData("reward-impression", "Reward_Impression Ads_Impression", "rwi8m4")]
+    [InlineData("banner-impression", "Banner_Impression", "Banner_Impression")]
+    [InlineData("inter-impression", "Inter_Impression Ads_Impression", "Inter_Impression Ads_Impression")]
+    [InlineData("inter-click", "Inter_Click Ads_Click", "Inter_Click Ads_Click")]
+    [InlineData("reward-impression", "Reward_Impression Ads_Impression", "Reward_Impression Ads_Impression")]
     [InlineData("reward-click", "", "")]
-    public void Each_network_event_sends_its_named_events_to_analytics_and_its_tokens_to_attribution(string handler, string names, string tokens)
+    public void Each_network_event_sends_its_named_events_to_both_analytics_lists(string handler, string names, string limited)
     {
         w.SettleLoads();
         w.Analytics.Clear();
+        w.T.Logs.Clear();
         var m = w.Mediation;
         switch (handler)
         {
@@ -56,7 +56,9 @@ public sealed class AdsAnalyticsTests : IDisposable
         w.RunFrames();
 
         Assert.Equal(names.Split(' ', StringSplitOptions.RemoveEmptyEntries), w.Analytics.Names("firebase").Where(n => n != "ads"));
-        Assert.Equal(tokens.Split(' ', StringSplitOptions.RemoveEmptyEntries), w.Analytics.Names("adjust"));
+        const string untokened = "AdjustAnalytics: no event token for ";
+        Assert.Equal(limited.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            w.T.Logs.Messages.Where(l => l.StartsWith(untokened)).Select(l => l[untokened.Length..].Split(';')[0]));
         var report = Assert.Single(w.Analytics.Of("firebase"), r => r.Name == "ads");
         Assert.Equal("ironsource", report["ad_network"]);
     }

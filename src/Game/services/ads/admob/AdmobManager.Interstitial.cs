@@ -10,10 +10,10 @@ public sealed partial class AdmobManager
     public AdsInterIdsGroup? FindIdAdInterstitial()
     {
         int start = -1, inGame = -1;
-        for (var i = 0; i < interstitialIDs.Length; i++)
+        for (var i = 0; i < interstitialIDs.Count; i++)
         {
             var group = interstitialIDs[i];
-            var hasIds = group.adsIds is { Length: > 0 };
+            var hasIds = group.adsIds is { Count: > 0 };
             if (group.placement == InterPlace.inter_start_game)
             {
                 if (hasIds) start = i;
@@ -28,7 +28,7 @@ public sealed partial class AdmobManager
         var preferInGame = (Api?.isShowAppOpenOrInterStartGame ?? false) || RemoteAds.ApiInfor.ShowAppOpenSplash;
         var chosen = ChooseGroup(start, inGame, preferInGame, "Debug InterAds: ", "indexIngame");
         if (chosen < 0) return null;
-        lengthOfAdId = interstitialIDs[chosen].adsIds.Length;
+        lengthOfAdId = interstitialIDs[chosen].adsIds.Count;
         return interstitialIDs[chosen];
     }
 
@@ -48,7 +48,7 @@ public sealed partial class AdmobManager
             Log.Info("Debug InterAds: Admob InterstitialIDs is EMPTY!!!");
             return;
         }
-        if (currentInterIndexID >= group.adsIds.Length) currentInterIndexID = 0;
+        if (currentInterIndexID >= group.adsIds.Count) currentInterIndexID = 0;
         var placement = group.placement.ToString();
         network.LoadInterstitial(group.adsIds[currentInterIndexID], (ad, error) =>
         {

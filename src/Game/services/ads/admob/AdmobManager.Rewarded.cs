@@ -12,14 +12,14 @@ public sealed partial class AdmobManager
             rewardedAdsLoading = false;
             return;
         }
-        if (rewardVideoIDs.Length == 0)
+        if (rewardVideoIDs.Count == 0)
         {
             retryAttemptReward = 0;
             rewardedAdsLoading = false;
             Log.Error("Admob RewardVideoIDs is EMPTY!!!");
             return;
         }
-        if (currentRewardIndexID >= rewardVideoIDs.Length) currentRewardIndexID = 0;
+        if (currentRewardIndexID >= rewardVideoIDs.Count) currentRewardIndexID = 0;
         network.LoadRewarded(rewardVideoIDs[currentRewardIndexID], (ad, error) =>
         {
             if (ad is null)

@@ -19,9 +19,9 @@ public sealed partial class AdmobManager : AdsManager
         app_open_resume = 1,
     }
 
-    public string[] bannerIDs = [];
-    public AdsInterIdsGroup[] interstitialIDs = [];
-    public string[] rewardVideoIDs = [];
+    public List<string> bannerIDs = [];
+    public List<AdsInterIdsGroup> interstitialIDs = [];
+    public List<string> rewardVideoIDs = [];
     public BannerAd? bannerView;
     public FullScreenAd? interstitial;
     public FullScreenAd? rewardedAd;
@@ -87,7 +87,7 @@ public sealed partial class AdmobManager : AdsManager
         bannerIDs = farvexSettings.admobBannerID ?? [];
         interstitialIDs = farvexSettings.admobInterstitialID ?? [];
         rewardVideoIDs = farvexSettings.admobRewardVideoID ?? [];
-        if (farvexSettings.admobAppOpenID is not { Length: > 0 }) Log.Error("Farvex Settings AdmobAppOpenId is EMPTY");
+        if (farvexSettings.admobAppOpenID is not { Count: > 0 }) Log.Error("Farvex Settings AdmobAppOpenId is EMPTY");
         else appOpenAdIds = farvexSettings.admobAppOpenID;
         return true;
     }
@@ -101,18 +101,18 @@ public sealed partial class AdmobManager : AdsManager
         }
         if (farvexSettings.mediationType == MediationType.Admob || farvexSettings.mixAdmobAndMediation)
         {
-            if (bannerIDs.Length > 0)
+            if (bannerIDs.Count > 0)
             {
                 Log.Info("ShowBanner:admob:StartLoadBanner");
                 StartRoutine(WaitLoadBanner(), "WaitLoadBanner");
             }
             else Log.Info("Admob Banner Id is EMPTY!");
-            if (interstitialIDs.Length > 0) LoadInterstitial();
+            if (interstitialIDs.Count > 0) LoadInterstitial();
             else Log.Info("Admob Interstitial Id is EMPTY!");
-            if (rewardVideoIDs.Length > 0) LoadRewardAd();
+            if (rewardVideoIDs.Count > 0) LoadRewardAd();
             else Log.Info("Admob Rewarded Id is EMPTY!");
         }
-        if (appOpenAdIds.Length > 0) LoadAppOpenAd();
+        if (appOpenAdIds.Count > 0) LoadAppOpenAd();
         else Log.Error("AdmobAppOpenId is EMPTY");
     }
 
@@ -146,7 +146,7 @@ public sealed partial class AdmobManager : AdsManager
 
     public void HandleInterAdsId() => currentInterIndexID = NextIndex(currentInterIndexID, lengthOfAdId);
 
-    public void HandleRewardAdsId() => currentRewardIndexID = NextIndex(currentRewardIndexID, rewardVideoIDs.Length);
+    public void HandleRewardAdsId() => currentRewardIndexID = NextIndex(currentRewardIndexID, rewardVideoIDs.Count);
 
     public void HandleUserEarnedReward(object? sender, EventArgs args) => RewardAdRewardedEvent(Network);
 }
