@@ -57,6 +57,8 @@ public static class Launcher
         Gallery.Register(world);
         WorldDemo.Register(world);
         MotionDemo.Register(world);
+        DevScenes.UIGallery.Register(world);
+        DevScenes.SkeletonGallery.Register(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");

@@ -1,14 +1,18 @@
 using System.Numerics;
 using MonsterNights.Engine;
 
-namespace MonsterNights.Backend.Tests.Skeletal;
+namespace MonsterNights.Desktop.DevScenes;
 
 /// <summary>
 /// A room of animated skeletons as the game shows them: hiders in several looks (idle, running with afterimages,
 /// carrying, dancing, hiding in a box, talking), three monsters, a pet, and a monster preview in a menu panel.
 /// </summary>
-static class SkeletonGallery
+public static class SkeletonGallery
 {
+    public const string SceneName = "SkeletonGallery";
+
+    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build());
+
     public static void Build()
     {
         var cam = SceneObject.Create("Camera");
