@@ -15,8 +15,8 @@ public sealed class AdmobManagerTests : IDisposable
     static readonly string[] InGame = ["ig-1", "ig-2", "ig-3"];
 
     static Action<FarvexSettings> Groups(bool withStart) => s => s.admobInterstitialID = withStart
-        ? [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = InGame }, new AdsInterIdsGroup { placement = InterPlace.inter_start_game, adsIds = ["st-1"] }]
-        : [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = InGame }];
+        ? [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = [.. InGame] }, new AdsInterIdsGroup { placement = InterPlace.inter_start_game, adsIds = ["st-1"] }]
+        : [new AdsInterIdsGroup { placement = InterPlace.inter_in_game, adsIds = [.. InGame] }];
 
     List<string> InterUnits() => w!.Ads.AdMob.RequestedUnits.Where(u => u.StartsWith("ig-") || u.StartsWith("st-")).ToList();
 
@@ -30,9 +30,7 @@ public sealed class AdmobManagerTests : IDisposable
 
         w.Api.ShowFullAdmob(w.Answer("inter"), LocationTracking.BackHome, null, false, false);
         var ad = w.WaitForAd();
-        w.RunSeconds(3f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.5f);
+        w.WatchAndClose(ad);
 
         Assert.Equal(["st-1", "ig-1"], InterUnits());
     }
@@ -59,21 +57,6 @@ public sealed class AdmobManagerTests : IDisposable
         Assert.True(w.D.Settle(() => w.Admob.interstitial is not null));
         Assert.Equal(["ig-1"], InterUnits());
         Assert.Contains("Debug InterAds: indexIdStart: null -> Replace = indexIngame", w.T.Logs.Messages);
-    }
-
-    [Fact]
-    public void The_interstitial_readiness_test_before_the_interval_fails_and_reports_it()
-    {
-        w = new AdsWorld();
-        w.SettleLoads();
-        w.Admob.ResetTimeShowInterstitial();
-        w.Analytics.Clear();
-
-        Assert.False(w.Admob.IsInterAdReady(true));
-        Assert.True(w.Admob.IsInterAdReady(false));
-        w.RunFrames();
-        Assert.Equal(["interstitial/server_ready/none", "interstitial/interval_failed/none", "interstitial/server_ready/none", "interstitial/interval_ready/none"],
-            w.AdsEvents());
     }
 
     [Fact]
@@ -159,9 +142,7 @@ public sealed class AdmobManagerTests : IDisposable
         w.World.Time.TimeScale = 0.9f;
         var ad = ShowAppOpen();
         Assert.Equal((0f, 0f), (w.World.Time.TimeScale, AudioSystem.For(w.World).ListenerVolume));
-        w.RunSeconds(2.1f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
         Assert.Equal((0.9f, 1f), (w.World.Time.TimeScale, AudioSystem.For(w.World).ListenerVolume));
         Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
 
@@ -175,6 +156,43 @@ public sealed class AdmobManagerTests : IDisposable
         w.World.SetFocus(false);
         w.World.SetFocus(true);
         Assert.Equal(AdKind.AppOpen, w.WaitForAd().Kind);
+    }
+
+    public enum Blocker
+    {
+        None,
+        LevelBelowThreshold,
+        WithinInterval,
+        RewardedInProgress,
+        OwnInterstitialInProgress,
+    }
+
+    [Theory]
+    [InlineData(Blocker.None, true, true)]
+    [InlineData(Blocker.None, false, true)]
+    [InlineData(Blocker.LevelBelowThreshold, true, false)]
+    [InlineData(Blocker.LevelBelowThreshold, false, true)]
+    [InlineData(Blocker.WithinInterval, true, false)]
+    [InlineData(Blocker.WithinInterval, false, false)]
+    [InlineData(Blocker.RewardedInProgress, true, false)]
+    [InlineData(Blocker.OwnInterstitialInProgress, false, false)]
+    public void A_held_app_open_ad_shows_only_through_its_gates(Blocker blocker, bool checkWithLevel, bool shown)
+    {
+        w = new AdsWorld(api: a => a.LevelStartShowAppOpen = 3);
+        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
+        switch (blocker)
+        {
+            case Blocker.LevelBelowThreshold: w.Data.LevelUnlocked = 2; break;
+            case Blocker.WithinInterval: w.Admob._lastTimeShowAppOpen = w.Now - 19f; break;
+            case Blocker.RewardedInProgress: w.Mediation.rewardAdShowing = true; break;
+            case Blocker.OwnInterstitialInProgress: w.Admob.interstitialAdShowing = true; break;
+        }
+
+        w.Admob.ShowAdIfAvailable(checkWithLevel);
+        w.RunSeconds(0.2f);
+
+        Assert.Equal(shown, w.Ads.Screens.Current is { Kind: AdKind.AppOpen });
+        if (!shown) Assert.True(w.Admob.IsAppOpenAdAvailable());
     }
 
     [Fact]

@@ -20,7 +20,7 @@ sealed class AdsWorld : IDisposable
 {
     public AdsWorld(Action<ApiInfor>? api = null, Action<BannerConfig>? banner = null, Action<StandInSettings>? standIns = null,
         Action<FarvexSettings>? settings = null, bool tracking = true, bool start = true, int levelUnlocked = 5,
-        Action<SceneObject>? beforeAds = null, bool holdRemote = false)
+        Action<SceneObject>? beforeAds = null, bool holdRemote = false, IFileStore? files = null)
     {
         ApiInfor = new ApiInfor
         {
@@ -40,7 +40,7 @@ sealed class AdsWorld : IDisposable
             KeyValuePair.Create("ApiInfor", RecordJson.Serialize(ApiInfor)),
             KeyValuePair.Create("BannerConfig", RecordJson.Serialize(Banner)),
         ]);
-        D = new DataWorld(server: server);
+        D = new DataWorld(files: files, server: server);
         if (holdRemote) D.Platform.Faults.HoldDependencyCheck();
 
         var stand = new StandInSettings();
@@ -54,7 +54,7 @@ sealed class AdsWorld : IDisposable
         stand.consent.answerDelaySeconds = 0.1f;
         stand.messaging.tokenDelaySeconds = 0.1f;
         standIns?.Invoke(stand);
-        Ads = AdServices.Install(World, stand);
+        AdServices.Install(World, stand);
         AdsSetup.Install(World, new GameLaunchOptions());
         Settings = World.Resources.Load<FarvexSettings>(FarvexSettings.FarvexSettingFileNameAndroid)!;
         settings?.Invoke(Settings);
@@ -75,7 +75,8 @@ sealed class AdsWorld : IDisposable
     public DataWorld D { get; }
     public TestWorld T => D.T;
     public World World => T.World;
-    public AdServices Ads { get; }
+    /// <summary>The world's stand-ins (a test may install a fresh set before the ads start).</summary>
+    public AdServices Ads => AdServices.For(World);
     public FarvexSettings Settings { get; }
     public ApiInfor ApiInfor { get; }
     public BannerConfig Banner { get; }
@@ -138,6 +139,14 @@ sealed class AdsWorld : IDisposable
         Assert.True(RunUntil(() => Ads.Screens.Current is not null, 10f), "no ad opened");
         RunSeconds(0.05f);
         return Screen;
+    }
+
+    /// <summary>Lets the ad's countdown run out, clicks its close button and lets the answers arrive.</summary>
+    public void WatchAndClose(AdScreenSession ad)
+    {
+        RunSeconds(MathF.Max(0f, ad.Duration - ad.Elapsed) + 0.1f);
+        ad.Parts.CloseButton.Click();
+        RunSeconds(0.1f);
     }
 
     /// <summary>The "ads" events sent, as "type/state/location".</summary>

@@ -62,10 +62,25 @@ public sealed class InterstitialAdTests : IDisposable
         var ad = w.WaitForAd();
         Assert.Equal(AdKind.Interstitial, ad.Kind);
         Assert.Contains(admob ? "admob" : "ironsource", ad.Parts.SmallPrint.Text);
-        w.RunSeconds(3f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
         Assert.Equal(["inter:true"], w.Journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_readiness_test_reports_both_checks_and_ignores_the_interval_only_when_told(bool admob)
+    {
+        w.SettleLoads();
+        var manager = Manager(admob);
+        manager.ResetTimeShowInterstitial();
+        w.Analytics.Clear();
+
+        Assert.False(manager.IsInterAdReady(true));
+        Assert.True(manager.IsInterAdReady(false));
+        w.RunFrames();
+        Assert.Equal(["interstitial/server_ready/none", "interstitial/interval_failed/none", "interstitial/server_ready/none", "interstitial/interval_ready/none"],
+            w.AdsEvents());
     }
 
     [Fact]
@@ -96,9 +111,7 @@ public sealed class InterstitialAdTests : IDisposable
         w.Api.ShowFull(w.Answer("inter"), LocationTracking.NextChallenge, null, counted, true);
         var ad = w.WaitForAd();
         Assert.Equal(0f, Volume);
-        w.RunSeconds(3f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
 
         Assert.Equal(["inter:true"], w.Journal);
         Assert.Equal((1f, 0.6f), (Volume, w.World.Time.TimeScale));
@@ -155,9 +168,7 @@ public sealed class InterstitialAdTests : IDisposable
         var ad = w.WaitForAd();
         w.Api.ShowFull(w.Answer("inter"), LocationTracking.BackHome, null, false, false);
         w.Api.ShowFullAdmob(w.Answer("admob"), LocationTracking.BackHome, null, false, false);
-        w.RunSeconds(4.2f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
 
         Assert.Equal(["inter:false", "admob:false", "reward:true", "UpdateData", "ShowToast:Success Reward"], w.Journal);
     }

@@ -110,9 +110,7 @@ public sealed class RewardedAdTests : IDisposable
 
         var ad = w.WaitForAd();
         w.Api.ShowReward(w.Answer("third"), LocationTracking.SpinAds);
-        w.RunSeconds(4.2f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
 
         Assert.Equal(["second:false", "third:false", "first:true", "UpdateData", "ShowToast:Success Reward"], w.Journal);
     }
@@ -123,9 +121,7 @@ public sealed class RewardedAdTests : IDisposable
         w.SettleLoads();
         w.Api.ShowReward(w.Answer("reward"), LocationTracking.Revive);
         var ad = w.WaitForAd();
-        w.RunSeconds(4.2f);
-        ad.Parts.CloseButton.Click();
-        w.RunSeconds(0.1f);
+        w.WatchAndClose(ad);
 
         w.Mediation.RewardAdRewardedEvent("ironsource");
         w.Mediation.RewardAdCloseEvent("ironsource");

@@ -46,10 +46,8 @@ public sealed class MediationNetwork
 
     readonly World world;
     readonly AdScreens screens;
-    bool interstitialReady;
-    bool rewardedReady;
-    bool interstitialLoading;
-    bool rewardedLoading;
+    readonly Slot interstitialSlot = new();
+    readonly Slot rewardedSlot = new();
     BannerStrip? banner;
     bool bannerLoaded;
 
@@ -68,8 +66,8 @@ public sealed class MediationNetwork
     public bool TracksNetworkState { get; private set; }
     public bool AdQualityStarted { get; private set; }
     public bool Paused { get; private set; }
-    public int InterstitialLoads { get; private set; }
-    public int RewardedLoads { get; private set; }
+    public int InterstitialLoads => interstitialSlot.Loads;
+    public int RewardedLoads => rewardedSlot.Loads;
     public int BannerLoads { get; private set; }
     public MediationBannerSize? BannerSize { get; private set; }
     public MediationBannerPosition? BannerPosition { get; private set; }
@@ -125,43 +123,29 @@ public sealed class MediationNetwork
 
     public void OnApplicationPause(bool paused) => Paused = paused;
 
-    public bool IsInterstitialReady() => IsInitialized && interstitialReady;
+    public bool IsInterstitialReady() => IsInitialized && interstitialSlot.Ready;
 
-    public bool IsRewardedVideoAvailable() => IsInitialized && rewardedReady;
+    public bool IsRewardedVideoAvailable() => IsInitialized && rewardedSlot.Ready;
 
-    public void LoadInterstitial()
+    public void LoadInterstitial() => Load(interstitialSlot, "Interstitial", info => InterstitialReady?.Invoke(info), e => InterstitialLoadFailed?.Invoke(e));
+
+    public void LoadRewardedVideo() => Load(rewardedSlot, "Rewarded Video", info => RewardedVideoReady?.Invoke(info), e => RewardedVideoLoadFailed?.Invoke(e));
+
+    void Load(Slot slot, string unit, Action<MediationAdInfo> ready, Action<AdError> failed)
     {
-        if (interstitialLoading) return;
-        interstitialLoading = true;
-        InterstitialLoads++;
+        if (slot.Loading) return;
+        slot.Loading = true;
+        slot.Loads++;
         StandInDispatch.After(world, Settings.loadDelaySeconds, () =>
         {
-            interstitialLoading = false;
+            slot.Loading = false;
             if (LoadError() is { } error)
             {
-                Dispatch(() => InterstitialLoadFailed?.Invoke(error));
+                Dispatch(() => failed(error));
                 return;
             }
-            interstitialReady = true;
-            Dispatch(() => InterstitialReady?.Invoke(Info("Interstitial")));
-        });
-    }
-
-    public void LoadRewardedVideo()
-    {
-        if (rewardedLoading) return;
-        rewardedLoading = true;
-        RewardedLoads++;
-        StandInDispatch.After(world, Settings.loadDelaySeconds, () =>
-        {
-            rewardedLoading = false;
-            if (LoadError() is { } error)
-            {
-                Dispatch(() => RewardedVideoLoadFailed?.Invoke(error));
-                return;
-            }
-            rewardedReady = true;
-            Dispatch(() => RewardedVideoReady?.Invoke(Info("Rewarded Video")));
+            slot.Ready = true;
+            Dispatch(() => ready(Info(unit)));
         });
     }
 
@@ -181,12 +165,12 @@ public sealed class MediationNetwork
     {
         var rewarded = kind == AdKind.Rewarded;
         var info = Info(rewarded ? "Rewarded Video" : "Interstitial", placement);
-        var ready = rewarded ? rewardedReady : interstitialReady;
+        var slot = rewarded ? rewardedSlot : interstitialSlot;
+        var ready = slot.Ready;
+        slot.Ready = false;
         if (!IsInitialized || !ready || Settings.showFails)
         {
             var error = new AdError(509, ready ? "Show failed" : "No ads to show");
-            if (rewarded) rewardedReady = false;
-            else interstitialReady = false;
             Dispatch(() =>
             {
                 if (rewarded) RewardedVideoShowFailed?.Invoke(error, info);
@@ -194,8 +178,6 @@ public sealed class MediationNetwork
             });
             return;
         }
-        if (rewarded) rewardedReady = false;
-        else interstitialReady = false;
 
         var print = "ironsource · " + (placement.Length > 0 ? placement + " · " : "") + info.AdUnit;
         var session = screens.OpenFullScreen(kind, print, Settings.SecondsFor(kind), Settings.viewer,
@@ -274,4 +256,12 @@ public sealed class MediationNetwork
     }
 
     void Dispatch(Action action) => StandInDispatch.Main(world, action);
+
+    /// <summary>The load state of one full-screen format.</summary>
+    sealed class Slot
+    {
+        public bool Ready;
+        public bool Loading;
+        public int Loads;
+    }
 }

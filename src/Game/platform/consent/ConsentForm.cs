@@ -18,7 +18,7 @@ public sealed class ConsentForm : Component
         UIBuild.Label(panel, "Title", "We value your privacy", 62, new Vector2(960, 84), UIAlignment.UpperCenter, new Vector2(0, -160), UIBuild.TextDark);
         UIBuild.Label(panel, "Body",
             "Monster Nights and its ad partners use data from this device to show ads and to measure them. " +
-            "Do you agree to ads chosen for you? You can change your mind in the settings.",
+            "Do you agree to ads chosen for you? Either way the game stays free.",
             36, new Vector2(920, 200), UIAlignment.UpperCenter, new Vector2(0, -250), UIBuild.TextDark, bold: false);
         var form = root.Owner.AddComponent<ConsentForm>();
         UIBuild.Button(panel, "Consent", "CONSENT", new Vector2(360, 110), UIAlignment.LowerCenter, new Vector2(-200, 40),

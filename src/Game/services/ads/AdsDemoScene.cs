@@ -99,7 +99,7 @@ public static class AdsDemoScene
         area.Owner.AddComponent<CanvasDetechBanner>(d => d.bottom = 140f);
         UIBuild.Label(area, "Title", "Monster Nights", 96, new Vector2(1200, 130), UIAlignment.UpperCenter, new Vector2(0, -40));
         var clock = UIBuild.Label(area, "Clock", "", 40, new Vector2(600, 60), UIAlignment.UpperCenter, new Vector2(0, -170));
-        var panel = UIBuild.Panel(area, "Panel", new Vector2(900, 640), UIAlignment.MiddleCenter, new Vector2(0, -60)).Transform;
+        var panel = UIBuild.Panel(area, "Panel", new Vector2(900, 600), UIAlignment.MiddleCenter, new Vector2(0, -100)).Transform;
         UIBuild.Label(panel, "Heading", "Ads", 56, new Vector2(800, 80), UIAlignment.UpperCenter, new Vector2(0, -30), UIBuild.TextDark);
         var result = UIBuild.Label(panel, "Result", "", 38, new Vector2(800, 60), UIAlignment.LowerCenter, new Vector2(0, 36), UIBuild.TextDark, bold: false);
         var demo = area.Owner.AddComponent<Demo>(d =>

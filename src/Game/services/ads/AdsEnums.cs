@@ -52,12 +52,12 @@ public enum BannerPosition
 public class AdsIdsGroup
 {
     public AdmobManager.AppOpenPlacement placement = AdmobManager.AppOpenPlacement.app_open_ads;
-    public string[] adsIds = [];
+    public List<string> adsIds = [];
 }
 
 /// <summary>Interstitial ad units for one placement, tried in order on failures.</summary>
 public class AdsInterIdsGroup
 {
     public InterPlace placement = InterPlace.inter_in_game;
-    public string[] adsIds = [];
+    public List<string> adsIds = [];
 }

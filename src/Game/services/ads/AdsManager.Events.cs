@@ -232,6 +232,47 @@ public partial class AdsManager
         return true;
     }
 
+    /// <summary>
+    /// The shared road of an interstitial request: take it, report it with <paramref name="requestState"/>, and
+    /// when an ad is ready show the loading overlay, then <paramref name="show"/> the ad and hide the overlay;
+    /// otherwise answer false and ask for a load.
+    /// </summary>
+    protected void ShowInterstitialAfterLoading(Action<bool>? callback, LocationTracking location, Dictionary<string, object>? addingTracking,
+        bool showWithInterval, MonetizationState requestState, Action show)
+    {
+        if (!TakeInterstitialRequest(callback, location, addingTracking, showWithInterval)) return;
+        Tracking?.TrackAds(AdsType.interstitial, requestState, location, addingTracking);
+        if (!IsInterAdReady(showWithInterval) || Api is not { } api)
+        {
+            RefuseInterstitial();
+            return;
+        }
+        api.ShowLoading(() =>
+        {
+            Tracking?.ShowAdsEvent(AdsType.interstitial);
+            show();
+            api.ActiveLoading(false, API.LoadingCaption);
+        });
+    }
+
+    /// <summary>
+    /// The shared road of a rewarded request: take it, report it when <paramref name="requestState"/> is given, and
+    /// when an ad is ready show the loading overlay and then <paramref name="show"/> the ad (its impression hides
+    /// the overlay); otherwise answer false, ask for a load and toast <paramref name="unavailableToast"/>.
+    /// </summary>
+    protected void ShowRewardAfterLoading(Action<bool>? callback, LocationTracking location, Dictionary<string, object>? addingTracking,
+        MonetizationState? requestState, string unavailableToast, Action show)
+    {
+        if (!TakeRewardRequest(callback, location, addingTracking)) return;
+        if (requestState is { } state) Tracking?.TrackAds(AdsType.rewarded, state, location, addingTracking);
+        if (!IsRewardAdReady() || Api is not { } api)
+        {
+            RefuseReward(unavailableToast);
+            return;
+        }
+        api.ShowLoading(show);
+    }
+
     /// <summary>No rewarded ad could be shown: the caller hears false once, a new load is asked for, and the toast says why.</summary>
     protected void RefuseReward(string toast)
     {

@@ -15,6 +15,9 @@ public sealed class GDPRPopup : Component
     /// <summary>The consent step has ended (answered, not needed, or failed) in this run.</summary>
     public bool StepDone { get; private set; }
 
+    /// <summary>Raised on the main thread when the consent step ends.</summary>
+    public event Action? StepEnded;
+
     /// <summary>The consent service's answer whether ads may be requested.</summary>
     public static bool CanRequestAds => World.CurrentOrNull is { } world && AdServices.For(world).Consent.CanRequestAds();
 
@@ -25,7 +28,7 @@ public sealed class GDPRPopup : Component
         while (!RemoteAds.Ready || !API.Exists()) yield return null;
         if (!API.I!.CanShowGDPR())
         {
-            StepDone = true;
+            EndStep();
             yield break;
         }
         RequestConsent();
@@ -44,7 +47,7 @@ public sealed class GDPRPopup : Component
         if (error is not null)
         {
             Log.Error("GDPR: consent information update failed: " + error.Message);
-            StepDone = true;
+            EndStep();
             return;
         }
         if (pauseGameOnPopup)
@@ -60,6 +63,12 @@ public sealed class GDPRPopup : Component
     {
         if (formError is not null) Log.Error("GDPR: consent form error: " + formError.Message);
         if (pauseGameOnPopup) Time.TimeScale = cacheTimeScale;
+        EndStep();
+    }
+
+    void EndStep()
+    {
         StepDone = true;
+        StepEnded?.Invoke();
     }
 }

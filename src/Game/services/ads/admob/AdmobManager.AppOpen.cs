@@ -18,7 +18,7 @@ public sealed partial class AdmobManager
     public int maxRetryAttemptAppOpen = 5;
     public int indexAdsOpen;
     public float timeScaleBeforAds = 1f;
-    public AdsIdsGroup[] appOpenAdIds = [];
+    public List<AdsIdsGroup> appOpenAdIds = [];
     public FullScreenAd? appOpenAd;
     public DateTime _expireTime;
     public float appOpenInterval = 10f;
@@ -80,10 +80,10 @@ public sealed partial class AdmobManager
     public AdsIdsGroup? FindIdAdAppOpen()
     {
         int start = -1, resume = -1;
-        for (var i = 0; i < appOpenAdIds.Length; i++)
+        for (var i = 0; i < appOpenAdIds.Count; i++)
         {
             var group = appOpenAdIds[i];
-            var hasIds = group.adsIds is { Length: > 0 };
+            var hasIds = group.adsIds is { Count: > 0 };
             if (group.placement == AppOpenPlacement.app_open_ads)
             {
                 if (hasIds) start = i;
@@ -94,24 +94,10 @@ public sealed partial class AdmobManager
                 if (hasIds) resume = i;
                 else Log.Error("Ad Unit Id App Open Resume Game is Null");
             }
-            if (hasIds) lengthOfAppOpenID = group.adsIds.Length;
+            if (hasIds) lengthOfAppOpenID = group.adsIds.Count;
         }
-        int chosen;
-        if ((Api?.isShowAppOpenOrInterStartGame ?? false) || !RemoteAds.ApiInfor.ShowAppOpenSplash)
-        {
-            Log.Info(resume >= 0 ? "Debug Admob Appopen : indexIdResume: " + resume : "Debug Admob Appopen : indexIdResume: Null");
-            chosen = resume;
-        }
-        else if (start < 0)
-        {
-            if (resume >= 0) Log.Info("Debug Admob Appopen : indexIdStart: null -> Replace = indexIdResume");
-            chosen = resume;
-        }
-        else
-        {
-            Log.Info("Debug Admob Appopen : indexIdStart: " + start);
-            chosen = start;
-        }
+        var preferResume = (Api?.isShowAppOpenOrInterStartGame ?? false) || !RemoteAds.ApiInfor.ShowAppOpenSplash;
+        var chosen = ChooseGroup(start, resume, preferResume, "Debug Admob Appopen : ", "indexIdResume");
         return chosen < 0 ? null : appOpenAdIds[chosen];
     }
 
@@ -139,7 +125,7 @@ public sealed partial class AdmobManager
             appOpenAdsLoading = false;
             return;
         }
-        if (indexAdsOpen >= group.adsIds.Length) indexAdsOpen = 0;
+        if (indexAdsOpen >= group.adsIds.Count) indexAdsOpen = 0;
         var placement = group.placement.ToString();
         network.LoadAppOpen(group.adsIds[indexAdsOpen], (ad, error) =>
         {

@@ -17,7 +17,7 @@ public sealed partial class AdmobManager
     public override void LoadBannerAdInit(BannerPosition position)
     {
         Log.Info("ShowBanner:admob:LoadBannerAdInit");
-        if (bannerIDs.Length == 0)
+        if (bannerIDs.Count == 0)
         {
             retryAttemptBanner = 0;
             isBannerLoading = false;

@@ -10,10 +10,10 @@ public sealed partial class AdmobManager
     public AdsInterIdsGroup? FindIdAdInterstitial()
     {
         int start = -1, inGame = -1;
-        for (var i = 0; i < interstitialIDs.Length; i++)
+        for (var i = 0; i < interstitialIDs.Count; i++)
         {
             var group = interstitialIDs[i];
-            var hasIds = group.adsIds is { Length: > 0 };
+            var hasIds = group.adsIds is { Count: > 0 };
             if (group.placement == InterPlace.inter_start_game)
             {
                 if (hasIds) start = i;
@@ -25,24 +25,10 @@ public sealed partial class AdmobManager
                 else Log.Error("Ad Unit Id Interstitial In Game is Null");
             }
         }
-        int chosen;
-        if ((Api?.isShowAppOpenOrInterStartGame ?? false) || RemoteAds.ApiInfor.ShowAppOpenSplash)
-        {
-            Log.Info(inGame >= 0 ? "Debug InterAds: indexIngame: " + inGame : "Debug InterAds: indexIngame: Null");
-            chosen = inGame;
-        }
-        else if (start < 0)
-        {
-            if (inGame >= 0) Log.Info("Debug InterAds: indexIdStart: null -> Replace = indexIngame");
-            chosen = inGame;
-        }
-        else
-        {
-            Log.Info("Debug InterAds: indexIdStart: " + start);
-            chosen = start;
-        }
+        var preferInGame = (Api?.isShowAppOpenOrInterStartGame ?? false) || RemoteAds.ApiInfor.ShowAppOpenSplash;
+        var chosen = ChooseGroup(start, inGame, preferInGame, "Debug InterAds: ", "indexIngame");
         if (chosen < 0) return null;
-        lengthOfAdId = interstitialIDs[chosen].adsIds.Length;
+        lengthOfAdId = interstitialIDs[chosen].adsIds.Count;
         return interstitialIDs[chosen];
     }
 
@@ -62,7 +48,7 @@ public sealed partial class AdmobManager
             Log.Info("Debug InterAds: Admob InterstitialIDs is EMPTY!!!");
             return;
         }
-        if (currentInterIndexID >= group.adsIds.Length) currentInterIndexID = 0;
+        if (currentInterIndexID >= group.adsIds.Count) currentInterIndexID = 0;
         var placement = group.placement.ToString();
         network.LoadInterstitial(group.adsIds[currentInterIndexID], (ad, error) =>
         {
@@ -102,21 +88,10 @@ public sealed partial class AdmobManager
     }
 
     public override void ShowAdsInterstitial(Action<bool>? callback, LocationTracking location, Dictionary<string, object>? addingTracking,
-        bool showWithInterval)
-    {
-        if (!TakeInterstitialRequest(callback, location, addingTracking, showWithInterval)) return;
-        Tracking?.TrackAds(AdsType.interstitial, MonetizationState.request, location, addingTracking);
-        if (!IsInterAdReady(showWithInterval) || Api is not { } api)
+        bool showWithInterval) =>
+        ShowInterstitialAfterLoading(callback, location, addingTracking, showWithInterval, MonetizationState.request, () =>
         {
-            RefuseInterstitial();
-            return;
-        }
-        api.ShowLoading(() =>
-        {
-            Tracking?.ShowAdsEvent(AdsType.interstitial);
             if (interstitial is { } ad && ad.CanShow()) ad.Show(placement: location.ToString());
             else InterAdShowFailEvent(Network, "The interstitial is no longer available");
-            api.ActiveLoading(false, API.LoadingCaption);
         });
-    }
 }

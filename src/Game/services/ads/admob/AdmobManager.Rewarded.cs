@@ -12,14 +12,14 @@ public sealed partial class AdmobManager
             rewardedAdsLoading = false;
             return;
         }
-        if (rewardVideoIDs.Length == 0)
+        if (rewardVideoIDs.Count == 0)
         {
             retryAttemptReward = 0;
             rewardedAdsLoading = false;
             Log.Error("Admob RewardVideoIDs is EMPTY!!!");
             return;
         }
-        if (currentRewardIndexID >= rewardVideoIDs.Length) currentRewardIndexID = 0;
+        if (currentRewardIndexID >= rewardVideoIDs.Count) currentRewardIndexID = 0;
         network.LoadRewarded(rewardVideoIDs[currentRewardIndexID], (ad, error) =>
         {
             if (ad is null)
@@ -42,18 +42,10 @@ public sealed partial class AdmobManager
 
     public override bool IsRewardAdReady() => rewardedAd is not null && rewardedAd.CanShow();
 
-    public override void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object>? addingTracking)
-    {
-        if (!TakeRewardRequest(callback, location, addingTracking)) return;
-        if (!IsRewardAdReady() || Api is not { } api)
-        {
-            RefuseReward(RewardUnavailableToast);
-            return;
-        }
-        api.ShowLoading(() =>
+    public override void ShowAdsReward(Action<bool>? callback, AnalyticID.LocationTracking location, Dictionary<string, object>? addingTracking) =>
+        ShowRewardAfterLoading(callback, location, addingTracking, null, RewardUnavailableToast, () =>
         {
             if (rewardedAd is { } ad && ad.CanShow()) ad.Show(() => RewardAdRewardedEvent(Network), location.ToString());
             else RewardAdShowFailedEvent(Network, "The rewarded ad is no longer available");
         });
-    }
 }

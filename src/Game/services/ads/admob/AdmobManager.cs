@@ -19,9 +19,9 @@ public sealed partial class AdmobManager : AdsManager
         app_open_resume = 1,
     }
 
-    public string[] bannerIDs = [];
-    public AdsInterIdsGroup[] interstitialIDs = [];
-    public string[] rewardVideoIDs = [];
+    public List<string> bannerIDs = [];
+    public List<AdsInterIdsGroup> interstitialIDs = [];
+    public List<string> rewardVideoIDs = [];
     public BannerAd? bannerView;
     public FullScreenAd? interstitial;
     public FullScreenAd? rewardedAd;
@@ -87,7 +87,7 @@ public sealed partial class AdmobManager : AdsManager
         bannerIDs = farvexSettings.admobBannerID ?? [];
         interstitialIDs = farvexSettings.admobInterstitialID ?? [];
         rewardVideoIDs = farvexSettings.admobRewardVideoID ?? [];
-        if (farvexSettings.admobAppOpenID is not { Length: > 0 }) Log.Error("Farvex Settings AdmobAppOpenId is EMPTY");
+        if (farvexSettings.admobAppOpenID is not { Count: > 0 }) Log.Error("Farvex Settings AdmobAppOpenId is EMPTY");
         else appOpenAdIds = farvexSettings.admobAppOpenID;
         return true;
     }
@@ -101,18 +101,18 @@ public sealed partial class AdmobManager : AdsManager
         }
         if (farvexSettings.mediationType == MediationType.Admob || farvexSettings.mixAdmobAndMediation)
         {
-            if (bannerIDs.Length > 0)
+            if (bannerIDs.Count > 0)
             {
                 Log.Info("ShowBanner:admob:StartLoadBanner");
                 StartRoutine(WaitLoadBanner(), "WaitLoadBanner");
             }
             else Log.Info("Admob Banner Id is EMPTY!");
-            if (interstitialIDs.Length > 0) LoadInterstitial();
+            if (interstitialIDs.Count > 0) LoadInterstitial();
             else Log.Info("Admob Interstitial Id is EMPTY!");
-            if (rewardVideoIDs.Length > 0) LoadRewardAd();
+            if (rewardVideoIDs.Count > 0) LoadRewardAd();
             else Log.Info("Admob Rewarded Id is EMPTY!");
         }
-        if (appOpenAdIds.Length > 0) LoadAppOpenAd();
+        if (appOpenAdIds.Count > 0) LoadAppOpenAd();
         else Log.Error("AdmobAppOpenId is EMPTY");
     }
 
@@ -120,12 +120,33 @@ public sealed partial class AdmobManager : AdsManager
 
     public static string AdRequestPositionString(BannerPosition position) => position == BannerPosition.Top ? "top" : "bottom";
 
+    /// <summary>
+    /// Picks a unit group: the other group when <paramref name="preferOther"/>, else the start group when there is
+    /// one, else the other group; logs the choice as "{prefix}{otherName}: i", "{prefix}indexIdStart: i" and so on.
+    /// Returns the chosen index, or -1.
+    /// </summary>
+    static int ChooseGroup(int start, int other, bool preferOther, string prefix, string otherName)
+    {
+        if (preferOther)
+        {
+            Log.Info(prefix + otherName + ": " + (other >= 0 ? other.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Null"));
+            return other;
+        }
+        if (start < 0)
+        {
+            if (other >= 0) Log.Info(prefix + "indexIdStart: null -> Replace = " + otherName);
+            return other;
+        }
+        Log.Info(prefix + "indexIdStart: " + start.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return start;
+    }
+
     /// <summary>The next unit index after a failure: one on, wrapping to 0 at <paramref name="count"/>.</summary>
     static int NextIndex(int index, int count) => index + 1 < count ? index + 1 : 0;
 
     public void HandleInterAdsId() => currentInterIndexID = NextIndex(currentInterIndexID, lengthOfAdId);
 
-    public void HandleRewardAdsId() => currentRewardIndexID = NextIndex(currentRewardIndexID, rewardVideoIDs.Length);
+    public void HandleRewardAdsId() => currentRewardIndexID = NextIndex(currentRewardIndexID, rewardVideoIDs.Count);
 
     public void HandleUserEarnedReward(object? sender, EventArgs args) => RewardAdRewardedEvent(Network);
 }

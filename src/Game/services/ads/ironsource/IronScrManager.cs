@@ -207,22 +207,9 @@ public sealed class IronScrManager : AdsManager, IPauseHandler
     }
 
     public override void ShowAdsInterstitial(Action<bool>? callback, LocationTracking location, Dictionary<string, object>? addingTracking,
-        bool showWithInterval)
-    {
-        if (!TakeInterstitialRequest(callback, location, addingTracking, showWithInterval)) return;
-        Tracking?.TrackAds(AdsType.interstitial, MonetizationState.show_request, location, addingTracking);
-        if (!IsInterAdReady(showWithInterval) || Api is not { } api)
-        {
-            RefuseInterstitial();
-            return;
-        }
-        api.ShowLoading(() =>
-        {
-            Tracking?.ShowAdsEvent(AdsType.interstitial);
-            network.ShowInterstitial(location.ToString());
-            api.ActiveLoading(false, API.LoadingCaption);
-        });
-    }
+        bool showWithInterval) =>
+        ShowInterstitialAfterLoading(callback, location, addingTracking, showWithInterval, MonetizationState.show_request,
+            () => network.ShowInterstitial(location.ToString()));
 
     // ----- rewarded -----
 
@@ -239,21 +226,12 @@ public sealed class IronScrManager : AdsManager, IPauseHandler
         rewardedAdsLoading = false;
     }
 
-    public override void ShowAdsReward(Action<bool>? callback, LocationTracking location, Dictionary<string, object>? addingTracking)
-    {
-        if (!TakeRewardRequest(callback, location, addingTracking)) return;
-        Tracking?.TrackAds(AdsType.rewarded, MonetizationState.show_request, location, addingTracking);
-        if (!IsRewardAdReady() || Api is not { } api)
-        {
-            RefuseReward(RewardUnavailableToast);
-            return;
-        }
-        api.ShowLoading(() =>
+    public override void ShowAdsReward(Action<bool>? callback, LocationTracking location, Dictionary<string, object>? addingTracking) =>
+        ShowRewardAfterLoading(callback, location, addingTracking, MonetizationState.show_request, RewardUnavailableToast, () =>
         {
             Tracking?.ShowAdsEvent(AdsType.rewarded);
             network.ShowRewardedVideo(location.ToString());
         });
-    }
 
     // ----- application state and revenue -----
 

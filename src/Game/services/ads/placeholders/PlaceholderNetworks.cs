@@ -23,7 +23,7 @@ public sealed class MaxManager : AdsManager;
 public sealed class NativeAdsAdmobManager : SingletonBehaviour<NativeAdsAdmobManager>
 {
     public bool nativeLoaded;
-    public string[] admobNativeID = [];
+    public List<string> admobNativeID = [];
     public FarvexSettings? farvexSettings;
 
     protected override void OnStart()
@@ -36,7 +36,7 @@ public sealed class NativeAdsAdmobManager : SingletonBehaviour<NativeAdsAdmobMan
             return;
         }
         admobNativeID = farvexSettings.admobNativeID ?? [];
-        if (admobNativeID.Length == 0) Log.Error("AdmobNativeId is EMPTY");
+        if (admobNativeID.Count == 0) Log.Error("AdmobNativeId is EMPTY");
     }
 
     public void RequestNativeAd() { }
