@@ -39,15 +39,15 @@ public static class SplashLayout
             dot.RaycastTarget = false;
         }
         var glow = Widgets.Image(root, "MoonGlow", SpriteNames.SoftDot, Moon.WithAlpha(0.35f));
-        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(620, 620), new Vector2(640, 290));
+        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(560, 560), new Vector2(720, 340));
         var moon = Widgets.Image(root, "Moon", SpriteNames.Circle, Moon);
-        Widgets.Place(moon.RectTransform!, UIAlignment.MiddleCenter, new Vector2(230, 230), new Vector2(640, 290));
+        Widgets.Place(moon.RectTransform!, UIAlignment.MiddleCenter, new Vector2(200, 200), new Vector2(720, 340));
 
         var hill = Widgets.Image(root, "Hill", SpriteNames.Circle, new Color(0.05f, 0.04f, 0.12f));
         Widgets.Place(hill.RectTransform!, UIAlignment.LowerCenter, new Vector2(3400, 900), new Vector2(0, -560));
 
-        MenuSkeleton.Add(root, "Monster", "monster_blue", "idle", new Vector2(520, 520), new Vector2(-560, -40), 150f);
-        MenuSkeleton.Add(root, "Hider", "hider", "idle", new Vector2(360, 420), new Vector2(560, -80), 170f, skin: "Char/B0", mirror: true);
+        MenuSkeleton.Add(root, "Monster", "monster_blue", "idle", new Vector2(520, 520), new Vector2(-640, -130), 150f);
+        MenuSkeleton.Add(root, "Hider", "hider", "idle", new Vector2(360, 420), new Vector2(640, -150), 170f, skin: "Char/B0", mirror: true);
 
         var title = UIBuild.Label(root, "Title", "MONSTER NIGHTS", 150f, new Vector2(1500, 200), UIAlignment.MiddleCenter, new Vector2(0, 170),
             ArtKit.Palette.Yellow);

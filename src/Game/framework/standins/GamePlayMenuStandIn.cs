@@ -19,15 +19,15 @@ public sealed class GamePlayMenuStandIn : BaseUIMenu
             onClick: () => CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]));
         var pill = UIBuild.Image(root, "NightPill", SpriteNames.PanelDark, new Vector2(480, 120), UIAlignment.UpperCenter, new Vector2(0, -50));
         menu.nightText = UIBuild.Label(pill.Transform, "Night", "NIGHT 1", 60f, new Vector2(460, 110));
+        StandInKit.Tag(root, new Vector2(0, -190), UIAlignment.UpperCenter);
 
         var hint = UIBuild.Panel(root, "Hint", new Vector2(1040, 250), UIAlignment.LowerCenter, new Vector2(0, 50), SpriteNames.PanelDark);
-        UIBuild.Label(hint.Transform, "Text", "The night itself arrives in a later version.", 40f, new Vector2(980, 70),
+        UIBuild.Label(hint.Transform, "Text", "The night itself comes in a later version.", 40f, new Vector2(980, 70),
             UIAlignment.UpperCenter, new Vector2(0, -24), bold: false);
         UIBuild.Button(hint.Transform, "Win", "WIN", new Vector2(300, 110), UIAlignment.LowerCenter, new Vector2(-170, 30),
             onClick: () => CanvasManager.Push(GlobalUIInfo.WinPopup));
         UIBuild.Button(hint.Transform, "Lose", "LOSE", new Vector2(300, 110), UIAlignment.LowerCenter, new Vector2(170, 30),
             SpriteNames.ButtonRed, () => CanvasManager.Push(GlobalUIInfo.LosePopup, [false]));
-        StandInKit.Tag(hint.Transform);
     }
 
     public override void Init(object[]? initParams)

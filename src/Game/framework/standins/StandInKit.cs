@@ -6,11 +6,10 @@ public static class StandInKit
 {
     public const string TagText = "STAND-IN";
 
-    /// <summary>A small grey tag in the upper right corner of <paramref name="parent"/>, so nobody mistakes the menu for the real one.</summary>
-    public static Label Tag(Transform parent, Vector2 position = default)
+    /// <summary>A small grey tag (in the upper right corner of <paramref name="parent"/> unless placed), so nobody mistakes the menu for the real one.</summary>
+    public static Label Tag(Transform parent, Vector2? position = null, UIAlignment anchor = UIAlignment.UpperRight)
     {
-        var pill = UIBuild.Image(parent, "StandInTag", SpriteNames.ButtonGrey, new Vector2(190, 54), UIAlignment.UpperRight,
-            position == default ? new Vector2(-24, -22) : position);
+        var pill = UIBuild.Image(parent, "StandInTag", SpriteNames.ButtonGrey, new Vector2(190, 54), anchor, position ?? new Vector2(-30, -30));
         return UIBuild.Label(pill.Transform, "Text", TagText, 26f, new Vector2(180, 50));
     }
 
