@@ -33,7 +33,13 @@ public sealed class SplashSceneManagerTests
             "AppOpen:LoadSceneStart:GoToStart", "LoadAsyncScene: HomeScene", "LoadAsyncScene: Transition",
         };
         Assert.Equal(lines, w.T.Logs.Messages.Where(lines.Contains).Distinct());
+
+        // The change to the home scene covers the splash, closes its menu, then builds the new scene and uncovers.
         Assert.True(w.T.RunUntil(() => w.T.Scene.Name == GameScenes.Home, 300));
+        Assert.Equal(["splash menu open False", "curtain LoadingTransitionIn alpha 1.0"], w.SeenWhenHomeBuilt);
+        w.T.RunFrames(1);
+        Assert.False(w.Loader.isLoading);
+        Assert.Equal(LoadingTransitionFX.OutState, w.Curtain.CurrentState);
     }
 
     [Fact]

@@ -33,7 +33,12 @@ sealed class SplashWorld : IDisposable
         API.adsConfigLoaded = true;
 
         SplashLayout.Register(T.World);
-        T.World.Scenes.Register(GameScenes.Home, _ => CanvasManager.CreateInterface());
+        T.World.Scenes.Register(GameScenes.Home, _ =>
+        {
+            SeenWhenHomeBuilt.Add($"splash menu open {CanvasManager.IsSpecificUIShown(GlobalUIInfo.SplMenu) is not null}");
+            SeenWhenHomeBuilt.Add($"curtain {Curtain.CurrentState} alpha {Curtain.Owner.GetComponent<CanvasGroup>()!.Alpha:0.0}");
+            CanvasManager.CreateInterface();
+        });
         T.World.Scenes.Register(GameScenes.Splash, _ =>
         {
             CanvasManager.CreateInterface();
@@ -51,6 +56,9 @@ sealed class SplashWorld : IDisposable
     public LoadingTransitionFX Curtain { get; }
     public Tessmark.AudioManager Audio { get; }
     public ScriptedAds Ads { get; } = new();
+
+    /// <summary>What the home scene's builder found when it ran.</summary>
+    public List<string> SeenWhenHomeBuilt { get; } = [];
     public SplashSceneManager Splash { get; private set; } = null!;
 
     /// <summary>Loads the splash scene; its start-up runs in the next frame.</summary>

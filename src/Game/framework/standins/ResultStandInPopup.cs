@@ -15,7 +15,7 @@ public sealed class ResultStandInPopup : AnimatedPopup
     {
         popup.closesMenus = closesMenus;
         var parts = PopupLayout.Build(popup, title, new Vector2(1100, 680));
-        StandInKit.Tag(parts.Content);
+        StandInKit.Tag(parts.Content, new Vector2(-30, -80));
         var colour = won ? ArtKit.Palette.Yellow : ArtKit.Palette.Red;
         var badge = UIBuild.Image(parts.Content, "Badge", SpriteNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter,
             new Vector2(0, -100), colour);

@@ -12,7 +12,7 @@ public sealed class StandInPopup : AnimatedPopup
     public static void Build(StandInPopup popup, string title, string body, string icon)
     {
         var parts = PopupLayout.Build(popup, title, new Vector2(1000, 620));
-        StandInKit.Tag(parts.Content);
+        StandInKit.Tag(parts.Content, new Vector2(-30, -80));
         var badge = UIBuild.Image(parts.Content, "IconBack", SpriteNames.CircleOutlined, new Vector2(170, 170), UIAlignment.UpperCenter,
             new Vector2(0, -110), ArtKit.Palette.Purple);
         UIBuild.Image(badge.Transform, "Icon", icon, new Vector2(100, 100));
