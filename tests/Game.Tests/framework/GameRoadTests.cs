@@ -145,6 +145,18 @@ public sealed class GameRoadTests : IDisposable
     }
 
     [Fact]
+    public void Content_added_to_the_scenes_is_built_with_every_load_after_the_entry_and_knows_its_night()
+    {
+        var seen = new List<string>();
+        Install(GameScenes.Home);
+        GameScenes.AddToHomeScene(t.World, s => seen.Add($"{s.Name} hub open {CanvasManager.IsSpecificUIShown(GlobalUIInfo.SelectModePopup) is not null}"));
+        GameScenes.AddToLevelScenes(t.World, (s, night) => seen.Add($"{s.Name} night {night} entry {t.World.FindFirst<GamePlayManager>() is not null}"));
+        t.World.Scenes.Load("Level_5");
+        t.World.Scenes.Load(GameScenes.Home);
+        Assert.Equal(["Level_5 night 4 entry True", "HomeScene hub open True"], seen);
+    }
+
+    [Fact]
     public void A_night_that_does_not_match_the_scene_is_reported_and_the_scene_night_is_played()
     {
         Install("Level_2", night: 4);
