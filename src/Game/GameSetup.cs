@@ -11,6 +11,7 @@ public static class GameSetup
         world.Time.TargetFrameRate = 60;
         DataSetup.Install(world, options);
         FrameworkSetup.Install(world, options);
+        AdsSetup.Install(world, options);
         if (!world.Scenes.Has("SplashScene"))
             world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
     }

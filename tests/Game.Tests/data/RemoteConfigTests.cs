@@ -182,7 +182,7 @@ public sealed class RemoteConfigTests : IDisposable
         Serve(("FirebaseConfig", "{\"LogFirebaseMessagingToken\":true}"));
         w.StartRemote();
         Assert.True(w.Settle(() => w.Logs.Contains("Firebase token async: ")));
-        var token = await FirebaseMessaging.DefaultInstance.GetTokenAsync();
+        var token = await MonsterNights.Game.Platform.FirebaseMessaging.DefaultInstance.GetTokenAsync();
         var line = w.Logs.Messages.Single(m => m.StartsWith("Firebase token async: "));
         Assert.DoesNotContain(token, string.Join("\n", w.Logs.Messages));
         Assert.Equal("Firebase token async: " + token[..4] + "…", line);
