@@ -107,6 +107,9 @@ public class AdjustSettings
     public string? TokenFor(string name)
     {
         if (eventTokens.TryGetValue(name, out var token) && !string.IsNullOrEmpty(token)) return token;
+        // The ad managers send "Inter_Impression" where the settings name the token "inter_impression".
+        foreach (var (key, value) in eventTokens)
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase) && !string.IsNullOrEmpty(value)) return value;
         foreach (var known in eventTokens.Values)
             if (known == name && name.Length > 0) return name;
         return null;

@@ -32,14 +32,15 @@ public sealed class AdsAnalyticsTests : IDisposable
         Assert.True(names.ToList().IndexOf("Reward_Impression") < names.ToList().IndexOf("Ads_Impression"));
     }
 
-    // handler -> the parameterless events it sends to analytics and to attribution (which sends only names it holds a token for)
+    // handler -> the parameterless events it sends to analytics, the tokens attribution receives (the settings hold
+    // tokens for the impression and click names, matched without regard to case) and the names it drops untokened
     [Theory]
-    [InlineData("banner-impression", "Banner_Impression", "Banner_Impression")]
-    [InlineData("inter-impression", "Inter_Impression Ads_Impression", "Inter_Impression Ads_Impression")]
-    [InlineData("inter-click", "Inter_Click Ads_Click", "Inter_Click Ads_Click")]
-    [InlineData("reward-impression", "Reward_Impression Ads_Impression", "Reward_Impression Ads_Impression")]
-    [InlineData("reward-click", "", "")]
-    public void Each_network_event_sends_its_named_events_to_both_analytics_lists(string handler, string names, string limited)
+    [InlineData("banner-impression", "Banner_Impression", "", "Banner_Impression")]
+    [InlineData("inter-impression", "Inter_Impression Ads_Impression", "1mp9rs", "Ads_Impression")]
+    [InlineData("inter-click", "Inter_Click Ads_Click", "1ck4ht", "Ads_Click")]
+    [InlineData("reward-impression", "Reward_Impression Ads_Impression", "rwi8m4", "Ads_Impression")]
+    [InlineData("reward-click", "", "", "")]
+    public void Each_network_event_sends_its_named_events_to_both_analytics_lists(string handler, string names, string tokens, string untokenedNames)
     {
         w.SettleLoads();
         w.Analytics.Clear();
@@ -55,9 +56,11 @@ public sealed class AdsAnalyticsTests : IDisposable
         }
         w.RunFrames();
 
-        Assert.Equal(names.Split(' ', StringSplitOptions.RemoveEmptyEntries), w.Analytics.Names("firebase").Where(n => n != "ads"));
+        static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Words(names), w.Analytics.Names("firebase").Where(n => n != "ads"));
+        Assert.Equal(Words(tokens), w.Analytics.Names("adjust").Where(n => n != "ad_revenue"));
         const string untokened = "AdjustAnalytics: no event token for ";
-        Assert.Equal(limited.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+        Assert.Equal(Words(untokenedNames),
             w.T.Logs.Messages.Where(l => l.StartsWith(untokened)).Select(l => l[untokened.Length..].Split(';')[0]));
         var report = Assert.Single(w.Analytics.Of("firebase"), r => r.Name == "ads");
         Assert.Equal("ironsource", report["ad_network"]);

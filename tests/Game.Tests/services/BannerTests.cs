@@ -58,6 +58,9 @@ public sealed class BannerTests : IDisposable
         Assert.True(w.Ads.Mediation.BannerVisible);
         Assert.Equal(MediationBannerPosition.Bottom, w.Ads.Mediation.BannerPosition);
         Assert.Equal("BannerShowing:True", w.Journal.Last());
+
+        w.Admob.ShowAdsBanner(BannerPosition.Bottom, LocationTracking.select_mode, null);
+        Assert.True(w.D.Settle(() => AdmobStripVisible));
     }
 
     [Fact]

@@ -67,7 +67,3 @@ public sealed class ATTPopup : Component
         nextAction?.Invoke();
     }
 }
-
-/// <summary>An empty marker of the remote service's scene object.</summary>
-public sealed class FirebaseRemoteClass : Component;
-
