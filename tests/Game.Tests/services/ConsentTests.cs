@@ -45,9 +45,9 @@ public sealed class ConsentTests : IDisposable
 
         var button = agree ? "Panel/Consent" : "Panel/DoNotConsent";
         w.Ads.Consent.Form!.Transform.Find(button)!.Owner.GetComponent<MonsterNights.Engine.Button>()!.Click();
-        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested), "the ads never started after consent");
-
-        Assert.Equal(0.75f, w.World.Time.TimeScale);
+        // The answer comes back on a worker thread: the ads start and the time scale returns on later frames.
+        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && w.World.Time.TimeScale == 0.75f),
+            $"after consent: ads started {w.Mediation.adsInitializationCompleted}, loads {AnyLoadRequested}, time scale {w.World.Time.TimeScale}");
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(agree, w.Ads.Consent.Personalised);
         Assert.Equal(agree ? 1 : 2, w.World.Prefs.GetInt(ConsentService.AnswerKey));
