@@ -54,6 +54,9 @@ public static class Launcher
             Headless = options.Headless,
         };
         GameSetup.Install(world, gameOptions);
+        // In the window the stand-in answers as a real network would, after a moment, so the splash shows.
+        if (!options.Headless && world.Services.Get<MonsterNights.Game.Platform.PlatformServices>() is { } platform)
+            platform.Faults.FetchLatencySeconds = 1.2f;
         Gallery.Register(world);
         WorldDemo.Register(world);
         MotionDemo.Register(world);
