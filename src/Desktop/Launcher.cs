@@ -54,9 +54,10 @@ public static class Launcher
             Headless = options.Headless,
         };
         GameSetup.Install(world, gameOptions);
-        Gallery.Register(world);
-        WorldDemo.Register(world);
-        MotionDemo.Register(world);
+        // In the window the stand-in answers as a real network would, after a moment, so the splash shows.
+        if (!options.Headless && world.Services.Get<MonsterNights.Game.Platform.PlatformServices>() is { } platform)
+            platform.Faults.FetchLatencySeconds = 1.2f;
+        DevScenes.DevSceneCatalog.RegisterAll(world);
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");

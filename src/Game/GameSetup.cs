@@ -11,8 +11,7 @@ public static class GameSetup
         world.Time.TargetFrameRate = 60;
         DataSetup.Install(world, options);
         FrameworkSetup.Install(world, options);
-        if (!world.Scenes.Has("SplashScene"))
-            world.Scenes.Register("SplashScene", _ => SceneObject.Create("SplashRoot"));
+        AdsSetup.Install(world, options);
     }
 
     /// <summary>Loads the start scene; false (with an error logged) when it is unknown.</summary>

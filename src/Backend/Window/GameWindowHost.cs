@@ -91,6 +91,8 @@ public sealed class GameWindowHost : Game
     }
 
     bool quitAfterDraw;
+    int drawnFrames;
+    const int MinFramesBeforeQuit = 8;
 
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
@@ -107,6 +109,10 @@ public sealed class GameWindowHost : Game
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Screenshot {shot} could not be written: {e.Message}"); }
         }
         requestedShots.Clear();
+        drawnFrames++;
+        // The window system may still be resizing the drawable during the first frames (under Xvfb they fill
+        // only a corner), so a quit waits until a few whole frames were drawn.
+        if (drawnFrames < MinFramesBeforeQuit) quitAfterDraw = false;
         if (quitAfterDraw && options.ScreenshotPath is { } path && !ScreenshotWritten)
         {
             Screenshot.SaveBackBuffer(GraphicsDevice, path);

@@ -71,7 +71,20 @@ public sealed class ShapeAttachment : Attachment
     public float Radius { get; set; }
 
     /// <summary>Corners of a polygon, in the attachment's space.</summary>
-    public IReadOnlyList<Vector2> Points { get; set; } = [];
+    public IReadOnlyList<Vector2> Points
+    {
+        get => points;
+        set
+        {
+            points = value;
+            var m = Vector2.Zero;
+            for (var i = 0; i < value.Count; i++) m = Vector2.Max(m, Vector2.Abs(value[i]));
+            pointsExtent = m;
+        }
+    }
+
+    IReadOnlyList<Vector2> points = [];
+    Vector2 pointsExtent;
 
     /// <summary>Start angle of an arc, degrees counter-clockwise from +x.</summary>
     public float ArcStart { get; set; }
@@ -101,10 +114,7 @@ public sealed class ShapeAttachment : Attachment
             switch (Kind)
             {
                 case ShapeKind.Polygon:
-                    var m = Vector2.Zero;
-                    var points = Points; // read every frame for culling: no enumerator
-                    for (var i = 0; i < points.Count; i++) m = Vector2.Max(m, Vector2.Abs(points[i]));
-                    return m + new Vector2(Radius);
+                    return pointsExtent + new Vector2(Radius);
                 case ShapeKind.Arc:
                     var r = Width * 0.5f + Height * 0.5f;
                     return new Vector2(r, r);

@@ -48,6 +48,8 @@ internal static class ShapePainter
         var line = s.LineWidth > 0f ? new PixelImage(w, h) : null;
         var fp = fill.Pixels;
         var lp = line?.Pixels;
+        // Beyond this distance from the edge a pixel is fully in or out, so the exact distance is not needed.
+        var band = s.LineWidth + 2f / ppu;
         var yBottom = -half.Y;
         var yRange = MathF.Max(2f * half.Y, 1e-4f);
         for (var row = 0; row < h; row++)
@@ -59,7 +61,7 @@ internal static class ShapePainter
             for (var col = 0; col < w; col++)
             {
                 var x = local.X + (col + 0.5f) / ppu;
-                var d = Distance(s, new Vector2(x, y));
+                var d = Distance(s, new Vector2(x, y), band);
                 var i = (row * w + col) * 4;
                 var a = MathUtil.Clamp01(0.5f - d * ppu);
                 if (a > 0f)
@@ -88,8 +90,11 @@ internal static class ShapePainter
         return t * t * (3f - 2f * t);
     }
 
-    /// <summary>Signed distance from <paramref name="p"/> to the shape's edge (negative inside), in skeleton units.</summary>
-    public static float Distance(ShapeAttachment s, Vector2 p)
+    /// <summary>
+    /// Signed distance from <paramref name="p"/> to the shape's edge (negative inside), in skeleton units. Farther than
+    /// <paramref name="band"/> from the edge it may return any value beyond the band with the right sign.
+    /// </summary>
+    public static float Distance(ShapeAttachment s, Vector2 p, float band = float.PositiveInfinity)
     {
         switch (s.Kind)
         {
@@ -115,17 +120,20 @@ internal static class ShapePainter
             case ShapeKind.Arc:
                 return ArcDistance(s, p);
             default:
-                return EllipseDistance(new Vector2(s.Width * 0.5f, s.Height * 0.5f), p);
+                return EllipseDistance(new Vector2(s.Width * 0.5f, s.Height * 0.5f), p, band);
         }
     }
 
-    static float EllipseDistance(Vector2 ab, Vector2 p)
+    static float EllipseDistance(Vector2 ab, Vector2 p, float band)
     {
         var a = MathF.Max(ab.X, 1e-5f);
         var b = MathF.Max(ab.Y, 1e-5f);
         var px = MathF.Abs(p.X);
         var py = MathF.Abs(p.Y);
         if (MathF.Abs(a - b) < 1e-5f) return MathF.Sqrt(px * px + py * py) - a;
+        // Scaling the ellipse to a circle bounds the distance from below by the smaller radius.
+        var radial = (MathF.Sqrt(px * px / (a * a) + py * py / (b * b)) - 1f) * MathF.Min(a, b);
+        if (MathF.Abs(radial) > band) return radial;
         // Closest point on the ellipse: the best of a few samples of its angle parameter, refined by Newton steps.
         var t = 0f;
         var best = float.MaxValue;

@@ -29,12 +29,17 @@ public static class SkeletonArt
                         list.Add(s);
                     }
             if (pending.Count == 0) return;
+            // Painting is pure per shape: spread it over the cores, then pack in a fixed order.
+            var keys = pending.Keys.ToArray();
+            var painted = new ShapePainter.Painted[keys.Length];
+            Parallel.For(0, keys.Length, i => painted[i] = ShapePainter.Paint(pending[keys[i]][0]));
             AtlasBuilder? atlas = null;
             var area = 0;
             var batch = new List<(string Key, ShapePainter.Painted Pictures, string Name)>();
-            foreach (var (key, shapes) in pending)
+            for (var k = 0; k < keys.Length; k++)
             {
-                var pictures = ShapePainter.Paint(shapes[0]);
+                var key = keys[k];
+                var pictures = painted[k];
                 var a = (pictures.Fill.Width + 4) * (pictures.Fill.Height + 4) * (pictures.Line is null ? 1 : 2);
                 if (atlas is null || area + a > PageArea)
                 {
@@ -146,19 +151,20 @@ internal static class SkeletonDrawing
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            Rect local = item.Attachment switch
+            var half = item.Attachment switch
             {
-                ShapeAttachment s => HalfBox(s.HalfExtents + new Vector2(s.LineWidth)),
-                SpriteAttachment p => HalfBox(new Vector2(p.Width, p.Height) * 0.5f),
-                TextAttachment t => HalfBox(new Vector2(t.Size * t.Text.Length * 0.35f, t.Size * 0.6f)),
-                _ => default,
+                ShapeAttachment s => s.HalfExtents + new Vector2(s.LineWidth),
+                SpriteAttachment p => new Vector2(p.Width, p.Height) * 0.5f,
+                TextAttachment t => new Vector2(t.Size * t.Text.Length * 0.35f, t.Size * 0.6f),
+                _ => Vector2.Zero,
             };
-            var b = RenderBounds.Of(local, item.Matrix);
-            min = Vector2.Min(min, b.Min);
-            max = Vector2.Max(max, b.Max);
+            // Every part is centred on its origin: the box of a turned rectangle from the matrix alone.
+            var m = item.Matrix;
+            var reach = new Vector2(MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y, MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y);
+            min = Vector2.Min(min, m.Translation - reach);
+            max = Vector2.Max(max, m.Translation + reach);
         }
         return Rect.FromMinMax(min, max);
     }
 
-    static Rect HalfBox(Vector2 half) => new(-half.X, -half.Y, half.X * 2f, half.Y * 2f);
 }

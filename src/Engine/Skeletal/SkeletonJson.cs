@@ -11,6 +11,14 @@ public sealed class SkeletonFormatException(string message) : FormatException(me
 /// <summary>
 /// Reads and writes <see cref="SkeletonData"/> as JSON (the files under content/skeletons). Keys are arrays
 /// <c>[time, values..., curve]</c>; colours are "#RRGGBB" or "#RRGGBBAA"; defaults are left out when writing.
+/// <para>One object: "name"; "mix" (default cross-fade seconds); "bones" (name, parent, x, y, rotation, scaleX,
+/// scaleY; parents first); "slots" (name, bone, attachment, color; back to front); "aims" (name, bone, target, mix,
+/// offset); "events" (name, int, float, string); "skins" (name, "attachments": slot → attachment name → attachment,
+/// "colors": slot → colour); "animations" (name, duration, "bones": bone → "rotate" [t, degrees] / "translate"
+/// [t, x, y] / "scale" [t, x, y], "slots": slot → "color" [t, colour] / "attachment" [t, name or null],
+/// "drawOrder" [t, [slot names] or null], "events" [t, name, {int, float, string}]); "mixes" (from, to, time).
+/// Curves: "linear" (default), "stepped", "smooth", "in", "out". An attachment has a "type": "ellipse", "box",
+/// "capsule", "polygon" (with "points"), "arc", "text" or "sprite", and its own x, y, rotation, size and colours.</para>
 /// </summary>
 public static class SkeletonJson
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
-using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -38,15 +37,7 @@ public static class FrameworkPreview
         });
     }
 
-    static void Root()
-    {
-        if (DontDestroyObject.Current is not null) return;
-        var root = new SceneObject("PersistentRoot");
-        root.AddComponent<DontDestroyObject>();
-        DataSetup.AddManagers(root);
-        FrameworkSetup.AddGlobalManagers(root);
-        World.Current.Scenes.ActiveScene.AddRoot(root);
-    }
+    static void Root() => PersistentRoot.Ensure(World.Current.Scenes.ActiveScene);
 
     sealed class PreviewPopup : AnimatedPopup;
 

@@ -6,13 +6,15 @@ using Tessmark;
 /// <summary>Installs the framework's services and builds the global managers of the persistent root.</summary>
 public static class FrameworkSetup
 {
+    /// <summary>Registers the framework's services, the game's scenes and the stand-ins of menus not built yet.</summary>
     public static void Install(World world, GameLaunchOptions options)
     {
-        _ = options;
         if (world.Services.Get<IHaptics>() is null) world.Services.Set<IHaptics>(new SilentHaptics());
         world.Services.Set<IPlayerSettings>(new GameDataSettings());
         PoolCatalog.For(world);
         FrameworkPreview.Register(world);
+        GameScenes.Register(world, options);
+        StandInMenus.Register(world);
         SceneChangeSettings.Bind(
             transitionTime: () => FirebaseRemote.Exists() ? FirebaseRemote.I!.GetFeelingConfig().TransitionTime : 1f,
             currentNight: () => GameData.Exists() ? GameData.I!.CurrentNight : 0,

@@ -18,6 +18,12 @@ public sealed class PlatformFaults
     /// <summary>The push token request fails.</summary>
     public volatile bool NoPushToken;
 
+    /// <summary>Real seconds a fetch takes, as over a real network (0: at once, as in tests).</summary>
+    public volatile float FetchLatencySeconds;
+
+    /// <summary>Waits the given real seconds of the running world (set when the services are installed).</summary>
+    internal Func<float, Task>? RealTimeDelay;
+
     readonly Hold dependencyCheck = new();
     readonly Hold activation = new();
 

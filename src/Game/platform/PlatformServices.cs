@@ -43,6 +43,12 @@ public sealed class PlatformServices
     {
         var platform = new PlatformServices(server, new WorldClock(world), world.Device.DeviceUniqueIdentifier);
         if (analyticsFile) platform.AnalyticsLog.AddSink(new JsonLinesAnalyticsSink(world.Files));
+        platform.Faults.RealTimeDelay = seconds =>
+        {
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            world.MainThread.Post(() => world.DelayedCalls.Schedule(() => done.TrySetResult(), seconds, realTime: true));
+            return done.Task;
+        };
         world.Services.Set(platform);
         current = platform;
         return platform;

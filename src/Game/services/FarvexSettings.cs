@@ -8,14 +8,63 @@ using Pellwick;
 public class FarvexSettings
 {
     public const string FarvexSettingFileNameAndroid = "FarvexSettings";
+    public const string FarvexSettingFileNameAmazon = "FarvexSettingsAmazon";
+    public const string FarvexSettingFileNameIOS = "FarvexSettingsIOS";
     public const string ContentFile = "settings/FarvexSettings.json";
     public static string FarvexSettingsFile = FarvexSettingFileNameAndroid;
+
+    public string? buildVersion;
+    public bool activeSyncFeatureButton = true;
+    public Store store = Store.None;
+    public bool useGGReview;
+    public bool useSpine;
+    public bool useLocalNotification;
+    public bool useFirebase = true;
+    public bool useFirebaseMessaging = true;
+    public MMPType mmpType = MMPType.None;
 
     /// <summary>The attribution service: app token and event tokens.</summary>
     public AdjustSettings adjust = new();
 
     /// <summary>The attribution service's application token.</summary>
     public string adjustAppToken => adjust.appToken;
+
+    public string afDevKey = "";
+    public string afAppID = "";
+    public string singularAPIKey = "";
+    public string singularAPISecret = "";
+    public MediationType mediationType = MediationType.None;
+    public string irsAppKey = "";
+    public string applovinSDKKey = "";
+    public string applovinBannerID = "";
+    public string applovinInterstitialID = "";
+    public string applovinRewardVideoID = "";
+    public bool mixAdmobAndMediation;
+    public bool useAdmobAd = true;
+    public string admobAppID = "";
+    public bool useAdmobAppOpen;
+    public List<AdsIdsGroup> admobAppOpenID = [];
+    public bool useAdmobCollapsibleBanner;
+    public List<string> admobCollapsibleBannerID = [];
+    public bool useAdmobNativeAds;
+    public List<string> admobNativeID = [];
+    public List<string> admobBannerID = [];
+    public List<AdsInterIdsGroup> admobInterstitialID = [];
+    public List<string> admobRewardVideoID = [];
+    public bool usePubscaleAd;
+    public bool pubscaleUseTestAds;
+    public string pubscaleAppId = "";
+    public string pubscaleNativeId = "";
+    public bool useAudioAds;
+    public string audioAdsApiKey = "";
+    public string audioAdsAppStoreId = "";
+    public bool useAdverty;
+    public string advertyApiKey = "";
+
+    /// <summary>How the local stand-ins of the ad networks, the consent service and push messaging behave.</summary>
+    public MonsterNights.Game.Platform.Ads.StandInSettings standIns = new();
+
+    public string? GetBuildVersion() => buildVersion;
 
     public static string GetSettingName => FarvexSettingFileNameAndroid;
 
@@ -58,6 +107,9 @@ public class AdjustSettings
     public string? TokenFor(string name)
     {
         if (eventTokens.TryGetValue(name, out var token) && !string.IsNullOrEmpty(token)) return token;
+        // The ad managers send "Inter_Impression" where the settings name the token "inter_impression".
+        foreach (var (key, value) in eventTokens)
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase) && !string.IsNullOrEmpty(value)) return value;
         foreach (var known in eventTokens.Values)
             if (known == name && name.Length > 0) return name;
         return null;

@@ -107,6 +107,21 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_fetch_with_network_latency_ends_only_after_that_many_seconds_of_real_time_even_while_paused()
+    {
+        Serve(("GameRemote", "{\"DiamondWinMode\":77}"));
+        w.Platform.Faults.FetchLatencySeconds = 1.5f;
+        w.T.World.Time.TimeScale = 0f;
+        var remote = w.AddRemote(r => r.startupTimeLimit = 1e6f);
+
+        w.T.RunSeconds(1.2f);
+        Assert.False(FirebaseRemote.IsFirebaseGetDataCompleted);
+        Assert.True(w.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted));
+        Assert.True(w.T.World.Time.UnscaledTime >= 1.5);
+        Assert.Equal(77, remote.GetGameRemote().DiamondWinMode);
+    }
+
+    [Fact]
     public void A_fetch_that_never_starts_gives_way_to_the_defaults_after_the_time_limit()
     {
         Serve(("GameRemote", "{\"DiamondWinMode\":99}"));
@@ -182,7 +197,7 @@ public sealed class RemoteConfigTests : IDisposable
         Serve(("FirebaseConfig", "{\"LogFirebaseMessagingToken\":true}"));
         w.StartRemote();
         Assert.True(w.Settle(() => w.Logs.Contains("Firebase token async: ")));
-        var token = await FirebaseMessaging.DefaultInstance.GetTokenAsync();
+        var token = await MonsterNights.Game.Platform.FirebaseMessaging.DefaultInstance.GetTokenAsync();
         var line = w.Logs.Messages.Single(m => m.StartsWith("Firebase token async: "));
         Assert.DoesNotContain(token, string.Join("\n", w.Logs.Messages));
         Assert.Equal("Firebase token async: " + token[..4] + "…", line);

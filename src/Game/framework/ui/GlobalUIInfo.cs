@@ -44,4 +44,7 @@ public static class GlobalUIInfo
         MoreDiamondPopup, MoreTimePopup, StartChallengeModePopup, PetPopup, ChallengePopup, RandomModePopup,
         ChallengeWinPopup, ChallengeLosePopup, GoHomeConfirmPopup,
     ];
+
+    /// <summary>The identifiers nothing in the game opens; every other identifier must have a template.</summary>
+    public static readonly string[] NeverOpened = [HomeMenu, FistProfilePopup, StartChallengeModePopup];
 }

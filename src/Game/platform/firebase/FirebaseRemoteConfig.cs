@@ -79,25 +79,30 @@ public sealed class FirebaseRemoteConfig
     {
         _ = cacheExpiration;
         if (faults.FetchNeverStarts) return new TaskCompletionSource().Task;
-        return Task.Run(() =>
+        var latency = faults.FetchLatencySeconds;
+        if (latency > 0f && faults.RealTimeDelay is { } delay)
+            return delay(latency).ContinueWith(_ => Fetch(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return Task.Run(Fetch);
+    }
+
+    void Fetch()
+    {
+        var now = clock.UtcNow;
+        lock (gate)
         {
-            var now = clock.UtcNow;
-            lock (gate)
+            if (faults.Throttled)
             {
-                if (faults.Throttled)
-                {
-                    info = new(LastFetchStatus.Failure, FetchFailureReason.Throttled, info.FetchTime, now.AddHours(1));
-                    throw new FetchFailedException("Fetch throttled");
-                }
-                if (faults.NoNetwork)
-                {
-                    info = new(LastFetchStatus.Failure, FetchFailureReason.Error, info.FetchTime, info.ThrottledEndTime);
-                    throw new FetchFailedException("No network");
-                }
-                fetched = server.Snapshot(faults);
-                info = new(LastFetchStatus.Success, FetchFailureReason.Invalid, now, info.ThrottledEndTime);
+                info = new(LastFetchStatus.Failure, FetchFailureReason.Throttled, info.FetchTime, now.AddHours(1));
+                throw new FetchFailedException("Fetch throttled");
             }
-        });
+            if (faults.NoNetwork)
+            {
+                info = new(LastFetchStatus.Failure, FetchFailureReason.Error, info.FetchTime, info.ThrottledEndTime);
+                throw new FetchFailedException("No network");
+            }
+            fetched = server.Snapshot(faults);
+            info = new(LastFetchStatus.Success, FetchFailureReason.Invalid, now, info.ThrottledEndTime);
+        }
     }
 
     /// <summary>Makes the fetched values the active ones; true when there was something to activate.</summary>

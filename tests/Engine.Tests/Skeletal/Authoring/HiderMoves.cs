@@ -284,7 +284,7 @@ static class HiderMoves
 
     // ----- the box -----
 
-    static readonly Vector2 Squashed = new(1.06f, 0.6f);
+    static readonly Vector2 Squashed = new(1.08f, 0.5f);
 
     static void HiddenPose(Motion m)
     {

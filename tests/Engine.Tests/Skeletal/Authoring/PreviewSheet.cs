@@ -51,6 +51,25 @@ public class PreviewSheet
     }
 
     [Fact]
+    public void Animation_strips()
+    {
+        if (Folder is null) return;
+        var strips = Environment.GetEnvironmentVariable("MN_PREVIEW_ANIMS")?.Split(',') ?? ["hider:run", "hider:idle"];
+        var all = SkeletonCatalog.All().ToDictionary(d => d.Name);
+        var cells = new List<(SkeletonData, string[], string?, float)>();
+        foreach (var s in strips)
+        {
+            var parts = s.Split(':');
+            var d = all[parts[0]];
+            var skins = parts.Length > 2 ? parts[2].Split('+') : d.Name == "hider" ? ["Char/B0"] : [];
+            var a = d.FindAnimation(parts[1])!;
+            for (var i = 0; i < 8; i++) cells.Add((d, skins, a.Name, a.Duration * i / 8f));
+        }
+        Sheet("strips.png", cells, 8, d0(cells), 110);
+        static float d0(List<(SkeletonData D, string[], string?, float)> c) => c[0].D.Name.StartsWith("monster", StringComparison.Ordinal) ? 4f : 2.4f;
+    }
+
+    [Fact]
     public void Pet_and_prop_sheet()
     {
         if (Folder is null) return;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MonsterNights.Engine;
 
-namespace MonsterNights.Desktop;
+namespace MonsterNights.Desktop.DevScenes;
 
 /// <summary>
 /// A developer's scene ("--scene WorldDemo"): the test tilemap level with wall colliders, a scanned grid and

@@ -1,11 +1,15 @@
 using System.Numerics;
 using MonsterNights.Engine;
 
-namespace MonsterNights.Backend.Tests;
+namespace MonsterNights.Desktop.DevScenes;
 
 /// <summary>One screen of every interface widget, built by code the way the game's menus are.</summary>
-static class UIGallery
+public static class UIGallery
 {
+    public const string SceneName = "UIGallery";
+
+    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build());
+
     public static Canvas Build()
     {
         var canvas = UIBuild.Canvas("Gallery", match: 0.5f);

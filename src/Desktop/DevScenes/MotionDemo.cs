@@ -1,7 +1,7 @@
 using System.Numerics;
 using MonsterNights.Engine;
 
-namespace MonsterNights.Desktop;
+namespace MonsterNights.Desktop.DevScenes;
 
 /// <summary>
 /// A developer's scene ("--scene MotionDemo"): tweens of every kind on interface widgets, and a popup that opens

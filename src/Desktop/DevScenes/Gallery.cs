@@ -1,7 +1,7 @@
 using System.Numerics;
 using MonsterNights.Engine;
 
-namespace MonsterNights.Desktop;
+namespace MonsterNights.Desktop.DevScenes;
 
 /// <summary>
 /// A developer's scene ("--scene Gallery") that shows what the drawing can do: a lit dark room with shadows,

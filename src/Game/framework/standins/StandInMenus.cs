@@ -1,0 +1,58 @@
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+/// <summary>
+/// Stand-in templates for the menus and popups that later parts of the game build, so that every identifier the
+/// game opens has a template and the road from the splash into a night and back can be walked. A part that brings
+/// the real menu registers its template under the same identifier after these, which replaces the stand-in.
+/// </summary>
+public static class StandInMenus
+{
+    sealed record Info(string Identifier, string Title, string Body, string Icon);
+
+    static readonly Info[] Popups =
+    [
+        new(GlobalUIInfo.SettingPopup, "SETTINGS", "Music, sound and vibration switches will be here.", SpriteNames.IconGear),
+        new(GlobalUIInfo.NotEnoughCoinPopup, "NOT ENOUGH", "You need more coins or diamonds for this.", SpriteNames.IconCoin),
+        new(GlobalUIInfo.DailyRewardPopup, "DAILY REWARD", "Come back every day for a gift.", SpriteNames.IconGift),
+        new(GlobalUIInfo.SpinPopup, "LUCKY SPIN", "The prize wheel will spin here.", SpriteNames.IconStar),
+        new(GlobalUIInfo.SkinPopup, "SKINS", "Pick and unlock your look here.", SpriteNames.IconHeart),
+        new(GlobalUIInfo.NewSkinPopup, "NEW SKIN", "A new look is yours to try.", SpriteNames.IconGift),
+        new(GlobalUIInfo.SkillPopup, "BOOSTERS", "Boosters for the coming night will be sold here.", SpriteNames.IconLightning),
+        new(GlobalUIInfo.FirstEditProfilePopup, "YOUR NAME", "Choose the name the others see.", SpriteNames.IconQuestion),
+        new(GlobalUIInfo.SkillBattlePopup, "ARENA BOOSTERS", "Boosters for the arena will be sold here.", SpriteNames.IconShield),
+        new(GlobalUIInfo.SkillMazePopup, "MAZE BOOSTERS", "Boosters for the maze will be sold here.", SpriteNames.IconLightning),
+        new(GlobalUIInfo.MoreDiamondPopup, "MORE DIAMONDS", "Free diamonds for watching a video.", SpriteNames.IconDiamond),
+        new(GlobalUIInfo.MoreTimePopup, "MORE TIME?", "Keep hiding a little longer.", SpriteNames.IconClock),
+        new(GlobalUIInfo.PetPopup, "PETS", "Adopt a pet that follows you around.", SpriteNames.IconHeart),
+        new(GlobalUIInfo.ChallengePopup, "CHALLENGE", "Seven rivals, several days, one winner.", SpriteNames.IconStar),
+        new(GlobalUIInfo.RandomModePopup, "RANDOM NIGHT", "The next challenge night is drawn here.", SpriteNames.IconQuestion),
+        new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
+    ];
+
+    static readonly (string Identifier, string Title)[] ModeMenus =
+    [
+        (GlobalUIInfo.WatingRoomMenu, "WAITING ROOM"),
+        (GlobalUIInfo.BattleMenu, "ARENA BATTLE"),
+        (GlobalUIInfo.RunModeMenu, "RUN MODE"),
+        (GlobalUIInfo.MazeEscapeModeMenu, "MAZE ESCAPE"),
+    ];
+
+    public static void Register(World world)
+    {
+        MenuTemplates.Register<SelectModeStandIn>(world, GlobalUIInfo.SelectModePopup, SelectModeStandIn.Build);
+        MenuTemplates.Register<GamePlayMenuStandIn>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuStandIn.Build);
+        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.WinPopup, p =>
+            ResultStandInPopup.Build(p, "YOU WIN!", "The monsters never found you.", won: true, GlobalUIInfo.BattleMenu));
+        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.LosePopup, p =>
+            ResultStandInPopup.Build(p, "CAUGHT!", "The monsters got you this time.", won: false));
+        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeWinPopup, p =>
+            ResultStandInPopup.Build(p, "DAY WON!", "You made it through the challenge day.", won: true));
+        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeLosePopup, p =>
+            ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
+        foreach (var info in Popups)
+            MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
+        foreach (var (identifier, title) in ModeMenus)
+            MenuTemplates.Register<StandInMenu>(world, identifier, m => StandInMenu.Build(m, title));
+    }
+}

@@ -1,0 +1,66 @@
+using Farvex;
+using MonsterNights.Engine;
+using MonsterNights.Testing;
+using Pellwick.UI;
+
+namespace MonsterNights.Game.Tests.framework;
+
+[Collection(WorldCollection.Name)]
+public sealed class StandInMenuTests : IDisposable
+{
+    readonly TestWorld t = new();
+
+    public StandInMenuTests()
+    {
+        EventDispatcher.ClearAllListener();
+        GameSetup.Install(t.World, new GameLaunchOptions { Headless = true });
+    }
+
+    public void Dispose()
+    {
+        t.Dispose();
+        EventDispatcher.ClearAllListener();
+    }
+
+    public static TheoryData<string> OpenedIdentifiers() => [.. GlobalUIInfo.All.Except(GlobalUIInfo.NeverOpened)];
+
+    [Theory]
+    [MemberData(nameof(OpenedIdentifiers))]
+    public void Every_identifier_the_game_opens_has_a_template_that_opens_and_closes_cleanly(string identifier)
+    {
+        t.World.Scenes.Load(GameScenes.Home);
+        t.RunFrames(1);
+        CanvasManager.ClearAllUI();
+
+        var menu = CanvasManager.Push(identifier);
+        t.RunSeconds(0.5f);
+        Assert.NotNull(menu);
+        Assert.Same(menu, CanvasManager.IsSpecificUIShown(identifier));
+        Assert.True(menu!.Owner.ActiveInHierarchy);
+        Assert.True(CanvasManager.Pop(identifier));
+        Assert.Null(CanvasManager.IsSpecificUIShown(identifier));
+        Assert.DoesNotContain(t.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(GlobalUIInfo.WinPopup)]
+    [InlineData(GlobalUIInfo.LosePopup)]
+    [InlineData(GlobalUIInfo.ChallengeWinPopup)]
+    [InlineData(GlobalUIInfo.ChallengeLosePopup)]
+    public void A_result_popup_stays_the_only_open_popup_and_plays_the_night_again(string result)
+    {
+        t.World.Scenes.Load("Level_3");
+        t.RunFrames(2);
+        CanvasManager.Push(GlobalUIInfo.SettingPopup);
+        CanvasManager.Push(GlobalUIInfo.SkillPopup);
+
+        CanvasManager.Push(result, [false]);
+        Assert.Equal([result], CanvasManager.GetAllOpenedUI().Where(m => m.UILayer == eUILayer.Popup).Select(m => m.UIIdentifier));
+        Assert.NotNull(CanvasManager.IsSpecificUIShown(GlobalUIInfo.GamePlayMenu));
+
+        t.RunSeconds(0.6f);
+        var again = CanvasManager.IsSpecificUIShown(result)!.Transform.Find("Content/Again")!.Owner.GetComponent<Button>()!;
+        Assert.True(again.Click());
+        Assert.True(t.RunUntil(() => t.Logs.Messages.Count(m => m == "LoadAsyncScene:: Level_3") == 1, 600));
+    }
+}
