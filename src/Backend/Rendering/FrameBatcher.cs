@@ -71,9 +71,6 @@ sealed class FrameBatcher : IDisposable
     /// <summary>The vertex array being filled; valid up to the slots handed out by <see cref="Reserve"/>.</summary>
     public DrawVertex[] Vertices => vertices;
 
-    /// <summary>The index array being filled.</summary>
-    public int[] Indices => indices;
-
     /// <summary>Forgets the last frame.</summary>
     public void BeginFrame()
     {
@@ -104,7 +101,7 @@ sealed class FrameBatcher : IDisposable
     /// <summary>
     /// Makes room for triangles drawn with <paramref name="texture"/> under <paramref name="clip"/>; returns the
     /// first vertex slot. Write the vertices into <see cref="Vertices"/> and the indices (absolute slots) with
-    /// <see cref="AddIndex"/>.
+    /// <see cref="AddQuad"/> or <see cref="AddIndices"/>.
     /// </summary>
     public int Reserve(Texture2D texture, Rectangle? clip, int vertexNeed, int indexNeed)
     {
@@ -120,9 +117,6 @@ sealed class FrameBatcher : IDisposable
         vertexCount += vertexNeed;
         return at;
     }
-
-    /// <summary>Adds one index (an absolute vertex slot) to the open batch.</summary>
-    public void AddIndex(int vertex) => indices[indexCount++] = vertex;
 
     /// <summary>Adds indices of another array, each moved by <paramref name="shift"/> slots.</summary>
     public void AddIndices(ReadOnlySpan<int> source, int shift)

@@ -46,8 +46,6 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
         public UvMap Map;
     }
 
-    public int PageCount => pages.Count;
-
     /// <summary>The first page (made on first use): where glyphs go first.</summary>
     public Page MainPage => pages.Count > 0 ? pages[0] : AddPage()!;
 

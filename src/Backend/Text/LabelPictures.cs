@@ -43,6 +43,7 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
         public int LastSeen;
         public int SeenFrames;
         public int Generation = -1;
+        public bool GlyphsOnly;
         public Texture2D? Texture;
         public int X, Y, Width, Height;
         public float U0, V0, U1, V1;
@@ -91,6 +92,11 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
                 label.LastSeen = frame;
                 return label;
             }
+            if (label.GlyphsOnly)
+            {
+                label.LastSeen = frame;
+                return null;
+            }
             if (label.LastSeen == frame - 1 || label.LastSeen == frame) label.SeenFrames++;
             else label.SeenFrames = 1;
             label.LastSeen = frame;
@@ -105,6 +111,7 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
         label.LastSeen = frame;
         label.SeenFrames = 1;
         label.Generation = -1;
+        label.GlyphsOnly = false;
         label.RunCount = cmd.RunCount;
         if (label.Runs.Length < cmd.RunCount) label.Runs = new TextRun[cmd.RunCount];
         for (var i = 0; i < cmd.RunCount; i++) label.Runs[i] = runs[cmd.RunStart + i];
@@ -193,7 +200,12 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
         int top = m + 1 + (shadowOffset.Y < 0f ? (int)MathF.Ceiling(-shadowOffset.Y) + 1 : 0);
         int bottom = m + 1 + (shadowOffset.Y > 0f ? (int)MathF.Ceiling(shadowOffset.Y) + 1 : 0);
         int w = bw + left + right, h = bh + top + bottom;
-        if (w > AreaWidth || h > AreaHeight) return false;
+        if (w > AreaWidth || h > AreaHeight)
+        {
+            // Longer than the area: drawn glyph by glyph, without trying again every frame.
+            label.GlyphsOnly = true;
+            return false;
+        }
 
         // The glyphs' coverage and their colours, then the outline grown from the coverage.
         Grow(ref coverage, bw * bh);
