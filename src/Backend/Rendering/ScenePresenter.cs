@@ -18,6 +18,7 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     readonly FrameBatcher batcher;
     readonly TextRenderer text;
     readonly LabelPictures labels;
+    readonly GlyphCache glyphs;
     RenderTarget2D? lightTarget;
     readonly BlendState multiply2X = new()
     {
@@ -35,7 +36,8 @@ public sealed class ScenePresenter : IPresenter, IDisposable
         pages = new TexturePages(device);
         batcher = new FrameBatcher(device);
         var (regular, bold) = FontFace.LoadPair(world.Resources.ContentRoot);
-        var glyphs = new GlyphCache(pages);
+        glyphs = new GlyphCache(pages);
+        glyphs.Reserve();
         labels = new LabelPictures(pages, glyphs);
         labels.Reserve();
         text = new TextRenderer(regular, bold, glyphs, labels, batcher);
@@ -58,6 +60,7 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     public void Draw(RenderFrame frame)
     {
         pages.BeginFrame();
+        glyphs.BeginFrame();
         labels.BeginFrame();
         batcher.BeginFrame();
         var w = device.PresentationParameters.BackBufferWidth;

@@ -4,11 +4,51 @@ using Microsoft.Xna.Framework.Graphics;
 namespace MonsterNights.Backend;
 
 /// <summary>
-/// Glyph pictures by face, pixel size, glyph, kind and outline radius, painted once and kept in the texture pages
-/// beside the art (so text and sprites share draw calls). Outline radii are kept in quarter pixels.
+/// Glyph pictures by face, pixel size, glyph, kind and outline radius, painted once and kept in an area of the
+/// first texture page beside the art (so text and sprites share draw calls). Outline radii are kept in quarter
+/// pixels. Text that is animated in size leaves glyphs of many sizes behind: when the area is full, glyphs spill
+/// into the pages for the rest of the frame and the area is emptied before the next one.
 /// </summary>
 sealed class GlyphCache(TexturePages pages)
 {
+    const int AreaWidth = TexturePages.PageSize, AreaHeight = 512;
+    TexturePages.Page? areaPage;
+    SkylinePacker? area;
+    int areaX, areaY;
+    bool full;
+
+    /// <summary>Takes the glyphs' area in the first page now, so glyphs share a texture with the art drawn first.</summary>
+    public void Reserve()
+    {
+        if (area is not null || !pages.TryAllocate(AreaWidth, AreaHeight, out var p, out areaX, out areaY)) return;
+        areaPage = p;
+        area = new SkylinePacker(AreaWidth, AreaHeight);
+    }
+
+    /// <summary>Starts a frame: a full area is emptied and its glyphs are painted again when next drawn.</summary>
+    public void BeginFrame()
+    {
+        if (!full || area is null) return;
+        full = false;
+        area = new SkylinePacker(AreaWidth, AreaHeight);
+        glyphs.Clear();
+        coverages.Clear();
+    }
+
+    bool Allocate(int w, int h, out TexturePages.Page page, out int x, out int y)
+    {
+        Reserve();
+        if (area is not null && areaPage is not null && area.TryPlace(w, h, out x, out y))
+        {
+            page = areaPage;
+            x += areaX;
+            y += areaY;
+            return true;
+        }
+        full = area is not null;
+        return pages.TryAllocate(w, h, out page, out x, out y);
+    }
+
     /// <summary>The widest outline drawn, in pixels.</summary>
     public const float MaxRadius = 12f;
 
@@ -80,7 +120,7 @@ sealed class GlyphCache(TexturePages pages)
         int tw = w + 2 * m + 2, th = h + 2 * m + 2;
         if (rgba.Length < tw * th * 4) rgba = new byte[tw * th * 8];
         GlyphBitmaps.Compose(coverage.AsSpan(0, w * h), w, h, kind, radius, rgba);
-        if (!pages.TryAllocate(tw, th, out var page, out var px, out var py)) return null;
+        if (!Allocate(tw, th, out var page, out var px, out var py)) return null;
         page.Texture.SetData(0, new Rectangle(px, py, tw, th), rgba, 0, tw * th * 4);
         const float s = 1f / TexturePages.PageSize;
         return new Glyph

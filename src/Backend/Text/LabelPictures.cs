@@ -9,7 +9,7 @@ namespace MonsterNights.Backend;
 /// instead of one per glyph. A text is painted once it has been drawn the same way (same characters, runs,
 /// colours, size, outline and shadow) in two frames running; until then, and for text that changes every frame,
 /// the caller draws glyph by glyph. The pictures live in an area of a page beside the art; when the area is full
-/// it is emptied and the texts still in use are painted again.
+/// it is emptied before the next frame and the texts still in use are painted again.
 /// </summary>
 sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
 {
@@ -31,6 +31,7 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
     int generation;
     int lastEmptied = -1000;
     int pausedUntil;
+    bool full;
 
     /// <summary>A text's picture: its top-left corner relative to the block's (pixels) and where it is in its page.</summary>
     public sealed class Label
@@ -61,10 +62,20 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
         packer = new SkylinePacker(AreaWidth, AreaHeight);
     }
 
-    /// <summary>Starts a frame (texts not drawn for a while are forgotten).</summary>
+    /// <summary>Starts a frame (texts not drawn for a while are forgotten; a full area is emptied).</summary>
     public void BeginFrame()
     {
         frame++;
+        if (full && packer is not null)
+        {
+            // Emptied between frames, so no picture drawn this frame is painted over. An area that fills up
+            // again at once holds more than fits: labels go back to glyphs for a while.
+            full = false;
+            if (frame - lastEmptied < 30) pausedUntil = frame + 600;
+            lastEmptied = frame;
+            packer = new SkylinePacker(AreaWidth, AreaHeight);
+            generation++;
+        }
         if (frame % 60 != 0) return;
         forgotten.Clear();
         foreach (var (key, label) in labels)
@@ -301,13 +312,9 @@ sealed class LabelPictures(TexturePages pages, GlyphCache glyphs)
         if (packer is null) return false;
         if (!packer.TryPlace(w, h, out x, out y))
         {
-            // Full: start the area afresh; texts in use are painted again as they are drawn. An area that fills up
-            // again at once holds more than fits, so labels go back to glyphs for a while.
-            if (frame - lastEmptied < 30) pausedUntil = frame + 600;
-            lastEmptied = frame;
-            packer = new SkylinePacker(AreaWidth, AreaHeight);
-            generation++;
-            if (frame < pausedUntil || !packer.TryPlace(w, h, out x, out y)) return false;
+            // Full: this label is drawn by glyphs, and the area starts afresh next frame.
+            full = true;
+            return false;
         }
         x += areaX;
         y += areaY;

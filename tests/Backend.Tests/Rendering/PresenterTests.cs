@@ -15,9 +15,18 @@ public sealed class PresenterTests
     /// <summary>A window of its own with a device, for drawing a frame and reading it back.</summary>
     sealed class DeviceHost : Game
     {
-        public DeviceHost()
+        DeviceHost()
         {
             _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, GraphicsProfile = GraphicsProfile.HiDef };
+        }
+
+        /// <summary>A window with its device ready, and the world's screen set to its size.</summary>
+        public static DeviceHost Open(TestWorld t)
+        {
+            var host = new DeviceHost();
+            host.RunOneFrame();
+            t.World.Screen.SetSize(Width, Height);
+            return host;
         }
     }
 
@@ -29,10 +38,8 @@ public sealed class PresenterTests
 
     static XnaColor[] Present(TestWorld t, Action<DrawList> draw, out int drawCalls)
     {
-        using var host = new DeviceHost();
-        host.RunOneFrame();
+        using var host = DeviceHost.Open(t);
         var device = host.GraphicsDevice;
-        t.World.Screen.SetSize(Width, Height);
         RenderSystem.Of(t.World).AddOverlay(new Overlay(draw));
         using var presenter = new ScenePresenter(device, t.World);
         presenter.Present(t.World);
@@ -50,13 +57,74 @@ public sealed class PresenterTests
 
     [Trait("Category", "Window")]
     [WindowFact]
+    public void Text_still_draws_right_after_ever_new_sizes_have_filled_the_glyph_area()
+    {
+        using var t = new TestWorld();
+        using var host = DeviceHost.Open(t);
+        var device = host.GraphicsDevice;
+        var frame = 0;
+        var style = new TextStyle(30f, Engine.Color.White) { OutlineWidth = 2f };
+        RenderSystem.Of(t.World).AddOverlay(new Overlay(list =>
+        {
+            // The reference changes every frame (so it is always drawn glyph by glyph) and the big texts grow, so
+            // every frame brings glyphs of new sizes.
+            list.DrawText(frame % 2 == 0 ? "Night 3" : "Night 3 ", style, Matrix3x2.Identity, new Engine.Rect(20, 20, 0, 0));
+            if (frame > 0)
+                for (var i = 0; i < 3; i++)
+                    list.DrawText($"Monsters {i} WWWW", new TextStyle(60f + frame * 7 + i, Engine.Color.White), Matrix3x2.Identity, new Engine.Rect(20, 100 + i * 80, 0, 0));
+        }));
+        using var presenter = new ScenePresenter(device, t.World);
+        presenter.Present(t.World);
+        var reference = Region(BackBuffer(device));
+        for (frame = 1; frame < 60; frame++) presenter.Present(t.World);
+        frame = 60;
+        presenter.Present(t.World);
+        Assert.Equal(reference, Region(BackBuffer(device)));
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void A_label_stays_right_after_more_settled_labels_than_fit_have_filled_the_label_area()
+    {
+        using var t = new TestWorld();
+        using var host = DeviceHost.Open(t);
+        var device = host.GraphicsDevice;
+        var crowd = 0;
+        RenderSystem.Of(t.World).AddOverlay(new Overlay(list =>
+        {
+            list.DrawText("Night 3", new TextStyle(30f, Engine.Color.White), Matrix3x2.Identity, new Engine.Rect(20, 20, 0, 0));
+            // Big labels that each settle for a few frames: together far more than the area holds.
+            for (var i = 0; i < crowd; i++)
+                list.DrawText($"Wanted {i} WWWWWWWW", new TextStyle(150f, Engine.Color.White), Matrix3x2.Identity, new Engine.Rect(20, 100 + i % 3 * 60, 0, 0));
+        }));
+        using var presenter = new ScenePresenter(device, t.World);
+        for (var f = 0; f < 3; f++) presenter.Present(t.World);
+        var reference = Region(BackBuffer(device));
+        for (crowd = 1; crowd <= 12; crowd++)
+            for (var f = 0; f < 3; f++) presenter.Present(t.World);
+        crowd = 0;
+        presenter.Present(t.World);
+        var after = Region(BackBuffer(device));
+        var worst = 0;
+        for (var i = 0; i < after.Length; i++)
+            worst = Math.Max(worst, Math.Max(Math.Abs(after[i].R - reference[i].R), Math.Abs(after[i].B - reference[i].B)));
+        Assert.True(worst <= 2, $"the label differs by up to {worst} after the area filled");
+    }
+
+    static XnaColor[] Region(XnaColor[] pixels)
+    {
+        var r = new XnaColor[160 * 50];
+        for (var y = 0; y < 50; y++) Array.Copy(pixels, (15 + y) * Width + 15, r, y * 160, 160);
+        return r;
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
     public void A_text_drawn_alike_frame_after_frame_becomes_one_picture_that_looks_as_its_glyphs_did()
     {
         using var t = new TestWorld();
-        using var host = new DeviceHost();
-        host.RunOneFrame();
+        using var host = DeviceHost.Open(t);
         var device = host.GraphicsDevice;
-        t.World.Screen.SetSize(Width, Height);
         var text = "Find <color=#FFD24A>9 keys</color>\nbefore <b>dawn</b>";
         var style = new TextStyle(28f, Engine.Color.White)
         {
