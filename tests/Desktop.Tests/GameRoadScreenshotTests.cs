@@ -63,7 +63,7 @@ public sealed class GameRoadScreenshotTests : IDisposable
         File.WriteAllText(script, $"""
             wait 0.6
             screenshot "{splash}"
-            wait 1.3
+            wait-log "Scene HomeScene is loading..." 20
             screenshot "{curtain}"
             wait-scene HomeScene 20
             wait 1

@@ -13,6 +13,8 @@ public enum InputStepKind
     WaitScene,
     /// <summary><c>wait-for "NAME OR TEXT" [TIMEOUT]</c>: wait until an interface element of that name or label is shown.</summary>
     WaitFor,
+    /// <summary><c>wait-log "TEXT" [TIMEOUT]</c>: wait until a log line containing the text is written after the step began (10 s by default).</summary>
+    WaitLog,
     /// <summary><c>click "NAME OR TEXT" [TIMEOUT]</c>: press and release the pointer on that element (waits for it, 5 s by default).</summary>
     Click,
     /// <summary><c>click-at X Y</c>: press and release the pointer at a screen point (pixels, top-left origin).</summary>
@@ -136,6 +138,9 @@ public sealed class InputScript
             case "wait-for":
                 Count(1, 2, "an element's name or label and an optional time limit: wait-for \"Play\" 10");
                 return Step(InputStepKind.WaitFor, w[1], seconds: w.Count > 2 ? Number(2, "the time limit", positive: true) : 10f);
+            case "wait-log":
+                Count(1, 2, "a piece of a log line and an optional time limit: wait-log \"Scene HomeScene is loading\" 10");
+                return Step(InputStepKind.WaitLog, w[1], seconds: w.Count > 2 ? Number(2, "the time limit", positive: true) : 10f);
             case "click":
                 Count(1, 2, "an element's name or label and an optional time limit: click \"Play\"");
                 return Step(InputStepKind.Click, w[1], seconds: w.Count > 2 ? Number(2, "the time limit", positive: true) : 5f);
@@ -174,7 +179,7 @@ public sealed class InputScript
                 Count(0, 0, "nothing");
                 return Step(InputStepKind.Quit);
             default:
-                throw Fail($"unknown step '{w[0]}' (wait, wait-scene, wait-for, click, click-at, move, drag, key, hold, axis, type, screenshot, log, quit)");
+                throw Fail($"unknown step '{w[0]}' (wait, wait-scene, wait-for, wait-log, click, click-at, move, drag, key, hold, axis, type, screenshot, log, quit)");
         }
     }
 

@@ -10,16 +10,25 @@ namespace MonsterNights.Engine;
 /// that never comes, an element that never shows) logs the script line, marks the run as failed and asks the
 /// world to quit. Running out of steps leaves the game running; <c>quit</c> ends it.
 /// </summary>
-public sealed class InputScriptRunner(InputScript script)
+public sealed class InputScriptRunner
 {
     const double Slack = 1e-6;
+    readonly LogWatch logs = new();
+    int logMark;
     int index;
     int phase;
     double begin = -1;
     Vector2 point;
 
+    /// <summary>Plays <paramref name="script"/>; log lines are watched from now on for wait-log steps.</summary>
+    public InputScriptRunner(InputScript script)
+    {
+        Script = script;
+        Log.AddSink(logs);
+    }
+
     /// <summary>The script being played.</summary>
-    public InputScript Script { get; } = script;
+    public InputScript Script { get; }
 
     /// <summary>True once every step ran, the script quit or failed.</summary>
     public bool Finished { get; private set; }
@@ -45,7 +54,7 @@ public sealed class InputScriptRunner(InputScript script)
         {
             if (index >= Script.Steps.Count)
             {
-                Finished = true;
+                Finish();
                 Log.Info($"Input script {Script.File} finished");
                 return;
             }
@@ -75,6 +84,15 @@ public sealed class InputScriptRunner(InputScript script)
                         continue;
                     }
                     if (elapsed + Slack >= s.Seconds) Fail(world, s, $"no element named or labelled \"{s.Text}\" was shown within {s.Seconds:0.##} s");
+                    return;
+
+                case InputStepKind.WaitLog:
+                    if (logs.ContainsSince(logMark, s.Text))
+                    {
+                        Next(now);
+                        continue;
+                    }
+                    if (elapsed + Slack >= s.Seconds) Fail(world, s, $"no log line containing \"{s.Text}\" within {s.Seconds:0.##} s");
                     return;
 
                 case InputStepKind.Click:
@@ -163,7 +181,7 @@ public sealed class InputScriptRunner(InputScript script)
                 default:
                     Log.Info($"{Script.File}:{s.Line}: quit");
                     world.RequestQuit();
-                    Finished = true;
+                    Finish();
                     return;
             }
         }
@@ -180,14 +198,59 @@ public sealed class InputScriptRunner(InputScript script)
         index++;
         phase = 0;
         begin = now;
+        logMark = logs.Count;
+    }
+
+    void Finish()
+    {
+        Finished = true;
+        Log.RemoveSink(logs);
     }
 
     void Fail(World world, InputStep s, string message)
     {
         Failed = true;
-        Finished = true;
+        Finish();
         Error = $"{Script.File}:{s.Line}: {message}";
         Log.Error("Input script failed: " + Error);
         world.RequestQuit();
+    }
+}
+
+/// <summary>The log lines written while a script plays (the latest few thousand), for wait-log steps.</summary>
+sealed class LogWatch : ILogSink
+{
+    const int Keep = 4096;
+    readonly List<string> lines = [];
+    int dropped;
+
+    /// <summary>Lines seen so far, counting those no longer kept.</summary>
+    public int Count
+    {
+        get { lock (lines) return dropped + lines.Count; }
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (lines)
+        {
+            if (lines.Count == Keep)
+            {
+                lines.RemoveRange(0, Keep / 2);
+                dropped += Keep / 2;
+            }
+            lines.Add(entry.Message);
+        }
+    }
+
+    /// <summary>True when a line at or after <paramref name="mark"/> contains <paramref name="text"/>.</summary>
+    public bool ContainsSince(int mark, string text)
+    {
+        lock (lines)
+        {
+            for (var i = Math.Max(mark - dropped, 0); i < lines.Count; i++)
+                if (lines[i].Contains(text, StringComparison.Ordinal)) return true;
+            return false;
+        }
     }
 }

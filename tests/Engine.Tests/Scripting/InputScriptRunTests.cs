@@ -96,6 +96,35 @@ public sealed class InputScriptRunTests : IDisposable
         Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("run.txt:2:"));
     }
 
+    sealed class LogsAtFrame : Component
+    {
+        public long Frame;
+        public string Text = "";
+        protected override void OnUpdate()
+        {
+            if (World.Time.FrameCount == Frame) Log.Info(Text);
+        }
+    }
+
+    [Fact]
+    public void Wait_log_goes_on_only_for_a_line_written_after_the_step_began_and_fails_after_its_limit()
+    {
+        t.Spawn("early").AddComponent(new LogsAtFrame { Frame = 2, Text = "Scene Home is loading..." });
+        t.Spawn("late").AddComponent(new LogsAtFrame { Frame = 40, Text = "Scene Home is loading..." });
+        var runner = Attach("""
+            wait 0.2
+            wait-log "Home is loading" 2
+            log "seen"
+            wait-log "never written" 0.3
+            """);
+        t.RunFrames(120);
+        var messages = t.Logs.Messages.ToList();
+        Assert.True(messages.IndexOf("run.txt:3: seen") > messages.LastIndexOf("Scene Home is loading..."),
+            "the step went on before the line written after it began");
+        Assert.True(runner.Failed);
+        Assert.Equal("run.txt:4: no log line containing \"never written\" within 0.3 s", runner.Error);
+    }
+
     [Fact]
     public void A_missing_element_fails_its_click_and_a_headless_screenshot_is_skipped_with_a_line_in_the_log()
     {
