@@ -123,9 +123,13 @@ public sealed class IconCatalog
         return made.GetOrAdd(key, _ => new Lazy<Sprite?>(() => Build(entry))).Value;
     }
 
-    /// <summary>Makes the pictures of <paramref name="keys"/> on the worker threads (a shop warming its icons).</summary>
+    /// <summary>
+    /// Makes the pictures of <paramref name="keys"/> on worker threads, on at most half the cores (a start-up
+    /// warming every icon while the splash shows, or a shop warming its own).
+    /// </summary>
     public void Prepare(IEnumerable<string> keys) =>
-        Parallel.ForEach(keys.Where(Contains).ToArray(), key => Sprites.Has(key));
+        Parallel.ForEach(keys.Where(Contains).ToArray(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            key => Make(key));
 
     Sprite? Build(IconEntry entry) => entry switch
     {
