@@ -32,14 +32,6 @@ public static class ItemArt
 
     const int Size = 128;
 
-    /// <summary>Every name this class paints.</summary>
-    public static IReadOnlyList<string> Names { get; } =
-    [
-        IconWeaponSword, IconWeaponBat, IconWeaponHammer, IconWeaponAxe, IconWeaponCandyCane, IconWeaponPan, IconWeaponWand,
-        IconWeaponToyHammer, IconSkillSpeed, IconSkillMap, IconSkillBalloon, IconSkillHulk, IconSkillThor, IconSkillBlueFire,
-        IconSkillTumble, IconFlag, IconShirt, BadgePlus,
-    ];
-
     /// <summary>Paints the icons into the atlas "ArtKit/Items" (the art kit calls this once).</summary>
     internal static void Register()
     {
