@@ -80,6 +80,7 @@ public static class Launcher
         audio.Output = sound;
         audio.LoadInBackground = true;
         if (sound is not null) WarmUpSounds(audio.Bank);
+        WarmUpIcons();
 
         using var window = new GameWindowHost(world, new WindowOptions
         {
@@ -111,6 +112,14 @@ public static class Launcher
         Console.Error.WriteLine($"MonsterNights: the input script failed: {script.Error}");
         return 5;
     }
+
+    /// <summary>Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame.</summary>
+    static void WarmUpIcons() =>
+        Task.Run(() =>
+        {
+            try { IconCatalog.Active?.Prepare(IconCatalog.Active.Keys); }
+            catch (Exception e) { Log.Exception(e, "Preparing the icons failed"); }
+        });
 
     /// <summary>Synthesises the sound bank on a worker, so the first play of a clip does not stall a frame.</summary>
     static void WarmUpSounds(SoundBank bank) =>

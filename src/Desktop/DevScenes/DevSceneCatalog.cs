@@ -12,5 +12,6 @@ static class DevSceneCatalog
         MotionDemo.Register(world);
         UIGallery.Register(world);
         SkeletonGallery.Register(world);
+        IconSheet.Register(world);
     }
 }

@@ -18,6 +18,7 @@ public static class EngineSystems
         AudioSystem.For(world);
         world.AddSystem(new SkeletonSystem());
         SkeletonAssets.Register(world);
+        IconCatalog.Register(world);
         world.AddSystem(new TweenSystem());
         world.AddSystem(new ClipSystem());
     }

@@ -7,6 +7,8 @@ public readonly record struct TextSpan(int Start, int Length, Color Color, bool 
 /// Reads the tags of a label text: <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c> or a colour name
 /// (red, green, blue, yellow, white, black, orange, grey), closed by <c>&lt;/color&gt;</c>, and <c>&lt;b&gt;</c> ...
 /// <c>&lt;/b&gt;</c>. Tags nest. Anything else that looks like a tag, and a tag that does not parse, stays text.
+/// A tagged colour keeps the base colour's alpha (an alpha in the tag multiplies it), so coloured words fade with
+/// the rest of the text.
 /// </summary>
 public static class RichText
 {
@@ -33,7 +35,7 @@ public static class RichText
                 switch (kind)
                 {
                     case TagKind.ColorOpen:
-                        if (colorDepth < MaxDepth) colors[colorDepth] = color;
+                        if (colorDepth < MaxDepth) colors[colorDepth] = color with { A = color.A * baseColor.A };
                         colorDepth++;
                         break;
                     case TagKind.ColorClose:

@@ -3,7 +3,8 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// Every sprite by name. The art kit's sprites are registered at first use; game code may add its own. A name that
 /// does not exist logs one error and yields the magenta <see cref="Missing"/> sprite, so a typo shows on screen
-/// instead of crashing (the content lint test catches such names before they ship).
+/// instead of crashing (the content lint test catches such names before they ship). Pictures that are costly to
+/// make (character portraits) are made on first request by the <see cref="Resolver"/>.
 /// </summary>
 public static class Sprites
 {
@@ -36,6 +37,12 @@ public static class Sprites
         }
     }
 
+    /// <summary>
+    /// Makes the sprite for a name nobody registered yet, or answers null when it knows no such name. It is asked
+    /// outside the registry's lock (it may look up other sprites) and what it returns is registered under the name.
+    /// </summary>
+    public static Func<string, Sprite?>? Resolver { get; set; }
+
     /// <summary>Registers (or replaces) a sprite under its name.</summary>
     public static Sprite Register(Sprite sprite)
     {
@@ -43,12 +50,8 @@ public static class Sprites
         return sprite;
     }
 
-    /// <summary>True when a sprite has that name.</summary>
-    public static bool Has(string name)
-    {
-        EnsureBuilt();
-        lock (gate) return byName.ContainsKey(name);
-    }
+    /// <summary>True when a sprite has that name (made by the <see cref="Resolver"/> if need be).</summary>
+    public static bool Has(string name) => TryGet(name, out _);
 
     /// <summary>The sprite with that name, as a try-pattern (no log line).</summary>
     public static bool TryGet(string name, out Sprite sprite)
@@ -61,6 +64,11 @@ public static class Sprites
                 sprite = s;
                 return true;
             }
+        }
+        if (Resolver?.Invoke(name) is { } made)
+        {
+            lock (gate) sprite = byName.TryGetValue(name, out var first) ? first : byName[name] = made;
+            return true;
         }
         sprite = Missing;
         return false;

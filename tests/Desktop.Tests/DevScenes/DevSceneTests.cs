@@ -36,9 +36,9 @@ public sealed class DevSceneTests
 
     [Trait("Category", "Window")]
     [WindowFact]
-    public void Each_gallery_is_screenshot_in_a_real_window_without_errors()
+    public void Each_gallery_is_screenshot_in_a_real_window_without_errors_or_missing_pictures()
     {
-        foreach (var scene in new[] { UIGallery.SceneName, SkeletonGallery.SceneName })
+        foreach (var scene in new[] { UIGallery.SceneName, SkeletonGallery.SceneName, IconSheet.Characters, IconSheet.Items })
         {
             var path = Path.Combine(ContentPaths.RepositoryRoot, "artifacts", "screenshots", $"{scene}.png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -53,9 +53,15 @@ public sealed class DevSceneTests
             finally { dir.Delete(recursive: true); }
             var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
             var distinct = new HashSet<int>();
-            for (var i = 0; i < image.Data.Length; i += 3 * 31)
-                distinct.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+            var magenta = 0;
+            for (var i = 0; i < image.Data.Length; i += 3)
+            {
+                int r = image.Data[i], g = image.Data[i + 1], b = image.Data[i + 2];
+                if (r > 240 && g < 16 && b > 240) magenta++;
+                if (i % (3 * 31) == 0) distinct.Add(r << 16 | g << 8 | b);
+            }
             Assert.True(distinct.Count > 200, $"{scene}: only {distinct.Count} colours");
+            Assert.True(magenta < 20, $"{scene}: {magenta} pixels of the magenta missing picture");
         }
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class ArtKitLintTests
     [Fact]
     public void Every_sprite_name_the_code_asks_for_exists()
     {
+        // The code may name pictures of the content's icon catalog as well as the art kit's.
+        IconCatalog.ForContent(ContentPaths.Root).Use();
         var src = Path.Combine(ContentPaths.RepositoryRoot, "src");
         var asked = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))

@@ -24,6 +24,18 @@ public sealed class RichTextAndLayoutTests
         Assert.Equal(expected, Describe(text, spans));
     }
 
+    [Theory]
+    [InlineData("<color=#00FF00>Tom</color> wins", "Tom:#00FF0080| wins:#FFFFFF80")]
+    [InlineData("<color=#FF000080>half</color>", "half:#FF000040")]
+    [InlineData("<color=red>x</color>", "x:#FF000080")]
+    [InlineData("a<color=#FF0000>b<color=#0000FFFF>c</color></color>", "a:#FFFFFF80|b:#FF000080|c:#0000FF80")]
+    public void Tagged_colours_take_the_base_alpha_and_a_tagged_alpha_multiplies_it(string text, string expected)
+    {
+        var spans = new List<TextSpan>();
+        RichText.Parse(text, new Color(1f, 1f, 1f, 128 / 255f), false, true, spans);
+        Assert.Equal(expected, Describe(text, spans));
+    }
+
     [Fact]
     public void With_tags_switched_off_the_text_stays_whole()
     {

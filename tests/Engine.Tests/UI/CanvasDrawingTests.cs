@@ -68,6 +68,26 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_coloured_word_fades_with_its_canvas_group_and_its_label()
+    {
+        var panel = ui.Place("Panel", new Vector2(500, 500), new Vector2(600, 200));
+        var group = panel.Owner.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        var rt = ui.Place("Text", new Vector2(500, 500), new Vector2(600, 100), panel);
+        rt.Owner.AddComponent<Label>(l =>
+        {
+            l.Text = "Win <color=#FFD700>500</color> coins";
+            l.Color = new Color(1f, 1f, 1f, 0.8f);
+        });
+
+        var list = Draw();
+
+        Assert.Equal(3, list.TextRuns.Count);
+        Assert.All(list.TextRuns, r => UIAssert.Near(0.4f, r.Color.A));
+        group.Alpha = 0f;
+        Assert.Empty(Draw().TextRuns);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_draws_greyed_and_a_pressed_one_darker()
     {
         var b = ui.Button("B", new Vector2(300, 300), new Vector2(100, 100));

@@ -161,9 +161,13 @@ public sealed class RemoteConfigTests : IDisposable
             ("GameRemote", "{\"DiamondGetInReward\":3,\"DiamondGetInGift\":4,\"DiamondWinMode\":6,\"UseInterOnClosePopup\":true}"));
         var data = w.AddGameData();
         var named = GameData.ListNamePlayerRandom;
+        // Held, so the remote data cannot be ready before the copy is first looked at.
+        w.Platform.Faults.HoldDependencyCheck();
         w.AddRemote(r => r.startupTimeLimit = 1e6f);
         data.LoadAsset();
+        w.T.RunFrames(3);
         Assert.Same(named, GameData.ListNamePlayerRandom);
+        w.Platform.Faults.ReleaseDependencyCheck();
 
         Assert.True(w.Settle(() => GameData.ListNamePlayerRandom.Length == 3));
         Assert.Equal(["Ann", "Bob", ""], GameData.ListNamePlayerRandom);

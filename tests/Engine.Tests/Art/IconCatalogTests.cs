@@ -1,0 +1,202 @@
+using MonsterNights.Testing;
+using static MonsterNights.Engine.Tests.Art.DollFixture;
+
+namespace MonsterNights.Engine.Tests.Art;
+
+[Collection(WorldCollection.Name)]
+public sealed class IconCatalogTests : IDisposable
+{
+    readonly TestWorld t = new();
+    readonly SkeletonData doll = Make();
+
+    public void Dispose() => t.Dispose();
+
+    IconCatalog Catalog(string json) => new(IconCatalog.Parse(json), name => name == "doll" ? doll : null);
+
+    static PixelImage Pixels(Sprite s)
+    {
+        var source = Textures.Get(s.TextureId);
+        var image = new PixelImage((int)s.Region.Width, (int)s.Region.Height);
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++) image.SetPixel(x, y, source.GetPixel((int)s.Region.X + x, (int)s.Region.Y + y));
+        return image;
+    }
+
+    int Errors => t.Logs.Entries.Count(e => e.Level == LogLevel.Error);
+
+    [Theory]
+    [InlineData("icon/coin", "icon/coin")]
+    [InlineData("icon/skin/{0-2}", "icon/skin/0|icon/skin/1|icon/skin/2")]
+    [InlineData("icon/boss/{blue, red}_fear", "icon/boss/blue_fear|icon/boss/red_fear")]
+    public void A_key_group_expands_into_one_key_per_value(string pattern, string expected)
+    {
+        var keys = IconCatalog.Parse($$"""{ "aliases": { "{{pattern}}": "IconCoin" } }""").Select(e => e.Key);
+        Assert.Equal(expected, string.Join("|", keys));
+    }
+
+    [Fact]
+    public void The_value_of_a_key_fills_the_braces_of_its_other_texts()
+    {
+        var entries = IconCatalog.Parse("""
+            {
+              "aliases": { "icon/waypoint/{3-4}": "icon/key/{}" },
+              "stacked": { "icon/more/{Box}": ["Icon{}", "BadgePlus"] },
+              "greyed": { "icon/skill/{hulk}_off": "icon/skill/{}" },
+              "portraits": [ { "key": "icon/skin/{7}", "skeleton": "hider", "skins": ["Char/B{}", "weapon"], "animation": "idle",
+                               "at": 0.5, "focus": ["head"], "hide": ["back_{}"], "margin": 0.2, "offset": [0.1, -0.2], "mirror": true, "size": 128 } ]
+            }
+            """);
+
+        Assert.Equal(new IconAlias("icon/waypoint/4", "icon/key/4"), entries[1]);
+        Assert.Equal(["IconBox", "BadgePlus"], entries.OfType<IconStack>().Single().Layers);
+        Assert.Equal(new IconGreyed("icon/skill/hulk_off", "icon/skill/hulk"), entries.OfType<IconGreyed>().Single());
+        var p = entries.OfType<IconPortrait>().Single();
+        Assert.Equal(("icon/skin/7", "hider", "idle", 0.5f, 128), (p.Key, p.Skeleton, p.Animation, p.At, p.Size));
+        Assert.Equal(["Char/B7", "weapon"], p.Skins);
+        Assert.Equal(["back_7"], p.Hide);
+        Assert.Equal(["head"], p.Frame.Focus);
+        Assert.Equal((0.2f, 0.1f, -0.2f, true, true), (p.Frame.Margin, p.Frame.Offset.X, p.Frame.Offset.Y, p.Frame.Mirror, p.Frame.Shadow));
+    }
+
+    [Theory]
+    [InlineData("""{ "aliases": { "a/{1-2}/{3-4}": "x" } }""", "exactly one group")]
+    [InlineData("""{ "aliases": { "a/{}": "x" } }""", "exactly one group")]
+    [InlineData("""{ "aliases": { "a/{3-1}": "x" } }""", "backwards")]
+    [InlineData("""{ "aliases": { "a/{x,,y}": "x" } }""", "empty value")]
+    [InlineData("""{ "aliases": { "a": 5 } }""", "does not name a sprite")]
+    [InlineData("""{ "stacked": { "a": [] } }""", "not a list of sprites")]
+    [InlineData("""{ "portraits": [ { "key": "p" } ] }""", "names no skeleton")]
+    [InlineData("""{ "portraits": [ { "key": "p", "skeleton": "doll", "size": 4 } ] }""", "size 4")]
+    [InlineData("""{ "portraits": [ { "key": "p", "skeleton": "doll", "skins": "Char/B1" } ] }""", "'skins' is not a list")]
+    [InlineData("""{ "aliases": { "a": "IconCoin" }, "greyed": { "a": "IconCoin" } }""", "defined twice")]
+    [InlineData("""{ "aliases": { "a": "b", "b": "a" } }""", "leads back")]
+    [InlineData("""{ "stacked": { "a": ["IconCoin", "b"] }, "greyed": { "b": "a" } }""", "leads back")]
+    public void A_broken_catalog_is_refused_with_the_reason(string json, string reason)
+    {
+        var e = Assert.Throws<FormatException>(() => Catalog(json));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_broken_catalog_file_is_logged_and_leaves_the_content_folder_without_keys()
+    {
+        var root = Directory.CreateTempSubdirectory("mn-icons-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "art"));
+            File.WriteAllText(Path.Combine(root.FullName, IconCatalog.ContentFile), """{ "aliases": { "a": "b", "b": "a" } }""");
+            Assert.Empty(IconCatalog.ForContent(root.FullName).Keys);
+            Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(IconCatalog.ContentFile));
+        }
+        finally { root.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void An_alias_is_the_same_picture_under_the_new_name()
+    {
+        var coin = Sprites.Get(SpriteNames.IconCoin);
+        var alias = Catalog("""{ "aliases": { "icon/coin": "IconCoin" } }""").Make("icon/coin")!;
+        Assert.Equal(("icon/coin", coin.TextureId, coin.Region, coin.PixelsPerUnit), (alias.Name, alias.TextureId, alias.Region, alias.PixelsPerUnit));
+    }
+
+    [Fact]
+    public void A_greyed_copy_drains_the_colour_and_keeps_the_shape()
+    {
+        var heart = Pixels(Sprites.Get(SpriteNames.IconHeart));
+        var greyed = Pixels(Catalog("""{ "greyed": { "off": "IconHeart" } }""").Make("off")!);
+
+        Assert.Equal((heart.Width, heart.Height), (greyed.Width, greyed.Height));
+        static float Saturation(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
+        Assert.True(Saturation(heart.GetPixel(heart.Width / 2, heart.Height / 2)) > 0.5f);
+        for (var y = 0; y < heart.Height; y++)
+            for (var x = 0; x < heart.Width; x++)
+            {
+                var (a, b) = (heart.GetPixel(x, y), greyed.GetPixel(x, y));
+                Assert.Equal(a.A, b.A, 0.01f);
+                if (b.A > 0.5f) Assert.True(Saturation(b) < 0.12f, $"({x},{y}) {b}");
+            }
+    }
+
+    [Fact]
+    public void A_stack_paints_the_badge_over_the_icon()
+    {
+        var coin = Pixels(Sprites.Get(SpriteNames.IconCoin));
+        var stack = Pixels(Catalog("""{ "stacked": { "more": ["IconCoin", "BadgePlus"] } }""").Make("more")!);
+
+        // Inside the badge's green disc in the lower right, between the arms of its plus.
+        var corner = stack.GetPixel((int)(stack.Width * 0.835f), (int)(stack.Height * 0.685f));
+        Assert.True(corner.A > 0.9f && corner.G > corner.R + 0.2f, $"no green badge: {corner}");
+        Assert.Equal(coin.GetPixel(40, 40), stack.GetPixel(40, 40));
+    }
+
+    [Fact]
+    public void A_portrait_wears_its_skins_leaves_hidden_slots_empty_and_is_one_unit_square()
+    {
+        var catalog = Catalog("""{ "portraits": [ { "key": "p", "skeleton": "doll", "skins": ["Char/B1"], "hide": ["cape"], "size": 96 } ] }""");
+        var sprite = catalog.Make("p")!;
+        var picture = Pixels(sprite);
+
+        Assert.Equal((96f, 96f, 1f, 1f), (sprite.PixelSize.X, sprite.PixelSize.Y, sprite.Size.X, sprite.Size.Y));
+        Assert.NotEmpty(Where(picture, c => Looks(c, Yellow)));
+        Assert.Empty(Where(picture, c => Looks(c, Body)));
+        Assert.Empty(Where(picture, c => Looks(c, new Color(0.5f, 0f, 0.5f))));
+        Assert.Same(sprite, catalog.Make("p"));
+    }
+
+    [Theory]
+    [InlineData(0f, 1.4f)]
+    [InlineData(0.5f, 1.9f)]
+    [InlineData(1f, 2.4f)]
+    public void A_portrait_is_posed_at_its_fraction_of_the_animation(float at, float headY)
+    {
+        var catalog = Catalog("{}");
+        var skeleton = catalog.Pose(new IconPortrait("p", "doll", [], "lift", at, [], new PortraitFrame(), 64), out _)!;
+        Assert.Equal(headY, skeleton.FindBone("head")!.WorldPosition.Y, 0.001f);
+    }
+
+    [Theory]
+    [InlineData("ghost", "", null, "", "", "no skeleton 'ghost'")]
+    [InlineData("doll", "Char/B9", null, "", "", "no skin 'Char/B9'")]
+    [InlineData("doll", "", "dance", "", "", "no animation 'dance'")]
+    [InlineData("doll", "", null, "tail", "", "no slot 'tail'")]
+    [InlineData("doll", "", null, "", "tail", "no bone 'tail'")]
+    public void A_portrait_that_cannot_be_posed_is_logged_once_and_makes_no_sprite(string skeleton, string skin, string? animation, string hide, string focus, string why)
+    {
+        static string[] List(string s) => s.Length == 0 ? [] : [s];
+        var entry = new IconPortrait("p", skeleton, List(skin), animation, 0f, List(hide), new PortraitFrame { Focus = List(focus) }, 64);
+        var catalog = new IconCatalog([entry], name => name == "doll" ? doll : null);
+
+        Assert.Null(catalog.Pose(entry, out var reason));
+        Assert.Contains(why, reason);
+        Assert.Null(catalog.Make("p"));
+        Assert.Null(catalog.Make("p"));
+        Assert.Equal(1, Errors);
+        Assert.Contains(t.Logs.Entries, e => e.Message.Contains("'p'") && e.Message.Contains(why));
+    }
+
+    [Fact]
+    public void The_sprite_registry_asks_the_resolver_once_for_a_new_name_and_shows_the_missing_picture_for_unknown_ones()
+    {
+        var catalog = Catalog("""{ "aliases": { "test/resolved": "IconStar" } }""");
+        var asked = new List<string>();
+        var before = Sprites.Resolver;
+        Sprites.Resolver = name =>
+        {
+            asked.Add(name);
+            return catalog.Make(name);
+        };
+        try
+        {
+            var first = Sprites.Get("test/resolved");
+            Assert.Same(first, Sprites.Get("test/resolved"));
+            Assert.True(Sprites.Has("test/resolved"));
+            Assert.Equal(["test/resolved"], asked);
+            Assert.Equal(Sprites.Get(SpriteNames.IconStar).Region, first.Region);
+
+            Assert.False(Sprites.Has("test/unheard-of"));
+            Assert.Same(Sprites.Missing, Sprites.Get("test/unheard-of"));
+            Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Error && e.Message == "Sprite not found: 'test/unheard-of'");
+        }
+        finally { Sprites.Resolver = before; }
+    }
+}
