@@ -7,7 +7,7 @@ namespace MonsterNights.Desktop.DevScenes;
 /// A developer's scene ("--scene WorldDemo"): the test tilemap level with wall colliders, a scanned grid and
 /// monsters that chase wandering hiders around the walls through their physics bodies.
 /// </summary>
-static class WorldDemo
+public static class WorldDemo
 {
     public const string SceneName = "WorldDemo";
 

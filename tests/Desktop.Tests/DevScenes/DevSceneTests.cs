@@ -38,7 +38,7 @@ public sealed class DevSceneTests
     [WindowFact]
     public void Each_gallery_is_screenshot_in_a_real_window_without_errors_or_missing_pictures()
     {
-        foreach (var scene in new[] { UIGallery.SceneName, SkeletonGallery.SceneName, IconSheet.Characters, IconSheet.Items })
+        foreach (var scene in new[] { UIGallery.SceneName, SkeletonGallery.SceneName, IconSheet.Characters, IconSheet.Items, WorldDemo.SceneName })
         {
             var path = Path.Combine(ContentPaths.RepositoryRoot, "artifacts", "screenshots", $"{scene}.png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
