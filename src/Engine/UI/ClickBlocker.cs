@@ -14,6 +14,15 @@ public sealed class ClickBlocker : Graphic, IPointerClickHandler, IPointerDownHa
     public UIEvent OnBlockedClick { get; } = new();
 
     /// <inheritdoc />
+    protected internal override void Draw(UIDrawContext context)
+    {
+        if (RectTransform is not { } rt) return;
+        var color = Color with { A = Color.A * context.GroupAlpha };
+        if (color.A <= 0f) return;
+        context.List.DrawQuad(new QuadDesc(null, rt.WorldMatrix, rt.Rect, color));
+    }
+
+    /// <inheritdoc />
     public void OnPointerDown(PointerEvent e) => e.Use();
 
     /// <inheritdoc />

@@ -68,6 +68,20 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_click_blocker_draws_its_dimming_colour_faded_by_its_group_and_nothing_when_transparent()
+    {
+        var panel = ui.Place("Panel", new Vector2(500, 500), new Vector2(300, 300));
+        panel.Owner.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        var dim = ui.Place("Dim", new Vector2(500, 500), new Vector2(300, 300), panel).Owner.AddComponent<ClickBlocker>(b => b.Color = new Color(0, 0, 0, 0.6f));
+        ui.Place("Clear", new Vector2(100, 100), new Vector2(100, 100)).Owner.AddComponent<ClickBlocker>();
+
+        var quad = Assert.Single(Quads(Draw()));
+        UIAssert.Near(0.3f, quad.Color.A);
+        dim.Color = Color.Clear;
+        Assert.Empty(Quads(Draw()));
+    }
+
+    [Fact]
     public void A_coloured_word_fades_with_its_canvas_group_and_its_label()
     {
         var panel = ui.Place("Panel", new Vector2(500, 500), new Vector2(600, 200));

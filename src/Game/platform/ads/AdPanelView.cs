@@ -93,15 +93,8 @@ public static class AdPanelView
         };
     }
 
-    /// <summary>
-    /// Covers <paramref name="root"/> with <paramref name="colour"/> and swallows every click on it (the blocker
-    /// itself draws nothing, so the colour is an image under it).
-    /// </summary>
-    public static ClickBlocker Veil(RectTransform root, Color colour)
-    {
-        root.Owner.AddComponent<Image>(i => i.Color = colour);
-        return root.Owner.AddComponent<ClickBlocker>();
-    }
+    /// <summary>Covers <paramref name="root"/> with <paramref name="colour"/> and swallows every click on it.</summary>
+    public static ClickBlocker Veil(RectTransform root, Color colour) => root.Owner.AddComponent<ClickBlocker>(b => b.Color = colour);
 
     // A scatter of soft dots: the game's night sky.
     static void Stars(RectTransform root)
