@@ -21,7 +21,7 @@ public sealed class Collision2D
     public Collider2D OtherCollider { get; }
 
     /// <summary>The other object.</summary>
-    public SceneObject GameObject => Collider.Owner;
+    public SceneObject Object => Collider.Owner;
 
     /// <summary>The other object's transform.</summary>
     public Transform Transform => Collider.Transform;
