@@ -92,10 +92,10 @@ public sealed class ShapeAttachment : Attachment
     /// <summary>End angle of an arc, degrees counter-clockwise from +x.</summary>
     public float ArcEnd { get; set; } = 180f;
 
-    /// <summary>Fill colour.</summary>
+    /// <summary>Fill colour; with an outline it is painted into the shape's picture at its first draw.</summary>
     public Color Fill { get; set; } = Color.White;
 
-    /// <summary>Outline colour.</summary>
+    /// <summary>Outline colour, painted into the shape's picture at its first draw.</summary>
     public Color Line { get; set; } = new(0.12f, 0.09f, 0.16f);
 
     /// <summary>Outline width in skeleton units (0 for none).</summary>
@@ -142,8 +142,11 @@ public sealed class ShapeAttachment : Attachment
 
     static string R(float v) => MathF.Round(v, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    // Its pictures once painted (shared with the other shapes of the same outline).
+    // Its drawn picture once painted (shared with the other shapes of the same outline and colours).
     internal ShapeArt? Painted;
+
+    // Its white silhouette for afterimages, painted only for data that leaves them.
+    internal Sprite? Outline;
 }
 
 /// <summary>A short text drawn on a slot (the words of a speech bubble).</summary>

@@ -21,6 +21,7 @@ public sealed class GhostTrail : Component
     int next;
     float sinceLast;
     SkeletonRenderer? renderer;
+    SkeletonData? outlined;
 
     /// <summary>Whether new afterimages are made.</summary>
     public bool IsOn { get; set; }
@@ -102,6 +103,14 @@ public sealed class GhostTrail : Component
         ghost.Age = 0f;
         ghost.Live = ghost.Items.Count > 0;
         ghost.Bounds = SkeletonDrawing.BoundsOf(ghost.Items, Transform.Position.XY());
+    }
+
+    // With the character's first draw rather than the first afterimage, so a boost does not start with a stall.
+    internal void PrepareOutlines(SkeletonData data)
+    {
+        if (outlined == data) return;
+        SkeletonArt.PrepareOutlines(data);
+        outlined = data;
     }
 
     internal void DrawGhosts(DrawList list, SkeletonData data)

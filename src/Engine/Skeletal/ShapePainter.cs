@@ -3,9 +3,11 @@ using System.Numerics;
 namespace MonsterNights.Engine;
 
 /// <summary>
-/// Paints the pictures of a <see cref="ShapeAttachment"/> by signed distance, anti-aliased over one pixel: a white
-/// fill (its lower side shaded when asked) and a white silhouette grown by the outline width. Drawn tinted, the
-/// silhouette in the outline colour under the fill in the fill colour, they give the art kit's bold-outline look.
+/// Paints the pictures of a <see cref="ShapeAttachment"/> by signed distance, anti-aliased over one pixel: the
+/// composite drawn in the world and menus (the fill in its colour, its lower side shaded when asked, over a
+/// silhouette grown by the outline width in the outline colour: the art kit's bold-outline look in one quad), a
+/// white fill for shapes without an outline (tinted by their fill colour, so every colour shares it) and the white
+/// silhouette alone for afterimages.
 /// </summary>
 internal static class ShapePainter
 {
@@ -15,10 +17,26 @@ internal static class ShapePainter
     /// <summary>Largest picture side in pixels.</summary>
     public const int MaxSide = 512;
 
-    /// <summary>The pictures of one shape and the rectangle (attachment space) they cover.</summary>
-    public readonly record struct Painted(PixelImage Fill, PixelImage? Line, Rect Local);
+    /// <summary>Which pictures <see cref="Paint"/> makes.</summary>
+    [Flags]
+    public enum Layers
+    {
+        /// <summary>The fill in white, shaded: drawn tinted by the fill colour.</summary>
+        Fill = 1,
+        /// <summary>The silhouette grown by the outline width in white (none without an outline).</summary>
+        Outline = 2,
+        /// <summary>The fill in its colour over the silhouette in the outline colour, straight alpha.</summary>
+        Composite = 4,
+    }
 
-    public static Painted Paint(ShapeAttachment s)
+    /// <summary>The pictures asked for (null where not asked) and the rectangle (attachment space) they all cover.</summary>
+    public readonly record struct Painted(PixelImage? Fill, PixelImage? Outline, PixelImage? Composite, Rect Local);
+
+    /// <summary>The pictures drawn for <paramref name="s"/>: the composite when it has an outline, else the white fill.</summary>
+    public static Layers DrawnLayer(ShapeAttachment s) => s.LineWidth > 0f ? Layers.Composite : Layers.Fill;
+
+    /// <summary>Paints the <paramref name="layers"/> of <paramref name="s"/>, all over the same rectangle.</summary>
+    public static Painted Paint(ShapeAttachment s, Layers layers)
     {
         var half = s.HalfExtents;
         var margin = s.LineWidth + 2f / PixelsPerUnit;
@@ -44,10 +62,15 @@ internal static class ShapePainter
         var h = Math.Max(2, (int)MathF.Ceiling(size.Y * ppu));
         // The picture's rectangle is widened to whole pixels around the shape.
         var local = new Rect(min.X, min.Y, w / ppu, h / ppu);
-        var fill = new PixelImage(w, h);
-        var line = s.LineWidth > 0f ? new PixelImage(w, h) : null;
-        var fp = fill.Pixels;
-        var lp = line?.Pixels;
+        var lined = s.LineWidth > 0f;
+        var fill = (layers & Layers.Fill) != 0 ? new PixelImage(w, h) : null;
+        var outline = lined && (layers & Layers.Outline) != 0 ? new PixelImage(w, h) : null;
+        var composite = (layers & Layers.Composite) != 0 ? new PixelImage(w, h) : null;
+        var fp = fill?.Pixels;
+        var op = outline?.Pixels;
+        var cp = composite?.Pixels;
+        var fillColor = s.Fill;
+        var lineColor = lined ? s.Line : Color.Clear;
         // Beyond this distance from the edge a pixel is fully in or out, so the exact distance is not needed.
         var band = s.LineWidth + 2f / ppu;
         var yBottom = -half.Y;
@@ -56,33 +79,47 @@ internal static class ShapePainter
         {
             var y = local.Y + local.Height - (row + 0.5f) / ppu;
             var up = MathUtil.Clamp01((y - yBottom) / yRange);
-            var shade = 1f - s.Shade * 0.32f * Smooth(1f - up / 0.6f);
-            var v = (byte)MathF.Round(MathUtil.Clamp01(shade) * 255f);
+            var shade = MathUtil.Clamp01(1f - s.Shade * 0.32f * Smooth(1f - up / 0.6f));
+            var v = (byte)MathF.Round(shade * 255f);
             for (var col = 0; col < w; col++)
             {
                 var x = local.X + (col + 0.5f) / ppu;
                 var d = Distance(s, new Vector2(x, y), band);
                 var i = (row * w + col) * 4;
                 var a = MathUtil.Clamp01(0.5f - d * ppu);
-                if (a > 0f)
+                var la = lined ? MathUtil.Clamp01(0.5f - (d - s.LineWidth) * ppu) : 0f;
+                if (fp is not null)
                 {
-                    fp[i] = v;
-                    fp[i + 1] = v;
-                    fp[i + 2] = v;
-                    fp[i + 3] = (byte)MathF.Round(a * 255f);
+                    var grey = a > 0f ? v : (byte)255;
+                    fp[i] = fp[i + 1] = fp[i + 2] = grey;
+                    fp[i + 3] = ToByte(a);
                 }
-                else
+                if (op is not null)
                 {
-                    fp[i] = fp[i + 1] = fp[i + 2] = 255;
+                    op[i] = op[i + 1] = op[i + 2] = 255;
+                    op[i + 3] = ToByte(la);
                 }
-                if (lp is null) continue;
-                var la = MathUtil.Clamp01(0.5f - (d - s.LineWidth) * ppu);
-                lp[i] = lp[i + 1] = lp[i + 2] = 255;
-                lp[i + 3] = (byte)MathF.Round(la * 255f);
+                if (cp is not null) Over(cp, i, fillColor, shade, a, lineColor, la);
             }
         }
-        return new Painted(fill, line, local);
+        return new Painted(fill, outline, composite, local);
     }
+
+    // The fill at coverage fa over the outline at coverage la, as drawing the two one after the other would blend.
+    static void Over(byte[] px, int i, Color fill, float shade, float fa, Color line, float la)
+    {
+        var f = fa * fill.A;
+        var l = la * line.A * (1f - f);
+        var a = f + l;
+        if (a <= 0f) return;
+        var fs = f * shade;
+        px[i] = ToByte((fill.R * fs + line.R * l) / a);
+        px[i + 1] = ToByte((fill.G * fs + line.G * l) / a);
+        px[i + 2] = ToByte((fill.B * fs + line.B * l) / a);
+        px[i + 3] = ToByte(a);
+    }
+
+    static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
 
     static float Smooth(float t)
     {

@@ -4,8 +4,11 @@ namespace MonsterNights.Engine;
 
 /// <summary>
 /// The pictures of a skeleton data's shapes: painted once, at its first draw (or at <see cref="Prepare"/>),
-/// packed into atlases of their own and shared by every skeleton of that data. Shapes with the same outline share
-/// pictures whatever their colours. Headless runs never draw, so they never paint.
+/// packed into atlases of their own and shared by every skeleton of that data. An outlined shape is drawn from one
+/// picture with its colours painted in, shared by the shapes of the same outline and colours; a shape without an
+/// outline from a white one shared whatever its colour. The white silhouettes of afterimages are painted apart
+/// (<see cref="PrepareOutlines"/>), only for data that leaves afterimages. Headless runs never draw, so they never
+/// paint.
 /// </summary>
 public static class SkeletonArt
 {
@@ -14,59 +17,84 @@ public static class SkeletonArt
     static readonly object gate = new();
     static int pages;
 
-    /// <summary>Paints every shape of <paramref name="data"/> that has no pictures yet.</summary>
+    /// <summary>Paints the drawn picture of every shape of <paramref name="data"/> that has none yet.</summary>
     public static void Prepare(SkeletonData data)
     {
         lock (gate)
-        {
-            var pending = new Dictionary<string, List<ShapeAttachment>>(StringComparer.Ordinal);
-            foreach (var skin in data.Skins)
-                foreach (var (_, _, attachment) in skin.Attachments)
-                    if (attachment is ShapeAttachment { Painted: null } s)
-                    {
-                        var key = s.GeometryKey;
-                        if (!pending.TryGetValue(key, out var list)) pending[key] = list = [];
-                        list.Add(s);
-                    }
-            if (pending.Count == 0) return;
-            // Painting is pure per shape: spread it over the cores, then pack in a fixed order.
-            var keys = pending.Keys.ToArray();
-            var painted = new ShapePainter.Painted[keys.Length];
-            Parallel.For(0, keys.Length, i => painted[i] = ShapePainter.Paint(pending[keys[i]][0]));
-            AtlasBuilder? atlas = null;
-            var area = 0;
-            var batch = new List<(string Key, ShapePainter.Painted Pictures, string Name)>();
-            for (var k = 0; k < keys.Length; k++)
-            {
-                var key = keys[k];
-                var pictures = painted[k];
-                var a = (pictures.Fill.Width + 4) * (pictures.Fill.Height + 4) * (pictures.Line is null ? 1 : 2);
-                if (atlas is null || area + a > PageArea)
-                {
-                    if (atlas is not null) Commit(atlas, batch, pending);
-                    atlas = new AtlasBuilder($"Skeletons/{data.Name}/{++pages}", AtlasWidth);
-                    area = 0;
-                }
-                var name = $"Skeletons/{data.Name}/{pages}/{batch.Count}";
-                atlas.Add(name + "f", pictures.Fill);
-                if (pictures.Line is not null) atlas.Add(name + "l", pictures.Line);
-                batch.Add((key, pictures, name));
-                area += a;
-            }
-            if (atlas is not null) Commit(atlas, batch, pending);
-        }
+            PaintAll(data, s => s.Painted is null, DrawKey, ShapePainter.DrawnLayer, (s, sprite, local) => s.Painted = ArtOf(s, sprite, local));
     }
 
-    static void Commit(AtlasBuilder atlas, List<(string Key, ShapePainter.Painted Pictures, string Name)> batch, Dictionary<string, List<ShapeAttachment>> shapes)
+    /// <summary>Paints the white silhouette of every outlined shape of <paramref name="data"/> that has none yet.</summary>
+    public static void PrepareOutlines(SkeletonData data)
     {
-        atlas.Commit();
-        foreach (var (key, pictures, name) in batch)
-        {
-            var art = new ShapeArt(Sprites.Get(name + "f"), pictures.Line is null ? null : Sprites.Get(name + "l"), pictures.Local);
-            foreach (var s in shapes[key]) s.Painted = art;
-        }
-        batch.Clear();
+        lock (gate)
+            PaintAll(data, s => s.Outline is null && s.LineWidth > 0f, s => s.GeometryKey, _ => ShapePainter.Layers.Outline,
+                (s, sprite, _) => s.Outline = sprite);
     }
+
+    // Shapes of the same outline and colours share a composite; without an outline the fill's colour is a tint.
+    static object DrawKey(ShapeAttachment s) => s.LineWidth > 0f ? (s.GeometryKey, s.Fill, s.Line) : s.GeometryKey;
+
+    static void PaintAll(SkeletonData data, Func<ShapeAttachment, bool> wanted, Func<ShapeAttachment, object> keyOf,
+        Func<ShapeAttachment, ShapePainter.Layers> layerOf, Action<ShapeAttachment, Sprite, Rect> done)
+    {
+        var pending = new Dictionary<object, List<ShapeAttachment>>();
+        foreach (var skin in data.Skins)
+            foreach (var (_, _, attachment) in skin.Attachments)
+                if (attachment is ShapeAttachment s && wanted(s))
+                {
+                    var key = keyOf(s);
+                    if (!pending.TryGetValue(key, out var list)) pending[key] = list = [];
+                    list.Add(s);
+                }
+        if (pending.Count == 0) return;
+        // Painting is pure per shape: spread it over the cores, then pack in a fixed order.
+        var groups = pending.Values.ToArray();
+        var painted = new (PixelImage Picture, Rect Local)[groups.Length];
+        Parallel.For(0, groups.Length, i =>
+        {
+            var first = groups[i][0];
+            var layer = layerOf(first);
+            var p = ShapePainter.Paint(first, layer);
+            painted[i] = (Pick(p, layer), p.Local);
+        });
+        AtlasBuilder? atlas = null;
+        var area = 0;
+        var batch = new List<(int Group, string Name)>();
+        void Commit()
+        {
+            atlas!.Commit();
+            foreach (var (g, name) in batch)
+            {
+                var sprite = Sprites.Get(name);
+                foreach (var s in groups[g]) done(s, sprite, painted[g].Local);
+            }
+            batch.Clear();
+        }
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var picture = painted[g].Picture;
+            var a = (picture.Width + 4) * (picture.Height + 4);
+            if (atlas is null || area + a > PageArea)
+            {
+                if (atlas is not null) Commit();
+                atlas = new AtlasBuilder($"Skeletons/{data.Name}/{++pages}", AtlasWidth);
+                area = 0;
+            }
+            var name = $"Skeletons/{data.Name}/{pages}/{batch.Count}";
+            atlas.Add(name, picture);
+            batch.Add((g, name));
+            area += a;
+        }
+        Commit();
+    }
+
+    static PixelImage Pick(ShapePainter.Painted p, ShapePainter.Layers layer) => layer switch
+    {
+        ShapePainter.Layers.Composite => p.Composite!,
+        ShapePainter.Layers.Outline => p.Outline!,
+        _ => p.Fill!,
+    };
 
     internal static ShapeArt Of(SkeletonData data, ShapeAttachment shape)
     {
@@ -74,19 +102,42 @@ public static class SkeletonArt
         Prepare(data);
         if (shape.Painted is { } painted) return painted;
         // A shape made after its data was prepared and not held by any skin: painted on its own.
-        var p = ShapePainter.Paint(shape);
-        var key = $"Skeletons/loose/{++pages}";
-        var atlas = new AtlasBuilder(key, Math.Max(64, Math.Max(p.Fill.Width, p.Fill.Height) * 2 + 8));
-        atlas.Add(key + "f", p.Fill);
-        if (p.Line is not null) atlas.Add(key + "l", p.Line);
-        atlas.Commit();
-        shape.Painted = new ShapeArt(Sprites.Get(key + "f"), p.Line is null ? null : Sprites.Get(key + "l"), p.Local);
-        return shape.Painted;
+        var (sprite, local) = Loose(shape, ShapePainter.DrawnLayer(shape));
+        return shape.Painted = ArtOf(shape, sprite, local);
+    }
+
+    static ShapeArt ArtOf(ShapeAttachment s, Sprite picture, Rect local) =>
+        new(picture, local, ColoursPainted: ShapePainter.DrawnLayer(s) == ShapePainter.Layers.Composite);
+
+    /// <summary>The picture a silhouette of <paramref name="shape"/> is drawn from: its white outline, else its fill.</summary>
+    internal static Sprite SilhouetteOf(SkeletonData data, ShapeAttachment shape)
+    {
+        if (shape.LineWidth <= 0f) return Of(data, shape).Picture;
+        if (shape.Outline is { } outline) return outline;
+        PrepareOutlines(data);
+        return shape.Outline ??= Loose(shape, ShapePainter.Layers.Outline).Sprite;
+    }
+
+    static (Sprite Sprite, Rect Local) Loose(ShapeAttachment shape, ShapePainter.Layers layer)
+    {
+        lock (gate)
+        {
+            var p = ShapePainter.Paint(shape, layer);
+            var picture = Pick(p, layer);
+            var key = $"Skeletons/loose/{++pages}";
+            var atlas = new AtlasBuilder(key, Math.Max(64, Math.Max(picture.Width, picture.Height) * 2 + 8));
+            atlas.Add(key + "/0", picture);
+            atlas.Commit();
+            return (Sprites.Get(key + "/0"), p.Local);
+        }
     }
 }
 
-/// <summary>The sprites of one shape and the rectangle they cover in attachment space.</summary>
-internal sealed record ShapeArt(Sprite Fill, Sprite? Line, Rect Local);
+/// <summary>
+/// The picture a shape is drawn from and the rectangle it covers in attachment space; with its colours painted in
+/// it is drawn tinted by the slot colour alone, else also by the shape's fill colour.
+/// </summary>
+internal sealed record ShapeArt(Sprite Picture, Rect Local, bool ColoursPainted);
 
 /// <summary>Emits skeleton draw items into a draw list; shared by the world and menu renderers and the ghost trail.</summary>
 internal static class SkeletonDrawing
@@ -103,8 +154,7 @@ internal static class SkeletonDrawing
                 case ShapeAttachment s:
                 {
                     var art = SkeletonArt.Of(data, s);
-                    if (art.Line is { } line) list.DrawQuad(new QuadDesc(line, item.Matrix, art.Local, s.Line * item.Color));
-                    list.DrawQuad(new QuadDesc(art.Fill, item.Matrix, art.Local, s.Fill * item.Color));
+                    list.DrawQuad(new QuadDesc(art.Picture, item.Matrix, art.Local, art.ColoursPainted ? item.Color : s.Fill * item.Color));
                     break;
                 }
                 case TextAttachment t:
@@ -138,7 +188,7 @@ internal static class SkeletonDrawing
         {
             if (items[i].Attachment is not ShapeAttachment s) continue;
             var art = SkeletonArt.Of(data, s);
-            list.DrawQuad(new QuadDesc(art.Line ?? art.Fill, items[i].Matrix, art.Local, color with { A = color.A * items[i].Color.A }));
+            list.DrawQuad(new QuadDesc(SkeletonArt.SilhouetteOf(data, s), items[i].Matrix, art.Local, color with { A = color.A * items[i].Color.A }));
         }
     }
 

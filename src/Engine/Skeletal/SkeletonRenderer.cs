@@ -46,7 +46,11 @@ public sealed class SkeletonRenderer : WorldRenderer
         var data = Animator?.Skeleton?.Data;
         if (data is null) return;
         ghost ??= GetComponent<GhostTrail>();
-        if (ghost is { HasGhosts: true }) ghost.DrawGhosts(list, data);
+        if (ghost is not null)
+        {
+            ghost.PrepareOutlines(data);
+            if (ghost.HasGhosts) ghost.DrawGhosts(list, data);
+        }
         SkeletonDrawing.Emit(list, data, items, Color.White);
     }
 

@@ -42,8 +42,9 @@ public class ShapePainterTests
     public void Painted_pictures_hold_the_shape_with_the_outline_around_it_and_shade_the_lower_side()
     {
         var s = new ShapeAttachment("ball", ShapeKind.Ellipse) { Width = 1f, Height = 1f, LineWidth = 0.1f, Shade = 1f };
-        var p = ShapePainter.Paint(s);
+        var p = ShapePainter.Paint(s, ShapePainter.Layers.Fill | ShapePainter.Layers.Outline);
         Assert.True(p.Local.Contains(new Vector2(0.55f, 0f)));
+        Assert.NotNull(p.Fill);
         var cx = p.Fill.Width / 2;
         var top = p.Fill.GetPixel(cx, (int)(p.Fill.Height * 0.3f));
         var bottom = p.Fill.GetPixel(cx, (int)(p.Fill.Height * 0.7f));
@@ -53,6 +54,44 @@ public class ShapePainterTests
         var ring = (int)((0.55f - p.Local.X) / p.Local.Width * p.Fill.Width);
         var row = p.Fill.Height / 2;
         Assert.Equal(0f, p.Fill.GetPixel(ring, row).A, 2);
-        Assert.Equal(1f, p.Line!.GetPixel(ring, row).A, 2);
+        Assert.Equal(1f, p.Outline!.GetPixel(ring, row).A, 2);
     }
+
+    public static TheoryData<ShapeAttachment> Composites => new()
+    {
+        new ShapeAttachment("ball", ShapeKind.Ellipse) { Width = 0.3f, Height = 0.2f, LineWidth = 0.04f, Shade = 1f, Fill = new Color(0.9f, 0.4f, 0.2f) },
+        new ShapeAttachment("box", ShapeKind.Box) { Width = 0.3f, Height = 0.2f, Radius = 0.05f, LineWidth = 0.03f, Fill = new Color(0.2f, 0.7f, 1f), Line = new Color(0.5f, 0.1f, 0.3f) },
+        // A see-through fill lets its own outline show through, as the two layers did.
+        new ShapeAttachment("glass", ShapeKind.Capsule) { Width = 0.3f, Height = 0.12f, LineWidth = 0.05f, Shade = 0.5f, Fill = new Color(0.6f, 1f, 0.8f, 0.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Composites))]
+    public void A_composite_drawn_with_an_opaque_tint_looks_like_the_fill_drawn_over_the_outline(ShapeAttachment s)
+    {
+        var p = ShapePainter.Paint(s, ShapePainter.Layers.Fill | ShapePainter.Layers.Outline | ShapePainter.Layers.Composite);
+        var tint = new Color(0.8f, 0.9f, 0.6f);
+        var worst = 0f;
+        var outlined = 0;
+        for (var y = 0; y < p.Fill!.Height; y++)
+            for (var x = 0; x < p.Fill.Width; x++)
+            {
+                // Premultiplied, as the window uploads pictures and blends quads; stacked on a clear target, which
+                // compares the colour and the coverage at once.
+                var line = Drawn(p.Outline!.GetPixel(x, y), s.Line * tint);
+                var twoLayers = Over(Drawn(p.Fill.GetPixel(x, y), s.Fill * tint), line);
+                var oneLayer = Drawn(p.Composite!.GetPixel(x, y), tint);
+                worst = MathF.Max(worst, MathF.Max(MathF.Max(MathF.Abs(twoLayers.R - oneLayer.R), MathF.Abs(twoLayers.G - oneLayer.G)),
+                    MathF.Max(MathF.Abs(twoLayers.B - oneLayer.B), MathF.Abs(twoLayers.A - oneLayer.A))));
+                if (line.A > 0.5f && p.Fill.GetPixel(x, y).A == 0f) outlined++;
+            }
+        Assert.True(outlined > 20, "the outline ring is painted");
+        Assert.True(worst <= 1.01f / 255f, $"off by {worst * 255f:0.00}/255");
+    }
+
+    static Color Drawn(Color texel, Color tint) =>
+        new(texel.R * texel.A * tint.R * tint.A, texel.G * texel.A * tint.G * tint.A, texel.B * texel.A * tint.B * tint.A, texel.A * tint.A);
+
+    static Color Over(Color top, Color under) =>
+        new(top.R + under.R * (1f - top.A), top.G + under.G * (1f - top.A), top.B + under.B * (1f - top.A), top.A + under.A * (1f - top.A));
 }

@@ -44,16 +44,50 @@ public sealed class SkeletonDrawingTests : IDisposable
     static List<DrawCommand> Quads(DrawList list) => list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles).ToList();
 
     [Fact]
-    public void Each_shape_draws_its_outline_then_its_fill_in_slot_order()
+    public void Each_shape_part_draws_one_quad_with_its_colours_painted_in_in_slot_order()
     {
-        Spawn(Vector3.Zero);
+        var (_, r) = Spawn(Vector3.Zero);
         var quads = Quads(WorldList());
-        // body, arm, eye: outline and fill each.
-        Assert.Equal(6, quads.Count);
-        var outline = new Color(0.12f, 0.09f, 0.16f);
-        Assert.Equal([outline, Color.White, outline, Color.White, outline, Color.Black], quads.Select(q => q.Color));
-        // The fill's picture is a different sprite from the outline's.
-        Assert.NotSame(quads[0].Sprite, quads[1].Sprite);
+        // body, arm, eye: one quad each, tinted by the slot colour alone.
+        Assert.Equal(r.Items.Count(i => i.Attachment is ShapeAttachment), quads.Count);
+        Assert.Equal(3, quads.Count);
+        Assert.All(quads, q => Assert.Equal(Color.White, q.Color));
+        // The white body and arm are one outline and one pair of colours; the black eye is not.
+        Assert.Same(quads[0].Sprite, quads[1].Sprite);
+        Assert.NotSame(quads[0].Sprite, quads[2].Sprite);
+    }
+
+    [Fact]
+    public void Shapes_share_a_picture_only_when_their_outline_and_colours_are_equal()
+    {
+        var d = new SkeletonData("sharing");
+        var bone = d.AddBone("root", null);
+        var dark = new Color(0.1f, 0.1f, 0.1f);
+        ShapeAttachment Ball(string name, Color fill, Color line, float lineWidth = 0.05f)
+        {
+            var s = new ShapeAttachment(name, ShapeKind.Ellipse) { Width = 0.4f, Height = 0.3f, Fill = fill, Line = line, LineWidth = lineWidth };
+            d.DefaultSkin.SetAttachment(d.AddSlot(name, bone).Index, name, s);
+            return s;
+        }
+        var red = Ball("red", Color.Red, dark);
+        var red2 = Ball("red2", Color.Red, dark);
+        var blue = Ball("blue", Color.Blue, dark);
+        var redOnWhite = Ball("redOnWhite", Color.Red, Color.White);
+        var flatRed = Ball("flatRed", Color.Red, dark, lineWidth: 0f);
+        var flatBlue = Ball("flatBlue", Color.Blue, dark, lineWidth: 0f);
+        SkeletonArt.Prepare(d);
+        Sprite Picture(ShapeAttachment s) => SkeletonArt.Of(d, s).Picture;
+        Assert.Same(Picture(red), Picture(red2));
+        Assert.NotSame(Picture(red), Picture(blue));
+        Assert.NotSame(Picture(red), Picture(redOnWhite));
+        // Without an outline the fill colour is a tint, so every colour shares the white fill.
+        Assert.Same(Picture(flatRed), Picture(flatBlue));
+        Assert.NotSame(Picture(red), Picture(flatRed));
+        // Afterimages need the outline alone, one per outline whatever the colours, painted only when asked for.
+        Assert.Null(red.Outline);
+        Assert.Same(SkeletonArt.SilhouetteOf(d, red), SkeletonArt.SilhouetteOf(d, blue));
+        Assert.NotSame(Picture(red), SkeletonArt.SilhouetteOf(d, red));
+        Assert.Same(Picture(flatRed), SkeletonArt.SilhouetteOf(d, flatRed));
     }
 
     [Fact]
@@ -63,10 +97,10 @@ public sealed class SkeletonDrawingTests : IDisposable
         var right = Quads(WorldList());
         a.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var left = Quads(WorldList());
-        // The arm (third and fourth quads) sits right of the body, then left of it.
-        Assert.True(right[3].Bounds.Center.X > 2.2f);
-        Assert.True(left[3].Bounds.Center.X < 1.8f);
-        Assert.Equal(right[3].Bounds.Center.Y, left[3].Bounds.Center.Y, 3);
+        // The arm (second quad) sits right of the body, then left of it.
+        Assert.True(right[1].Bounds.Center.X > 2.2f);
+        Assert.True(left[1].Bounds.Center.X < 1.8f);
+        Assert.Equal(right[1].Bounds.Center.Y, left[1].Bounds.Center.Y, 3);
     }
 
     [Fact]
@@ -76,7 +110,7 @@ public sealed class SkeletonDrawingTests : IDisposable
         a.Skeleton!.Color = new Color(1f, 0.5f, 0.5f, 0.5f);
         var quads = Quads(WorldList());
         Assert.All(quads, q => Assert.Equal(0.5f, q.Color.A, 3));
-        Assert.Equal(0.5f, quads[1].Color.G, 3);
+        Assert.Equal(0.5f, quads[0].Color.G, 3);
         r.Enabled = false;
         var before = a.Tracks!.GetCurrent(0)!.TrackTime;
         Assert.Empty(Quads(WorldList()));
@@ -92,9 +126,9 @@ public sealed class SkeletonDrawingTests : IDisposable
         back.SortingOrder = 5;
         front.SortingOrder = 1;
         var quads = Quads(WorldList());
-        Assert.Equal(12, quads.Count);
-        Assert.Equal(Color.Red, quads[1].Color);     // the red skeleton's body comes first
-        Assert.Equal(Color.White, quads[7].Color);   // then the white one's
+        Assert.Equal(6, quads.Count);
+        Assert.Equal(Color.Red, quads[0].Color);     // the red skeleton's body comes first
+        Assert.Equal(Color.White, quads[3].Color);   // then the white one's
     }
 
     [Fact]
@@ -122,14 +156,16 @@ public sealed class SkeletonDrawingTests : IDisposable
         }
         Assert.InRange(ghost.GhostCount, 3, 6);
         var quads = Quads(WorldList());
-        Assert.True(quads.Count > 6);
+        Assert.True(quads.Count > 3);
         // Afterimages come first, in the trail colour, fainter than it.
         Assert.Equal(ghost.Color.B, quads[0].Color.B, 3);
         Assert.True(quads[0].Color.A < ghost.Color.A);
+        // Drawn from the white outline, not from a picture with the colours painted in.
+        Assert.DoesNotContain(quads[0].Sprite, quads.TakeLast(3).Select(q => q.Sprite));
         ghost.IsOn = false;
         tw.RunSeconds(0.3f);
         Assert.Equal(0, ghost.GhostCount);
-        Assert.Equal(6, Quads(WorldList()).Count);
+        Assert.Equal(3, Quads(WorldList()).Count);
     }
 
     [Fact]
@@ -149,10 +185,10 @@ public sealed class SkeletonDrawingTests : IDisposable
         var list = new DrawList(yUp: false);
         RenderSystem.Of(tw.World).BuildScreenList(list);
         var quads = Quads(list);
-        Assert.Equal(6, quads.Count);
+        Assert.Equal(3, quads.Count);
         Assert.All(quads, q => Assert.Equal(0.5f, q.Color.A, 3));
         // The body (0.5 units wide at 100 per unit) sits 1 unit (100 px) above the rectangle's centre: up is -y on screen.
-        var body = quads[1].Bounds;
+        var body = quads[0].Bounds;
         Assert.Equal(960f, body.Center.X, 0);
         Assert.Equal(440f, body.Center.Y, 0);
         Assert.InRange(body.Width, 55f, 70f); // the picture holds the outline and a pixel margin
