@@ -135,6 +135,8 @@ sealed class RenderBench : Game
 
     protected override bool BeginDraw()
     {
+        // As the window does after a scene load: measured frames run on the heap compacted after the first paints.
+        if (frame == (engineOnly ? Warmup : Kinds * Warmup)) HeapCompaction.Compact();
         kind = engineOnly ? 0 : frame % Kinds;
         engineFrame = kind == 0;
         start = FrameClocks.Now();

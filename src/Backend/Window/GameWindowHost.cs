@@ -46,7 +46,12 @@ public sealed class GameWindowHost : Game
         Activated += (_, _) => world.SetFocus(true);
         Deactivated += (_, _) => world.SetFocus(false);
         Exiting += (_, _) => NotifyQuitOnce();
+        world.Scenes.SceneLoaded += _ => compactInFrames = FramesBeforeCompaction;
     }
+
+    // A new scene paints its pictures at its first draws; the heap is compacted after them, still under the curtain.
+    const int FramesBeforeCompaction = 3;
+    int compactInFrames;
 
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool ScreenshotWritten { get; private set; }
@@ -119,6 +124,7 @@ public sealed class GameWindowHost : Game
             ScreenshotWritten = true;
         }
         world.EndFrame();
+        if (compactInFrames > 0 && --compactInFrames == 0) HeapCompaction.Compact();
         base.Draw(gameTime);
         if (quitAfterDraw)
         {
