@@ -126,6 +126,29 @@ public sealed class BannerTests : IDisposable
         Assert.False(w.Ads.Mediation.BannerVisible);
     }
 
+    // The hub asks for the banner each time it shows; the other network's hide in between must not leave the panels
+    // believing no banner is up.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Asking_again_for_a_banner_already_up_leaves_the_panels_moved_out_of_its_way(bool onAdmob)
+    {
+        w.Dispose();
+        w = new AdsWorld(banner: b => b.ShowOnAdmobBanner = onAdmob);
+        Assert.True(w.D.Settle(() => onAdmob ? w.Admob.bannerLoaded : w.Mediation.bannerLoaded));
+        var canvas = UIBuild.Canvas("Panels").Transform;
+        UIBuild.Stretched("Area", canvas).Owner.AddComponent<CanvasDetechBanner>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            ShowBanner();
+            w.RunFrames(2);
+            Assert.True(CanvasDetechBanner.isShowBanner, $"after request {i + 1}");
+            Assert.Equal("BannerShowing:True", w.Journal.Last());
+            Assert.True(onAdmob ? AdmobStripVisible : w.Ads.Mediation.BannerVisible);
+        }
+    }
+
     [Theory]
     [InlineData(false, true, 140f, 60f)]
     [InlineData(false, false, 0f, 0f)]

@@ -145,12 +145,9 @@ public sealed class IronScrManager : AdsManager, IPauseHandler
             if (bannerLoaded)
             {
                 network.DisplayBanner();
-                // Shown again after a hide: panels must hear of it to move out of its way.
-                if (!bannerAdShowing)
-                {
-                    bannerAdShowing = true;
-                    this.PostEvent(EventID.BannerShowing, [true]);
-                }
+                // Said every time: the other network's hide just before told the panels that no banner is up.
+                bannerAdShowing = true;
+                this.PostEvent(EventID.BannerShowing, [true]);
             }
             else if (!isBannerLoading) LoadBannerAd(mBannerPosition);
             return;
