@@ -66,6 +66,8 @@ public sealed partial class AdmobManager
         if (position != mBannerPosition)
         {
             DestroyBanner();
+            // A destroyed banner never answers its load: the new place gets a load of its own.
+            isBannerLoading = false;
             mBannerPosition = position;
             Log.Info("ShowBanner:admob:ShowAdsBanner: Reload0");
             LoadBannerAd(position);

@@ -154,6 +154,8 @@ public sealed class IronScrManager : AdsManager, IPauseHandler
         }
         network.DestroyBanner();
         bannerLoaded = false;
+        // The destroyed banner's load is over: the new place gets a load of its own.
+        isBannerLoading = false;
         mBannerPosition = position;
         Log.Info("ShowBanner:IronS:ShowAdsBanner: Reload Banner");
         LoadBannerAd(mBannerPosition);
