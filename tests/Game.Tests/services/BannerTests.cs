@@ -106,6 +106,30 @@ public sealed class BannerTests : IDisposable
         Assert.True(w.Admob.bannerView.Strip!.Top);
     }
 
+    // A banner asked for at another place while the first load is still out: the destroyed banner never answers.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Asking_for_another_position_while_the_first_load_is_out_still_brings_the_banner_there(bool onAdmob)
+    {
+        w.Dispose();
+        // Slow loads keep the preload out long enough to ask in between.
+        w = new AdsWorld(banner: b => b.ShowOnAdmobBanner = onAdmob, standIns: s => s.admob.loadDelaySeconds = s.ironSource.loadDelaySeconds = 3f);
+        AdsManager manager = onAdmob ? w.Admob : w.Mediation;
+        Assert.True(w.RunUntil(() => manager.isBannerLoading || manager.bannerLoaded, 10f), "the preload never started");
+        // The AdMob preload may be over while the mediation starts; a reload puts a load out again.
+        if (!manager.isBannerLoading) manager.LoadBannerAd(BannerPosition.Bottom);
+        Assert.True(manager.isBannerLoading);
+
+        ShowBanner(BannerPosition.Top);
+
+        if (onAdmob) Assert.True(w.D.Settle(() => AdmobStripVisible && w.Admob.bannerView!.Top), "no AdMob banner at the top");
+        else Assert.True(w.D.Settle(() => w.Ads.Mediation.BannerVisible && w.Ads.Mediation.Banner!.Top), "no mediation banner at the top");
+        w.RunSeconds(1f);
+        Assert.False(manager.isBannerLoading);
+        Assert.Equal("BannerShowing:True", w.Journal.Last());
+    }
+
     [Fact]
     public void The_mediation_banner_shows_at_once_at_its_position_reloads_elsewhere_and_stays_hidden_when_hidden_while_loading()
     {
@@ -124,6 +148,29 @@ public sealed class BannerTests : IDisposable
         w.RunSeconds(1f);
         Assert.Equal(MediationBannerPosition.Top, w.Ads.Mediation.BannerPosition);
         Assert.False(w.Ads.Mediation.BannerVisible);
+    }
+
+    // The hub asks for the banner each time it shows; the other network's hide in between must not leave the panels
+    // believing no banner is up.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Asking_again_for_a_banner_already_up_leaves_the_panels_moved_out_of_its_way(bool onAdmob)
+    {
+        w.Dispose();
+        w = new AdsWorld(banner: b => b.ShowOnAdmobBanner = onAdmob);
+        Assert.True(w.D.Settle(() => onAdmob ? w.Admob.bannerLoaded : w.Mediation.bannerLoaded));
+        var canvas = UIBuild.Canvas("Panels").Transform;
+        UIBuild.Stretched("Area", canvas).Owner.AddComponent<CanvasDetechBanner>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            ShowBanner();
+            w.RunFrames(2);
+            Assert.True(CanvasDetechBanner.isShowBanner, $"after request {i + 1}");
+            Assert.Equal("BannerShowing:True", w.Journal.Last());
+            Assert.True(onAdmob ? AdmobStripVisible : w.Ads.Mediation.BannerVisible);
+        }
     }
 
     [Theory]

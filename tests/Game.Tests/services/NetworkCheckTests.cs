@@ -25,6 +25,9 @@ public sealed class NetworkCheckTests : IDisposable
         Assert.Equal(0f, w.World.Time.TimeScale);
         Assert.True(w.Api.HasTurnOffInternet());
         Assert.False(Utilities.IsInternetAvailable());
+        w.Api.runAsEditor = true;
+        Assert.False(w.Api.IsRewardLoaded());
+        w.Api.runAsEditor = null;
 
         Retry.Click();
         w.RunFrames(2);

@@ -66,6 +66,8 @@ public sealed partial class AdmobManager
         if (position != mBannerPosition)
         {
             DestroyBanner();
+            // A destroyed banner never answers its load: the new place gets a load of its own.
+            isBannerLoading = false;
             mBannerPosition = position;
             Log.Info("ShowBanner:admob:ShowAdsBanner: Reload0");
             LoadBannerAd(position);
@@ -86,10 +88,11 @@ public sealed partial class AdmobManager
         }
     }
 
-    // A loaded banner shown again is on screen again: say so, so that panels move out of its way.
+    // A loaded banner shown again is on screen again: say so every time, since the other network's hide just before
+    // told the panels that no banner is up.
     void ReportShownAgain()
     {
-        if (!bannerLoaded || bannerAdShowing) return;
+        if (!bannerLoaded) return;
         bannerAdShowing = true;
         this.PostEvent(EventID.BannerShowing, [true]);
     }

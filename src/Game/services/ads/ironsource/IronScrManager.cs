@@ -145,18 +145,17 @@ public sealed class IronScrManager : AdsManager, IPauseHandler
             if (bannerLoaded)
             {
                 network.DisplayBanner();
-                // Shown again after a hide: panels must hear of it to move out of its way.
-                if (!bannerAdShowing)
-                {
-                    bannerAdShowing = true;
-                    this.PostEvent(EventID.BannerShowing, [true]);
-                }
+                // Said every time: the other network's hide just before told the panels that no banner is up.
+                bannerAdShowing = true;
+                this.PostEvent(EventID.BannerShowing, [true]);
             }
             else if (!isBannerLoading) LoadBannerAd(mBannerPosition);
             return;
         }
         network.DestroyBanner();
         bannerLoaded = false;
+        // The destroyed banner's load is over: the new place gets a load of its own.
+        isBannerLoading = false;
         mBannerPosition = position;
         Log.Info("ShowBanner:IronS:ShowAdsBanner: Reload Banner");
         LoadBannerAd(mBannerPosition);
