@@ -228,18 +228,28 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void Screen_analytics_report_an_appearance_by_screen_and_presses_by_button()
+    public void Screen_analytics_report_an_appearance_by_screen_and_presses_of_the_button_or_toggle_they_sit_on()
     {
-        var screen = w.T.Spawn("Settings").AddComponent<ScreenAnalytics>(s =>
+        w.T.Spawn("Settings").AddComponent<ScreenAnalytics>(s =>
         {
             s.trackingType = ScreenAnalytics.TrackingType.Screen;
             s.screenID = AnalyticID.ScreenID.SettingPopup;
         });
-        var button = w.T.Spawn("Play").AddComponent<ScreenAnalytics>();
+        var play = w.T.Spawn("Play");
+        var button = play.AddComponent<Button>();
+        play.AddComponent<ScreenAnalytics>();
+        var sound = w.T.Spawn("Sound");
+        var toggle = sound.AddComponent<Toggle>();
+        sound.AddComponent<ScreenAnalytics>(s =>
+        {
+            s.screenID = AnalyticID.ScreenID.SettingPopup;
+            s.buttonID = AnalyticID.ButtonID.sound;
+        });
         w.T.RunFrames(1);
-        button.OnControlPressed();
-        screen.OnControlPressed();
 
-        Assert.Equal(["screen_follow(SettingPopup=screen_appear,mode=)", "screen_follow(SelectModePopup=play,mode=)"], Firebase(2).Select(Shape));
+        Assert.True(button.Click());
+        toggle.IsOn = !toggle.IsOn;
+        Assert.Equal(["screen_follow(SettingPopup=screen_appear,mode=)", "screen_follow(SelectModePopup=play,mode=)",
+            "screen_follow(SettingPopup=sound,mode=)"], Firebase(3).Select(Shape));
     }
 }

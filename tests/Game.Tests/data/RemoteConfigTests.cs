@@ -55,6 +55,20 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(Keys))]
+    public void Texts_and_lists_written_as_null_read_as_empty_like_missing_ones(string key)
+    {
+        var slot = FirebaseRemote.Slots.Single(s => s.Key == key);
+        var nullable = slot.Type.GetFields().Where(f => f.FieldType == typeof(string) || f.FieldType.IsGenericType).Select(f => $"\"{f.Name}\":null");
+        Serve((key, "{" + string.Join(",", nullable) + "}"));
+        var remote = w.StartRemote();
+        var live = typeof(FirebaseRemote).GetMethod("Get" + key)!.Invoke(remote, null)!;
+
+        Assert.NotSame(slot.GetDefault(remote), live);
+        Assert.Equal(Json(Activator.CreateInstance(slot.Type)!), Json(live));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("\r\r")]
     [InlineData("{\"DiamondWinMode\": [1,")]

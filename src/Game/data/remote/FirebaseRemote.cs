@@ -207,10 +207,26 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             var text = APIExtention.CorrectString(config.GetValue(slot.Key).StringValue);
             ApiDebug(string.Format(" FirebaseRemote - key {0}:{1}", slot.Key, text));
             if (text is null) continue;
-            if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, record);
+            if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, EmptyForNull(record));
             else Log.Warning($"FirebaseRemote - key {slot.Key} is not a valid {slot.Type.Name}; keeping the default");
         }
         if (IsCurrentRun) IsFirebaseGetDataCompleted = true;
+    }
+
+    /// <summary>
+    /// A text or list written as null reads as empty, like a missing one: readers index and count these fields
+    /// without testing them.
+    /// </summary>
+    static object EmptyForNull(object record)
+    {
+        foreach (var field in record.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            if (field.GetValue(record) is not null) continue;
+            if (field.FieldType == typeof(string)) field.SetValue(record, "");
+            else if (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(List<>))
+                field.SetValue(record, Activator.CreateInstance(field.FieldType));
+        }
+        return record;
     }
 
     void GetFirebaseTokenAsync()

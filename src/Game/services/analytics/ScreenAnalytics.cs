@@ -3,8 +3,8 @@ using MonsterNights.Engine;
 
 /// <summary>
 /// Reports a screen's appearance, or the presses of the control it sits on, as "screen_follow": the parameter is
-/// named after the screen and its value is the action. The control's click (or value change) calls
-/// <see cref="OnControlPressed"/>.
+/// named after the screen and its value is the action. A press is the click of the button, or the value change of
+/// the toggle, on the same object; on an object with neither nothing is reported.
 /// </summary>
 public sealed class ScreenAnalytics : Component
 {
@@ -20,7 +20,13 @@ public sealed class ScreenAnalytics : Component
 
     protected override void OnStart()
     {
-        if (trackingType == TrackingType.Screen) Send("screen_appear");
+        if (trackingType == TrackingType.Screen)
+        {
+            Send("screen_appear");
+            return;
+        }
+        if (GetComponent<Button>() is { } button) button.OnClick.AddListener(OnControlPressed);
+        if (GetComponent<Toggle>() is { } toggle) toggle.OnValueChanged.AddListener(OnControlPressed);
     }
 
     /// <summary>A press of the button or a change of the toggle this component reports.</summary>

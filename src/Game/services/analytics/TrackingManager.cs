@@ -39,7 +39,7 @@ public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager
 
     protected override void OnStart()
     {
-        farvexSettings = FarvexSettings.LoadInstance();
+        farvexSettings = API.Exists() ? API.I!.GetFarvexSettings() : FarvexSettings.LoadInstance();
         if (farvexSettings is null) Log.Error("Farvex Settings is NULL");
         else adjustAppToken = farvexSettings.adjustAppToken;
         InitTracking();
