@@ -118,6 +118,24 @@ public sealed class SceneLoadManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_change_clears_the_splash_bars_loading_flag_but_not_that_of_a_change_under_way()
+    {
+        loader.LoadAsyncSceneSPL("HomeScene");
+        loader.LoadAsyncScene("Nowhere");
+        Assert.False(loader.isLoading);
+
+        SceneChangeSettings.Bind(transitionTime: () => 0.2f);
+        loader.LoadAsyncScene("Next");
+        t.RunFrames(2);
+        loader.LoadAsyncScene("Nowhere");
+        Assert.True(loader.isLoading);
+        Assert.True(t.RunUntil(() => t.Scene.Name == "Next", 120));
+        t.RunFrames(1);
+        Assert.False(loader.isLoading);
+        Assert.Single(curtainStates, "LoadingTransitionOut");
+    }
+
+    [Fact]
     public void Without_the_curtain_the_change_still_happens()
     {
         SceneObject.Destroy(curtain);
