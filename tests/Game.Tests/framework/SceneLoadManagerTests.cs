@@ -87,10 +87,14 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.Equal(order.Order(), order);
     }
 
-    [Fact]
-    public void A_zero_transition_time_starts_the_load_sequence_in_the_same_frame()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_transition_time_that_is_not_a_positive_number_of_seconds_starts_the_load_sequence_in_the_same_frame(float time)
     {
-        SceneChangeSettings.Bind(transitionTime: () => 0f);
+        SceneChangeSettings.Bind(transitionTime: () => time);
         loader.LoadAsyncScene("Next");
         Assert.Contains("Scene Next is loading...", t.Logs.Messages);
     }
