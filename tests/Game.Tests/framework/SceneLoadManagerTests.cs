@@ -165,6 +165,24 @@ public sealed class SceneLoadManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_unload_runs_its_callback_once_and_reports_the_scene_unless_the_mark_was_cleared_meanwhile()
+    {
+        var calls = 0;
+        loader.UnloadAsyncScene("Extra", () => calls++);
+        Assert.True(loader.isUnloading);
+        t.RunFrames(3);
+        Assert.Equal(1, calls);
+        Assert.False(loader.isUnloading);
+        Assert.Single(t.Logs.Messages, "Scene Extra is unloaded!!!");
+
+        loader.UnloadSceneWithName("Extra", () => calls++);
+        loader.isUnloading = false;
+        t.RunFrames(3);
+        Assert.Equal(1, calls);
+        Assert.Single(t.Logs.Messages, "Scene Extra is unloaded!!!");
+    }
+
+    [Fact]
     public void The_splash_bar_starts_at_a_sliver_and_fills_over_eight_seconds_of_game_time()
     {
         loader.LoadAsyncSceneSPL("HomeScene");
