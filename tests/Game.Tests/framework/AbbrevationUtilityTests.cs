@@ -26,7 +26,10 @@ public sealed class AbbrevationUtilityTests
     [InlineData(3601f, "01:00:01", "01:00:01")]
     [InlineData(3661.5f, "01:01:01", "01:01:01")]
     [InlineData(360000f, "100:00:00", "100:00:00")]
-    public void Clock_texts_switch_to_hours_only_above_one_hour(float seconds, string auto, string hms)
+    [InlineData(-0.5f, "00:00", "00:00:00")]
+    [InlineData(-5.5f, "-00:05", "-00:00:05")]
+    [InlineData(-3601f, "-01:00:01", "-01:00:01")]
+    public void Clock_texts_switch_to_hours_only_above_one_hour_and_put_a_sign_in_front_of_a_negative_time(float seconds, string auto, string hms)
     {
         Assert.Equal(auto, AbbrevationUtility.AbbrevationTimeAuto(seconds));
         Assert.Equal(hms, AbbrevationUtility.AbbrevationTimeHMS(seconds));

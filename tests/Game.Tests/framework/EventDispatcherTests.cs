@@ -58,6 +58,24 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_unregisters_itself_and_then_fails_takes_no_other_listener_with_it()
+    {
+        var after = new Listener(calls, "after");
+        void LeavesThenFails(Component? s, object[]? p)
+        {
+            EventDispatcher.RemoveListener(EventID.UpdateData, LeavesThenFails);
+            throw new InvalidOperationException("gone");
+        }
+        EventDispatcher.RegisterListener(EventID.UpdateData, LeavesThenFails);
+        EventDispatcher.RegisterListener(EventID.UpdateData, after.OnEvent);
+        EventDispatcher.PostEvent(EventID.UpdateData, null, null);
+        EventDispatcher.PostEvent(EventID.UpdateData, null, null);
+        Assert.Equal(["after"], calls);
+        Assert.Equal(1, EventDispatcher.ListenerCount(EventID.UpdateData));
+        Assert.Contains("Error when PostEvent : UpdateData, message : gone", t.Logs.Messages);
+    }
+
+    [Fact]
     public void Removing_warns_only_when_the_event_has_no_listeners_at_all()
     {
         var a = new Listener(calls, "a");

@@ -87,10 +87,14 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.Equal(order.Order(), order);
     }
 
-    [Fact]
-    public void A_zero_transition_time_starts_the_load_sequence_in_the_same_frame()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_transition_time_that_is_not_a_positive_number_of_seconds_starts_the_load_sequence_in_the_same_frame(float time)
     {
-        SceneChangeSettings.Bind(transitionTime: () => 0f);
+        SceneChangeSettings.Bind(transitionTime: () => time);
         loader.LoadAsyncScene("Next");
         Assert.Contains("Scene Next is loading...", t.Logs.Messages);
     }
@@ -118,6 +122,24 @@ public sealed class SceneLoadManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_change_clears_the_splash_bars_loading_flag_but_not_that_of_a_change_under_way()
+    {
+        loader.LoadAsyncSceneSPL("HomeScene");
+        loader.LoadAsyncScene("Nowhere");
+        Assert.False(loader.isLoading);
+
+        SceneChangeSettings.Bind(transitionTime: () => 0.2f);
+        loader.LoadAsyncScene("Next");
+        t.RunFrames(2);
+        loader.LoadAsyncScene("Nowhere");
+        Assert.True(loader.isLoading);
+        Assert.True(t.RunUntil(() => t.Scene.Name == "Next", 120));
+        t.RunFrames(1);
+        Assert.False(loader.isLoading);
+        Assert.Single(curtainStates, "LoadingTransitionOut");
+    }
+
+    [Fact]
     public void Without_the_curtain_the_change_still_happens()
     {
         SceneObject.Destroy(curtain);
@@ -140,6 +162,24 @@ public sealed class SceneLoadManagerTests : IDisposable
         Assert.Contains("active coins 0", seenWhenBuilt);
         Assert.Single(curtainStates, "LoadingTransitionOut");
         Assert.False(loader.isLoading);
+    }
+
+    [Fact]
+    public void An_unload_runs_its_callback_once_and_reports_the_scene_unless_the_mark_was_cleared_meanwhile()
+    {
+        var calls = 0;
+        loader.UnloadAsyncScene("Extra", () => calls++);
+        Assert.True(loader.isUnloading);
+        t.RunFrames(3);
+        Assert.Equal(1, calls);
+        Assert.False(loader.isUnloading);
+        Assert.Single(t.Logs.Messages, "Scene Extra is unloaded!!!");
+
+        loader.UnloadSceneWithName("Extra", () => calls++);
+        loader.isUnloading = false;
+        t.RunFrames(3);
+        Assert.Equal(1, calls);
+        Assert.Single(t.Logs.Messages, "Scene Extra is unloaded!!!");
     }
 
     [Fact]

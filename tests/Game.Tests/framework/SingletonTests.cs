@@ -79,4 +79,59 @@ public sealed class SingletonTests : IDisposable
         Assert.Null(t.World.Find("Root (copy)"));
         Assert.Same(manager, Manager.Instance);
     }
+
+    public sealed class Dialog : SingletonResource<Dialog>
+    {
+        public int SetUps;
+        protected override bool OnCreateSingleton()
+        {
+            if (!base.OnCreateSingleton()) return false;
+            SetUps++;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_resource_singleton_copies_its_template_under_the_full_type_name_keeps_it_across_scenes_and_a_second_component_removes_only_itself()
+    {
+        t.World.Resources.RegisterTemplate(typeof(Dialog).FullName!, () =>
+        {
+            var obj = new SceneObject("DialogTemplate");
+            obj.AddComponent<Dialog>();
+            return obj;
+        });
+        var dialog = Dialog.Instance!;
+        Assert.NotNull(dialog);
+        Assert.Equal(1, dialog.SetUps);
+        Assert.Same(t.World.Scenes.Persistent, dialog.Owner.Scene);
+
+        t.World.Scenes.Register("Next", _ => { });
+        t.World.Scenes.Load("Next");
+        t.RunFrames(1);
+        Assert.Same(dialog, Dialog.Instance);
+
+        var host = t.Spawn("host");
+        var second = host.AddComponent<Dialog>();
+        t.RunFrames(1);
+        Assert.Equal(0, second.SetUps);
+        Assert.False(second.IsAlive);
+        Assert.True(SceneObject.IsAlive(host));
+        Assert.Same(dialog, Dialog.Instance);
+    }
+
+    sealed class SelfMade : Farvex.Extend.SingletonBehaviour<SelfMade>;
+
+    [Fact]
+    public void The_self_making_variant_creates_an_object_named_after_its_type_and_a_later_copy_destroys_its_object()
+    {
+        Assert.False(SelfMade.IsInstanceValid());
+        var made = SelfMade.I;
+        Assert.Equal(nameof(SelfMade), made.Owner.Name);
+        Assert.True(SelfMade.IsInstanceValid());
+        var copy = t.Spawn("copy");
+        copy.AddComponent<SelfMade>();
+        t.RunFrames(1);
+        Assert.False(SceneObject.IsAlive(copy));
+        Assert.Same(made, SelfMade.I);
+    }
 }

@@ -72,4 +72,57 @@ public sealed class SmallComponentTests : IDisposable
         t.RunSeconds(0.2f);
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_material_scroller_wraps_its_offset_with_game_time_and_restores_it_when_disabled()
+    {
+        var obj = t.Spawn();
+        var material = new RenderMaterial { TextureOffset = new Vector2(0.3f, 0.7f) };
+        obj.AddComponent<SpriteRenderer>(r => r.Material = material);
+        obj.AddComponent<MaterialOffsetScroller>(s =>
+        {
+            s.scrollSpeedX = 0.4f;
+            s.scrollSpeedY = -0.25f;
+        });
+        t.Host.FrameDelta = 0.25f;
+        t.RunFrames(6);
+        Assert.Equal(0.6f, material.TextureOffset.X, 3);
+        Assert.Equal(0.625f, material.TextureOffset.Y, 3);
+
+        obj.SetActive(false);
+        Assert.Equal(new Vector2(0.3f, 0.7f), material.TextureOffset);
+    }
+
+    [Fact]
+    public void The_next_scene_loader_loads_the_scene_registered_after_the_active_one_after_its_delay()
+    {
+        t.World.Scenes.Register("First", _ => SceneObject.Create("loader").AddComponent<NextSceneLoader>(l => l.withDelay = 1f));
+        t.World.Scenes.Register("Second", _ => { });
+        t.World.Scenes.Load("First");
+        t.RunSeconds(0.9f);
+        Assert.Equal("First", t.Scene.Name);
+        Assert.True(t.RunUntil(() => t.Scene.Name == "Second", 30));
+    }
+
+    [Fact]
+    public void The_keyed_spawner_copies_the_template_of_its_key_and_reuses_a_copy_handed_back()
+    {
+        var spark = new Template("spark", () => new SceneObject("spark"));
+        var content = t.Spawn("Content").AddComponent<ContentMgr>(c => c.contents = [new ContentType { itemType = "Thunder", go = spark }]);
+        Assert.Null(content.GetItem("Rain"));
+
+        var first = content.GetItem("Thunder", new Vector3(2f, 3f, 0f), 45f)!;
+        Assert.Equal(new Vector3(2f, 3f, 0f), first.Transform.Position);
+        Assert.Equal(45f, first.Transform.Rotation, 3);
+        var second = content.GetItem("Thunder")!;
+        Assert.NotSame(first, second);
+
+        content.Despaw(first, 0.5f);
+        t.RunSeconds(0.4f);
+        Assert.True(first.ActiveSelf);
+        t.RunSeconds(0.2f);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(first, content.GetItem("Thunder"));
+        Assert.True(first.ActiveSelf);
+    }
 }

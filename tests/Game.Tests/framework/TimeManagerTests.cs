@@ -45,6 +45,9 @@ public sealed class TimeManagerTests : IDisposable
     [InlineData("0.25", 0.25f)]
     [InlineData(1, 1f)]
     [InlineData("fast", 0.2f)]
+    [InlineData("NaN", 0.2f)]
+    [InlineData(double.PositiveInfinity, 0.2f)]
+    [InlineData("1e40", 0.2f)]
     public void Slomotion_reads_its_scale_as_a_fraction_and_falls_back_to_the_default_factor(object scale, float expected)
     {
         Post(EventID.Slomotion, scale);

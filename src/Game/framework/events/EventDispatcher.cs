@@ -27,17 +27,24 @@ public static class EventDispatcher
         if (count < 1) return;
         for (var i = 0; i < count; i++)
         {
+            var listener = list[i];
             try
             {
-                list[i](sender, param);
+                listener(sender, param);
             }
             catch (Exception e)
             {
                 Log.Error(string.Format("Error when PostEvent : {0}, message : {1}", eventID, e.Message));
-                if (i < list.Count) list.RemoveAt(i);
-                if (list.Count == 0) _listenersDict.Remove(eventID);
-                i--;
-                count--;
+                // The failing listener goes, not whichever one moved into its place because it unregistered first.
+                var at = i < list.Count && list[i] == listener ? i : list.IndexOf(listener);
+                if (at >= 0)
+                {
+                    list.RemoveAt(at);
+                    count--;
+                    if (at <= i) i--;
+                }
+                if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))
+                    _listenersDict.Remove(eventID);
             }
             // A listener that removed itself or another one shortened the list; never read past its end.
             if (count > list.Count) count = list.Count;

@@ -64,6 +64,12 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
     {
         var t = 0f;
         SetFill(0f);
+        // A remote time that is not a number of seconds would hold the curtain, and the change, for ever.
+        if (!float.IsFinite(duration))
+        {
+            Log.Warning($"LoadAsyncScene: the transition time is not a number of seconds ({duration}); loading at once");
+            duration = 0f;
+        }
         while (true)
         {
             if (t >= duration)

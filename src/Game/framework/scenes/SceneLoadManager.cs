@@ -19,6 +19,7 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
     public string nameSceneBattle = "GameBattle";
     public string nameSceneMaze = "MazeEscapeModeScene";
     public string nameSceneRun = "RunModeScene";
+    int changesUnderWay;
 
     /// <summary>
     /// Starts a scene change. A scene that is not known is refused at once, before anything is covered or
@@ -30,9 +31,12 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
         if (!World.Scenes.Has(name))
         {
             Log.Error($"LoadAsyncScene: the scene '{name}' does not exist; staying in '{World.Scenes.ActiveScene.Name}'");
+            // The splash bar raised the flag too; left up, it would hold every later tap as a change in progress.
+            if (changesUnderWay == 0) isLoading = false;
             return;
         }
         isLoading = true;
+        changesUnderWay++;
         if (!LoadingTransitionFX.Exists())
         {
             Log.Warning("LoadAsyncScene: no loading curtain; changing scene without it");
@@ -102,6 +106,7 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
         Log.Info("LoadAsyncScene:: " + name);
         var operation = World.Scenes.LoadAsync(name);
         while (!operation.IsDone) yield return null;
+        changesUnderWay--;
         if (operation.Failed) Log.Error($"LoadAsyncScene: '{name}' could not be loaded; staying in '{World.Scenes.ActiveScene.Name}'");
         if (!isLoading) yield break;
         isLoading = false;

@@ -36,6 +36,8 @@ public static class AbbrevationUtility
     /// <summary>Hours, minutes and seconds, two digits each at least: "01:00:01".</summary>
     public static string AbbrevationTimeHMS(float seconds)
     {
+        if (seconds <= -1f) return "-" + AbbrevationTimeHMS(-seconds);
+        if (seconds < 0f) seconds = 0f;
         var hours = Math.Floor(seconds / 3600.0);
         var rest = seconds - hours * 3600.0;
         var minutes = Math.Floor(rest / 60.0);
@@ -46,6 +48,9 @@ public static class AbbrevationUtility
     /// <summary>The three-part text above an hour, otherwise minutes and seconds: "60:00" for exactly 3600.</summary>
     public static string AbbrevationTimeAuto(float seconds)
     {
+        // A counter that ran past zero reads "-00:05" rather than floors of negative parts ("-01:-05").
+        if (seconds <= -1f) return "-" + AbbrevationTimeAuto(-seconds);
+        if (seconds < 0f) seconds = 0f;
         if (seconds > 3600f) return AbbrevationTimeHMS(seconds);
         var minutes = Math.Floor(seconds / 60.0);
         var secs = Math.Floor(seconds % 60.0);

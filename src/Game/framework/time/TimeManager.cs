@@ -90,24 +90,28 @@ public sealed class TimeManager : SingletonBehaviour<TimeManager>
 
     void OnResetTime(Component? sender, object[]? param) => DoNormal();
 
-    // The scale is a fraction (0.5 is half speed); anything that is not a number falls back to the default factor.
+    // The scale is a fraction (0.5 is half speed); anything that is not a finite number falls back to the default
+    // factor. A NaN or infinite scale would stop the physics step and the easing back for good.
     void OnSlomotion(Component? sender, object[]? param) => DoSlomotion(ReadScale(param, slowdownFactor));
 
     internal static float ReadScale(object[]? param, float fallback)
     {
         if (param is not { Length: > 0 }) return fallback;
+        float scale;
         try
         {
-            return param[0] switch
+            scale = param[0] switch
             {
                 string s => float.Parse(s, CultureInfo.InvariantCulture),
                 IConvertible c => c.ToSingle(CultureInfo.InvariantCulture),
                 _ => fallback,
             };
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        catch (Exception)
         {
+            // The listener must never throw: the dispatcher would drop it for good.
             return fallback;
         }
+        return float.IsFinite(scale) ? scale : fallback;
     }
 }
