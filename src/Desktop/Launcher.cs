@@ -11,9 +11,20 @@ public static class Launcher
     public static int Run(LaunchOptions options)
     {
         var dataDir = DataFolder.Resolve(options.DataDir);
-        var files = new DiskFileStore(dataDir);
+        DiskFileStore files;
+        FileLogSink fileLog;
+        try
+        {
+            files = new DiskFileStore(dataDir);
+            fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"MonsterNights: the data folder {dataDir} cannot be used: {e.Message}");
+            return 2;
+        }
+        using var _ = fileLog;
         Log.AddSink(new ConsoleLogSink());
-        using var fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"));
         Log.AddSink(fileLog);
 
         InputScriptRunner? script = null;
@@ -99,7 +110,7 @@ public static class Launcher
         window.Run();
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
-            Console.Error.WriteLine("The window closed before the screenshot could be taken");
+            Console.Error.WriteLine($"MonsterNights: the screenshot {options.ScreenshotPath} was not written");
             return 4;
         }
         return ScriptExitCode(script);

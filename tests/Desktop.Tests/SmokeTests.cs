@@ -12,6 +12,25 @@ public sealed class SmokeTests
         Assert.Contains("--window takes a size like 1280x720", output);
     }
 
+    [Theory]
+    [InlineData("file")]      // a file stands where the folder should be
+    [InlineData("under-file")] // the folder would have to be made inside a file
+    public void A_data_folder_that_cannot_be_made_exits_with_a_message_instead_of_a_crash(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("mn-datadir-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, "taken");
+            File.WriteAllText(file, "not a folder");
+            var dataDir = kind == "file" ? file : Path.Combine(file, "data");
+            var (code, output) = DesktopProgram.Run(["--headless", "--quit-after", "1", "--data-dir", dataDir]);
+            Assert.Equal(2, code);
+            Assert.Contains($"the data folder {dataDir} cannot be used", output);
+            Assert.DoesNotContain("Unhandled exception", output);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
     [Fact]
     public void The_game_runs_headless_for_simulated_seconds_and_writes_its_log()
     {
@@ -42,6 +61,25 @@ public sealed class SmokeTests
             for (var i = 0; i < image.Data.Length; i += 3 * 97)
                 distinct.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
             Assert.True(distinct.Count > 8, $"the screenshot has only {distinct.Count} colours");
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_reported_with_a_non_zero_code_instead_of_a_crash()
+    {
+        var dir = Directory.CreateTempSubdirectory("mn-window-");
+        try
+        {
+            var blocker = Path.Combine(dir.FullName, "taken");
+            File.WriteAllText(blocker, "not a folder");
+            var shot = Path.Combine(blocker, "shot.png");
+            var (code, output) = DesktopProgram.Run(["--quit-after", "1", "--screenshot", shot, "--data-dir", dir.FullName, "--seed", "5"]);
+            Assert.Equal(4, code);
+            Assert.Contains($"Screenshot {shot} could not be written", output);
+            Assert.Contains($"the screenshot {shot} was not written", output);
+            Assert.DoesNotContain("Unhandled exception", output);
         }
         finally { dir.Delete(recursive: true); }
     }

@@ -162,3 +162,30 @@ public sealed class FrameTimeTests : IDisposable
         Assert.Equal(before, c.Steps);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class DeviceIdentityTests
+{
+    sealed class DeniedStore : IFileStore
+    {
+        public string Root => "denied:/";
+        public bool Exists(string path) => true;
+        public byte[] ReadAllBytes(string path) => throw new UnauthorizedAccessException("read denied");
+        public void WriteAllBytes(string path, byte[] bytes) => throw new UnauthorizedAccessException("write denied");
+        public void Delete(string path) => throw new UnauthorizedAccessException("delete denied");
+        public void Move(string from, string to, bool overwrite = false) => throw new UnauthorizedAccessException("move denied");
+        public void ReplaceAtomic(string path, byte[] bytes) => throw new UnauthorizedAccessException("write denied");
+    }
+
+    [Theory]
+    [InlineData("io")]
+    [InlineData("denied")]
+    public void Device_id_is_still_given_when_the_data_folder_cannot_store_it(string failure)
+    {
+        using var t = new TestWorld();
+        IFileStore store = failure == "io" ? new MemoryFileStore { FailWrites = "disk full" } : new DeniedStore();
+        var id = DeviceIdentity.Resolve(store, "/nonexistent/machine-id");
+        Assert.False(string.IsNullOrWhiteSpace(id));
+        Assert.True(t.Logs.Contains("Device id could not be stored", LogLevel.Warning));
+    }
+}

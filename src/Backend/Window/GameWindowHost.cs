@@ -120,8 +120,15 @@ public sealed class GameWindowHost : Game
         if (drawnFrames < MinFramesBeforeQuit) quitAfterDraw = false;
         if (quitAfterDraw && options.ScreenshotPath is { } path && !ScreenshotWritten)
         {
-            Screenshot.SaveBackBuffer(GraphicsDevice, path);
-            ScreenshotWritten = true;
+            try
+            {
+                Screenshot.SaveBackBuffer(GraphicsDevice, path);
+                ScreenshotWritten = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Screenshot {path} could not be written: {e.Message}");
+            }
         }
         world.EndFrame();
         if (compactInFrames > 0 && --compactInFrames == 0) HeapCompaction.Compact();

@@ -126,11 +126,11 @@ public static class DeviceIdentity
                 if (stored.Length > 0) return stored;
             }
         }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 
         var generated = Guid.NewGuid().ToString("N");
         try { dataFolder.ReplaceAtomic(FileName, System.Text.Encoding.UTF8.GetBytes(generated)); }
-        catch (IOException e) { Log.Warning($"Device id could not be stored: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Device id could not be stored: {e.Message}"); }
         return generated;
     }
 }

@@ -10,6 +10,7 @@ public sealed class TweenSystem : WorldSystem
 {
     readonly List<TweenRecord> active = new(256);
     readonly Stack<TweenRecord> pool = new(256);
+    readonly List<TweenRecord> released = new(16);
     bool anyKilled;
     bool anyNested;
     bool updating;
@@ -102,12 +103,16 @@ public sealed class TweenSystem : WorldSystem
             if (r.Parent is not null) continue;
             if (r.Killed)
             {
-                Release(r);
+                released.Add(r);
                 continue;
             }
             active[write++] = r;
         }
         active.RemoveRange(write, active.Count - write);
+        // Released only after the pass: releasing clears a child's parent, and a sequence's children may still
+        // stand later in the list (a sequence that ends before its first compaction), where they must be dropped too.
+        foreach (var r in released) Release(r);
+        released.Clear();
     }
 
     void Release(TweenRecord r)

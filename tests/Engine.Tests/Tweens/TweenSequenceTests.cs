@@ -13,6 +13,8 @@ public sealed class TweenSequenceTests : IDisposable
 
     void Run(float seconds) => t.RunFrames((int)MathF.Round(seconds * 60f));
 
+    TweenSystem Tweens => t.World.GetSystem<TweenSystem>()!;
+
     static void Near(float expected, float actual) =>
         Assert.True(MathF.Abs(expected - actual) <= Tolerance, $"expected {expected}, got {actual}");
 
@@ -166,5 +168,39 @@ public sealed class TweenSequenceTests : IDisposable
         Near(0f, tr.Position.X);
         Run(0.25f);
         Near(0.5f, tr.Position.X);
+    }
+
+    public enum EarlyEnd { ZeroLength, KilledByHandle, KilledById, KilledWithCompletion }
+
+    [Theory]
+    [InlineData(EarlyEnd.ZeroLength)]
+    [InlineData(EarlyEnd.KilledByHandle)]
+    [InlineData(EarlyEnd.KilledById)]
+    [InlineData(EarlyEnd.KilledWithCompletion)]
+    public void A_sequence_that_ends_before_its_first_frame_gives_its_steps_back_to_the_pool_once(EarlyEnd end)
+    {
+        var tr = t.Spawn().Transform;
+        var seq = Tween.Sequence().SetId("burst")
+            .Append(tr.TweenMoveX(1f, end == EarlyEnd.ZeroLength ? 0f : 0.5f))
+            .Append(tr.TweenMoveY(1f, end == EarlyEnd.ZeroLength ? 0f : 0.5f));
+        switch (end)
+        {
+            case EarlyEnd.KilledByHandle: seq.Kill(); break;
+            case EarlyEnd.KilledById: Tween.KillById("burst"); break;
+            case EarlyEnd.KilledWithCompletion: seq.Kill(complete: true); break;
+        }
+        t.RunFrames(2);
+
+        // Records made afterwards come from the pool; each must play once, as its own tween.
+        var other = t.Spawn().Transform;
+        other.TweenMoveX(3f, 0.5f).SetEase(Ease.Linear);
+        other.TweenScale(2f, 0.5f).SetEase(Ease.Linear);
+        Run(0.25f);
+        Near(1.5f, other.Position.X);
+        Near(1.5f, other.LocalScale.X);
+        Run(0.5f);
+        Near(3f, other.Position.X);
+        Assert.Equal(0, Tweens.ActiveCount);
+        Assert.DoesNotContain(t.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 }
