@@ -128,7 +128,21 @@ sealed class AdsWorld : IDisposable
 
     public void RunFrames(int n = 1) => T.RunFrames(n);
 
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f) => T.RunUntil(condition, (int)(maxSeconds * 60f));
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/> of game time. The
+    /// stand-ins answer on worker threads, so an unmet frame leaves them a moment of real time: a busy machine must
+    /// not run out of frames before a worker got its turn.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        for (var frames = (int)(maxSeconds * 60f); frames > 0; frames--)
+        {
+            if (condition()) return true;
+            T.RunFrames(1);
+            if (!condition()) Thread.Sleep(1);
+        }
+        return condition();
+    }
 
     /// <summary>The ad on screen now (fails when none is).</summary>
     public AdScreenSession Screen => Ads.Screens.Current ?? throw new Xunit.Sdk.XunitException("no full-screen ad is on screen");

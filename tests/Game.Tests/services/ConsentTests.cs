@@ -35,7 +35,7 @@ public sealed class ConsentTests : IDisposable
     public void Where_consent_is_asked_no_ad_starts_or_loads_until_the_player_answers_the_form(bool agree)
     {
         var w = Start();
-        Assert.True(w.RunUntil(() => w.Ads.Consent.Form is not null, 5f), "the consent form never showed");
+        Assert.True(w.D.Settle(() => w.Ads.Consent.Form is not null), "the consent form never showed");
         w.RunSeconds(3f);
         Assert.False(w.Mediation.adsInitializationCompleted);
         Assert.False(AnyLoadRequested);
@@ -58,7 +58,7 @@ public sealed class ConsentTests : IDisposable
     {
         var w = Start(infoFails: true);
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
-        Assert.True(w.RunUntil(() => gdpr.StepDone, 5f));
+        Assert.True(w.D.Settle(() => gdpr.StepDone));
         w.RunSeconds(3f);
 
         Assert.Contains(w.T.Logs.Messages, m => m.StartsWith("GDPR: consent information update failed: "));
@@ -87,7 +87,7 @@ public sealed class ConsentTests : IDisposable
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
         bool? onMain = null;
         gdpr.StepEnded += () => onMain = w.World.MainThread.IsMainThread;
-        Assert.True(w.RunUntil(() => w.Ads.Consent.Form is not null, 5f));
+        Assert.True(w.D.Settle(() => w.Ads.Consent.Form is not null));
         w.Ads.Consent.Form!.Answer(true);
         Assert.True(w.D.Settle(() => onMain is not null));
         Assert.True(onMain);
