@@ -136,8 +136,7 @@ public sealed class RenderSystem : WorldSystem
             if (views.Count > 0)
             {
                 var bounds = SafeBounds(r);
-                foreach (var view in views)
-                    if (view.Overlaps(bounds)) { visible = true; break; }
+                for (var v = 0; v < views.Count && !visible; v++) visible = views[v].Overlaps(bounds);
             }
             if (visible == r.IsVisible) continue;
             r.IsVisible = visible;
