@@ -18,6 +18,8 @@ namespace MonsterNights.Engine;
 public abstract class Component
 {
     SceneObject? owner;
+    // An object's transform never changes; kept here so hot loops reach it without going through the owner.
+    Transform? transform;
     bool enabled = true;
     internal bool CreateRan;
     internal bool Started;
@@ -35,7 +37,7 @@ public abstract class Component
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     /// <summary>The owner's transform.</summary>
-    public Transform Transform => Owner.Transform;
+    public Transform Transform => transform ?? Owner.Transform;
 
     /// <summary>The world the owner lives in (the current world while the owner is detached).</summary>
     public World World => owner?.World ?? World.Current;
@@ -198,6 +200,7 @@ public abstract class Component
     {
         if (owner is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{owner.Name}'.");
         owner = obj;
+        transform = obj.Transform;
     }
 
     internal void HandleObjectActivated()

@@ -9,6 +9,8 @@ namespace MonsterNights.Engine;
 public sealed class RenderSystem : WorldSystem
 {
     readonly List<WorldRenderer> renderers = [];
+    // The same renderers in the order they were enabled, which is close to the order they lie in memory.
+    readonly List<WorldRenderer> enabledOrder = [];
     readonly List<Camera> cameras = [];
     readonly List<(IScreenOverlay Overlay, long Sequence)> overlays = [];
     readonly List<IScreenOverlay> overlayOrder = [];
@@ -17,6 +19,8 @@ public sealed class RenderSystem : WorldSystem
     readonly HashSet<Type> failedTypes = [];
     readonly RendererComparer comparer = new();
     long sequence;
+    int warmth;
+    const int LookAhead = 6;
     bool unsorted;
 
     /// <summary>Runs late in each phase, after cameras and animation moved.</summary>
@@ -74,6 +78,7 @@ public sealed class RenderSystem : WorldSystem
         r.Sequence = ++sequence;
         r.IsVisible = false;
         renderers.Add(r);
+        enabledOrder.Add(r);
         unsorted = true;
     }
 
@@ -82,6 +87,7 @@ public sealed class RenderSystem : WorldSystem
         if (r.System != this) return;
         r.System = null;
         renderers.Remove(r);
+        enabledOrder.Remove(r);
         if (r.IsVisible)
         {
             r.IsVisible = false;
@@ -129,20 +135,35 @@ public sealed class RenderSystem : WorldSystem
     {
         views.Clear();
         foreach (var c in cameras) views.Add(c.ViewRect);
-        for (var i = 0; i < renderers.Count; i++)
+        // Most frames change nothing: look first in memory order (walking the draw order jumps about the heap) for
+        // the first renderer in draw order that changed, then notify in draw order from there. A handler may change
+        // what later renderers show, so from there on every renderer is looked at again after the notices before it.
+        WorldRenderer? first = null;
+        for (var i = 0; i < enabledOrder.Count; i++)
+        {
+            var r = enabledOrder[i];
+            if (Seen(r) != r.IsVisible && (first is null || comparer.Compare(r, first) < 0)) first = r;
+        }
+        if (first is null) return;
+        // The draw order list is sorted by the comparer unless a change since the last sort left it unsorted.
+        var start = unsorted ? 0 : Math.Max(0, renderers.IndexOf(first));
+        for (var i = start; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var visible = false;
-            if (views.Count > 0)
-            {
-                var bounds = SafeBounds(r);
-                foreach (var view in views)
-                    if (view.Overlaps(bounds)) { visible = true; break; }
-            }
+            var visible = Seen(r);
             if (visible == r.IsVisible) continue;
             r.IsVisible = visible;
             Notify(r, visible);
         }
+    }
+
+    bool Seen(WorldRenderer r)
+    {
+        if (views.Count == 0) return false;
+        var bounds = SafeBounds(r);
+        for (var v = 0; v < views.Count; v++)
+            if (views[v].Overlaps(bounds)) return true;
+        return false;
     }
 
     void Notify(WorldRenderer r, bool visible)
@@ -197,6 +218,9 @@ public sealed class RenderSystem : WorldSystem
         var view = camera.ViewRect;
         for (var i = 0; i < renderers.Count; i++)
         {
+            // The draw order jumps about the heap: reading a renderer a few places ahead starts fetching it and its
+            // transform while this one draws.
+            if (i + LookAhead < renderers.Count) warmth += renderers[i + LookAhead].Transform.Version;
             var r = renderers[i];
             if (r.Culling && !view.Overlaps(SafeBounds(r))) continue;
             try { r.Draw(list); }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace MonsterNights.Engine;
 
@@ -145,16 +146,16 @@ internal static class SkeletonDrawing
     public static void Emit(DrawList list, SkeletonData data, List<SkeletonDrawItem> items, Color tint)
     {
         var tinted = tint != Color.White;
-        for (var i = 0; i < items.Count; i++)
+        foreach (var drawn in CollectionsMarshal.AsSpan(items))
         {
-            var item = items[i];
+            var item = drawn;
             if (tinted) item = item with { Color = item.Color * tint };
             switch (item.Attachment)
             {
                 case ShapeAttachment s:
                 {
                     var art = SkeletonArt.Of(data, s);
-                    list.DrawQuad(new QuadDesc(art.Picture, item.Matrix, art.Local, art.ColoursPainted ? item.Color : s.Fill * item.Color));
+                    list.DrawPlain(art.Picture, item.Matrix, art.Local, art.ColoursPainted ? item.Color : s.Fill * item.Color, BlendMode.Alpha);
                     break;
                 }
                 case TextAttachment t:
@@ -174,7 +175,7 @@ internal static class SkeletonDrawing
                 case SpriteAttachment p:
                 {
                     var sprite = p.Resolved ??= Sprites.Get(p.SpriteKey);
-                    list.DrawQuad(new QuadDesc(sprite, item.Matrix, new Rect(-p.Width * 0.5f, -p.Height * 0.5f, p.Width, p.Height), p.Tint * item.Color));
+                    list.DrawPlain(sprite, item.Matrix, new Rect(-p.Width * 0.5f, -p.Height * 0.5f, p.Width, p.Height), p.Tint * item.Color, BlendMode.Alpha);
                     break;
                 }
             }

@@ -96,6 +96,51 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(4, log.Events.Count);
     }
 
+    sealed class VisibilityOrder : Component, IVisibilityHandler
+    {
+        public List<string> Log = null!;
+        public Action? OnVisible;
+        public void OnBecameVisible()
+        {
+            Log.Add(Name);
+            OnVisible?.Invoke();
+        }
+        public void OnBecameInvisible() => Log.Add("-" + Name);
+    }
+
+    [Fact]
+    public void Visibility_notices_go_out_in_draw_order_and_see_what_earlier_handlers_moved()
+    {
+        var cam = MakeCamera(new Vector2(40, 0));
+        var log = new List<string>();
+        // Enabled in the reverse of their draw order.
+        var late = MakeSprite("late", Vector2.Zero, order: 3);
+        var early = MakeSprite("early", Vector2.Zero, order: 1);
+        var moved = MakeSprite("moved", new Vector2(-40, 0), order: 2);
+        var still = MakeSprite("still", new Vector2(-40, 0), order: 0);
+        foreach (var r in new[] { late, early, moved, still }) r.Owner.AddComponent<VisibilityOrder>(h => h.Log = log);
+        t.RunFrames(2);
+        Assert.Empty(log);
+        _ = Render.Renderers;
+
+        // The first handler brings in a renderer drawn after it, which was out of view when the frame began, and
+        // one drawn before it, which is only seen on the next frame.
+        early.Owner.GetComponent<VisibilityOrder>()!.OnVisible = () =>
+        {
+            moved.Transform.Position = Vector3.Zero;
+            still.Transform.Position = Vector3.Zero;
+        };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        t.RunFrames(1);
+        Assert.Equal(["early", "moved", "late"], log);
+        t.RunFrames(1);
+        Assert.Equal(["early", "moved", "late", "still"], log);
+
+        cam.Transform.Position = new Vector3(40, 0, -10);
+        t.RunFrames(1);
+        Assert.Equal(["-still", "-early", "-moved", "-late"], log.Skip(4));
+    }
+
     public static TheoryData<string, Action<SpriteRenderer>, Rect> SpriteChanges => new()
     {
         { "moved", r => r.Transform.Position = new Vector3(3, 0, 0), new Rect(2.5f, -0.5f, 1, 1) },
