@@ -19,8 +19,6 @@ public sealed class RenderSystem : WorldSystem
     readonly HashSet<Type> failedTypes = [];
     readonly RendererComparer comparer = new();
     long sequence;
-    int warmth;
-    const int LookAhead = 6;
     bool unsorted;
 
     /// <summary>Runs late in each phase, after cameras and animation moved.</summary>
@@ -218,9 +216,6 @@ public sealed class RenderSystem : WorldSystem
         var view = camera.ViewRect;
         for (var i = 0; i < renderers.Count; i++)
         {
-            // The draw order jumps about the heap: reading a renderer a few places ahead starts fetching it and its
-            // transform while this one draws.
-            if (i + LookAhead < renderers.Count) warmth += renderers[i + LookAhead].Transform.Version;
             var r = renderers[i];
             if (r.Culling && !view.Overlaps(SafeBounds(r))) continue;
             try { r.Draw(list); }
