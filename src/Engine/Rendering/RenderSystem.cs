@@ -9,8 +9,6 @@ namespace MonsterNights.Engine;
 public sealed class RenderSystem : WorldSystem
 {
     readonly List<WorldRenderer> renderers = [];
-    // The same renderers in the order they were enabled, which is close to the order they lie in memory.
-    readonly List<WorldRenderer> enabledOrder = [];
     readonly List<Camera> cameras = [];
     readonly List<(IScreenOverlay Overlay, long Sequence)> overlays = [];
     readonly List<IScreenOverlay> overlayOrder = [];
@@ -76,7 +74,6 @@ public sealed class RenderSystem : WorldSystem
         r.Sequence = ++sequence;
         r.IsVisible = false;
         renderers.Add(r);
-        enabledOrder.Add(r);
         unsorted = true;
     }
 
@@ -85,7 +82,6 @@ public sealed class RenderSystem : WorldSystem
         if (r.System != this) return;
         r.System = null;
         renderers.Remove(r);
-        enabledOrder.Remove(r);
         if (r.IsVisible)
         {
             r.IsVisible = false;
@@ -133,19 +129,7 @@ public sealed class RenderSystem : WorldSystem
     {
         views.Clear();
         foreach (var c in cameras) views.Add(c.ViewRect);
-        // Most frames change nothing: look first in memory order (walking the draw order jumps about the heap) for
-        // the first renderer in draw order that changed, then notify in draw order from there. A handler may change
-        // what later renderers show, so from there on every renderer is looked at again after the notices before it.
-        WorldRenderer? first = null;
-        for (var i = 0; i < enabledOrder.Count; i++)
-        {
-            var r = enabledOrder[i];
-            if (Seen(r) != r.IsVisible && (first is null || comparer.Compare(r, first) < 0)) first = r;
-        }
-        if (first is null) return;
-        // The draw order list is sorted by the comparer unless a change since the last sort left it unsorted.
-        var start = unsorted ? 0 : Math.Max(0, renderers.IndexOf(first));
-        for (var i = start; i < renderers.Count; i++)
+        for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var visible = Seen(r);
