@@ -1,4 +1,7 @@
 using MonsterNights.Engine;
+using MonsterNights.Meta;
+using MonsterNights.Modes;
+using MonsterNights.Play;
 
 namespace MonsterNights.Game;
 
@@ -12,6 +15,10 @@ public static class GameSetup
         DataSetup.Install(world, options);
         FrameworkSetup.Install(world, options);
         AdsSetup.Install(world, options);
+        // Later layers register after the core so that their menus replace the stand-ins under the same identifiers.
+        PlaySetup.Install(world, options);
+        MetaSetup.Install(world, options);
+        ModesSetup.Install(world, options);
     }
 
     /// <summary>Loads the start scene; false (with an error logged) when it is unknown.</summary>

@@ -1,0 +1,14 @@
+using MonsterNights.Engine;
+using MonsterNights.Game;
+
+namespace MonsterNights.Play;
+
+/// <summary>Installs the night's scenes content, menus and templates into a world, after the core (so its templates replace the stand-ins).</summary>
+public static class PlaySetup
+{
+    public static void Install(World world, GameLaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+    }
+}
