@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using MonsterNights.Engine.Tests.Skeletal.Authoring;
+using Authoring = MonsterNights.ContentAuthoring.Skeletons;
 using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Skeletal;
@@ -18,17 +18,9 @@ public class SkeletonContentTests
     [Fact]
     public void Committed_files_match_their_generator()
     {
-        // Set MN_WRITE_SKELETONS=1 to rewrite the files from the code.
-        var write = Environment.GetEnvironmentVariable("MN_WRITE_SKELETONS") == "1";
-        var stale = new List<string>();
-        foreach (var data in SkeletonCatalog.All())
-        {
-            var path = Path.Combine(Folder, data.Name + ".json");
-            var text = SkeletonCatalog.ToFileText(data);
-            if (write) File.WriteAllText(path, text);
-            else if (!File.Exists(path) || File.ReadAllText(path) != text) stale.Add(data.Name);
-        }
-        Assert.True(stale.Count == 0, "Out of date (run the tests with MN_WRITE_SKELETONS=1): " + string.Join(", ", stale));
+        var stale = Authoring.SkeletonFiles.Stale(Folder);
+        Assert.True(stale.Count == 0,
+            "Out of date (rewrite them with: dotnet run --project tools/ContentAuthoring -- skeletons): " + string.Join(", ", stale));
     }
 
     public static TheoryData<string> SkeletonFiles()

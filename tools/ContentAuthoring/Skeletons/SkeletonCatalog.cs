@@ -1,4 +1,4 @@
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>Every skeleton of content/skeletons, built in code.</summary>
 static class SkeletonCatalog

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>Colours of the art kit's look.</summary>
 static class Ink

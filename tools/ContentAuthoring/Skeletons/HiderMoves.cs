@@ -1,7 +1,7 @@
 using System.Numerics;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Wave;
+using static MonsterNights.ContentAuthoring.Skeletons.Wave;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>The hider's moving, carrying, hiding, floating and jumping animations.</summary>
 static class HiderMoves

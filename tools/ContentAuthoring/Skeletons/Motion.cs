@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>
 /// Builds one animation: keys given by hand, or sampled from a function of the cycle's phase (0 to 1) so that runs,

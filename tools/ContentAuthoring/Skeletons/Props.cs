@@ -1,8 +1,8 @@
 using System.Numerics;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Outline;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Wave;
+using static MonsterNights.ContentAuthoring.Skeletons.Outline;
+using static MonsterNights.ContentAuthoring.Skeletons.Wave;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>The speech bubble, the arena's brute, shield and the run-mode traps, and the night keys.</summary>
 static class Props

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Outline;
+using static MonsterNights.ContentAuthoring.Skeletons.Outline;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>The eleven monster kinds: distinct silhouettes in bright colours, cute and a little scary.</summary>
 static class Monsters

@@ -1,14 +1,22 @@
 using System.Numerics;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
-/// <summary>
-/// Writes contact sheets of the authored skeletons when MN_PREVIEW names a folder (for the author's eyes; the
-/// tests do not need it).
-/// </summary>
-public class PreviewSheet
+/// <summary>Contact sheets of the authored skeletons, for the author's eyes.</summary>
+static class PreviewSheets
 {
-    static string? Folder => Environment.GetEnvironmentVariable("MN_PREVIEW");
+    static string Folder = ".";
+
+    /// <summary>Writes every sheet into the folder; MN_PREVIEW_ANIMS picks the animation strips.</summary>
+    public static void WriteAll(string folder)
+    {
+        Folder = folder;
+        Directory.CreateDirectory(folder);
+        Hider_sheet();
+        Animation_strips();
+        Pet_and_prop_sheet();
+        Monster_sheet();
+    }
 
     /// <summary>Poses several skeletons in a grid: (data, skins, animation, time) per cell.</summary>
     internal static void Sheet(string file, IReadOnlyList<(SkeletonData Data, string[] Skins, string? Animation, float Time)> cells, int columns, float cellUnits, int cellPixels)
@@ -33,13 +41,11 @@ public class PreviewSheet
         var ppu = cellPixels / cellUnits;
         var toPixels = Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(0, rows * cellPixels);
         var img = Preview.Rasterize(list, columns * cellPixels, rows * cellPixels, toPixels, new Color(0.36f, 0.4f, 0.5f));
-        Preview.SavePng(img, Path.Combine(Folder!, file));
+        Preview.SavePng(img, Path.Combine(Folder, file));
     }
 
-    [Fact]
-    public void Hider_sheet()
+    static void Hider_sheet()
     {
-        if (Folder is null) return;
         var d = SkeletonCatalog.Hider();
         var cells = new List<(SkeletonData, string[], string?, float)>();
         for (var i = 0; i < 32; i++) cells.Add((d, ["Char/B" + i], "idle", 0.3f));
@@ -50,10 +56,8 @@ public class PreviewSheet
         Sheet("hider_anims.png", poses, 12, 2.6f, 130);
     }
 
-    [Fact]
-    public void Animation_strips()
+    static void Animation_strips()
     {
-        if (Folder is null) return;
         var strips = Environment.GetEnvironmentVariable("MN_PREVIEW_ANIMS")?.Split(',') ?? ["hider:run", "hider:idle"];
         var all = SkeletonCatalog.All().ToDictionary(d => d.Name);
         var cells = new List<(SkeletonData, string[], string?, float)>();
@@ -69,10 +73,8 @@ public class PreviewSheet
         static float d0(List<(SkeletonData D, string[], string?, float)> c) => c[0].D.Name.StartsWith("monster", StringComparison.Ordinal) ? 4f : 2.4f;
     }
 
-    [Fact]
-    public void Pet_and_prop_sheet()
+    static void Pet_and_prop_sheet()
     {
-        if (Folder is null) return;
         var cells = new List<(SkeletonData, string[], string?, float)>();
         foreach (var d in Pets.All())
             foreach (var a in new[] { "idle", "idle_sad", "idle_smile", "run", "scare" }) cells.Add((d, [], a, d.FindAnimation(a)!.Duration * 0.3f));
@@ -83,10 +85,8 @@ public class PreviewSheet
         Sheet("hulk.png", [(hulk, [], "idle", 0.3f), (hulk, [], "mode6_hulk", 0.4f), (hulk, [], "mode6_hulk", 0.6f)], 3, 3.5f, 300);
     }
 
-    [Fact]
-    public void Monster_sheet()
+    static void Monster_sheet()
     {
-        if (Folder is null) return;
         var monsters = Monsters.All().ToList();
         var cells = new List<(SkeletonData, string[], string?, float)>();
         foreach (var anim in new[] { "idle", "run", "attack", "roar", "fear", "open_idle", "lose_loop", "win" })

@@ -1,8 +1,8 @@
 using System.Numerics;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Outline;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Wave;
+using static MonsterNights.ContentAuthoring.Skeletons.Outline;
+using static MonsterNights.ContentAuthoring.Skeletons.Wave;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>Six small companions, about 0.7 units tall: cat, dog, bunny, chick, frog and a little ghost.</summary>
 static class Pets

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>
 /// The hider: a chibi character about 1.6 units tall, feet at the origin, facing +x. Body parts are white and

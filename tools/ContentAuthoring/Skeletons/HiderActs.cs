@@ -1,8 +1,8 @@
 using System.Numerics;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.HiderMoves;
-using static MonsterNights.Engine.Tests.Skeletal.Authoring.Wave;
+using static MonsterNights.ContentAuthoring.Skeletons.HiderMoves;
+using static MonsterNights.ContentAuthoring.Skeletons.Wave;
 
-namespace MonsterNights.Engine.Tests.Skeletal.Authoring;
+namespace MonsterNights.ContentAuthoring.Skeletons;
 
 /// <summary>The hider's deaths, dances, fights and small acts.</summary>
 static class HiderActs
