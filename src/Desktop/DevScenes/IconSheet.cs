@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 namespace MonsterNights.Desktop.DevScenes;
 
@@ -14,6 +15,7 @@ public static class IconSheet
 
     public static void Register(World world)
     {
+        ItemArt.Register();
         world.Scenes.Register(Characters, _ => Build("Characters",
         [
             ("Skins", Keys("icon/skin/"), 16, 106f),
@@ -56,20 +58,22 @@ public static class IconSheet
         });
         UIBuild.Label(root, "Title", $"Icon catalog  <color=#FFD23F>{title}</color>", 54, new Vector2(1400, 70), UIAlignment.UpperCenter, new Vector2(0, -14));
 
-        var top = 96f;
+        const float gap = 8f;
+        var sheet = UIBuild.Column(root, "Sections", new Vector2(1840, 970), 18f, UIAlignment.UpperLeft, new Vector2(40, -96), UIAlignment.UpperLeft).Transform;
         foreach (var (heading, keys, columns, cell) in sections)
         {
-            UIBuild.Label(root, heading, heading, 28, new Vector2(900, 36), UIAlignment.UpperLeft, new Vector2(40, -top), UIBuild.TextLight, UIAlignment.MiddleLeft);
-            top += 38f;
-            var step = cell + 8f;
-            for (var i = 0; i < keys.Count; i++)
+            var rows = (keys.Count + columns - 1) / columns;
+            var size = new Vector2(columns * (cell + gap) - gap, MathF.Max(0f, rows * (cell + gap) - gap));
+            var section = UIBuild.Column(sheet, heading + " section", new Vector2(MathF.Max(900f, size.X), 38f + size.Y), 2f,
+                childAlignment: UIAlignment.UpperLeft).Transform;
+            UIBuild.Label(section, heading, heading, 28, new Vector2(900, 36), color: UIBuild.TextLight, align: UIAlignment.MiddleLeft);
+            var grid = UIBuild.Grid(section, heading + " icons", size, new Vector2(cell), columns, new Vector2(gap), childAlignment: UIAlignment.UpperLeft).Transform;
+            foreach (var key in keys)
             {
-                var at = new Vector2(40 + i % columns * step, -(top + i / columns * step));
-                var slot = UIBuild.Image(root, keys[i], SpriteNames.RoundedRect, new Vector2(cell), UIAlignment.UpperLeft, at);
+                var slot = UIBuild.Image(grid, key, SpriteNames.RoundedRect, new Vector2(cell));
                 slot.Color = new Color(0.1f, 0.1f, 0.2f, 0.45f);
-                UIBuild.Image(slot.Transform, "Picture", keys[i], new Vector2(cell - 8f));
+                UIBuild.Image(slot.Transform, "Picture", key, new Vector2(cell - gap));
             }
-            top += (keys.Count + columns - 1) / columns * step + 10f;
         }
     }
 }

@@ -39,24 +39,29 @@ public static class UIGallery
         var panel = UIBuild.Panel(root, "Controls", new Vector2(560, 780), UIAlignment.UpperLeft, new Vector2(50, -150)).Transform;
         UIBuild.Label(panel, "Heading", "Buttons", 44, new Vector2(480, 60), UIAlignment.UpperCenter, new Vector2(0, -34), UIBuild.TextDark);
 
-        UIBuild.Button(panel, "Play", "PLAY", new Vector2(230, 104), UIAlignment.UpperLeft, new Vector2(40, -110));
-        UIBuild.Button(panel, "Shop", "SHOP", new Vector2(230, 104), UIAlignment.UpperRight, new Vector2(-40, -110), SpriteNames.ButtonBlue);
-        var greyed = UIBuild.Button(panel, "Locked", "LOCKED", new Vector2(230, 104), UIAlignment.UpperLeft, new Vector2(40, -234), SpriteNames.ButtonOrange);
+        var cell = new Vector2(230, 104);
+        var buttons = UIBuild.Grid(panel, "Buttons", new Vector2(480, 228), cell, 2, new Vector2(20, 20), UIAlignment.UpperCenter, new Vector2(0, -110)).Transform;
+        UIBuild.Button(buttons, "Play", "PLAY", cell);
+        UIBuild.Button(buttons, "Shop", "SHOP", cell, sprite: SpriteNames.ButtonBlue);
+        var greyed = UIBuild.Button(buttons, "Locked", "LOCKED", cell, sprite: SpriteNames.ButtonOrange);
         greyed.Interactable = false;
-        UIBuild.Button(panel, "Quit", "QUIT", new Vector2(230, 104), UIAlignment.UpperRight, new Vector2(-40, -234), SpriteNames.ButtonRed);
+        UIBuild.Button(buttons, "Quit", "QUIT", cell, sprite: SpriteNames.ButtonRed);
 
         string[] icons = [SpriteNames.IconGear, SpriteNames.IconHome, SpriteNames.IconSound, SpriteNames.IconPause];
         string[] faces = [SpriteNames.ButtonPurple, SpriteNames.ButtonYellow, SpriteNames.ButtonBlue, SpriteNames.ButtonGreen];
+        var iconRow = UIBuild.Row(panel, "IconButtons", new Vector2(480, 100), 22f, UIAlignment.UpperCenter, new Vector2(0, -366)).Transform;
         for (var i = 0; i < icons.Length; i++)
-            UIBuild.IconButton(panel, icons[i], icons[i], new Vector2(100, 100), UIAlignment.UpperLeft, new Vector2(40 + i * 122, -366), faces[i]);
+            UIBuild.IconButton(iconRow, icons[i], icons[i], new Vector2(100, 100), sprite: faces[i]);
 
         UIBuild.Label(panel, "ToggleHeading", "Toggles and field", 40, new Vector2(480, 56), UIAlignment.UpperCenter, new Vector2(0, -490), UIBuild.TextDark);
-        var music = UIBuild.Toggle(panel, "Music", "Music", true, new Vector2(220, 64), UIAlignment.UpperLeft, new Vector2(40, -560));
-        music.Transform.Find("Text")!.Owner.GetComponent<Label>()!.Color = UIBuild.TextDark;
-        music.Transform.Find("Text")!.Owner.GetComponent<Label>()!.OutlineWidth = 0;
-        var sound = UIBuild.Toggle(panel, "Sound", "Sound", false, new Vector2(220, 64), UIAlignment.UpperRight, new Vector2(-40, -560));
-        sound.Transform.Find("Text")!.Owner.GetComponent<Label>()!.Color = UIBuild.TextDark;
-        sound.Transform.Find("Text")!.Owner.GetComponent<Label>()!.OutlineWidth = 0;
+        var toggles = UIBuild.Row(panel, "Toggles", new Vector2(480, 64), 40f, UIAlignment.UpperCenter, new Vector2(0, -560),
+            UIAlignment.MiddleLeft).Transform;
+        foreach (var (name, on) in new[] { ("Music", true), ("Sound", false) })
+        {
+            var caption = UIBuild.Toggle(toggles, name, name, on, new Vector2(220, 64)).Transform.Find("Text")!.Owner.GetComponent<Label>()!;
+            caption.Color = UIBuild.TextDark;
+            caption.OutlineWidth = 0;
+        }
 
         var field = UIBuild.InputField(panel, "Name", "Your name", new Vector2(480, 90), UIAlignment.UpperCenter, new Vector2(0, -660), characterLimit: 16);
         field.Text = "Player 17";
@@ -122,9 +127,9 @@ public static class UIGallery
         }
         carousel.GoToPage(1, animate: false);
 
+        var dots = UIBuild.Row(root, "Dots", new Vector2(600, 26), 22f, UIAlignment.UpperRight, new Vector2(-30, -579)).Transform;
         for (var i = 0; i < pages.Length; i++)
-            UIBuild.Image(root, $"Dot{i}", SpriteNames.Circle, new Vector2(i == 1 ? 26 : 18), UIAlignment.UpperRight,
-                new Vector2(-210 - (pages.Length - 1 - i) * 40 + 60, -592), i == 1 ? Color.White : new Color(1, 1, 1, 0.45f));
+            UIBuild.Image(dots, $"Dot{i}", SpriteNames.Circle, new Vector2(i == 1 ? 26 : 18), color: i == 1 ? Color.White : new Color(1, 1, 1, 0.45f));
     }
 
     static void Hud(Transform root)

@@ -53,7 +53,6 @@ public static class ArtKit
         AddPanels(ui);
         AddIcons(ui);
         ui.Commit();
-        ItemArt.Register();
 
         // Floors repeat, so each gets a picture of its own.
         RegisterAlone(SpriteNames.FloorStone, Painter.FloorTile(64, new Color(0.34f, 0.33f, 0.4f), new Color(0.31f, 0.3f, 0.37f), 1));

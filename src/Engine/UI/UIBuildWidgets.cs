@@ -61,9 +61,13 @@ public static partial class UIBuild
         });
     }
 
-    /// <summary>An image of a sprite (an icon, a shape) of <paramref name="size"/> (its own size when null).</summary>
+    /// <summary>
+    /// An image of a sprite (an icon, a shape) of <paramref name="size"/> (its own size when null). A sprite without
+    /// 9-slice borders keeps its proportions inside the box unless <paramref name="preserveAspect"/> is false (a
+    /// soft glow or a hill stretched to an oval).
+    /// </summary>
     public static Image Image(Transform parent, string name, string sprite, Vector2? size = null, UIAlignment anchor = UIAlignment.MiddleCenter,
-        Vector2 position = default, Color? color = null, bool raycastTarget = false)
+        Vector2 position = default, Color? color = null, bool raycastTarget = false, bool preserveAspect = true)
     {
         var s = Sprites.Get(sprite);
         var rt = Placed(name, parent, size ?? s.PixelSize * (100f / s.PixelsPerUnit), anchor, position);
@@ -73,10 +77,29 @@ public static partial class UIBuild
             i.Color = color ?? Color.White;
             i.RaycastTarget = raycastTarget;
             i.Type = s.Border.IsEmpty ? ImageType.Simple : ImageType.Sliced;
-            i.PreserveAspect = s.Border.IsEmpty;
+            i.PreserveAspect = preserveAspect && s.Border.IsEmpty;
         });
         return Finish(rt, parent, image);
     }
+
+    /// <summary>
+    /// An image of a sprite filling its parent (9-sliced when the sprite has borders, otherwise stretched), such as a
+    /// gradient over a whole screen or the face of a bar.
+    /// </summary>
+    public static Image StretchedImage(Transform parent, string name, string sprite, Color? color = null, bool raycastTarget = false)
+    {
+        var rt = Stretched(name, null);
+        var image = SlicedImage(rt, sprite, color ?? Color.White);
+        image.RaycastTarget = raycastTarget;
+        return Finish(rt, parent, image);
+    }
+
+    /// <summary>
+    /// A plain colour filling its parent: a screen's background or the dim behind a popup. It swallows the clicks
+    /// that land on it unless <paramref name="raycastTarget"/> is false.
+    /// </summary>
+    public static Image Backdrop(Transform parent, string name, Color color, bool raycastTarget = true) =>
+        StretchedImage(parent, name, SpriteNames.White, color, raycastTarget);
 
     /// <summary>
     /// A label in a box of <paramref name="size"/>: the kit's bold white text with a dark outline unless a colour is

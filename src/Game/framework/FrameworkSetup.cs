@@ -9,6 +9,7 @@ public static class FrameworkSetup
     /// <summary>Registers the framework's services, the game's scenes and the stand-ins of menus not built yet.</summary>
     public static void Install(World world, GameLaunchOptions options)
     {
+        ItemArt.Register();
         if (world.Services.Get<IHaptics>() is null) world.Services.Set<IHaptics>(new SilentHaptics());
         world.Services.Set<IPlayerSettings>(new GameDataSettings());
         PoolCatalog.For(world);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MonsterNights.Testing;
 using static MonsterNights.Engine.Tests.Art.DollFixture;
 
@@ -21,6 +22,8 @@ public sealed class IconCatalogTests : IDisposable
             for (var x = 0; x < image.Width; x++) image.SetPixel(x, y, source.GetPixel((int)s.Region.X + x, (int)s.Region.Y + y));
         return image;
     }
+
+    const string CornerBadge = "TestCornerBadge";
 
     int Errors => t.Logs.Entries.Count(e => e.Level == LogLevel.Error);
 
@@ -120,10 +123,18 @@ public sealed class IconCatalogTests : IDisposable
     [Fact]
     public void A_stack_paints_the_badge_over_the_icon()
     {
+        // A green disc in the lower right corner of an otherwise clear icon-sized picture.
+        if (!Sprites.Has(CornerBadge))
+        {
+            var atlas = new AtlasBuilder("Test/" + CornerBadge, 256);
+            atlas.Add(CornerBadge, Painter.Icon(128, [new IconLayer(p => Sdf.Circle(p, new Vector2(0.52f, -0.52f), 0.32f), ArtKit.Palette.Green)]),
+                pixelsPerUnit: 128);
+            atlas.Commit();
+        }
         var coin = Pixels(Sprites.Get(SpriteNames.IconCoin));
-        var stack = Pixels(Catalog("""{ "stacked": { "more": ["IconCoin", "BadgePlus"] } }""").Make("more")!);
+        var stack = Pixels(Catalog($$"""{ "stacked": { "more": ["IconCoin", "{{CornerBadge}}"] } }""").Make("more")!);
 
-        // Inside the badge's green disc in the lower right, between the arms of its plus.
+        // Inside the badge's green disc in the lower right.
         var corner = stack.GetPixel((int)(stack.Width * 0.835f), (int)(stack.Height * 0.685f));
         Assert.True(corner.A > 0.9f && corner.G > corner.R + 0.2f, $"no green badge: {corner}");
         Assert.Equal(coin.GetPixel(40, 40), stack.GetPixel(40, 40));

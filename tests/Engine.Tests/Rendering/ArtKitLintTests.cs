@@ -47,16 +47,6 @@ public sealed partial class ArtKitLintTests
     public void Icons_are_opaque_in_the_middle_and_clear_at_the_corners()
     {
         foreach (var name in Sprites.Names.Where(n => n.StartsWith("Icon", StringComparison.Ordinal)))
-        {
-            var s = Sprites.Get(name);
-            var image = Textures.Get(s.TextureId);
-            var r = s.Region;
-            Assert.True(image.GetPixel((int)(r.X + 2), (int)(r.Y + 2)).A < 0.05f, $"{name} has a filled corner");
-            var opaque = 0;
-            for (var y = (int)(r.Y + r.Height * 0.3f); y < r.Y + r.Height * 0.7f; y += 4)
-                for (var x = (int)(r.X + r.Width * 0.3f); x < r.X + r.Width * 0.7f; x += 4)
-                    if (image.GetPixel(x, y).A > 0.9f) opaque++;
-            Assert.True(opaque > 10, $"{name} is nearly empty in the middle");
-        }
+            Assert.Null(IconChecks.Fault(name));
     }
 }

@@ -49,6 +49,8 @@ public sealed class PictureReferenceLintTests : IDisposable
     readonly TestWorld t = new();
     readonly IconCatalog catalog = IconCatalog.ForContent(ContentPaths.Root).Use();
 
+    public PictureReferenceLintTests() => ItemArt.Register();
+
     public void Dispose() => t.Dispose();
 
     static object Asset(DataAssetEntry entry) =>

@@ -16,8 +16,7 @@ public sealed class PopupAnimatorTests : IDisposable
         MenuTemplates.Register<TestPopup>(t.World, "Popup/Test", popup =>
         {
             var parts = PopupLayout.Build(popup, "Test", new Vector2(900, 600));
-            popup.OkButton = Widgets.Button(parts.Content, "Ok", "OK", SpriteNames.ButtonGreen, () => popup.Clicks++);
-            Widgets.Place(popup.OkButton.Transform as RectTransform ?? throw new InvalidOperationException(), UIAlignment.MiddleCenter, new Vector2(300, 120));
+            popup.OkButton = UIBuild.Button(parts.Content, "Ok", "OK", new Vector2(300, 120), onClick: () => popup.Clicks++);
         });
         CanvasManager.CreateInterface();
         t.World.Time.TimeScale = 0f;

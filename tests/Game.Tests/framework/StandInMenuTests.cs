@@ -59,7 +59,7 @@ public sealed class StandInMenuTests : IDisposable
         Assert.NotNull(CanvasManager.IsSpecificUIShown(GlobalUIInfo.GamePlayMenu));
 
         t.RunSeconds(0.6f);
-        var again = CanvasManager.IsSpecificUIShown(result)!.Transform.Find("Content/Again")!.Owner.GetComponent<Button>()!;
+        var again = CanvasManager.IsSpecificUIShown(result)!.Transform.Find("Content/Buttons/Again")!.Owner.GetComponent<Button>()!;
         Assert.True(again.Click());
         Assert.True(t.RunUntil(() => t.Logs.Messages.Count(m => m == "LoadAsyncScene:: Level_3") == 1, 600));
     }

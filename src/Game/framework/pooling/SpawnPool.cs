@@ -50,7 +50,4 @@ public sealed class SpawnPool : Component
         if (!idle.TryGetValue(template, out var stack)) idle[template] = stack = new Stack<SceneObject>();
         stack.Push(obj);
     }
-
-    /// <summary>True when the pool made <paramref name="obj"/>.</summary>
-    public bool Owns(SceneObject obj) => origin.ContainsKey(obj);
 }

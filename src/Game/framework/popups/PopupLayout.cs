@@ -15,14 +15,12 @@ public static class PopupLayout
     {
         var root = menu.Transform;
         var group = menu.Owner.GetComponent<CanvasGroup>() ?? menu.Owner.AddComponent<CanvasGroup>();
-        Widgets.FullScreenImage(root, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.72f));
-        var panel = Widgets.Image(root, "Content", SpriteNames.Panel, sliced: true);
-        Widgets.Place(panel.RectTransform!, UIAlignment.MiddleCenter, size);
-        var ribbon = Widgets.Image(panel.Transform, "TitleRibbon", SpriteNames.ButtonPurple, sliced: true);
-        Widgets.Place(ribbon.RectTransform!, UIAlignment.UpperCenter, new Vector2(MathF.Min(size.X * 0.8f, 640f), 110f), new Vector2(0f, 45f));
-        var label = Widgets.Label(ribbon.Transform, "Title", title, 54f, Color.White, bold: true);
+        UIBuild.Backdrop(root, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.72f));
+        var panel = UIBuild.Panel(root, "Content", size);
+        var ribbon = UIBuild.Image(panel.Transform, "TitleRibbon", SpriteNames.ButtonPurple, new Vector2(MathF.Min(size.X * 0.8f, 640f), 110f),
+            UIAlignment.UpperCenter, new Vector2(0f, 45f));
+        var label = UIBuild.StretchedLabel(ribbon.Transform, "Title", title, 54f, Color.White);
         label.OutlineWidth = 4f;
-        label.RectTransform!.Stretch();
         var blocker = UIBuild.Blocker(root, "BlockClick").Owner;
         blocker.SetActive(false);
         var animator = FrameworkClips.AddAnimator(menu.Owner, FrameworkClips.PopupController, enabled: false);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterNights.Engine;
-using Pellwick.UI;
 
 /// <summary>Builds the loading curtain and the screen mask on their own canvases above every scene's interface.</summary>
 public static class CurtainBuilder
@@ -25,13 +24,12 @@ public static class CurtainBuilder
             g.BlocksRaycasts = false;
         });
         var splash = SplashBar(curtain);
-        Widgets.FullScreenImage(curtain, "Background", Night);
-        var glow = Widgets.Image(curtain, "Glow", SpriteNames.SoftDot, new Color(0.55f, 0.35f, 0.95f, 0.35f));
-        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(1100, 1100), new Vector2(0, 60));
+        UIBuild.Backdrop(curtain, "Background", Night);
+        UIBuild.Image(curtain, "Glow", SpriteNames.SoftDot, new Vector2(1100, 1100), UIAlignment.MiddleCenter, new Vector2(0, 60),
+            new Color(0.55f, 0.35f, 0.95f, 0.35f));
         var runner = Runner(curtain);
-        var title = Widgets.Label(curtain, "Title", "LOADING...", 64f, Color.White, bold: true);
+        var title = UIBuild.Label(curtain, "Title", "LOADING...", 64f, new Vector2(900, 90), UIAlignment.MiddleCenter, new Vector2(0, -190), Color.White);
         title.OutlineWidth = 4f;
-        Widgets.Place(title.RectTransform!, UIAlignment.MiddleCenter, new Vector2(900, 90), new Vector2(0, -190));
         var fill = Bar(curtain, "Bar", new Vector2(900, 64), new Vector2(0, -280), UIAlignment.MiddleCenter);
         var animator = FrameworkClips.AddAnimator(curtain.Owner, FrameworkClips.CurtainController);
 
@@ -51,8 +49,7 @@ public static class CurtainBuilder
     {
         var data = World.Current.Resources.HasAsset(SkeletonAssets.PathPrefix + RunnerSkeleton) ? SkeletonAssets.Get(RunnerSkeleton) : null;
         if (data is null) return null;
-        var rt = UIBuild.Rect("Runner", parent);
-        Widgets.Place(rt, UIAlignment.MiddleCenter, new Vector2(420, 420), new Vector2(0, 60));
+        var rt = UIBuild.Rect("Runner", parent, UIAlignment.MiddleCenter, new Vector2(420, 420), new Vector2(0, 60));
         return rt.Owner.AddComponent<SkeletonWidget>(w =>
         {
             w.Data = data;
@@ -82,13 +79,11 @@ public static class CurtainBuilder
     /// <summary>A rounded bar with a horizontal fill from the left; returns the fill.</summary>
     static Image Bar(Transform parent, string name, Vector2 size, Vector2 position, UIAlignment anchor)
     {
-        var back = Widgets.Image(parent, name, SpriteNames.BarBack, sliced: true);
-        Widgets.Place(back.RectTransform!, anchor, size, position);
+        var back = UIBuild.Image(parent, name, SpriteNames.BarBack, size, anchor, position);
         var track = UIBuild.Stretched("Track", back.Transform);
         track.OffsetMin = new Vector2(8, 8);
         track.OffsetMax = new Vector2(-8, -8);
-        var fill = Widgets.Image(track, "Fill", SpriteNames.BarFill, new Color(1f, 0.78f, 0.2f), sliced: true);
-        fill.RectTransform!.Stretch();
+        var fill = UIBuild.StretchedImage(track, "Fill", SpriteNames.BarFill, new Color(1f, 0.78f, 0.2f));
         fill.FillAmount = 0f;
         fill.Owner.AddComponent<BarFillWidth>();
         return fill;
@@ -107,8 +102,7 @@ public static class CurtainBuilder
             g.Alpha = 0f;
             g.BlocksRaycasts = false;
         });
-        var mask = Widgets.FullScreenImage(rt, "Mask", new Color(0.02f, 0.01f, 0.05f));
-        mask.RaycastTarget = false;
+        UIBuild.Backdrop(rt, "Mask", new Color(0.02f, 0.01f, 0.05f), raycastTarget: false);
         FrameworkClips.EnsureMaskController(World.Current);
         var animator = FrameworkClips.AddAnimator(rt.Owner, FrameworkClips.MaskController);
         rt.Owner.AddComponent<TransitionFX>(f => f.animator = animator);

@@ -25,26 +25,17 @@ public static class SplashLayout
 
     static void Build(Transform root)
     {
-        Widgets.FullScreenImage(root, "Sky", Sky).RaycastTarget = false;
-        var dusk = Widgets.Image(root, "Dusk", SpriteNames.GradientVertical, Dusk.WithAlpha(0.85f));
-        var duskRect = dusk.RectTransform!;
-        duskRect.Stretch();
-        duskRect.LocalScale = new Vector3(1f, -1f, 1f);
-        dusk.RaycastTarget = false;
+        UIBuild.Backdrop(root, "Sky", Sky, raycastTarget: false);
+        var dusk = UIBuild.StretchedImage(root, "Dusk", SpriteNames.GradientVertical, Dusk.WithAlpha(0.85f));
+        dusk.RectTransform!.LocalScale = new Vector3(1f, -1f, 1f);
 
         foreach (var star in Stars)
-        {
-            var dot = Widgets.Image(root, "Star", SpriteNames.SoftDot, Color.White.WithAlpha(0.8f));
-            Widgets.Place(dot.RectTransform!, UIAlignment.MiddleCenter, new Vector2(star.Z * 2.2f), new Vector2(star.X, star.Y));
-            dot.RaycastTarget = false;
-        }
-        var glow = Widgets.Image(root, "MoonGlow", SpriteNames.SoftDot, Moon.WithAlpha(0.35f));
-        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(560, 560), new Vector2(720, 340));
-        var moon = Widgets.Image(root, "Moon", SpriteNames.Circle, Moon);
-        Widgets.Place(moon.RectTransform!, UIAlignment.MiddleCenter, new Vector2(200, 200), new Vector2(720, 340));
-
-        var hill = Widgets.Image(root, "Hill", SpriteNames.Circle, new Color(0.05f, 0.04f, 0.12f));
-        Widgets.Place(hill.RectTransform!, UIAlignment.LowerCenter, new Vector2(3400, 900), new Vector2(0, -560));
+            UIBuild.Image(root, "Star", SpriteNames.SoftDot, new Vector2(star.Z * 2.2f), UIAlignment.MiddleCenter, new Vector2(star.X, star.Y),
+                Color.White.WithAlpha(0.8f));
+        UIBuild.Image(root, "MoonGlow", SpriteNames.SoftDot, new Vector2(560, 560), UIAlignment.MiddleCenter, new Vector2(720, 340), Moon.WithAlpha(0.35f));
+        UIBuild.Image(root, "Moon", SpriteNames.Circle, new Vector2(200, 200), UIAlignment.MiddleCenter, new Vector2(720, 340), Moon);
+        UIBuild.Image(root, "Hill", SpriteNames.Circle, new Vector2(3400, 900), UIAlignment.LowerCenter, new Vector2(0, -560),
+            new Color(0.05f, 0.04f, 0.12f), preserveAspect: false);
 
         MenuSkeleton.Add(root, "Monster", "monster_blue", "idle", new Vector2(520, 520), new Vector2(-640, -130), 150f);
         MenuSkeleton.Add(root, "Hider", "hider", "idle", new Vector2(360, 420), new Vector2(640, -150), 170f, skin: "Char/B0", mirror: true);

@@ -24,10 +24,10 @@ public sealed class GamePlayMenuStandIn : BaseUIMenu
         var hint = UIBuild.Panel(root, "Hint", new Vector2(1040, 250), UIAlignment.LowerCenter, new Vector2(0, 50), SpriteNames.PanelDark);
         UIBuild.Label(hint.Transform, "Text", "The night itself comes in a later version.", 40f, new Vector2(980, 70),
             UIAlignment.UpperCenter, new Vector2(0, -24), bold: false);
-        UIBuild.Button(hint.Transform, "Win", "WIN", new Vector2(300, 110), UIAlignment.LowerCenter, new Vector2(-170, 30),
-            onClick: () => CanvasManager.Push(GlobalUIInfo.WinPopup));
-        UIBuild.Button(hint.Transform, "Lose", "LOSE", new Vector2(300, 110), UIAlignment.LowerCenter, new Vector2(170, 30),
-            SpriteNames.ButtonRed, () => CanvasManager.Push(GlobalUIInfo.LosePopup, [false]));
+        var buttons = UIBuild.Row(hint.Transform, "Buttons", new Vector2(980, 110), 40f, UIAlignment.LowerCenter, new Vector2(0, 30)).Transform;
+        UIBuild.Button(buttons, "Win", "WIN", new Vector2(300, 110), onClick: () => CanvasManager.Push(GlobalUIInfo.WinPopup));
+        UIBuild.Button(buttons, "Lose", "LOSE", new Vector2(300, 110), sprite: SpriteNames.ButtonRed,
+            onClick: () => CanvasManager.Push(GlobalUIInfo.LosePopup, [false]));
     }
 
     public override void Init(object[]? initParams)

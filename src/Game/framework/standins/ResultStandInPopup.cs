@@ -22,10 +22,9 @@ public sealed class ResultStandInPopup : AnimatedPopup
         UIBuild.Image(badge.Transform, "Icon", won ? SpriteNames.IconStar : SpriteNames.IconSkull, new Vector2(120, 120));
         UIBuild.Label(parts.Content, "Body", body, 42f, new Vector2(900, 120), UIAlignment.MiddleCenter, new Vector2(0, -50),
             UIBuild.TextDark, bold: false);
-        UIBuild.Button(parts.Content, "Home", "HOME", new Vector2(340, 124), UIAlignment.LowerCenter, new Vector2(-200, 50),
-            SpriteNames.ButtonBlue, StandInKit.GoHome);
-        UIBuild.Button(parts.Content, "Again", "PLAY AGAIN", new Vector2(340, 124), UIAlignment.LowerCenter, new Vector2(200, 50),
-            onClick: StandInKit.PlayAgain);
+        var buttons = UIBuild.Row(parts.Content, "Buttons", new Vector2(1000, 124), 60f, UIAlignment.LowerCenter, new Vector2(0, 50)).Transform;
+        UIBuild.Button(buttons, "Home", "HOME", new Vector2(340, 124), sprite: SpriteNames.ButtonBlue, onClick: StandInKit.GoHome);
+        UIBuild.Button(buttons, "Again", "PLAY AGAIN", new Vector2(340, 124), onClick: StandInKit.PlayAgain);
     }
 
     protected override void OnEnable()

@@ -20,39 +20,41 @@ public sealed class SelectModeStandIn : BaseUIMenu
     public static void Build(SelectModeStandIn hub)
     {
         var root = hub.Transform;
-        Widgets.FullScreenImage(root, "Backdrop", new Color(0.1f, 0.08f, 0.2f));
-        var glow = Widgets.Image(root, "Glow", SpriteNames.SoftDot, new Color(0.5f, 0.3f, 0.9f, 0.3f));
-        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(1800, 1300), new Vector2(0, -40));
+        UIBuild.Backdrop(root, "Backdrop", new Color(0.1f, 0.08f, 0.2f));
+        UIBuild.Image(root, "Glow", SpriteNames.SoftDot, new Vector2(1800, 1300), UIAlignment.MiddleCenter, new Vector2(0, -40),
+            new Color(0.5f, 0.3f, 0.9f, 0.3f), preserveAspect: false);
 
-        hub.coinText = Counter(root, "Coins", SpriteNames.IconCoin, new Vector2(40, -36));
-        hub.diamondText = Counter(root, "Diamonds", SpriteNames.IconDiamond, new Vector2(420, -36));
+        var counters = UIBuild.Row(root, "Counters", new Vector2(720, 100), 40f, UIAlignment.UpperLeft, new Vector2(40, -36),
+            UIAlignment.MiddleLeft).Transform;
+        hub.coinText = Counter(counters, "Coins", SpriteNames.IconCoin);
+        hub.diamondText = Counter(counters, "Diamonds", SpriteNames.IconDiamond);
 
         var ribbon = UIBuild.Image(root, "TitleRibbon", SpriteNames.ButtonPurple, new Vector2(760, 130), UIAlignment.UpperCenter, new Vector2(0, -130));
         UIBuild.Label(ribbon.Transform, "Title", "CHOOSE A NIGHT", 64f, new Vector2(720, 120));
         StandInKit.Tag(root, new Vector2(-40, -40));
 
+        // Four cards on the first row, the rest centred under them.
+        var nights = UIBuild.Column(root, "Nights", new Vector2(1600, 680), 40f, UIAlignment.MiddleCenter, new Vector2(0, -70)).Transform;
+        Transform? row = null;
         for (var night = 0; night < GameScenes.LevelCount; night++)
         {
-            // Four cards on the first row, three centred under them.
-            var row = night < 4 ? 0 : 1;
-            var column = row == 0 ? night - 1.5f : night - 5f;
-            var position = new Vector2(column * 380f, 110f - row * 360f);
-            Card(root, night, position, CardColours[night]);
+            if (night % 4 == 0) row = UIBuild.Row(nights, "Row" + (night / 4 + 1), new Vector2(1600, 320), 40f).Transform;
+            Card(row!, night, CardColours[night]);
         }
     }
 
-    static Label Counter(Transform parent, string name, string icon, Vector2 position)
+    static Label Counter(Transform parent, string name, string icon)
     {
-        var pill = UIBuild.Image(parent, name, SpriteNames.PanelDark, new Vector2(340, 100), UIAlignment.UpperLeft, position);
+        var pill = UIBuild.Image(parent, name, SpriteNames.PanelDark, new Vector2(340, 100));
         UIBuild.Image(pill.Transform, "Icon", icon, new Vector2(84, 84), UIAlignment.MiddleLeft, new Vector2(10, 0));
         return UIBuild.Label(pill.Transform, "Amount", "0", 46f, new Vector2(220, 90), UIAlignment.MiddleRight, new Vector2(-18, 0),
             align: UIAlignment.MiddleRight);
     }
 
-    static void Card(Transform parent, int night, Vector2 position, Color colour)
+    static void Card(Transform parent, int night, Color colour)
     {
-        var card = UIBuild.Button(parent, "Night" + (night + 1), "", new Vector2(340, 320), UIAlignment.MiddleCenter, position,
-            SpriteNames.Panel, () => StandInKit.PlayNight(night));
+        var card = UIBuild.Button(parent, "Night" + (night + 1), "", new Vector2(340, 320), sprite: SpriteNames.Panel,
+            onClick: () => StandInKit.PlayNight(night));
         var badge = UIBuild.Image(card.Transform, "Badge", SpriteNames.CircleOutlined, new Vector2(150, 150), UIAlignment.UpperCenter,
             new Vector2(0, -30), colour);
         UIBuild.Image(badge.Transform, "Icon", night == 6 ? SpriteNames.IconLightning : SpriteNames.IconKey, new Vector2(90, 90));

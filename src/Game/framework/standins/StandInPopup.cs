@@ -29,7 +29,7 @@ public sealed class StandInMenu : BaseUIMenu
     public static void Build(StandInMenu menu, string title)
     {
         var root = menu.Transform;
-        Widgets.FullScreenImage(root, "Backdrop", new Color(0.08f, 0.07f, 0.16f, 0.9f));
+        UIBuild.Backdrop(root, "Backdrop", new Color(0.08f, 0.07f, 0.16f, 0.9f));
         UIBuild.IconButton(root, "Home", SpriteNames.IconHome, new Vector2(150, 150), UIAlignment.UpperLeft, new Vector2(40, -40),
             onClick: StandInKit.GoHome);
         var panel = UIBuild.Panel(root, "Panel", new Vector2(1000, 360));

@@ -26,20 +26,16 @@ public sealed class ToastDisplayItemController : Component
     /// </summary>
     public static Template Template(string path = "Framework/Toast") => new(path, () =>
     {
-        var slot = UIBuild.Rect("ToastSlot");
-        Pellwick.UI.Widgets.Place(slot, UIAlignment.UpperCenter, new Vector2(660, 96));
+        var slot = UIBuild.Rect("ToastSlot", null, UIAlignment.UpperCenter, new Vector2(660, 96));
         var rt = UIBuild.Stretched("Toast", slot);
         var group = rt.Owner.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
             g.BlocksRaycasts = false;
         });
-        var back = Pellwick.UI.Widgets.Image(rt, "Back", SpriteNames.PanelDark, sliced: true);
-        back.RectTransform!.Stretch();
-        back.RaycastTarget = false;
-        var label = Pellwick.UI.Widgets.Label(rt, "Text", "", 38f, Color.White, bold: true);
-        label.RectTransform!.Stretch();
-        label.RectTransform.OffsetMin = new Vector2(24, 0);
+        UIBuild.StretchedImage(rt, "Back", SpriteNames.PanelDark);
+        var label = UIBuild.StretchedLabel(rt, "Text", "", 38f, Color.White);
+        label.RectTransform!.OffsetMin = new Vector2(24, 0);
         label.RectTransform.OffsetMax = new Vector2(-24, 0);
         label.OutlineWidth = 3f;
         var animator = FrameworkClips.AddAnimator(rt.Owner, FrameworkClips.ToastController);

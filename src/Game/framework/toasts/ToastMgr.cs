@@ -81,8 +81,8 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
     public static ToastMgr Build(Transform root)
     {
         var canvas = UIBuild.Canvas("ToastMgr", 600, 0.5f, root);
-        var spawn = UIBuild.Rect("PosSpawnToast", canvas.Transform);
-        Pellwick.UI.Widgets.Place(spawn, UIAlignment.UpperCenter, new System.Numerics.Vector2(800, 400), new System.Numerics.Vector2(0, -24));
+        var spawn = UIBuild.Rect("PosSpawnToast", canvas.Transform, UIAlignment.UpperCenter, new System.Numerics.Vector2(800, 400),
+            new System.Numerics.Vector2(0, -24));
         return canvas.Owner.AddComponent<ToastMgr>(m =>
         {
             m.posSpawnToast = spawn;

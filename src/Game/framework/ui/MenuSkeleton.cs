@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterNights.Engine;
-using Pellwick.UI;
 
 /// <summary>A character skeleton drawn in a menu, playing one looping animation in real time.</summary>
 public static class MenuSkeleton
@@ -14,8 +13,7 @@ public static class MenuSkeleton
     {
         var resources = World.Current.Resources;
         if (!resources.HasAsset(SkeletonAssets.PathPrefix + skeleton) || SkeletonAssets.Get(skeleton) is not { } data) return null;
-        var rt = UIBuild.Rect(name, parent);
-        Widgets.Place(rt, anchor, size, position);
+        var rt = UIBuild.Rect(name, parent, anchor, size, position);
         var widget = rt.Owner.AddComponent<SkeletonWidget>(w =>
         {
             w.Data = data;

@@ -11,10 +11,9 @@ public sealed class SystemLoadingPopup : BaseUIMenu
 
     protected override void OnCreate()
     {
-        Widgets.FullScreenImage(Transform, "Background", new Color(0.02f, 0.01f, 0.06f, 0.8f));
-        waitText = Widgets.Label(Transform, "WaitText", "Loading...", 56f, Color.White, bold: true);
+        UIBuild.Backdrop(Transform, "Background", new Color(0.02f, 0.01f, 0.06f, 0.8f));
+        waitText = UIBuild.StretchedLabel(Transform, "WaitText", "Loading...", 56f, Color.White);
         waitText.WordWrap = false;
-        waitText.RectTransform!.Stretch();
     }
 
     protected override void OnUpdate()

@@ -108,11 +108,9 @@ public static class AdsDemoScene
             d.clock = clock;
             d.result = result;
         });
-        UIBuild.Button(panel, "Rewarded", "WATCH AD  +100", new Vector2(560, 110), UIAlignment.UpperCenter, new Vector2(0, -130),
-            SpriteNames.ButtonGreen, demo.Rewarded);
-        UIBuild.Button(panel, "Interstitial", "INTERSTITIAL", new Vector2(560, 110), UIAlignment.UpperCenter, new Vector2(0, -260),
-            SpriteNames.ButtonBlue, demo.Interstitial);
-        UIBuild.Button(panel, "Banner", "BANNER ON / OFF", new Vector2(560, 110), UIAlignment.UpperCenter, new Vector2(0, -390),
-            SpriteNames.ButtonOrange, demo.ToggleBanner);
+        var buttons = UIBuild.Column(panel, "Buttons", new Vector2(560, 370), 20f, UIAlignment.UpperCenter, new Vector2(0, -130)).Transform;
+        UIBuild.Button(buttons, "Rewarded", "WATCH AD  +100", new Vector2(560, 110), sprite: SpriteNames.ButtonGreen, onClick: demo.Rewarded);
+        UIBuild.Button(buttons, "Interstitial", "INTERSTITIAL", new Vector2(560, 110), sprite: SpriteNames.ButtonBlue, onClick: demo.Interstitial);
+        UIBuild.Button(buttons, "Banner", "BANNER ON / OFF", new Vector2(560, 110), sprite: SpriteNames.ButtonOrange, onClick: demo.ToggleBanner);
     }
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
+using MonsterNights.Engine;
 
-namespace MonsterNights.Engine;
+namespace MonsterNights.Game;
 
 /// <summary>
-/// The art kit's item icons: weapon skins, skills, the race flag, the skin reward and the corner badge that marks an
-/// extra ("more keys", "more time"). Painted with the kit's painter into their own atlas.
+/// The game's item icons: weapon skins, skills, the race flag, the skin reward and the corner badge that marks an
+/// extra ("more keys", "more time"). Painted with the art kit's painter into their own atlas.
 /// </summary>
 public static class ItemArt
 {
-#pragma warning disable CS1591 // the names say what they are
     public const string IconWeaponSword = "IconWeaponSword";
     public const string IconWeaponBat = "IconWeaponBat";
     public const string IconWeaponHammer = "IconWeaponHammer";
@@ -28,12 +28,20 @@ public static class ItemArt
     public const string IconShirt = "IconShirt";
     /// <summary>A green plus in the lower right corner of an otherwise clear icon-sized picture (stacked on icons).</summary>
     public const string BadgePlus = "BadgePlus";
-#pragma warning restore CS1591
 
     const int Size = 128;
 
-    /// <summary>Paints the icons into the atlas "ArtKit/Items" (the art kit calls this once).</summary>
-    internal static void Register()
+    // The sprite registry is shared by every world of the process, so the icons are painted once.
+    static readonly Lazy<bool> painted = new(() =>
+    {
+        Paint();
+        return true;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Paints the icons into the atlas "ArtKit/Items" the first time it is called.</summary>
+    public static void Register() => _ = painted.Value;
+
+    static void Paint()
     {
         var atlas = new AtlasBuilder("ArtKit/Items", 1024);
         void Icon(string name, IReadOnlyList<IconLayer> layers) => atlas.Add(name, Painter.Icon(Size, layers), pixelsPerUnit: Size);

@@ -1,8 +1,9 @@
 using System.Numerics;
+using MonsterNights.Engine;
 using static MonsterNights.Engine.ArtKit;
-using static MonsterNights.Engine.ItemArt;
+using static MonsterNights.Game.ItemArt;
 
-namespace MonsterNights.Engine;
+namespace MonsterNights.Game;
 
 /// <summary>The skills' own pictures, the race flag, the skin reward and the plus badge.</summary>
 internal static class SkillIcons

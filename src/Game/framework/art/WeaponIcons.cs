@@ -1,7 +1,8 @@
 using System.Numerics;
-using static MonsterNights.Engine.ItemArt;
+using MonsterNights.Engine;
+using static MonsterNights.Game.ItemArt;
 
-namespace MonsterNights.Engine;
+namespace MonsterNights.Game;
 
 /// <summary>
 /// The weapon skins, drawn upright (handle down, y from -0.85 to 0.85) and shown tilted to the upper right like a
