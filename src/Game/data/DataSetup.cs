@@ -15,8 +15,6 @@ public static class DataSetup
     {
         DataAssets.Register(world);
         FarvexSettings.Register(world);
-        FirebaseInstance.ResetForNewRun();
-        FirebaseRemote.ResetForNewRun();
         var server = RemoteConfigServer.Load(world.Resources, options.RemoteConfigPath);
         return PlatformServices.Install(world, server);
     }
