@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Collections;
-using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using Pellwick;
@@ -184,6 +183,6 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
         assetRef ??= DataAssets.Load<AssetReference>(DataAssets.AssetRef);
     }
 
-    // Analytics go through the fan-out when it exists; its absence is already reported by the singleton lookup.
-    static TrackingManager? Tracking => TrackingManager.Instance;
+    // Analytics go through the fan-out when it exists; its absence is reported by the lookup.
+    static INightTracking? Tracking => NightTracking.Current;
 }

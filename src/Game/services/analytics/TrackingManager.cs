@@ -9,7 +9,7 @@ namespace Farvex.Analytics;
 /// The analytics fan-out: every event goes to each registered backend ("normal": the analytics service, "limited":
 /// the attribution service). Nothing here ever throws into game code: a failing backend is logged and skipped.
 /// </summary>
-public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager>, IFocusHandler
+public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager>, IFocusHandler, INightTracking
 {
     public string currentScreen = "spl";
     public string adjustAppToken = "";
@@ -45,6 +45,7 @@ public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager
     protected override bool OnCreateSingleton()
     {
         if (!base.OnCreateSingleton()) return false;
+        NightTracking.Register(World, this);
         instanceIdPending = true;
         return true;
     }
