@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+
 namespace Farvex.FirebaseService;
 
 public sealed partial class FirebaseRemote

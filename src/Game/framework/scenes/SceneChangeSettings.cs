@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+
 /// <summary>
 /// Where the scene loader and the curtain read the remote transition time, the saved night and the curtain's
 /// skin ids. Bound to the remote records and the player data when the game is installed.

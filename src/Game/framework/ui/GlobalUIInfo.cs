@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+
 /// <summary>The identifiers of the game's menus and popups (resource paths below <see cref="UIDefaultPath"/>).</summary>
 public static class GlobalUIInfo
 {
