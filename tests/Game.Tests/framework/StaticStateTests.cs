@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -5,8 +6,8 @@ namespace MonsterNights.Game.Tests.framework;
 
 /// <summary>
 /// Game state lives in the world, so a new world starts clean. A static field that can change — a plain static, or
-/// a read-only one holding an array or a mutable collection — outlives every world and leaks from one run or test
-/// into the next; the game assemblies may have none beyond the few listed here.
+/// a read-only one holding an array, a mutable collection or an object with writable fields — outlives every world
+/// and leaks from one run or test into the next; the game assemblies may have none beyond the few listed here.
 /// </summary>
 public sealed class StaticStateTests
 {
@@ -19,11 +20,13 @@ public sealed class StaticStateTests
         typeof(GameSetup).Assembly,
     ];
 
-    /// <summary>Declaring type's full name, a dot, the field name — and why it may stay static.</summary>
+    /// <summary>
+    /// Declaring type's full name, a dot, the field name — and why it may stay static. The world slots
+    /// (PerWorld, WorldSlot) are not listed: a static slot is the way to keep state, since it hands each world a
+    /// value of its own.
+    /// </summary>
     static readonly Dictionary<string, string> Allowed = new()
     {
-        // The switch between the worlds' slots: it holds one world together with that world's value and makes a
-        // fresh value when another world is current, so it is where all world-scoped state hangs.
         // Serializer options become read-only at their first use; one shared instance keeps the serializer's
         // cache of type metadata instead of rebuilding it for every record read or written.
         ["Pellwick.RecordJson.Options"] = "frozen at first use; shares the serializer's type cache",
@@ -111,6 +114,8 @@ public sealed class StaticStateTests
         public static readonly Counter Counted = new();
         public static readonly Point Fixed = new(1, 2);
         public static readonly Holder Held = new([]);
+        public static readonly PerWorld<List<int>> Slot = new(() => []);
+        public static readonly ImmutableArray<Point> Points = [new(1, 2)];
     }
 
     sealed class Counter
