@@ -14,12 +14,11 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>Largest stretch mixed in one go, in frames.</summary>
     public const int BlockFrames = 1024;
 
-    /// <summary>Above this level the mix bends smoothly toward ±1 instead of clipping.</summary>
-    public const float LimiterKnee = 0.8f;
 
     readonly List<AudioSource> active = [];
     readonly List<Voice> tails = [];
     readonly float[] block = new float[BlockFrames * OutputChannels];
+    readonly PeakLimiter limiter = new();
     float listenerVolume = 1f;
     double pendingFrames;
     SoundBank? bank;
@@ -75,6 +74,15 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>Seconds of audio mixed since the world started.</summary>
     public double DspTime => MixedFrames / (double)AudioClip.SampleRate;
 
+    /// <summary>
+    /// Frames by which the mix trails the sources: the master bus's limiter looks this far ahead so it can turn a
+    /// peak down before it arrives.
+    /// </summary>
+    public int LatencyFrames => limiter.LookAheadFrames;
+
+    /// <summary>The gain the master bus's limiter applied last (1 when it is not turning anything down).</summary>
+    public float LimiterGain => limiter.CurrentGain;
+
     /// <summary>Sources with something to play.</summary>
     public int ActiveSourceCount => active.Count;
 
@@ -95,9 +103,17 @@ public sealed class AudioSystem : WorldSystem
 
     /// <summary>
     /// Mixes the next <c>output.Length / 2</c> frames into <paramref name="output"/> (overwritten, interleaved
-    /// stereo), advancing every source. Values stay within -1..1.
+    /// stereo), advancing every source, through the master bus's look-ahead limiter: the output trails the sources by
+    /// <see cref="LatencyFrames"/> and never passes <see cref="PeakLimiter.Ceiling"/>.
     /// </summary>
     public void Mix(Span<float> output)
+    {
+        MixSources(output);
+        limiter.Process(output);
+    }
+
+    /// <summary>The sum of every source for the next frames, before the master bus's limiter.</summary>
+    internal void MixSources(Span<float> output)
     {
         if (output.Length % OutputChannels != 0) throw new ArgumentException("The mix is stereo: give an even number of samples.", nameof(output));
         output.Clear();
@@ -121,22 +137,7 @@ public sealed class AudioSystem : WorldSystem
             if (v.Render(output, v.Pitch, false, 0f)) tails[kept++] = v;
         }
         tails.RemoveRange(kept, tails.Count - kept);
-
-        Limit(output);
         MixedFrames += frames;
-    }
-
-    static void Limit(Span<float> samples)
-    {
-        const float room = 1f - LimiterKnee;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var x = samples[i];
-            var a = MathF.Abs(x);
-            if (a <= LimiterKnee) continue;
-            var bent = LimiterKnee + room * MathF.Tanh((a - LimiterKnee) / room);
-            samples[i] = x < 0f ? -bent : bent;
-        }
     }
 
     /// <inheritdoc />
@@ -150,7 +151,7 @@ public sealed class AudioSystem : WorldSystem
             var n = (int)Math.Min(due, BlockFrames);
             due -= n;
             var span = block.AsSpan(0, n * OutputChannels);
-            if (active.Count == 0 && tails.Count == 0)
+            if (active.Count == 0 && tails.Count == 0 && limiter.IsIdle)
             {
                 span.Clear();
                 MixedFrames += n;

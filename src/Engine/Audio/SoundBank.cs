@@ -11,6 +11,9 @@ public sealed class SoundBank
     readonly List<string> effectNames = [];
     readonly List<string> musicNames = [];
 
+    /// <summary>The loudness each role of the bank's sounds was brought to.</summary>
+    public LoudnessTargets Targets { get; set; } = LoudnessTargets.Default;
+
     /// <summary>Effect names in the order they were added.</summary>
     public IReadOnlyList<string> EffectNames => effectNames;
 

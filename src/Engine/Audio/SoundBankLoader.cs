@@ -90,7 +90,10 @@ public static class SoundBankLoader
     public static SoundBank Build(IEnumerable<SoundDefinitionFile> files, List<string> problems)
     {
         var bank = new SoundBank();
-        foreach (var file in files)
+        var all = files.ToList();
+        var targets = all.Select(f => f.Targets).FirstOrDefault(t => t is not null) ?? LoudnessTargets.Default;
+        bank.Targets = targets;
+        foreach (var file in all)
         {
             foreach (var effect in file.Effects)
             {
@@ -106,7 +109,7 @@ public static class SoundBankLoader
                 for (var i = 0; i < count; i++)
                 {
                     var index = i;
-                    clips[i] = new AudioClip(count == 1 ? effect.Name : $"{effect.Name}#{i + 1}", 1, () => EffectSynth.Render(effect, index));
+                    clips[i] = new AudioClip(count == 1 ? effect.Name : $"{effect.Name}#{i + 1}", 1, () => EffectSynth.Render(effect, index, targets));
                 }
                 bank.AddEffect(effect.Name, clips);
             }
@@ -119,7 +122,7 @@ public static class SoundBankLoader
                     problems.AddRange(faults.Select(f => $"track '{music.Name}' {f}"));
                     continue;
                 }
-                bank.AddMusic(music.Name, new AudioClip(music.Name, 2, () => MusicSequencer.Render(music), loadsInBackground: true));
+                bank.AddMusic(music.Name, new AudioClip(music.Name, 2, () => MusicSequencer.Render(music, targets), loadsInBackground: true));
             }
         }
         return bank;

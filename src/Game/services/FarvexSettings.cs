@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using MonsterNights.Engine;
 using Pellwick;
 
@@ -94,11 +96,69 @@ public class FarvexSettings
     static FarvexSettings Read(ResourceRegistry resources)
     {
         var text = resources.LoadText(ContentFile);
-        if (text is null) return new FarvexSettings();
-        if (RecordJson.TryRead<FarvexSettings>(text, out var settings, out var error)) return settings!;
-        Log.Error($"{ContentFile} is not valid: {error}");
+        return text is null ? new FarvexSettings() : FromJson(text);
+    }
+
+    /// <summary>
+    /// Reads the settings text member by member. A section (a record or a map) that is missing, null or not an
+    /// object, and a member that is null where it has a default or is of the wrong type, takes its defaults with one
+    /// error naming the file and the member; everything else is read as written.
+    /// </summary>
+    public static FarvexSettings FromJson(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object)
+                return (FarvexSettings)ReadRecord(doc.RootElement, typeof(FarvexSettings), "");
+            Log.Error($"{ContentFile} is not valid: it does not hold a JSON object");
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{ContentFile} is not valid: {e.Message}");
+        }
         return new FarvexSettings();
     }
+
+    static object ReadRecord(JsonElement json, Type type, string path)
+    {
+        var record = Activator.CreateInstance(type)!;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.IsInitOnly) continue;
+            var name = path + field.Name;
+            var section = IsSection(field.FieldType);
+            var what = section ? $"the section \"{name}\"" : $"the member \"{name}\"";
+            if (!json.TryGetProperty(field.Name, out var value))
+            {
+                if (section) Log.Error($"{ContentFile}: {what} is missing; its defaults are used");
+                continue;
+            }
+            if (value.ValueKind == JsonValueKind.Null)
+            {
+                if (field.GetValue(record) is not null) Log.Error($"{ContentFile}: {what} is null; its defaults are used");
+                continue;
+            }
+            if (section && value.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"{ContentFile}: {what} is not an object; its defaults are used");
+                continue;
+            }
+            if (section && IsRecord(field.FieldType))
+            {
+                field.SetValue(record, ReadRecord(value, field.FieldType, name + "."));
+                continue;
+            }
+            var read = RecordJson.TryRead(value.GetRawText(), field.FieldType);
+            if (read is null) Log.Error($"{ContentFile}: {what} has the wrong type; its defaults are used");
+            else field.SetValue(record, read);
+        }
+        return record;
+    }
+
+    static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type);
+
+    static bool IsSection(Type type) => IsRecord(type) || typeof(System.Collections.IDictionary).IsAssignableFrom(type);
 }
 
 /// <summary>The attribution service's settings: its application token and the token of every event it receives.</summary>

@@ -23,10 +23,11 @@ public sealed class AudioMixTests : IDisposable
         return s;
     }
 
+    // The sources' sum as it reaches the master bus; the bus's limiter (which delays it) has tests of its own.
     float[] Mix(int frames)
     {
         var buffer = new float[frames * 2];
-        audio.Mix(buffer);
+        audio.MixSources(buffer);
         return buffer;
     }
 
@@ -208,16 +209,21 @@ public sealed class AudioMixTests : IDisposable
 
         AudioListener.Volume = 1f;
         Mix(Voice.RampFrames);
-        Assert.InRange(Mix(1)[0], 0.85f, 0.9f);
+        Assert.Equal(0.9f, Mix(1)[0], 4);
     }
 
     [Fact]
-    public void Loud_overlaps_bend_below_full_scale_instead_of_clipping()
+    public void The_master_bus_turns_loud_overlaps_down_below_its_ceiling_after_its_look_ahead()
     {
-        for (var i = 0; i < 6; i++) Source(Level(i % 2 == 0 ? 0.9f : -0.05f, 1000)).Play();
-        var mix = Mix(800);
-        Assert.All(mix, x => Assert.InRange(x, -1f, 1f));
-        Assert.True(mix[0] > AudioSystem.LimiterKnee);
+        for (var i = 0; i < 6; i++) Source(Level(i % 2 == 0 ? 0.9f : -0.05f, 4000)).Play();
+        var heard = new float[3000 * 2];
+        audio.Mix(heard);
+        var late = audio.LatencyFrames;
+        Assert.All(heard.AsSpan(0, late * 2).ToArray(), x => Assert.Equal(0f, x));
+        Assert.All(heard, x => Assert.InRange(x, -PeakLimiter.Ceiling, PeakLimiter.Ceiling));
+        // The sum is a steady 2.55: turned down to the ceiling, not bent.
+        Assert.Equal(PeakLimiter.Ceiling, heard[2 * 2500], 3);
+        Assert.Equal(PeakLimiter.Ceiling / 2.55f, audio.LimiterGain, 3);
     }
 
     [Fact]

@@ -37,7 +37,9 @@ public sealed class AudioSourceLifecycleTests : IDisposable
 
         Assert.Equal(AudioClip.SampleRate * 2, capture.Samples.Count);
         Assert.Equal(AudioClip.SampleRate, audio.MixedFrames);
-        Assert.Equal(0.5f, capture.Samples[0], 5);
+        // The master bus's limiter delays what is heard by its look-ahead.
+        Assert.Equal(0f, capture.Samples[2 * audio.LatencyFrames - 1]);
+        Assert.Equal(0.5f, capture.Samples[2 * audio.LatencyFrames], 5);
         Assert.Equal(0f, capture.Samples[^1]);
     }
 

@@ -70,17 +70,83 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void Level_offsets_set_the_loudness_and_peaks_stay_under_the_cap()
+    public void A_role_and_its_trim_set_the_loudness_and_peaks_stay_under_the_cap()
     {
         const string layers = """ "layers": [ { "wave": "triangle", "freq": 600, "hold": 0.3, "decay": 0.1 } ] """;
-        var even = EffectSynth.Render(Effect($$"""{ "name": "a", "level": 0, {{layers}} }"""));
-        var quieter = EffectSynth.Render(Effect($$"""{ "name": "a", "level": -6.0206, {{layers}} }"""));
-        var shouted = EffectSynth.Render(Effect($$"""{ "name": "a", "level": 30, {{layers}} }"""));
+        var targets = new LoudnessTargets { Pickup = -15f, Alert = -12f };
+        var pickup = EffectSynth.Render(Effect($$"""{ "name": "a", "role": "pickup", {{layers}} }"""), 0, targets);
+        var quieter = EffectSynth.Render(Effect($$"""{ "name": "a", "role": "pickup", "level": -1.5, {{layers}} }"""), 0, targets);
+        var action = EffectSynth.Render(Effect($$"""{ "name": "a", {{layers}} }"""));
+        var shouted = EffectSynth.Render(Effect($$"""{ "name": "a", "role": "alert", "level": 30, {{layers}} }"""), 0, targets);
 
-        var loud = Loudness.MaxShortTermRms(Loudness.Weighted(even));
-        Assert.Equal(EffectSynth.TargetRms, loud, 3);
-        Assert.Equal(0.5f, Loudness.MaxShortTermRms(Loudness.Weighted(quieter)) / loud, 3);
+        Assert.Equal(-15f, Loudness.Lufs(pickup, 1), 1);
+        Assert.Equal(-16.5f, Loudness.Lufs(quieter, 1), 1);
+        Assert.Equal(LoudnessTargets.Default.Action, Loudness.Lufs(action, 1), 1);
         Assert.Equal(EffectSynth.PeakCap, Loudness.Peak(shouted), 3);
+        Assert.All(new[] { pickup, quieter, action, shouted }, s => Assert.True(s[0] == 0f && s[^1] == 0f));
+    }
+
+    public static TheoryData<float, int, float, float> Meter => new()
+    {
+        // A full-scale 997 Hz sine on one speaker of two is -3.01 LUFS on a loudness meter.
+        { 1f, 2, 2f, -3.01f },
+        { 0.1f, 2, 2f, -23.01f },
+        // A mono clip is heard on both speakers.
+        { 0.1f, 1, 2f, -20.0f },
+        // Under 200 ms the ear sums the energy: 50 ms is heard 6 LU quieter than the same tone held.
+        { 0.1f, 1, 0.05f, -26.02f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Meter))]
+    public void Loudness_reads_as_a_loudness_meter_does(float amplitude, int channels, float seconds, float lufs)
+    {
+        var frames = (int)(seconds * AudioClip.SampleRate);
+        var s = new float[frames * channels];
+        for (var i = 0; i < frames; i++) s[i * channels] = amplitude * MathF.Sin(MathF.Tau * 997f * i / AudioClip.SampleRate);
+        Assert.Equal(lufs, Loudness.Lufs(s, channels), 1);
+    }
+
+    [Fact]
+    public void Silence_around_a_sound_does_not_water_its_loudness_down()
+    {
+        var tone = new float[AudioClip.SampleRate];
+        for (var i = 0; i < tone.Length; i++) tone[i] = 0.1f * MathF.Sin(MathF.Tau * 997f * i / AudioClip.SampleRate);
+        var padded = new float[tone.Length * 4];
+        tone.CopyTo(padded, tone.Length);
+        // Spread over four seconds the tone's energy would read 6 LU lower; gated, only the blocks that catch its
+        // edges pull it down.
+        Assert.InRange(Loudness.Lufs(padded, 1), Loudness.Lufs(tone, 1) - 1.5f, Loudness.Lufs(tone, 1));
+        Assert.Equal(Loudness.Silence, Loudness.Lufs(new float[AudioClip.SampleRate], 1));
+    }
+
+    [Theory]
+    [InlineData(220f)]
+    [InlineData(799f)]
+    [InlineData(1318.5f)]
+    [InlineData(3100f)]
+    [InlineData(6000f)]
+    public void A_triangle_folds_nothing_back_below_half_the_sample_rate(float hertz)
+    {
+        var osc = new Oscillator(Waveform.Triangle, 1);
+        var s = new float[1 << 16];
+        for (var i = 0; i < s.Length; i++) s[i] = osc.Next(hertz, 0.5f);
+        var alias = Spectrum.WorstAliasDb(s, hertz);
+        Assert.True(alias < -60, $"a {hertz} Hz triangle holds a folded partial only {-alias:0.0} dB down");
+    }
+
+    [Fact]
+    public void A_triangle_keeps_its_shape_across_the_switch_to_added_harmonics()
+    {
+        float Sample(float hertz, int at)
+        {
+            var osc = new Oscillator(Waveform.Triangle, 1);
+            var v = 0f;
+            for (var i = 0; i <= at; i++) v = osc.Next(hertz, 0.5f);
+            return v;
+        }
+        // Just under and just over the switch: the same wave at the same place in its cycle.
+        for (var at = 0; at < 55; at += 5) Assert.Equal(Sample(799.9f, at), Sample(800f, at), 1);
     }
 
     [Fact]
@@ -109,6 +175,7 @@ public sealed class SynthesisTests
         { """{ "name": "x", "layers": [ { "lowpassTo": 300 } ] }""", "slides a low-pass it does not have" },
         { """{ "name": "x", "layers": [ { "hold": 9 } ] }""", "lasts more than" },
         { """{ "name": "x", "layers": [ { } ], "variants": [ { "speed": 0 } ] }""", "variant speed" },
+        { """{ "name": "x", "level": -6, "layers": [ { } ] }""", "level trim of -6 LU" },
     };
 
     [Theory]
@@ -124,6 +191,7 @@ public sealed class SynthesisTests
         { """ "patterns": { "A": { "kick": "C4 ." } }, "song": ["A"] """, "bad step 'C4'" },
         { """ "patterns": { "A": { "horn": "C4 ." } }, "song": ["A"] """, "names a missing instrument" },
         { """ "patterns": { "A": { "lead": "C4 ." } }, "song": [] """, "has an empty song" },
+        { """ "level": 3, "patterns": { "A": { "lead": "C4 ." } }, "song": ["A"] """, "level trim of 3 LU" },
     };
 
     [Theory]

@@ -29,14 +29,15 @@ public sealed class AnalyticsStartTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_dependency_check_is_not_reported_as_a_started_backend_but_queued_events_still_go_out()
+    public void A_failed_dependency_check_is_not_reported_as_a_started_backend_and_its_queued_events_are_not_sent()
     {
         w.Platform.Faults.DependencyUnavailable = true;
         var tracking = w.AddTracking();
         tracking.TrackEvent("queued", []);
 
-        Assert.Single(w.WaitForEvents("firebase", 1));
         Assert.True(w.Settle(() => w.Logs.Contains("FirebaseAnalytics init failed")));
+        w.T.RunFrames(5);
+        Assert.Empty(w.Analytics.Of("firebase"));
         Assert.False(tracking.Analytics[0].InitSuccess);
         Assert.DoesNotContain("FirebaseAnalytics Inited", w.Logs.Messages);
     }

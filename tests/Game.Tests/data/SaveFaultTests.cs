@@ -41,9 +41,10 @@ public sealed class SaveFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableMains))]
-    public void An_unreadable_main_file_is_logged_and_the_backup_is_loaded(string kind, byte[] main)
+    public void An_unreadable_main_file_is_logged_moved_aside_and_the_backup_is_loaded(string kind, byte[] main)
     {
         _ = kind;
+        w.T.Clock.Now = new DateTime(2026, 3, 4, 5, 6, 7);
         w.Files.WriteAllBytes(SaveBytes.Main, main);
         w.Files.WriteAllBytes(SaveBytes.Backup, Good(8));
 
@@ -51,6 +52,15 @@ public sealed class SaveFaultTests : IDisposable
 
         Assert.Equal(8, owner.Record.a);
         Assert.True(w.Logs.Contains(SaveGameManager.MANDATORY_SAVE_NAME + " could not be read", LogLevel.Error));
+        Assert.False(w.Files.Exists(SaveBytes.Main));
+        Assert.Equal(main, w.Files.ReadAllBytes(SaveBytes.Main + ".corrupt-20260304-050607"));
+        Assert.Equal(Good(8), w.Files.ReadAllBytes(SaveBytes.Backup));
+
+        // The next start finds only the backup: nothing is reported again.
+        w.Logs.Clear();
+        Engine.Load(true, true, true);
+        Assert.Equal(8, owner.Record.a);
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class AudioManagerTests : IDisposable
         audio.PlayMusic("BGGameplay");
         Assert.Equal("bg", audio.music!.Clip!.Name);
         t.RunSeconds(0.15f);
-        Assert.InRange(MusicDb(), MixerAudioManager.ToDecibels(0.5f * 0.12f), MixerAudioManager.ToDecibels(0.5f * 0.18f));
+        Assert.InRange(MusicDb(), MixerAudioManager.ToDecibels(0.5f * 0.4f), MixerAudioManager.ToDecibels(0.5f * 0.6f));
         t.RunSeconds(0.2f);
         Assert.Equal(MixerAudioManager.ToDecibels(0.5f), MusicDb(), 3);
 
@@ -100,6 +100,34 @@ public sealed class AudioManagerTests : IDisposable
         t.RunSeconds(0.5f);
         Assert.Equal("home", audio.music.Clip!.Name);
         Assert.True(audio.music.IsClipPlaying);
+    }
+
+    float MusicLevel() => MathF.Pow(10f, MusicDb() / 20f);
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_cross_fade_runs_from_the_full_level_to_silence_and_back_without_a_jump(float volume)
+    {
+        settings.MusicVolume = volume;
+        audio.PlayMusic("BGGameplay");
+        t.RunSeconds(0.5f);
+        Assert.Equal(volume, MusicLevel(), 3);
+
+        audio.PlayMusic("BGHome");
+        var levels = new List<float> { MusicLevel() };
+        for (var frame = 0; frame < 60; frame++)
+        {
+            t.RunFrames(1);
+            levels.Add(MusicLevel());
+        }
+
+        var share = (float)t.World.Time.UnscaledDeltaTime / 0.3f * volume;
+        var steps = levels.Zip(levels.Skip(1), (a, b) => MathF.Abs(b - a)).ToList();
+        Assert.True(steps.Max() <= share + 1e-3f, $"the level jumped by {steps.Max()} in one frame (at most {share} expected)");
+        Assert.True(levels.Min() < 0.01f * volume, "the fade never reached silence");
+        Assert.Equal(volume, levels[^1], 3);
+        Assert.Equal("home", audio.music!.Clip!.Name);
     }
 
     [Fact]

@@ -3,13 +3,11 @@ namespace MonsterNights.Engine;
 /// <summary>Renders sound effects from their definitions. The same definition always gives the same samples.</summary>
 public static class EffectSynth
 {
-    /// <summary>Short-term loudness every effect is brought to before its own level offset (about -17 dBFS).</summary>
-    public const float TargetRms = 0.14f;
-
     /// <summary>Highest peak of any effect (about -2.5 dBFS), leaving room for sounds that overlap.</summary>
     public const float PeakCap = 0.75f;
 
     const int EdgeFade = 64;
+    const int StartFade = 16;
 
     /// <summary>Seconds the effect lasts at <paramref name="speed"/>.</summary>
     public static float Duration(EffectDefinition effect, float speed = 1f)
@@ -20,8 +18,12 @@ public static class EffectSynth
         return end / speed;
     }
 
-    /// <summary>The mono samples of variant <paramref name="variantIndex"/> of <paramref name="effect"/>, balanced in loudness.</summary>
-    public static float[] Render(EffectDefinition effect, int variantIndex = 0)
+    /// <summary>
+    /// The mono samples of variant <paramref name="variantIndex"/> of <paramref name="effect"/>, brought to its role's
+    /// loudness in <paramref name="targets"/> (the defaults when null) plus its trim, as far as the peak cap allows.
+    /// They start and end at exactly zero.
+    /// </summary>
+    public static float[] Render(EffectDefinition effect, int variantIndex = 0, LoudnessTargets? targets = null)
     {
         var variant = effect.Variants is { Length: > 0 } v ? v[Math.Clamp(variantIndex, 0, v.Length - 1)] : new EffectVariant();
         var speed = variant.Speed > 0f ? variant.Speed : 1f;
@@ -32,8 +34,10 @@ public static class EffectSynth
             RenderLayer(effect.Layers[i], samples, 0, variant.Pitch, speed, 1f, seed + (ulong)i * 104729UL);
 
         BlockDc(samples);
+        for (var i = 0; i < Math.Min(StartFade, frames); i++) samples[i] *= i / (float)StartFade;
         for (var i = 0; i < Math.Min(EdgeFade, frames); i++) samples[frames - 1 - i] *= i / (float)EdgeFade;
-        Loudness.Normalise(samples, Loudness.MaxShortTermRms(Loudness.Weighted(samples)), TargetRms * AudioMixer.DecibelsToGainUnclamped(effect.Level), PeakCap);
+        var target = (targets ?? LoudnessTargets.Default).For(effect.Role) + effect.Level;
+        Loudness.Normalise(samples, Loudness.Lufs(samples, 1), target, PeakCap);
         return samples;
     }
 

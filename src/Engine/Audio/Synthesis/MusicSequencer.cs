@@ -6,9 +6,6 @@ namespace MonsterNights.Engine;
 /// </summary>
 public static class MusicSequencer
 {
-    /// <summary>Loudness of every track over its whole length before its own level offset (about -21 dBFS).</summary>
-    public const float TargetRms = 0.09f;
-
     /// <summary>Highest peak of any track (about -4.4 dBFS).</summary>
     public const float PeakCap = 0.6f;
 
@@ -33,8 +30,11 @@ public static class MusicSequencer
 
     internal static string[] Tokens(string row) => row.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
-    /// <summary>The interleaved stereo samples of the whole loop, balanced in loudness.</summary>
-    public static float[] Render(MusicDefinition music)
+    /// <summary>
+    /// The interleaved stereo samples of the whole loop, brought to the music loudness of <paramref name="targets"/>
+    /// (the defaults when null) plus the track's trim, as far as the peak cap allows.
+    /// </summary>
+    public static float[] Render(MusicDefinition music, LoudnessTargets? targets = null)
     {
         var stepSeconds = StepSeconds(music);
         var stepFrames = stepSeconds * AudioClip.SampleRate;
@@ -86,7 +86,7 @@ public static class MusicSequencer
             stereo[i * 2] = left[i];
             stereo[i * 2 + 1] = right[i];
         }
-        Loudness.Normalise(stereo, Loudness.Rms(stereo), TargetRms * AudioMixer.DecibelsToGainUnclamped(music.Level), PeakCap);
+        Loudness.Normalise(stereo, Loudness.Lufs(stereo, 2), (targets ?? LoudnessTargets.Default).Music + music.Level, PeakCap);
         return stereo;
     }
 

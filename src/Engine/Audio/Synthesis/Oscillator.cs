@@ -1,6 +1,9 @@
 namespace MonsterNights.Engine;
 
-/// <summary>A band-limited oscillator (the square and saw edges are smoothed so high notes do not fizz).</summary>
+/// <summary>
+/// A band-limited oscillator: the square and saw jumps and the triangle corners are rounded off over a sample
+/// (polynomial band-limited steps and ramps), so high notes do not fold back as rough, off-key partials.
+/// </summary>
 internal struct Oscillator
 {
     double phase;
@@ -31,7 +34,9 @@ internal struct Oscillator
                 v = 2f * t - 1f - Blep(t, dt);
                 break;
             case Waveform.Triangle:
-                v = 4f * MathF.Abs(t - 0.5f) - 1f;
+                v = freq >= AdditiveTriangleFrom ? AdditiveTriangle(phase, freq)
+                    // Peak at 0, trough at 0.5: each corner turns the slope by 8 per cycle, 8·dt per sample.
+                    : 4f * MathF.Abs(t - 0.5f) - 1f + 8f * dt * (Blamp(Frac(t + 0.5f), dt) - Blamp(t, dt));
                 break;
             case Waveform.Sine:
                 v = MathF.Sin(MathF.Tau * t);
@@ -50,6 +55,50 @@ internal struct Oscillator
     }
 
     static float Frac(float x) => x - MathF.Floor(x);
+
+    // Below this the rounded corners keep the folded partials some 60 dB down; above it the few harmonics under
+    // half the sample rate are added up exactly, so high triangles stay clean.
+    const float AdditiveTriangleFrom = 800f;
+    const float Nyquist = AudioClip.SampleRate / 2f;
+    const float TaperFrom = Nyquist * 0.85f;
+
+    /// <summary>
+    /// The triangle as its cosine series, 8/π² Σ cos(2πkt)/k² over odd k, up to half the sample rate; the top
+    /// harmonics fade out as they near it, so a slide never switches one in or out with a click.
+    /// </summary>
+    static float AdditiveTriangle(double phase, float freq)
+    {
+        var theta = 2.0 * Math.PI * phase;
+        var c1 = Math.Cos(theta);
+        var step = 2.0 * Math.Cos(2.0 * theta);
+        double previous = c1, current = c1, sum = 0;
+        for (var k = 1; k * freq < Nyquist; k += 2)
+        {
+            var h = k * freq;
+            var taper = h <= TaperFrom ? 1.0 : (Nyquist - h) / (Nyquist - TaperFrom);
+            sum += current * taper / (k * (double)k);
+            var next = step * current - previous;
+            previous = current;
+            current = next;
+        }
+        return (float)(sum * (8.0 / (Math.PI * Math.PI)));
+    }
+
+    static float Blamp(float t, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (t < dt)
+        {
+            t = t / dt - 1f;
+            return -t * t * t / 3f;
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt + 1f;
+            return t * t * t / 3f;
+        }
+        return 0f;
+    }
 
     static float Blep(float t, float dt)
     {
@@ -101,63 +150,5 @@ internal static class Notes
         var midi = 12 * (octave + 1) + n;
         hertz = 440f * MathF.Pow(2f, (midi - 69) / 12f);
         return true;
-    }
-}
-
-/// <summary>Levels of synthesised sounds: short-term loudness, peaks and the scaling that balances them.</summary>
-public static class Loudness
-{
-    /// <summary>Samples per loudness window (about 46 ms).</summary>
-    public const int Window = 2048;
-
-    /// <summary>Highest absolute sample.</summary>
-    public static float Peak(ReadOnlySpan<float> samples)
-    {
-        var p = 0f;
-        foreach (var s in samples) p = MathF.Max(p, MathF.Abs(s));
-        return p;
-    }
-
-    /// <summary>Root mean square of all samples.</summary>
-    public static float Rms(ReadOnlySpan<float> samples)
-    {
-        if (samples.Length == 0) return 0f;
-        double sum = 0;
-        foreach (var s in samples) sum += s * (double)s;
-        return (float)Math.Sqrt(sum / samples.Length);
-    }
-
-    /// <summary>The loudest stretch: the highest root mean square over windows of <see cref="Window"/> samples.</summary>
-    public static float MaxShortTermRms(ReadOnlySpan<float> samples)
-    {
-        if (samples.Length <= Window) return Rms(samples);
-        var best = 0f;
-        for (var start = 0; start + Window <= samples.Length; start += Window / 4)
-            best = MathF.Max(best, Rms(samples.Slice(start, Window)));
-        return best;
-    }
-
-    /// <summary>
-    /// A copy with the deep lows taken out (two gentle poles at 100 Hz), as the ear weighs them: loudness is
-    /// measured on it so a rumble is not balanced as loud as a beep of the same energy.
-    /// </summary>
-    public static float[] Weighted(ReadOnlySpan<float> samples)
-    {
-        var a = OnePole.Coefficient(100f);
-        var h1 = new OnePole();
-        var h2 = new OnePole();
-        var copy = new float[samples.Length];
-        for (var i = 0; i < samples.Length; i++) copy[i] = h2.High(h1.High(samples[i], a), a);
-        return copy;
-    }
-
-    /// <summary>Scales <paramref name="samples"/> so <paramref name="measure"/> gives <paramref name="target"/>, with peaks at most <paramref name="peakCap"/>.</summary>
-    internal static void Normalise(float[] samples, float measure, float target, float peakCap)
-    {
-        if (measure <= 0f) return;
-        var scale = target / measure;
-        var peak = Peak(samples);
-        if (peak * scale > peakCap) scale = peakCap / peak;
-        for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
     }
 }

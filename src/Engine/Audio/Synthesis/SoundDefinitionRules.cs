@@ -9,17 +9,26 @@ public static class SoundDefinitionRules
     /// <summary>Longest music loop, in seconds.</summary>
     public const float MaxMusicSeconds = 120f;
 
+    /// <summary>Largest loudness trim on a role's target, in LU.</summary>
+    public const float MaxLevelTrim = 1.5f;
+
     /// <summary>The faults of an effect definition (empty when it is fine).</summary>
     public static List<string> Check(EffectDefinition effect)
     {
         var faults = new List<string>();
         if (string.IsNullOrWhiteSpace(effect.Name)) faults.Add("has no name");
         if (effect.Layers.Length == 0) faults.Add("has no layers");
+        CheckTrim(effect.Level, faults);
         for (var i = 0; i < effect.Layers.Length; i++) CheckLayer(effect.Layers[i], $"layer {i + 1}", faults);
         foreach (var v in effect.Variants ?? [])
             if (v.Speed is <= 0.25f or > 4f || float.IsNaN(v.Speed)) faults.Add($"has a variant speed of {v.Speed} (0.25 to 4)");
         if (faults.Count == 0 && EffectSynth.Duration(effect) > MaxEffectSeconds) faults.Add($"lasts more than {MaxEffectSeconds} s");
         return faults;
+    }
+
+    static void CheckTrim(float level, List<string> faults)
+    {
+        if (!(MathF.Abs(level) <= MaxLevelTrim)) faults.Add($"has a level trim of {level} LU (at most {MaxLevelTrim} either way)");
     }
 
     static void CheckLayer(ToneLayer l, string where, List<string> faults)
@@ -45,6 +54,7 @@ public static class SoundDefinitionRules
         if (music.StepsPerBeat is < 1 or > 8) faults.Add($"has {music.StepsPerBeat} steps per beat (1 to 8)");
         if (music.Swing is < 0f or >= 0.9f) faults.Add("has a swing outside 0..0.9");
         if (music.Song.Length == 0) faults.Add("has an empty song");
+        CheckTrim(music.Level, faults);
         foreach (var (name, inst) in music.Instruments)
         {
             if (inst.Hit is { } hit)

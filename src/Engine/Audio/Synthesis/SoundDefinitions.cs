@@ -114,13 +114,72 @@ public sealed class EffectVariant
     public float Speed { get; init; } = 1f;
 }
 
-/// <summary>A named sound effect: layers mixed together, with its variants and a loudness offset.</summary>
+/// <summary>What a sound is for, which sets how loud it is heard (see <see cref="LoudnessTargets"/>).</summary>
+public enum SoundRole
+{
+    /// <summary>Button clicks and other interface feedback.</summary>
+    Interface,
+    /// <summary>Collecting coins, keys and items.</summary>
+    Pickup,
+    /// <summary>What characters and monsters do: steps, jumps, doors, attacks.</summary>
+    Action,
+    /// <summary>Warnings the player must not miss.</summary>
+    Alert,
+    /// <summary>Short fanfares: wins, losses, rewards.</summary>
+    Stinger,
+    /// <summary>Music tracks.</summary>
+    Music,
+}
+
+/// <summary>
+/// Perceived loudness, in LUFS as <see cref="Loudness.Lufs"/> measures it, that each <see cref="SoundRole"/> is
+/// brought to. The music bed sits well under the action so that every effect is heard over it.
+/// </summary>
+public sealed class LoudnessTargets
+{
+    /// <summary>The engine's defaults (a content file may write down its own).</summary>
+    public static readonly LoudnessTargets Default = new();
+
+    /// <summary>Interface clicks.</summary>
+    public float Interface { get; init; } = -21f;
+
+    /// <summary>Pickups.</summary>
+    public float Pickup { get; init; } = -19f;
+
+    /// <summary>Character and monster actions.</summary>
+    public float Action { get; init; } = -20f;
+
+    /// <summary>Alerts.</summary>
+    public float Alert { get; init; } = -16f;
+
+    /// <summary>Stingers.</summary>
+    public float Stinger { get; init; } = -17f;
+
+    /// <summary>Music.</summary>
+    public float Music { get; init; } = -27f;
+
+    /// <summary>The target of <paramref name="role"/>.</summary>
+    public float For(SoundRole role) => role switch
+    {
+        SoundRole.Interface => Interface,
+        SoundRole.Pickup => Pickup,
+        SoundRole.Alert => Alert,
+        SoundRole.Stinger => Stinger,
+        SoundRole.Music => Music,
+        _ => Action,
+    };
+}
+
+/// <summary>A named sound effect: layers mixed together, with its variants, its role and a small loudness trim.</summary>
 public sealed class EffectDefinition
 {
     /// <summary>The name the game plays it by.</summary>
     public string Name { get; init; } = "";
 
-    /// <summary>Loudness in decibels relative to the common effect loudness.</summary>
+    /// <summary>What the sound is for; its role's target sets its loudness.</summary>
+    public SoundRole Role { get; init; } = SoundRole.Action;
+
+    /// <summary>Loudness in LU added to the role's target (at most <see cref="SoundDefinitionRules.MaxLevelTrim"/> either way).</summary>
     public float Level { get; init; }
 
     /// <summary>The voices of the sound.</summary>
@@ -201,7 +260,7 @@ public sealed class MusicDefinition
     /// <summary>Share of a step by which every second step is late (0 straight, 0.3 a light swing).</summary>
     public float Swing { get; init; }
 
-    /// <summary>Loudness in decibels relative to the common music loudness.</summary>
+    /// <summary>Loudness in LU added to the music target (at most <see cref="SoundDefinitionRules.MaxLevelTrim"/> either way).</summary>
     public float Level { get; init; }
 
     /// <summary>Instruments by name.</summary>
@@ -222,4 +281,7 @@ public sealed class SoundDefinitionFile
 
     /// <summary>Music tracks.</summary>
     public MusicDefinition[] Music { get; init; } = [];
+
+    /// <summary>Loudness per role for every sound of the bank; null leaves it to another file or the defaults.</summary>
+    public LoudnessTargets? Targets { get; init; }
 }

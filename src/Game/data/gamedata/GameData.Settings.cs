@@ -15,6 +15,18 @@ public sealed partial class GameData
     public float SoundFXVolume { get => Data.SoundFXVolume; set { Data.SoundFXVolume = value; Save(); } }
     public string PlayerName { get => Data.PlayerName; set { Data.PlayerName = value; Save(); } }
 
+    // The saved levels go through the audio manager's saving setters, so the first start already writes the save
+    // and its backup.
+    protected override void OnStart()
+    {
+        if (!IsRegisteredInstance || !Tessmark.AudioManager.Exists()) return;
+        var audio = Tessmark.AudioManager.I!;
+        var (master, music, effects) = (Data.MasterVolume, Data.MusicVolume, Data.SoundFXVolume);
+        audio.SetMasterWithVolume(master);
+        audio.SetMusicVolume(music);
+        audio.SetSoundFXVolume(effects);
+    }
+
     public void SetRated()
     {
         Data.Rated = true;

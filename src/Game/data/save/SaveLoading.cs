@@ -30,8 +30,12 @@ public partial class SaveGameManager
         {
             if (HandOut(registry, backup.Container, out var recordError))
             {
-                mainState[fileName] = main.Exists ? FileState.Unreadable : FileState.Absent;
-                if (main.Exists) Log.Warning($"Save: loaded the backup of {fileName}");
+                mainState[fileName] = FileState.Absent;
+                if (!main.Exists) return;
+                Log.Warning($"Save: loaded the backup of {fileName}");
+                // Moved aside at once, so the folder shows what happened and the next start does not meet it again.
+                MoveAside(store, fileName);
+                if (store.Exists(fileName)) mainState[fileName] = FileState.Unreadable;
                 return;
             }
             backup = backup with { Container = null, Error = recordError };

@@ -38,6 +38,8 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         return true;
     }
 
+    // The player data pushes the saved levels through the saving setters when it starts; this only covers a world
+    // without player data, and saves nothing.
     protected override void OnStart()
     {
         if (!IsRegisteredInstance) return;
@@ -78,7 +80,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         {
             while (d > 0f)
             {
-                mixerAudioManager!.ChangeMusicVolume(d * Settings.MusicVolume);
+                mixerAudioManager!.ChangeMusicVolume(d / CrossFadeTime * Settings.MusicVolume);
                 d -= Time.UnscaledDeltaTime;
                 yield return null;
             }
@@ -93,7 +95,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
         if (!music.IsClipPlaying) music.Play();
         while (d < CrossFadeTime)
         {
-            mixerAudioManager!.ChangeMusicVolume(d * Settings.MusicVolume);
+            mixerAudioManager!.ChangeMusicVolume(d / CrossFadeTime * Settings.MusicVolume);
             d += Time.UnscaledDeltaTime;
             yield return null;
         }

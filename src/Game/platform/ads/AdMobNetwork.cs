@@ -89,6 +89,7 @@ public sealed class AdMobNetwork
     {
         if (!IsInitialized) return new AdError(0, "The network is not initialised");
         if (string.IsNullOrWhiteSpace(unitId)) return new AdError(1, "Invalid ad unit id");
+        if (world.Device.InternetReachability == NetworkReachability.NotReachable) return new AdError(2, "No internet connection");
         if (!Settings.loadSucceeds || failingUnits.Contains(unitId)) return new AdError(3, "No fill");
         return null;
     }

@@ -152,6 +152,7 @@ public sealed class MediationNetwork
     AdError? LoadError()
     {
         if (!IsInitialized) return new AdError(508, "The service is not initialised");
+        if (world.Device.InternetReachability == NetworkReachability.NotReachable) return new AdError(520, "No internet connection");
         return Settings.loadSucceeds ? null : new AdError(509, "No fill");
     }
 

@@ -89,23 +89,57 @@ public sealed class CaptureAnalyticsSink : IAnalyticsSink
     }
 }
 
-/// <summary>Appends one JSON line per event to analytics.jsonl in the data folder.</summary>
-public sealed class JsonLinesAnalyticsSink(IFileStore files, string fileName = JsonLinesAnalyticsSink.DefaultFileName) : IAnalyticsSink
+/// <summary>
+/// Appends one JSON line per event to analytics.jsonl in the data folder: UTF-8 without a byte-order mark, each line
+/// written whole in one append. A file that an earlier build began with a mark loses it, by an atomic rewrite,
+/// when the sink is made.
+/// </summary>
+public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     public const string DefaultFileName = "analytics.jsonl";
 
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    readonly IFileStore files;
+    readonly string fileName;
+
+    public JsonLinesAnalyticsSink(IFileStore files, string fileName = DefaultFileName)
+    {
+        this.files = files;
+        this.fileName = fileName;
+        DropByteOrderMark();
+    }
+
+    void DropByteOrderMark()
+    {
+        try
+        {
+            if (!files.Exists(fileName)) return;
+            var bytes = files.ReadAllBytes(fileName);
+            if (!bytes.AsSpan().StartsWith(ByteOrderMark)) return;
+            files.ReplaceAtomic(fileName, bytes[ByteOrderMark.Length..]);
+            Log.Info($"Analytics log: removed the byte-order mark from {fileName}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics log: could not remove the byte-order mark from {fileName}: {e.Message}");
+        }
+    }
 
     public void Write(AnalyticsRecord record)
     {
-        var line = ToJsonLine(record);
+        var line = Utf8.GetBytes(ToJsonLine(record));
         if (files is DiskFileStore disk)
         {
-            File.AppendAllText(disk.FullPath(fileName), line, Encoding.UTF8);
+            // One write to a file opened for appending: a line from any thread or process lands whole.
+            using var stream = new FileStream(disk.FullPath(fileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            stream.Write(line);
             return;
         }
         var old = files.Exists(fileName) ? files.ReadAllBytes(fileName) : [];
-        files.WriteAllBytes(fileName, [.. old, .. Encoding.UTF8.GetBytes(line)]);
+        files.WriteAllBytes(fileName, [.. old, .. line]);
     }
 
     /// <summary>{"time":..,"backend":..,"name":..,"parameters":{..}} and a line feed.</summary>

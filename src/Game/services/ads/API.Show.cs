@@ -36,8 +36,9 @@ public sealed partial class API
         onClosed?.Invoke(false);
     }
 
-    /// <summary>An interstitial, a rewarded ad or a fake full-screen ad is on screen or on its way.</summary>
-    bool FullScreenInProgress() => HaveInterOrRewardShowing() || HasPendingReward || IsFakeFullScreenOpen;
+    /// <summary>An interstitial, a rewarded ad, an app-open ad or a fake full-screen ad is on screen or on its way.</summary>
+    bool FullScreenInProgress() => HaveInterOrRewardShowing() || HasPendingReward || IsFakeFullScreenOpen
+        || Alive(admobAdsManager) && admobAdsManager!.appOpenAdShowing;
 
     public void ShowReward(Action<bool>? onClosed, AnalyticID.LocationTracking location, Dictionary<string, object>? addingTracking = null)
     {

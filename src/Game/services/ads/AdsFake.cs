@@ -9,7 +9,6 @@ public sealed class AdsFake : Component
     public Button? closeButton;
     public Action<bool>? closeAction;
     public int timeToClose = 5;
-    public float timeScale;
     bool bound;
 
     protected override void OnStart()
@@ -29,12 +28,7 @@ public sealed class AdsFake : Component
         Transform.SetAsLastSibling();
         closeAction = onClosed;
         ShowTitle(title);
-        timeScale = Time.TimeScale;
-        if (!Name.Contains("Banner", StringComparison.Ordinal))
-        {
-            AudioSystem.For(World).ListenerVolume = 0f;
-            SetTimeScale(0f);
-        }
+        if (!Name.Contains("Banner", StringComparison.Ordinal)) FullScreenAdPause.For(World).Begin(this, stopTime: true);
         if (waitingTime > 0)
         {
             timeToClose = waitingTime;
@@ -67,17 +61,10 @@ public sealed class AdsFake : Component
     public void CloseButton()
     {
         if (API.Exists()) API.I!.ActiveLoading(false, API.LoadingCaption);
-        AudioSystem.For(World).ListenerVolume = 1f;
         Owner.SetActive(false);
-        SetTimeScale(timeScale);
+        FullScreenAdPause.For(World).End(this);
         var action = closeAction;
         closeAction = null;
         action?.Invoke(true);
-    }
-
-    void SetTimeScale(float value)
-    {
-        if (TimeManager.Exists()) TimeManager.I!.SetTimeScale(value);
-        else Time.TimeScale = value;
     }
 }

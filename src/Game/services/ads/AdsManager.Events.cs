@@ -72,8 +72,7 @@ public partial class AdsManager
     {
         Report(AdsType.interstitial, MonetizationState.show_failed, mInterPlaceID, DictInterTracking(adNetwork, error));
         Tracking?.CloseAdsEvent();
-        SetMasterVolume(1f);
-        currentTimescale = null;
+        Pause.End(interstitialHold);
         interstitialAdShowing = false;
         interAdsLoading = false;
         LoadInterstitial();
@@ -87,8 +86,7 @@ public partial class AdsManager
         Tracking?.TrackEvent("Ads_Impression");
         Tracking?.TrackLimitedEvent("Inter_Impression");
         Tracking?.TrackLimitedEvent("Ads_Impression");
-        SetMasterVolume(0f);
-        currentTimescale = Time.TimeScale;
+        Pause.Begin(interstitialHold, stopTime: false);
     }
 
     // The caller is answered last, so that a caller who asks for the next ad at once finds the state settled.
@@ -96,8 +94,7 @@ public partial class AdsManager
     {
         Report(AdsType.interstitial, MonetizationState.close, mInterPlaceID, DictInterTracking(adNetwork, ""));
         Tracking?.CloseAdsEvent();
-        SetMasterVolume(1f);
-        RestoreTimeScale();
+        Pause.End(interstitialHold);
         interstitialAdShowing = false;
         interAdsLoading = false;
         retryAttemptInter = 0;
@@ -138,8 +135,7 @@ public partial class AdsManager
         Tracking?.TrackLimitedEvent("Ads_Impression");
         Tracking?.TrackEvent("Reward_Impression");
         Tracking?.TrackEvent("Ads_Impression");
-        SetMasterVolume(0f);
-        currentTimescale = Time.TimeScale;
+        Pause.Begin(rewardHold, stopTime: false);
         Api?.ActiveLoading(false, API.LoadingCaption);
     }
 
@@ -147,8 +143,7 @@ public partial class AdsManager
     {
         Report(AdsType.rewarded, MonetizationState.show_failed, mRewardPlaceID, DictRewardTracking(adNetwork, error));
         Tracking?.CloseAdsEvent();
-        SetMasterVolume(1f);
-        RestoreTimeScale();
+        Pause.End(rewardHold);
         rewardAdShowing = false;
         rewardedAdsLoading = false;
         LoadRewardAd();
@@ -159,8 +154,7 @@ public partial class AdsManager
     {
         Report(AdsType.rewarded, MonetizationState.close, mRewardPlaceID, DictRewardTracking(adNetwork, ""));
         Tracking?.CloseAdsEvent();
-        SetMasterVolume(1f);
-        RestoreTimeScale();
+        Pause.End(rewardHold);
         var earned = mHaveRewarded;
         mHaveRewarded = false;
         rewardAdShowing = false;
@@ -179,12 +173,6 @@ public partial class AdsManager
 
     public void RewardAdClickedEvent(string adNetwork) =>
         Report(AdsType.rewarded, MonetizationState.click, mRewardPlaceID, DictRewardTracking(adNetwork, ""));
-
-    void RestoreTimeScale()
-    {
-        if (currentTimescale is { } saved) Time.TimeScale = saved;
-        currentTimescale = null;
-    }
 
     // ----- show requests (the subclass contract) -----
 

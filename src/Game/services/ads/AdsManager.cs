@@ -48,9 +48,9 @@ public partial class AdsManager : Component
 
     public bool adsInitializationCompleted;
 
-    // The time scale a full-screen impression found; restored at its close. Null when no impression was seen, so a
-    // close without one leaves the time scale alone instead of restoring 0.
-    public float? currentTimescale;
+    // What the game's time scale and sound were before the ad are held by the world's pause, under these keys.
+    readonly object interstitialHold = new();
+    readonly object rewardHold = new();
 
     public bool isBannerLoading;
     public bool interAdsLoading;
@@ -226,5 +226,5 @@ public partial class AdsManager : Component
         else Log.Warning(logContent);
     }
 
-    protected void SetMasterVolume(float volume) => AudioSystem.For(World).ListenerVolume = volume;
+    protected FullScreenAdPause Pause => FullScreenAdPause.For(World);
 }

@@ -80,29 +80,41 @@ public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager
 
     // ----- generic fan-out -----
 
-    public void TrackEvent(string eventName, Dictionary<string, object> parameters)
+    public void TrackEvent(string? eventName, Dictionary<string, object> parameters)
     {
+        if (!HasName(eventName, nameof(TrackEvent))) return;
         foreach (var backend in Analytics) Guard(() => backend.TrackEvent(eventName, parameters), eventName);
     }
 
-    public void TrackEvent(string eventName)
+    public void TrackEvent(string? eventName)
     {
+        if (!HasName(eventName, nameof(TrackEvent))) return;
         var name = eventName.Replace(" ", "");
         foreach (var backend in Analytics) Guard(() => backend.TrackEvent(name), name);
     }
 
-    public void TrackLimitedEvent(string eventName)
+    public void TrackLimitedEvent(string? eventName)
     {
+        if (!HasName(eventName, nameof(TrackLimitedEvent))) return;
         var name = eventName.Replace(" ", "");
         foreach (var backend in LimitedAnalytics) Guard(() => backend.TrackEvent(name), name);
     }
 
-    public void TrackAjustEvent(string eventName) => TrackLimitedEvent(eventName);
+    public void TrackAjustEvent(string? eventName) => TrackLimitedEvent(eventName);
 
-    public void TrackLimitedEvent(string eventName, Dictionary<string, object> parameters)
+    public void TrackLimitedEvent(string? eventName, Dictionary<string, object> parameters)
     {
+        if (!HasName(eventName, nameof(TrackLimitedEvent))) return;
         var name = eventName.Replace(" ", "");
         foreach (var backend in LimitedAnalytics) Guard(() => backend.TrackEvent(name, parameters), name);
+    }
+
+    // A caller's missing name is the caller's fault; analytics still never throws into game code.
+    static bool HasName([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? eventName, string operation)
+    {
+        if (eventName is not null) return true;
+        Log.Warning($"TrackingManager: {operation} was called without an event name; nothing sent");
+        return false;
     }
 
     public void TrackSingularEvent(string eventName) { }

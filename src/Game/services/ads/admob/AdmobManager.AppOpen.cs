@@ -17,7 +17,6 @@ public sealed partial class AdmobManager
     public int retryAttemptAppOpen;
     public int maxRetryAttemptAppOpen = 5;
     public int indexAdsOpen;
-    public float timeScaleBeforAds = 1f;
     public List<AdsIdsGroup> appOpenAdIds = [];
     public FullScreenAd? appOpenAd;
     public DateTime _expireTime;
@@ -27,8 +26,8 @@ public sealed partial class AdmobManager
     public bool appOpenAdsLoading;
     public int lengthOfAppOpenID;
 
-    // Whether an open saved the time scale; a failure without an open leaves the time scale alone.
-    bool appOpenSavedTimeScale;
+    /// <summary>An app-open ad (or its editor fake) was asked to show and has not closed or failed yet.</summary>
+    public bool appOpenAdShowing;
 
     public int CurrentPlayDay
     {
@@ -162,7 +161,8 @@ public sealed partial class AdmobManager
         Log.Info("AppOpen:ShowAdIfAvailable");
         var gate = checkWithLevel ? CanShowAppOpenHaveTimeInterval : CanShowAppOpenNotCheckLevelHaveTimeInterval;
         Log.Info("AppOpen:ShowAdIfAvailable" + (gate ? "True" : "False"));
-        if (!gate || interstitialAdShowing || rewardAdShowing) return;
+        // An app-open ad on screen is a full-screen ad in progress: coming back to the foreground meanwhile shows nothing.
+        if (!gate || interstitialAdShowing || rewardAdShowing || appOpenAdShowing) return;
         if (World.Clock.Now > _expireTime)
         {
             Log.Info("AppOpen:ShowAdIfAvailable: time fail");
@@ -178,7 +178,12 @@ public sealed partial class AdmobManager
         }
         if (Api is { } api && api.IsEditor())
         {
-            api.ShowAdsFake(AdsType.app_open, _ => _lastTimeShowAppOpen = Now);
+            appOpenAdShowing = true;
+            api.ShowAdsFake(AdsType.app_open, _ =>
+            {
+                appOpenAdShowing = false;
+                _lastTimeShowAppOpen = Now;
+            });
             return;
         }
         var placement = (unitIdAppOpen?.placement ?? AppOpenPlacement.app_open_resume).ToString();
@@ -186,6 +191,7 @@ public sealed partial class AdmobManager
         var cohortDay = CurrentCohortDay;
         if (cohortDay <= LastPerDayCohortDay) Tracking?.TrackEvent(placement + "_d" + cohortDay);
         Log.Info("AppOpen:ShowAdIfAvailable:Show Done");
+        appOpenAdShowing = true;
         appOpenAd.Show(placement: placement);
     }
 
@@ -220,10 +226,7 @@ public sealed partial class AdmobManager
         {
             Log.Info("App open ad full screen content opened.");
             Log.Info("AppOpen:On Show Event");
-            timeScaleBeforAds = Time.TimeScale;
-            appOpenSavedTimeScale = true;
-            Time.TimeScale = 0f;
-            SetMasterVolume(0f);
+            Pause.Begin(ad, stopTime: true);
             Tracking?.ShowAdsEvent(AdsType.app_open);
             Tracking?.TrackAds(AdsType.app_open, MonetizationState.show_success, LocationTracking.none, AppOpenMap());
         };
@@ -231,8 +234,8 @@ public sealed partial class AdmobManager
         {
             Log.Info("App open ad full screen content closed.");
             Tracking?.TrackAds(AdsType.app_open, MonetizationState.close, LocationTracking.none, AppOpenMap());
-            RestoreAppOpenTimeScale();
-            SetMasterVolume(1f);
+            Pause.End(ad);
+            appOpenAdShowing = false;
             indexAdsOpen = 0;
             _lastTimeShowAppOpen = Now;
             retryAttemptAppOpen = 0;
@@ -245,17 +248,11 @@ public sealed partial class AdmobManager
             Log.Error("App open ad failed to open full screen content with error : " + error.Message);
             Log.Info("AppOpen:On show fail:" + error.Message);
             Tracking?.TrackAds(AdsType.app_open, MonetizationState.show_failed, LocationTracking.none, AppOpenMap(error.Message));
-            RestoreAppOpenTimeScale();
-            SetMasterVolume(1f);
+            Pause.End(ad);
+            appOpenAdShowing = false;
             DropAppOpenAd();
             appOpenAdsLoading = false;
             LoadAppOpenAd();
         };
-    }
-
-    void RestoreAppOpenTimeScale()
-    {
-        if (appOpenSavedTimeScale) Time.TimeScale = timeScaleBeforAds;
-        appOpenSavedTimeScale = false;
     }
 }
