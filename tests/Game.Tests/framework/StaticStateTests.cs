@@ -49,7 +49,7 @@ public sealed class StaticStateTests
     {
         var found = MutableStaticFieldsOf(typeof(Samples)).ToList();
         Assert.Equal(
-            ["Plain", "Array", "List", "<Auto>k__BackingField", "Changed", "Counted", "Held"],
+            ["Plain", "Array", "List", "<Auto>k__BackingField", "Changed", "Counted", "Held", "LazyList"],
             found.Select(f => f[(f.LastIndexOf('.') + 1)..]));
     }
 
@@ -81,6 +81,8 @@ public sealed class StaticStateTests
         var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
         // The world-scoped slots: their value belongs to the running world and is made anew for each.
         if (definition.Name is "PerWorld`1" or "WorldSlot`1" && definition.Assembly == typeof(GameData).Assembly) return false;
+        // A lazy value is made once and then fixed: it can change only where the value itself can.
+        if (definition == typeof(Lazy<>)) return CanChange(type.GetGenericArguments()[0], depth + 1);
         if (type.Namespace is { } ns && ns.StartsWith("System.Collections", StringComparison.Ordinal))
         {
             if (ns is "System.Collections.Immutable" or "System.Collections.Frozen" || type.IsInterface && !IsMutableCollectionInterface(type))
@@ -116,6 +118,8 @@ public sealed class StaticStateTests
         public static readonly Holder Held = new([]);
         public static readonly PerWorld<List<int>> Slot = new(() => []);
         public static readonly ImmutableArray<Point> Points = [new(1, 2)];
+        public static readonly Lazy<int> Once = new(() => 1);
+        public static readonly Lazy<List<int>> LazyList = new(() => []);
     }
 
     sealed class Counter
