@@ -15,6 +15,9 @@ public static class GameSetup
         DataSetup.Install(world, options);
         FrameworkSetup.Install(world, options);
         AdsSetup.Install(world, options);
+        PersistentRoot.AddManagers(world, DataSetup.AddManagers);
+        PersistentRoot.AddManagers(world, FrameworkSetup.AddGlobalManagers);
+        PersistentRoot.AddManagers(world, root => AdsSetup.AddTo(root));
         // Later layers register after the core so that their menus replace the stand-ins under the same identifiers.
         PlaySetup.Install(world, options);
         MetaSetup.Install(world, options);

@@ -4,11 +4,12 @@ namespace MonsterNights.Game.Platform;
 
 /// <summary>
 /// The local stand-ins of the outside services (remote configuration, push messaging, analytics, attribution) for
-/// one run of the game. The services' static entry points reach the installed set.
+/// one run of the game. The services' static entry points reach the set installed in the running world.
 /// </summary>
 public sealed class PlatformServices
 {
-    static volatile PlatformServices? current;
+    // Worker-thread continuations read it too; the slot hands every thread the running world's set.
+    static readonly WorldSlot<PlatformServices?> current = new();
 
     public PlatformServices(RemoteConfigServer server, IClock clock, string deviceId)
     {
@@ -20,7 +21,7 @@ public sealed class PlatformServices
     }
 
     /// <summary>The installed set, or null.</summary>
-    public static PlatformServices? Current => current;
+    public static PlatformServices? Current => current.Value;
 
     public PlatformFaults Faults { get; } = new();
     public RemoteConfigServer Server { get; }
@@ -33,7 +34,7 @@ public sealed class PlatformServices
 
     /// <summary>The installed set; throws when none is installed.</summary>
     public static PlatformServices Require() =>
-        current ?? throw new InvalidOperationException("The platform services are not installed (DataSetup.Install).");
+        current.Value ?? throw new InvalidOperationException("The platform services are not installed (DataSetup.Install).");
 
     /// <summary>
     /// Makes a set for <paramref name="world"/> with the given server values, installs it as the current one and
@@ -50,7 +51,7 @@ public sealed class PlatformServices
             return done.Task;
         };
         world.Services.Set(platform);
-        current = platform;
+        current.Value = platform;
         return platform;
     }
 

@@ -13,7 +13,14 @@ public class FarvexSettings
     public const string FarvexSettingFileNameAmazon = "FarvexSettingsAmazon";
     public const string FarvexSettingFileNameIOS = "FarvexSettingsIOS";
     public const string ContentFile = "settings/FarvexSettings.json";
-    public static string FarvexSettingsFile = FarvexSettingFileNameAndroid;
+    static readonly WorldSlot<string> settingsFile = new(FarvexSettingFileNameAndroid);
+
+    /// <summary>The resource name <see cref="LoadInstance"/> used last.</summary>
+    public static string FarvexSettingsFile
+    {
+        get => settingsFile.Value;
+        set => settingsFile.Value = value;
+    }
 
     public string? buildVersion;
     public bool activeSyncFeatureButton = true;

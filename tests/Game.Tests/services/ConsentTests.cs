@@ -74,7 +74,10 @@ public sealed class ConsentTests : IDisposable
     public void An_earlier_answer_or_a_remote_record_without_consent_starts_the_ads_without_a_form(bool useGdpr, int storedAnswer)
     {
         var w = Start(useGdpr, storedAnswer: storedAnswer);
-        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested));
+        var gdpr = w.Root.GetComponent<GDPRPopup>()!;
+        // With an earlier answer the ads may start before the consent step ends; the step holds the game still
+        // until its answer comes back from the service's thread, so wait for both.
+        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && gdpr.StepDone));
         w.RunSeconds(1f);
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(0.75f, w.World.Time.TimeScale);

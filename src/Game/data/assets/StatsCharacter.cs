@@ -25,6 +25,6 @@ public class GameConfig;
 
 public static class Const
 {
-    public static string SCENE_LOADING = "Loading";
-    public static string SCENE_GAMEPLAY = "GamePlay";
+    public const string SCENE_LOADING = "Loading";
+    public const string SCENE_GAMEPLAY = "GamePlay";
 }

@@ -1,5 +1,3 @@
-using Farvex.Analytics;
-
 public sealed partial class GameData
 {
     public void SetCurrentNight(int night) => ChooseNight(night, AnalyticID.GameModeName.normal, "normal_{0}");
@@ -47,7 +45,7 @@ public sealed partial class GameData
     // One procedure for a night's start, win, loss, skip and replay: the level event (first time or not), the play
     // event with location and state, then the raised counter.
     void TrackNight(AnalyticID.GamePlayState state, Func<LevelPlayInfoData, int>? firstTimeCounter,
-        Action<LevelPlayInfoData> raise, Action<TrackingManager, int, bool> levelEvent)
+        Action<LevelPlayInfoData> raise, Action<INightTracking, int, bool> levelEvent)
     {
         var entry = levelPlayData;
         var tracking = Tracking;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Farvex.Analytics;
+using System.Collections.Immutable;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using Pellwick;
@@ -34,21 +34,41 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
     public AnalyticID.GameModeName GameMode;
     public List<int> SkillUseInGame = [];
 
-    public static bool allDataLoaded;
-    public static int TotalLevel = 5;
-    public static int TotalMaps = 10;
-    public static int CharacterInGame = 9;
-    public static int TimeToOpenArrowTarget = 15;
-    public static int[] NightTargetObjects = [9, 10, 15, 9, 0, 0, 0];
-    public static int[] StartNightTargetObjects = [9, 10, 15, 9, 0, 0, 0];
-    public static int[] Night_ratio_Intelligence = [1, 1, 1, 1, 1, 1, 1];
-    public static int MaxCountSkinProgressVictory = 3;
-    public static int MaxCountWinShowMoreDiamond = 5;
-    public static string[] ListNamePlayerRandom = [];
+    public const int TotalLevel = 5;
+    public const int TotalMaps = 10;
+    public const int CharacterInGame = 9;
+    public const int TimeToOpenArrowTarget = 15;
+    public const int MaxCountSkinProgressVictory = 3;
+    public const int MaxCountWinShowMoreDiamond = 5;
+    // The tuning tables are read-only: a change to one of them is a change of the game's data, not of a run.
+    public static readonly ImmutableArray<int> NightTargetObjects = [9, 10, 15, 9, 0, 0, 0];
+    public static readonly ImmutableArray<int> StartNightTargetObjects = [9, 10, 15, 9, 0, 0, 0];
+    public static readonly ImmutableArray<int> Night_ratio_Intelligence = [1, 1, 1, 1, 1, 1, 1];
+    public static readonly ImmutableArray<int> ListIdSkin = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
+    public static readonly ImmutableArray<int> ListIdBotSkin = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
     public static readonly WaitSeconds DelayFor1s = Wait.Seconds(1f);
     public static readonly WaitSeconds DelayFor3s = Wait.Seconds(3f);
-    public static List<int> ListIdSkin = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
-    public static List<int> ListIdBotSkin = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
+    static readonly PerWorld<RunValues> run = new(() => new RunValues());
+
+    /// <summary>The save engine has loaded the record (raised by <see cref="OnAllDataLoaded"/>).</summary>
+    public static bool allDataLoaded
+    {
+        get => run.Value.AllDataLoaded;
+        private set => run.Value.AllDataLoaded = value;
+    }
+
+    /// <summary>The names given to computer-controlled characters: the built-in list, then the remote one.</summary>
+    public static string[] ListNamePlayerRandom
+    {
+        get => run.Value.NamePlayerRandom;
+        private set => run.Value.NamePlayerRandom = value;
+    }
+
+    sealed class RunValues
+    {
+        public bool AllDataLoaded;
+        public string[] NamePlayerRandom = [];
+    }
 
     public bool DataChanged
     {
@@ -163,6 +183,6 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
         assetRef ??= DataAssets.Load<AssetReference>(DataAssets.AssetRef);
     }
 
-    // Analytics go through the fan-out when it exists; its absence is already reported by the singleton lookup.
-    static TrackingManager? Tracking => TrackingManager.Instance;
+    // Analytics go through the fan-out when it exists; its absence is reported by the lookup.
+    static INightTracking? Tracking => NightTracking.Current;
 }

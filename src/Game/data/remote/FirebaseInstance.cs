@@ -10,41 +10,45 @@ namespace Farvex.FirebaseService;
 /// </summary>
 public static class FirebaseInstance
 {
-    static readonly object gate = new();
-    static readonly List<Action> EventOnInitSuccess = [];
-    static FirebaseApp? instance;
-    static bool initializing;
-    static bool draining;
-    static int run;
+    static readonly PerWorld<State> states = new(() => new State(World.CurrentOrNull));
 
     /// <summary>The platform app; none until a check succeeds.</summary>
     public static FirebaseApp? sInstance
     {
-        get { lock (gate) return instance; }
+        get
+        {
+            var state = states.Value;
+            lock (state.Gate) return state.Instance;
+        }
     }
 
     /// <summary>A check is running.</summary>
     public static bool sIsInitializing
     {
-        get { lock (gate) return initializing; }
+        get
+        {
+            var state = states.Value;
+            lock (state.Gate) return state.Initializing;
+        }
     }
 
     /// <summary>Runs <paramref name="callback"/> at once when the app is usable, else when the running (or a new) check ends.</summary>
     public static void CheckAndTryInit(Action callback)
     {
-        int myRun;
-        lock (gate)
+        var state = states.Value;
+        int run;
+        lock (state.Gate)
         {
-            if (instance is null || draining)
+            if (state.Instance is null || state.Draining)
             {
-                EventOnInitSuccess.Add(callback);
-                if (initializing || draining) return;
-                initializing = true;
-                myRun = run;
+                state.EventOnInitSuccess.Add(callback);
+                if (state.Initializing || state.Draining) return;
+                state.Initializing = true;
+                run = state.Run;
             }
-            else myRun = -1;
+            else run = -1;
         }
-        if (myRun < 0)
+        if (run < 0)
         {
             callback();
             return;
@@ -56,37 +60,41 @@ public static class FirebaseInstance
         {
             check = Task.FromException<DependencyStatus>(e);
         }
-        check.ContinueWith(t => CheckEnded(t, myRun), TaskScheduler.Default);
+        check.ContinueWith(t => CheckEnded(t, state, run), TaskScheduler.Default);
     }
 
-    static void CheckEnded(Task<DependencyStatus> task, int ofRun)
+    // A check of a world that is no longer running, or of a run that was reset, is ignored: its queued callbacks
+    // belong to an ended run.
+    static bool Ended(State state, int ofRun) => ofRun != state.Run || !ReferenceEquals(World.CurrentOrNull, state.World);
+
+    static void CheckEnded(Task<DependencyStatus> task, State state, int ofRun)
     {
         var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
         var available = status == DependencyStatus.Available;
         if (!available) Log.Error(string.Format("Could not resolve all Firebase dependencies: {0}", status));
         var app = available ? FirebaseApp.DefaultInstance : null;
-        lock (gate)
+        lock (state.Gate)
         {
-            if (ofRun != run) return;
-            instance = app;
-            draining = true;
+            if (Ended(state, ofRun)) return;
+            state.Instance = app;
+            state.Draining = true;
         }
         // Callbacks handed in while these run are queued and run here too, so that nothing handed in later can
         // overtake something handed in earlier.
         while (true)
         {
             Action[] batch;
-            lock (gate)
+            lock (state.Gate)
             {
-                if (ofRun != run) return;
-                if (EventOnInitSuccess.Count == 0)
+                if (Ended(state, ofRun)) return;
+                if (state.EventOnInitSuccess.Count == 0)
                 {
-                    draining = false;
-                    initializing = false;
+                    state.Draining = false;
+                    state.Initializing = false;
                     break;
                 }
-                batch = [.. EventOnInitSuccess];
-                EventOnInitSuccess.Clear();
+                batch = [.. state.EventOnInitSuccess];
+                state.EventOnInitSuccess.Clear();
             }
             foreach (var callback in batch)
             {
@@ -97,16 +105,29 @@ public static class FirebaseInstance
         if (available) Log.Info("Firebase Available!");
     }
 
-    /// <summary>Forgets the app and the queue (a new run of the game; checks of an earlier run are ignored).</summary>
+    /// <summary>Forgets this world's app and queue (a new run of the game; a check already running is ignored).</summary>
     public static void ResetForNewRun()
     {
-        lock (gate)
+        var state = states.Value;
+        lock (state.Gate)
         {
-            run++;
-            instance = null;
-            initializing = false;
-            draining = false;
-            EventOnInitSuccess.Clear();
+            state.Run++;
+            state.Instance = null;
+            state.Initializing = false;
+            state.Draining = false;
+            state.EventOnInitSuccess.Clear();
         }
+    }
+
+    /// <summary>The app and the queue of one world, guarded by its gate (the check ends on a worker thread).</summary>
+    sealed class State(World? world)
+    {
+        public readonly object Gate = new();
+        public readonly World? World = world;
+        public readonly List<Action> EventOnInitSuccess = [];
+        public FirebaseApp? Instance;
+        public bool Initializing;
+        public bool Draining;
+        public int Run;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Farvex.FirebaseService;
 
 public sealed partial class FirebaseRemote
@@ -21,7 +23,7 @@ public sealed partial class FirebaseRemote
     public FeelingConfig feelingConfig = null!, feelingConfigDF = null!;
 
     /// <summary>Every key, in the order of every pass over them.</summary>
-    internal static readonly RemoteSlot[] Slots =
+    internal static readonly ImmutableArray<RemoteSlot> Slots =
     [
         RemoteSlot.Of<ApiInfor>(r => r.apiInforDF, (r, v) => r.apiInforDF = v, (r, v) => r.apiInfor = v),
         RemoteSlot.Of<FirebaseConfig>(r => r.firebaseConfigDF, (r, v) => r.firebaseConfigDF = v, (r, v) => r.firebaseConfig = v),

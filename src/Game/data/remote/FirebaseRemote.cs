@@ -14,38 +14,34 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
 {
     public const string MoregameKey = "moregameInfor";
 
-    static int initCompleted;
-    static int getDataCompleted;
-    static int currentRun;
+    static readonly PerWorld<Shared> shared = new(() => new Shared());
 
     /// <summary>Real seconds start-up waits for the fetch before it goes on with the defaults.</summary>
     public float startupTimeLimit = 3f;
 
     volatile bool fetchCompleted;
     int run;
+    // This world's flags, taken at creation: the worker-thread continuations write them without looking up a world.
+    Shared flags = null!;
     bool waitPending;
     string? builtInMoregame;
     World? world;
 
     /// <summary>The dependency check has ended and the fetch has been requested.</summary>
-    public static bool IsFirebaseInitCompleted
-    {
-        get => Volatile.Read(ref initCompleted) != 0;
-        private set => Volatile.Write(ref initCompleted, value ? 1 : 0);
-    }
+    public static bool IsFirebaseInitCompleted => Volatile.Read(ref shared.Value.InitCompleted) != 0;
 
     /// <summary>Every key has been parsed into its record (the remote-data-ready flag).</summary>
-    public static bool IsFirebaseGetDataCompleted
-    {
-        get => Volatile.Read(ref getDataCompleted) != 0;
-        private set => Volatile.Write(ref getDataCompleted, value ? 1 : 0);
-    }
+    public static bool IsFirebaseGetDataCompleted => Volatile.Read(ref shared.Value.GetDataCompleted) != 0;
 
     /// <summary>The fetch request has ended, whatever its outcome (and fetched values are active).</summary>
     public bool IsFirebaseFetchCompleted => fetchCompleted;
 
     /// <summary>Called once with the map of key to default JSON text before the defaults are registered.</summary>
-    public static event Action<Dictionary<string, object>>? OnSetDefault;
+    public static event Action<Dictionary<string, object>>? OnSetDefault
+    {
+        add => shared.Value.OnSetDefault += value;
+        remove => shared.Value.OnSetDefault -= value;
+    }
 
     /// <summary>The service's text value of any key (the remote value, else the registered default, else "").</summary>
     public static string GetRemoteString(string key)
@@ -54,23 +50,29 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
         catch (InvalidOperationException) { return ""; }
     }
 
-    /// <summary>Lowers the flags and orphans the continuations of an earlier run (a new run of the game).</summary>
+    /// <summary>Lowers this world's flags and orphans the continuations of an earlier run (a new run of the game).</summary>
     public static void ResetForNewRun()
     {
-        Interlocked.Increment(ref currentRun);
-        IsFirebaseInitCompleted = false;
-        IsFirebaseGetDataCompleted = false;
+        var state = shared.Value;
+        Interlocked.Increment(ref state.CurrentRun);
+        Volatile.Write(ref state.InitCompleted, 0);
+        Volatile.Write(ref state.GetDataCompleted, 0);
     }
 
-    bool IsCurrentRun => run == Volatile.Read(ref currentRun);
+    bool IsCurrentRun => run == Volatile.Read(ref flags.CurrentRun) && ReferenceEquals(World.CurrentOrNull, world);
+
+    void SetInitCompleted() => Volatile.Write(ref flags.InitCompleted, 1);
+
+    void SetGetDataCompleted() => Volatile.Write(ref flags.GetDataCompleted, 1);
 
     protected override bool OnCreateSingleton()
     {
         if (!base.OnCreateSingleton()) return false;
         world = World;
-        run = Interlocked.Increment(ref currentRun);
-        IsFirebaseInitCompleted = false;
-        IsFirebaseGetDataCompleted = false;
+        flags = shared.Value;
+        run = Interlocked.Increment(ref flags.CurrentRun);
+        Volatile.Write(ref flags.InitCompleted, 0);
+        Volatile.Write(ref flags.GetDataCompleted, 0);
         InitDefault();
         FirebaseInstance.CheckAndTryInit(Init);
         waitPending = true;
@@ -109,7 +111,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
     void Init()
     {
         if (!IsCurrentRun) return;
-        IsFirebaseInitCompleted = true;
+        SetInitCompleted();
         FetchDataAsync();
         world?.MainThread.Post(GetFirebaseTokenAsync);
     }
@@ -179,7 +181,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
     {
         var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var slot in Slots) defaults[slot.Key] = RecordJson.Serialize(slot.GetDefault(this)!);
-        if (OnSetDefault is { } hook)
+        if (flags.OnSetDefault is { } hook)
             foreach (var listener in hook.GetInvocationList())
             {
                 try { ((Action<Dictionary<string, object>>)listener)(defaults); }
@@ -192,7 +194,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
         catch (InvalidOperationException e)
         {
             Log.Error("FirebaseRemote: the remote service is not available (" + e.Message + "); keeping the defaults");
-            IsFirebaseGetDataCompleted = true;
+            SetGetDataCompleted();
             return;
         }
         registered.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
@@ -210,7 +212,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, EmptyForNull(record));
             else Log.Warning($"FirebaseRemote - key {slot.Key} is not a valid {slot.Type.Name}; keeping the default");
         }
-        if (IsCurrentRun) IsFirebaseGetDataCompleted = true;
+        if (IsCurrentRun) SetGetDataCompleted();
     }
 
     /// <summary>
@@ -249,6 +251,15 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             if (t.IsCompletedSuccessfully) Log.Info("Firebase token async: " + LogMask.Mask(t.Result));
             else Log.Warning("Firebase token async: the token request failed");
         }, TaskScheduler.Default);
+    }
+
+    /// <summary>The flags and the defaults hook of one world, shared by its remote components and their continuations.</summary>
+    sealed class Shared
+    {
+        public int InitCompleted;
+        public int GetDataCompleted;
+        public int CurrentRun;
+        public Action<Dictionary<string, object>>? OnSetDefault;
     }
 
     static void ApiDebug(string message) => Log.Info(string.Format("Tag Farvex log {0}", message));

@@ -4,6 +4,10 @@ namespace Farvex.FirebaseService;
 sealed class RemoteSlot(string key, Type type, Func<FirebaseRemote, object?> getDefault, Action<FirebaseRemote, object> setDefault,
     Action<FirebaseRemote, object> setLive)
 {
+    readonly Func<FirebaseRemote, object?> getDefault = getDefault;
+    readonly Action<FirebaseRemote, object> setDefault = setDefault;
+    readonly Action<FirebaseRemote, object> setLive = setLive;
+
     public string Key { get; } = key;
     public Type Type { get; } = type;
     public object? GetDefault(FirebaseRemote remote) => getDefault(remote);

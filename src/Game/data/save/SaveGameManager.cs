@@ -23,42 +23,17 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
     enum FileState { Unknown, Good, Unreadable, Absent }
 
     readonly Dictionary<string, FileState> mainState = new(StringComparer.Ordinal);
-    IFileStore? boundStore;
 
-    /// <summary>The data folder of the current world.</summary>
-    IFileStore Store
-    {
-        get
-        {
-            var store = World.Current.Files;
-            if (!ReferenceEquals(store, boundStore))
-            {
-                // A new world is a new run: nothing known about its files, nobody registered yet.
-                boundStore = store;
-                mainState.Clear();
-                mMandatory.Clear();
-                mOptional.Clear();
-            }
-            return store;
-        }
-    }
+    /// <summary>The data folder of the current world (each world has its own save engine).</summary>
+    static IFileStore Store => World.Current.Files;
 
-    public void RegisterMandatoryData(string name, ISaveData data)
-    {
-        _ = Store;
-        mMandatory[name] = data;
-    }
+    public void RegisterMandatoryData(string name, ISaveData data) => mMandatory[name] = data;
 
-    public void RegisterOptionalData(string name, ISaveData data)
-    {
-        _ = Store;
-        mOptional[name] = data;
-    }
+    public void RegisterOptionalData(string name, ISaveData data) => mOptional[name] = data;
 
     /// <summary>Writes each selected set that has a changed record; a set whose write fails stays changed.</summary>
     public void Save(bool mandatory, bool optional, bool hasBackup)
     {
-        _ = Store;
         if (mandatory) SaveSet(MANDATORY_SAVE_NAME, mMandatory, hasBackup, isOptional: false);
         if (optional) SaveSet(OPTIONAL_SAVE_NAME, mOptional, hasBackup, isOptional: true);
     }
@@ -66,7 +41,6 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
     /// <summary>Reads each selected set and hands every registered object its record.</summary>
     public void Load(bool mandatory, bool optional, bool notification)
     {
-        _ = Store;
         if (mandatory) LoadSet(MANDATORY_SAVE_NAME, mMandatory);
         if (optional) LoadSet(OPTIONAL_SAVE_NAME, mOptional);
         if (!notification) return;

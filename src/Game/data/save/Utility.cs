@@ -5,33 +5,42 @@ namespace Pellwick;
 /// <summary>Caches of the save engine: the device identifier that keys the scrambling, and the save folder.</summary>
 public static class Utility
 {
-    public static string? sDeviceUDID;
-    public static string? sSavePath;
-    static World? cachedFor;
+    // A new world is a new run of the game (tests make many): its device and folder replace the cached ones.
+    static readonly PerWorld<Cache> cache = new(() => new Cache());
+
+    /// <summary>The cached device identifier; unset or empty reads the platform again.</summary>
+    public static string? sDeviceUDID
+    {
+        get => cache.Value.DeviceUdid;
+        set => cache.Value.DeviceUdid = value;
+    }
+
+    /// <summary>The cached save folder; unset or empty reads the world's data folder again.</summary>
+    public static string? sSavePath
+    {
+        get => cache.Value.SavePath;
+        set => cache.Value.SavePath = value;
+    }
 
     /// <summary>The device's unique identifier, read from the platform when the cache is unset or empty.</summary>
     public static string GetUDID()
     {
-        ForgetOtherWorld();
-        if (string.IsNullOrEmpty(sDeviceUDID)) sDeviceUDID = World.CurrentOrNull?.Device.DeviceUniqueIdentifier ?? "";
-        return sDeviceUDID;
+        var c = cache.Value;
+        if (string.IsNullOrEmpty(c.DeviceUdid)) c.DeviceUdid = World.CurrentOrNull?.Device.DeviceUniqueIdentifier ?? "";
+        return c.DeviceUdid;
     }
 
     /// <summary>The data folder followed by "/" (save files are addressed by name inside it).</summary>
     public static string GetSavePath()
     {
-        ForgetOtherWorld();
-        if (string.IsNullOrEmpty(sSavePath)) sSavePath = (World.CurrentOrNull?.Files.Root ?? "").TrimEnd('/') + "/";
-        return sSavePath;
+        var c = cache.Value;
+        if (string.IsNullOrEmpty(c.SavePath)) c.SavePath = (World.CurrentOrNull?.Files.Root ?? "").TrimEnd('/') + "/";
+        return c.SavePath;
     }
 
-    // A new world is a new run of the game (tests make many): its device and folder replace the cached ones.
-    static void ForgetOtherWorld()
+    sealed class Cache
     {
-        var world = World.CurrentOrNull;
-        if (ReferenceEquals(world, cachedFor)) return;
-        cachedFor = world;
-        sDeviceUDID = null;
-        sSavePath = null;
+        public string? DeviceUdid;
+        public string? SavePath;
     }
 }

@@ -19,7 +19,7 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     public List<MusicTrack> tracks = [];
     public List<Sound> sounds = [];
     public string currentTrack = "";
-    public static float mixBufferClearDelay = 0.05f;
+    public static readonly float mixBufferClearDelay = 0.05f;
     float mixBufferTimer;
 
     /// <summary>Names of the effects played since the buffer was last emptied.</summary>

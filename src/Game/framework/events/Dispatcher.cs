@@ -8,7 +8,13 @@ namespace Farvex;
 /// </summary>
 public sealed class Dispatcher : Component
 {
-    public static Dispatcher? Current { get; private set; }
+    static readonly WorldSlot<Dispatcher?> current = new();
+
+    public static Dispatcher? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     int m_lock;
     volatile bool m_run;

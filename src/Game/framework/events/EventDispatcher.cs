@@ -3,12 +3,15 @@ using MonsterNights.Engine;
 namespace Farvex;
 
 /// <summary>
-/// The process-wide event table: a poster names an <see cref="EventID"/> with an optional parameter array and
-/// every registered listener is called at once, in registration order, before the post returns. Main thread only.
+/// The event table of the running world: a poster names an <see cref="EventID"/> with an optional parameter array
+/// and every registered listener is called at once, in registration order, before the post returns. Main thread
+/// only. A new world starts with an empty table.
 /// </summary>
 public static class EventDispatcher
 {
-    static readonly Dictionary<EventID, List<Action<Component?, object[]?>>> _listenersDict = [];
+    static readonly PerWorld<Dictionary<EventID, List<Action<Component?, object[]?>>>> listeners = new(() => []);
+
+    static Dictionary<EventID, List<Action<Component?, object[]?>>> _listenersDict => listeners.Value;
 
     public static void RegisterListener(EventID eventID, Action<Component?, object[]?> callback)
     {

@@ -10,10 +10,10 @@ namespace Farvex.Message;
 /// </summary>
 public sealed class MessageBus
 {
-    static MessageBus? _instance;
+    static readonly PerWorld<MessageBus> _instance = new(() => new MessageBus());
     readonly Dictionary<MessageChannel, Dictionary<Type, List<Delegate>>> _channelSubscribers = [];
 
-    public static MessageBus I => _instance ??= new MessageBus();
+    public static MessageBus I => _instance.Value;
 
     public void Subscribe<T>(Action<T> subscriber, params MessageChannel[] channels)
     {

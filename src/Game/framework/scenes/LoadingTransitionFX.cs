@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using MonsterNights.Engine;
 
 /// <summary>
@@ -10,7 +11,7 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
     public const string InState = "LoadingTransitionIn";
     public const string OutState = "LoadingTransitionOut";
     public const string SplashOffState = "LoadingSPLOff";
-    static readonly string[] RunAnimations = ["run", "run2", "run3", "run4"];
+    static readonly ImmutableArray<string> RunAnimations = ["run", "run2", "run3", "run4"];
 
     public ClipAnimator? animator;
     public Image? fillProgressImage;

@@ -1,14 +1,28 @@
 using MonsterNights.Engine;
-using MonsterNights.Game;
 
 /// <summary>
 /// The one root object that survives every scene change and carries the global managers: the player data, the
 /// remote configuration, analytics, the scene loader with its curtain and mask, pools, audio, toasts, time,
-/// haptics, and the ad facade with its networks.
+/// haptics, and the ad facade with its networks. The game's set-up registers what goes on it, in order.
 /// </summary>
 public static class PersistentRoot
 {
     public const string Name = "PersistentRoot";
+
+    sealed class Wiring
+    {
+        public readonly List<Action<SceneObject>> AddManagers = [];
+    }
+
+    /// <summary>Adds a step that puts managers on every root built in <paramref name="world"/>; steps run in the order added.</summary>
+    public static void AddManagers(World world, Action<SceneObject> addManagers) => WiringOf(world).AddManagers.Add(addManagers);
+
+    static Wiring WiringOf(World world)
+    {
+        var wiring = world.Services.Get<Wiring>();
+        if (wiring is null) world.Services.Set(wiring = new Wiring());
+        return wiring;
+    }
 
     /// <summary>
     /// Builds the root into <paramref name="scene"/> unless one already lives; true when it was built here. The
@@ -19,9 +33,9 @@ public static class PersistentRoot
         if (DontDestroyObject.Current is not null) return false;
         var root = new SceneObject(Name);
         root.AddComponent<DontDestroyObject>();
-        DataSetup.AddManagers(root);
-        FrameworkSetup.AddGlobalManagers(root);
-        AdsSetup.AddTo(root);
+        var steps = WiringOf(scene.World).AddManagers;
+        if (steps.Count == 0) Log.Warning("The persistent root has no managers: the game's set-up did not run in this world");
+        foreach (var add in steps) add(root);
         scene.AddRoot(root);
         return true;
     }

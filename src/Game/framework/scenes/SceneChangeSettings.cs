@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>
 /// Where the scene loader and the curtain read the remote transition time, the saved night and the curtain's
 /// skin ids. Bound to the remote records and the player data when the game is installed.
@@ -11,7 +13,7 @@ internal static class SceneChangeSettings
         public Func<IReadOnlyList<int>> SkinIds = () => DefaultSkinIds;
     }
 
-    static readonly int[] DefaultSkinIds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
+    static readonly ImmutableArray<int> DefaultSkinIds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
     static readonly PerWorld<Sources> sources = new(() => new Sources());
 
     public static float TransitionTime() => sources.Value.TransitionTime();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
 using Pellwick.UI;
@@ -13,7 +14,7 @@ public static class SplashLayout
     static readonly Color Moon = new(1f, 0.95f, 0.78f);
 
     // Fixed star positions: the same sky on every start.
-    static readonly Vector3[] Stars =
+    static readonly ImmutableArray<Vector3> Stars =
     [
         new(-820, 430, 14), new(-640, 330, 9), new(-430, 460, 12), new(-250, 360, 8), new(-90, 480, 10),
         new(120, 420, 9), new(300, 470, 13), new(420, 330, 8), new(760, 160, 10), new(860, 420, 12),

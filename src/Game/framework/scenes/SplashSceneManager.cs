@@ -21,7 +21,7 @@ public sealed class SplashSceneManager : SingletonBehaviour<SplashSceneManager>
 
     internal IStartupAds? startupAds;
 
-    IStartupAds Ads => startupAds ??= new FacadeStartupAds();
+    IStartupAds Ads => startupAds ??= World.Services.Get<IStartupAds>() ?? NoStartupAds.Instance;
 
     protected override void OnStart()
     {

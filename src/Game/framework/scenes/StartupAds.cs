@@ -1,5 +1,3 @@
-using MonsterNights.Engine;
-
 /// <summary>The ad network a start-up interstitial is asked of.</summary>
 public enum StartupAdNetwork
 {
@@ -7,7 +5,10 @@ public enum StartupAdNetwork
     Mediation,
 }
 
-/// <summary>What the splash asks of the ad facade and its two network managers (either manager may be absent).</summary>
+/// <summary>
+/// What the splash asks of the ad facade and its two network managers (either manager may be absent). The ad
+/// services register theirs in the world; without one the splash shows no start-up ad.
+/// </summary>
 internal interface IStartupAds
 {
     bool HasAdmob { get; }
@@ -27,42 +28,22 @@ internal interface IStartupAds
     void MarkStartGame();
 }
 
-/// <summary>The splash's ad operations on the live facade of the persistent root.</summary>
-internal sealed class FacadeStartupAds : IStartupAds
+/// <summary>No ad facade in this world: nothing is ever ready and an asked interstitial answers at once.</summary>
+internal sealed class NoStartupAds : IStartupAds
 {
-    static API? Api => API.Exists() ? API.I : null;
+    public static readonly NoStartupAds Instance = new();
 
-    static AdmobManager? Admob => Api?.admobAdsManager is { } m && Component.Alive(m) ? m : null;
+    public bool HasAdmob => false;
 
-    static AdsManager? Mediation => Api?.adsManager is { } m && Component.Alive(m) ? m : null;
+    public bool HasMediation => false;
 
-    public bool HasAdmob => Admob is not null;
+    public bool IsAppOpenAdAvailable() => false;
 
-    public bool HasMediation => Mediation is not null;
+    public bool IsInterAdReady(StartupAdNetwork network) => false;
 
-    public bool IsAppOpenAdAvailable() => Admob?.IsAppOpenAdAvailable() ?? false;
+    public void ShowAppOpen() { }
 
-    public bool IsInterAdReady(StartupAdNetwork network) =>
-        (network == StartupAdNetwork.Admob ? Admob : Mediation)?.IsInterAdReady(true) ?? false;
+    public void ShowInterstitial(StartupAdNetwork network, Action<bool> onClosed) => onClosed(false);
 
-    public void ShowAppOpen() => Admob?.ShowAdIfAvailable(false);
-
-    public void ShowInterstitial(StartupAdNetwork network, Action<bool> onClosed)
-    {
-        var api = Api;
-        if (api is null)
-        {
-            onClosed(false);
-            return;
-        }
-        if (network == StartupAdNetwork.Admob)
-            api.ShowFullAdmob(onClosed, AnalyticID.LocationTracking.splash, null, showWithInterval: false, checkWithLevel: false);
-        else
-            api.ShowFull(onClosed, AnalyticID.LocationTracking.splash, null, showWithInterval: false, checkWithLevel: false);
-    }
-
-    public void MarkStartGame()
-    {
-        if (Api is { } api) api.isShowAppOpenOrInterStartGame = true;
-    }
+    public void MarkStartGame() { }
 }

@@ -5,40 +5,41 @@ namespace Farvex.Extend;
 /// <summary>A component singleton that makes itself when none exists (no subclass in the game).</summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>, new()
 {
-    static T? _instance;
+    static readonly WorldSlot<T?> _instance = new();
 
     public static T I
     {
         get
         {
-            if (Alive(_instance)) return _instance!;
-            _instance = World.Current.FindFirst<T>() ?? SceneObject.Create(typeof(T).Name).AddComponent<T>();
-            return _instance;
+            if (Alive(_instance.Value)) return _instance.Value!;
+            var found = World.Current.FindFirst<T>() ?? SceneObject.Create(typeof(T).Name).AddComponent<T>();
+            _instance.Value = found;
+            return found;
         }
-        set => _instance = value;
+        set => _instance.Value = value;
     }
 
-    public static bool IsInstanceValid() => Alive(_instance);
+    public static bool IsInstanceValid() => Alive(_instance.Value);
 
     protected override void OnCreate()
     {
-        if (Alive(_instance) && !ReferenceEquals(_instance, this))
+        if (Alive(_instance.Value) && !ReferenceEquals(_instance.Value, this))
         {
             Destroy(Owner);
             return;
         }
-        _instance = (T)this;
+        _instance.Value = (T)this;
     }
 }
 
 /// <summary>A plain-object singleton made on first use and replaceable (no subclass in the game).</summary>
 public abstract class SingletonClass<T> where T : class, new()
 {
-    static T? _instance;
+    static readonly WorldSlot<T?> _instance = new();
 
     public static T I
     {
-        get => _instance ??= new T();
-        set => _instance = value;
+        get => _instance.Value ??= new T();
+        set => _instance.Value = value;
     }
 }

@@ -6,25 +6,26 @@ using MonsterNights.Engine;
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    static T? singleton;
+    static readonly WorldSlot<T?> singleton = new();
 
     public static T? Instance
     {
         get
         {
-            if (Alive(singleton)) return singleton;
-            singleton = World.CurrentOrNull?.FindFirst<T>();
-            if (singleton is null) Log.Error(typeof(T).Name + "is Null");
-            return singleton;
+            if (Alive(singleton.Value)) return singleton.Value;
+            var found = World.CurrentOrNull?.FindFirst<T>();
+            singleton.Value = found;
+            if (found is null) Log.Error(typeof(T).Name + "is Null");
+            return found;
         }
     }
 
     public static T? I => Instance;
 
-    public static bool Exists() => Alive(singleton);
+    public static bool Exists() => Alive(singleton.Value);
 
     /// <summary>True when this component is the registered instance (a losing copy never is).</summary>
-    protected bool IsRegisteredInstance => ReferenceEquals(singleton, this);
+    protected bool IsRegisteredInstance => ReferenceEquals(singleton.Value, this);
 
     protected sealed override void OnCreate() => OnCreateSingleton();
 
@@ -34,12 +35,12 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     /// </summary>
     protected virtual bool OnCreateSingleton()
     {
-        if (Alive(singleton) && !ReferenceEquals(singleton, this))
+        if (Alive(singleton.Value) && !ReferenceEquals(singleton.Value, this))
         {
             Destroy(Owner);
             return false;
         }
-        singleton = (T)this;
+        singleton.Value = (T)this;
         return true;
     }
 }
@@ -50,23 +51,24 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 /// </summary>
 public abstract class SingletonResource<T> : Component where T : SingletonResource<T>
 {
-    static T? instance;
-    static string path = "";
+    // The templates sit at the root of the resources: the resource path in front of the type name is empty.
+    const string path = "";
+    static readonly WorldSlot<T?> instance = new();
 
     public static T? Instance
     {
         get
         {
-            if (Alive(instance)) return instance;
+            if (Alive(instance.Value)) return instance.Value;
             var world = World.CurrentOrNull;
             if (world is null) return null;
-            instance = world.FindFirst<T>();
-            if (instance is not null) return instance;
+            instance.Value = world.FindFirst<T>();
+            if (instance.Value is { } found) return found;
             var copy = world.Resources.Instantiate(path + typeof(T).FullName);
             if (copy is null) return null;
-            instance = copy.GetComponent<T>();
+            instance.Value = copy.GetComponent<T>();
             world.Scenes.KeepAcrossScenes(copy);
-            return instance;
+            return instance.Value;
         }
     }
 
@@ -87,18 +89,18 @@ public abstract class SingletonResource<T> : Component where T : SingletonResour
 /// <summary>The persistent root: the first instance survives every scene change, a later copy destroys its object.</summary>
 public sealed class DontDestroyObject : Component
 {
-    static DontDestroyObject? instance;
+    static readonly WorldSlot<DontDestroyObject?> instance = new();
 
-    public static DontDestroyObject? Current => Alive(instance) ? instance : null;
+    public static DontDestroyObject? Current => Alive(instance.Value) ? instance.Value : null;
 
     protected override void OnCreate()
     {
-        if (Alive(instance) && !ReferenceEquals(instance, this))
+        if (Alive(instance.Value) && !ReferenceEquals(instance.Value, this))
         {
             Destroy(Owner);
             return;
         }
-        instance = this;
+        instance.Value = this;
         World.Scenes.KeepAcrossScenes(Owner);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
 using Pellwick.UI;
@@ -8,7 +9,7 @@ using Pellwick.UI;
 /// </summary>
 public sealed class SelectModeStandIn : BaseUIMenu
 {
-    static readonly Color[] CardColours =
+    static readonly ImmutableArray<Color> CardColours =
     [
         ArtKit.Palette.Blue, ArtKit.Palette.Green, ArtKit.Palette.Orange, ArtKit.Palette.Purple,
         ArtKit.Palette.Red, ArtKit.Palette.Cyan, ArtKit.Palette.Pink,

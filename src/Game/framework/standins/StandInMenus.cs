@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using MonsterNights.Engine;
 using Pellwick.UI;
 
@@ -10,7 +11,7 @@ public static class StandInMenus
 {
     sealed record Info(string Identifier, string Title, string Body, string Icon);
 
-    static readonly Info[] Popups =
+    static readonly ImmutableArray<Info> Popups =
     [
         new(GlobalUIInfo.SettingPopup, "SETTINGS", "Music, sound and vibration switches will be here.", SpriteNames.IconGear),
         new(GlobalUIInfo.NotEnoughCoinPopup, "NOT ENOUGH", "You need more coins or diamonds for this.", SpriteNames.IconCoin),
@@ -30,7 +31,7 @@ public static class StandInMenus
         new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
     ];
 
-    static readonly (string Identifier, string Title)[] ModeMenus =
+    static readonly ImmutableArray<(string Identifier, string Title)> ModeMenus =
     [
         (GlobalUIInfo.WatingRoomMenu, "WAITING ROOM"),
         (GlobalUIInfo.BattleMenu, "ARENA BATTLE"),

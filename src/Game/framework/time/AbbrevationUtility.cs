@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 /// <summary>Short amounts (1500 → 1.5K) and clock texts for counters.</summary>
 public static class AbbrevationUtility
 {
-    static readonly (long Threshold, string Suffix)[] abbreviations =
+    static readonly ImmutableArray<(long Threshold, string Suffix)> abbreviations =
     [
         (1000000000L, "B"),
         (1000000L, "M"),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 /// <summary>The identifiers of the game's menus and popups (resource paths below <see cref="UIDefaultPath"/>).</summary>
 public static class GlobalUIInfo
 {
@@ -36,7 +38,7 @@ public static class GlobalUIInfo
     public const string GoHomeConfirmPopup = "Popup/GoHomeConfirmPopup";
 
     /// <summary>Every identifier above, menus first.</summary>
-    public static readonly string[] All =
+    public static readonly ImmutableArray<string> All =
     [
         HomeMenu, GamePlayMenu, SplMenu, WatingRoomMenu, BattleMenu, RunModeMenu, MazeEscapeModeMenu,
         LosePopup, WinPopup, SelectModePopup, SettingPopup, NotEnoughCoinPopup, DailyRewardPopup, SpinPopup, SkinPopup,
@@ -46,5 +48,5 @@ public static class GlobalUIInfo
     ];
 
     /// <summary>The identifiers nothing in the game opens; every other identifier must have a template.</summary>
-    public static readonly string[] NeverOpened = [HomeMenu, FistProfilePopup, StartChallengeModePopup];
+    public static readonly ImmutableArray<string> NeverOpened = [HomeMenu, FistProfilePopup, StartChallengeModePopup];
 }

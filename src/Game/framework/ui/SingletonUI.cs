@@ -9,31 +9,32 @@ namespace Pellwick;
 /// </summary>
 public abstract class SingletonUI<T> : BaseUIMenu where T : SingletonUI<T>, new()
 {
-    static T? singleton;
+    static readonly WorldSlot<T?> singleton = new();
 
     public static T instance
     {
         get
         {
-            if (Alive(singleton)) return singleton!;
-            singleton = World.Current.FindFirst<T>();
-            if (singleton is not null) return singleton;
-            singleton = SceneObject.Create("[@" + typeof(T).Name + "]").AddComponent<T>();
-            return singleton;
+            if (Alive(singleton.Value)) return singleton.Value!;
+            singleton.Value = World.Current.FindFirst<T>();
+            if (singleton.Value is { } found) return found;
+            var made = SceneObject.Create("[@" + typeof(T).Name + "]").AddComponent<T>();
+            singleton.Value = made;
+            return made;
         }
     }
 
     public static T I => instance;
 
-    public static bool IsInstanceValid() => Alive(singleton);
+    public static bool IsInstanceValid() => Alive(singleton.Value);
 
     protected sealed override void OnCreate() => OnCreateSingleton();
 
     /// <summary>The creation hook: registers this menu when no live one is registered; true when it did.</summary>
     protected virtual bool OnCreateSingleton()
     {
-        if (Alive(singleton)) return ReferenceEquals(singleton, this);
-        singleton = (T)this;
+        if (Alive(singleton.Value)) return ReferenceEquals(singleton.Value, this);
+        singleton.Value = (T)this;
         return true;
     }
 }

@@ -99,8 +99,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public const string DefaultFileName = "analytics.jsonl";
 
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
-    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     readonly IFileStore files;
     readonly string fileName;
@@ -130,7 +129,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 
     public void Write(AnalyticsRecord record)
     {
-        var line = Utf8.GetBytes(ToJsonLine(record));
+        var line = Encoding.UTF8.GetBytes(ToJsonLine(record));
         if (files is DiskFileStore disk)
         {
             // One write to a file opened for appending: a line from any thread or process lands whole.

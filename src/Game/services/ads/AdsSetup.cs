@@ -17,6 +17,7 @@ public static class AdsSetup
         world.Resources.RegisterTemplate(API.FullScreenAdsFakePath, BuildFullScreenFake);
         world.Resources.RegisterTemplate(API.BannerAdsFakePath, BuildBannerFake);
         AdServices.For(world);
+        world.Services.Set<IStartupAds>(new FacadeStartupAds());
         AdsDemoScene.Register(world);
     }
 

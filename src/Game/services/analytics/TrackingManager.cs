@@ -9,7 +9,7 @@ namespace Farvex.Analytics;
 /// The analytics fan-out: every event goes to each registered backend ("normal": the analytics service, "limited":
 /// the attribution service). Nothing here ever throws into game code: a failing backend is logged and skipped.
 /// </summary>
-public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager>, IFocusHandler
+public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager>, IFocusHandler, INightTracking
 {
     public string currentScreen = "spl";
     public string adjustAppToken = "";
@@ -17,15 +17,35 @@ public sealed partial class TrackingManager : SingletonBehaviour<TrackingManager
     public List<IAnalytic> LimitedAnalytics = [];
     public FarvexSettings? farvexSettings;
     public AnalyticID.AdsType adsType = AnalyticID.AdsType.none;
-    public static string attributionId = "";
-    public static string firebaseAppInstanceId = "";
+    static readonly PerWorld<Ids> ids = new(() => new Ids());
     bool instanceIdPending;
+
+    /// <summary>The attribution id given to <see cref="SetUserProperty"/>.</summary>
+    public static string attributionId
+    {
+        get => ids.Value.Attribution;
+        set => ids.Value.Attribution = value;
+    }
+
+    /// <summary>The analytics service's instance id, "" until it is known.</summary>
+    public static string firebaseAppInstanceId
+    {
+        get => ids.Value.AppInstance;
+        set => ids.Value.AppInstance = value;
+    }
+
+    sealed class Ids
+    {
+        public string Attribution = "";
+        public string AppInstance = "";
+    }
 
     public bool IsInited { get; private set; }
 
     protected override bool OnCreateSingleton()
     {
         if (!base.OnCreateSingleton()) return false;
+        NightTracking.Register(World, this);
         instanceIdPending = true;
         return true;
     }

@@ -8,6 +8,7 @@ namespace MonsterNights.Game;
 /// <summary>
 /// Installs the game data: the designer data assets, the service settings asset and the local stand-ins of the
 /// remote configuration and analytics services (their server values from --remote-config or the shipped file).
+/// It sits with the composition because it wires the data to the services and their stand-ins.
 /// </summary>
 public static class DataSetup
 {
@@ -15,8 +16,6 @@ public static class DataSetup
     {
         DataAssets.Register(world);
         FarvexSettings.Register(world);
-        FirebaseInstance.ResetForNewRun();
-        FirebaseRemote.ResetForNewRun();
         var server = RemoteConfigServer.Load(world.Resources, options.RemoteConfigPath);
         return PlatformServices.Install(world, server);
     }
