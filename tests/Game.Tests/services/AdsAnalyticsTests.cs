@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Game.Platform.Ads;
 using MonsterNights.Game.Platform.Messaging;
 using static AnalyticID;
@@ -20,7 +21,7 @@ public sealed class AdsAnalyticsTests : IDisposable
         var ad = w.WaitForAd();
         w.RunSeconds(4.2f);
         ad.Parts.CloseButton.Click();
-        Assert.True(w.D.Settle(() => w.Api.IsRewardLoaded()));
+        Assert.True(w.D.RunUntil(() => w.Api.IsRewardLoaded()));
         w.RunFrames(2);
 
         var rewarded = w.AdsEvents().Where(e => e.StartsWith("rewarded/")).ToList();
@@ -108,7 +109,7 @@ public sealed class AdsAnalyticsTests : IDisposable
         w.Analytics.Clear();
         w.Api.ShowFull(null, LocationTracking.BackHome, null, false, false);
         w.WaitForAd();
-        Assert.True(w.D.Settle(() => w.Analytics.Names("firebase").Contains("ad_impression_mediation")));
+        Assert.True(w.D.RunUntil(() => w.Analytics.Names("firebase").Contains("ad_impression_mediation")));
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public sealed class AdsAnalyticsTests : IDisposable
         };
         Farvex.FirebaseService.FirebaseMessaging.EventOnTokenReceived = _ => holderOnMain = w.World.MainThread.IsMainThread;
         w.D.Platform.Faults.ReleaseDependencyCheck();
-        Assert.True(w.D.Settle(() => apiOnMain is not null && holderOnMain is not null), "no token arrived");
+        Assert.True(w.D.RunUntil(() => apiOnMain is not null && holderOnMain is not null), "no token arrived");
 
         var token = received!;
         Assert.Equal((true, true), (apiOnMain, holderOnMain));
@@ -145,7 +146,7 @@ public sealed class AdsAnalyticsTests : IDisposable
         w.RunSeconds(0.5f);
 
         w.Ads.Messaging.Deliver(new PushMessage("server", "Night", "A new night awaits"));
-        Assert.True(w.D.Settle(() => seen.Count == 2));
+        Assert.True(w.D.RunUntil(() => seen.Count == 2));
         Assert.Equal(["api Night True", "holder Night True"], seen.Order());
     }
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Game.Platform.Ads;
 using MonsterNights.Game.Platform.Consent;
 using static AnalyticID;
@@ -22,7 +23,7 @@ public sealed class ConsentTests : IDisposable
         }
         w.World.Time.TimeScale = 0.75f;
         w.StartAds(waitForNetworks: false);
-        Assert.True(w.D.Settle(() => API.adsConfigLoaded));
+        Assert.True(w.D.RunUntil(() => API.adsConfigLoaded));
         return w;
     }
 
@@ -35,7 +36,7 @@ public sealed class ConsentTests : IDisposable
     public void Where_consent_is_asked_no_ad_starts_or_loads_until_the_player_answers_the_form(bool agree)
     {
         var w = Start();
-        Assert.True(w.D.Settle(() => w.Ads.Consent.Form is not null), "the consent form never showed");
+        Assert.True(w.D.RunUntil(() => w.Ads.Consent.Form is not null), "the consent form never showed");
         w.RunSeconds(3f);
         Assert.False(w.Mediation.adsInitializationCompleted);
         Assert.False(AnyLoadRequested);
@@ -46,7 +47,7 @@ public sealed class ConsentTests : IDisposable
         var button = agree ? "Panel/Consent" : "Panel/DoNotConsent";
         w.Ads.Consent.Form!.Transform.Find(button)!.Owner.GetComponent<MonsterNights.Engine.Button>()!.Click();
         // The answer comes back on a worker thread: the ads start and the time scale returns on later frames.
-        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && w.World.Time.TimeScale == 0.75f),
+        Assert.True(w.D.RunUntil(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && w.World.Time.TimeScale == 0.75f),
             $"after consent: ads started {w.Mediation.adsInitializationCompleted}, loads {AnyLoadRequested}, time scale {w.World.Time.TimeScale}");
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(agree, w.Ads.Consent.Personalised);
@@ -58,7 +59,7 @@ public sealed class ConsentTests : IDisposable
     {
         var w = Start(infoFails: true);
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
-        Assert.True(w.D.Settle(() => gdpr.StepDone));
+        Assert.True(w.D.RunUntil(() => gdpr.StepDone));
         w.RunSeconds(3f);
 
         Assert.Contains(w.T.Logs.Messages, m => m.StartsWith("GDPR: consent information update failed: "));
@@ -74,7 +75,7 @@ public sealed class ConsentTests : IDisposable
     public void An_earlier_answer_or_a_remote_record_without_consent_starts_the_ads_without_a_form(bool useGdpr, int storedAnswer)
     {
         var w = Start(useGdpr, storedAnswer: storedAnswer);
-        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested));
+        Assert.True(w.D.RunUntil(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested));
         w.RunSeconds(1f);
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(0.75f, w.World.Time.TimeScale);
@@ -87,9 +88,9 @@ public sealed class ConsentTests : IDisposable
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
         bool? onMain = null;
         gdpr.StepEnded += () => onMain = w.World.MainThread.IsMainThread;
-        Assert.True(w.D.Settle(() => w.Ads.Consent.Form is not null));
+        Assert.True(w.D.RunUntil(() => w.Ads.Consent.Form is not null));
         w.Ads.Consent.Form!.Answer(true);
-        Assert.True(w.D.Settle(() => onMain is not null));
+        Assert.True(w.D.RunUntil(() => onMain is not null));
         Assert.True(onMain);
     }
 }

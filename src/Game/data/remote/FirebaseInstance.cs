@@ -56,7 +56,7 @@ public static class FirebaseInstance
         {
             check = Task.FromException<DependencyStatus>(e);
         }
-        check.ContinueWith(t => CheckEnded(t, myRun), TaskScheduler.Default);
+        check.ContinueWith(t => CheckEnded(t, myRun), ServiceThreads.Current.Scheduler);
     }
 
     static void CheckEnded(Task<DependencyStatus> task, int ofRun)

@@ -1,0 +1,24 @@
+using Xunit;
+
+namespace MonsterNights.Testing;
+
+/// <summary>A test that needs a display (run under xvfb-run); skipped, saying why, where there is none.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute() => Skip = Display.SkipReason;
+}
+
+/// <summary>A table test that needs a display; skipped, saying why, where there is none.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = Display.SkipReason;
+}
+
+/// <summary>Whether window tests can run here.</summary>
+public static class Display
+{
+    /// <summary>Null where a display is set, else why window tests are skipped.</summary>
+    public static string? SkipReason => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        ? "No display (DISPLAY is not set): window tests run under xvfb-run in .ci/run"
+        : null;
+}
