@@ -13,14 +13,14 @@ namespace MonsterNights.Game.Testing;
 /// <summary>
 /// A test world with the ads installed on a persistent root: the player data, the remote configuration serving the
 /// given ad records, the analytics fan-out (optional), the facade with both managers, and fast stand-ins on simulated
-/// service threads. The constructor steps until the remote data is in and both networks are initialised; everything
+/// service threads (or, for the tests about threads, real ones). The constructor steps until the remote data is in and both networks are initialised; everything
 /// runs frame by frame on the world's simulated real time.
 /// </summary>
 public sealed class AdsWorld : IDisposable
 {
     public AdsWorld(Action<ApiInfor>? api = null, Action<BannerConfig>? banner = null, Action<StandInSettings>? standIns = null,
         Action<FarvexSettings>? settings = null, bool tracking = true, bool start = true, int levelUnlocked = 5,
-        Action<SceneObject>? beforeAds = null, bool holdRemote = false, IFileStore? files = null)
+        Action<SceneObject>? beforeAds = null, bool holdRemote = false, IFileStore? files = null, bool realThreads = false)
     {
         ApiInfor = new ApiInfor
         {
@@ -40,7 +40,7 @@ public sealed class AdsWorld : IDisposable
             KeyValuePair.Create("ApiInfor", RecordJson.Serialize(ApiInfor)),
             KeyValuePair.Create("BannerConfig", RecordJson.Serialize(Banner)),
         ]);
-        D = GameWorld.Data(files: files, server: server);
+        D = GameWorld.Data(files: files, server: server, realThreads: realThreads);
         if (holdRemote) D.Platform.Faults.HoldDependencyCheck();
 
         var stand = new StandInSettings();

@@ -23,27 +23,43 @@ public sealed class GameWorld : IDisposable
     /// <summary>The longest a wait of the harness steps before it gives up, in simulated seconds.</summary>
     public const float DefaultWaitSeconds = 60f;
 
-    public GameWorld(string deviceId = "test-device", IFileStore? files = null, ulong seed = 1)
+    /// <summary>
+    /// A world whose service threads are simulated; with <paramref name="realThreads"/> they are the thread pool as
+    /// in the game (for tests about threads), and every frame first waits until their work has ended.
+    /// </summary>
+    public GameWorld(string deviceId = "test-device", IFileStore? files = null, ulong seed = 1, bool realThreads = false)
     {
         EventDispatcher.ClearAllListener();
         T = new TestWorld(seed, files);
         T.Device.DeviceUniqueIdentifier = deviceId;
-        Threads = SimulatedServiceThreads.Install(T.World);
+        if (realThreads)
+        {
+            var pool = TrackedPoolThreads.Install(T.World);
+            T.Host.BeforeFrame = _ =>
+            {
+                if (!pool.WaitIdle(TimeSpan.FromSeconds(30))) throw new TimeoutException("service work on a real thread did not end (a hang)");
+            };
+        }
+        else simulated = SimulatedServiceThreads.Install(T.World);
     }
 
     /// <summary>A world with the data set-up installed (see <see cref="InstallData"/>).</summary>
-    public static GameWorld Data(string deviceId = "test-device", IFileStore? files = null, RemoteConfigServer? server = null)
+    public static GameWorld Data(string deviceId = "test-device", IFileStore? files = null, RemoteConfigServer? server = null,
+        bool realThreads = false)
     {
-        var world = new GameWorld(deviceId, files);
+        var world = new GameWorld(deviceId, files, realThreads: realThreads);
         world.InstallData(server);
         return world;
     }
+
+    readonly SimulatedServiceThreads? simulated;
 
     public TestWorld T { get; }
     public World World => T.World;
     public IFileStore Files => T.Files;
     public CaptureLogSink Logs => T.Logs;
-    public SimulatedServiceThreads Threads { get; }
+    /// <summary>The simulated service threads; fails in a world on real threads.</summary>
+    public SimulatedServiceThreads Threads => simulated ?? throw new InvalidOperationException("This world runs real service threads");
     public CaptureAnalyticsSink Analytics { get; } = new();
     public Scene Scene => T.Scene;
 
@@ -145,9 +161,14 @@ public sealed class GameWorld : IDisposable
     public void Play(string script, float maxSeconds = 120f)
     {
         var runner = new InputScriptRunner(InputScript.Parse(script, "test"));
-        T.Host.BeforeFrame = runner.BeforeFrame;
+        var before = T.Host.BeforeFrame;
+        T.Host.BeforeFrame = world =>
+        {
+            before?.Invoke(world);
+            runner.BeforeFrame(world);
+        };
         try { RunUntil(() => runner.Finished, maxSeconds); }
-        finally { T.Host.BeforeFrame = null; }
+        finally { T.Host.BeforeFrame = before; }
         Assert.True(runner.Finished, $"the script stopped at its line {runner.CurrentLine}");
         Assert.False(runner.Failed, runner.Error);
     }

@@ -113,10 +113,10 @@ public sealed class AdsAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void The_push_token_is_kept_and_forwarded_on_the_main_thread_and_logged_only_as_a_masked_prefix()
+    public void The_push_token_from_a_real_service_thread_is_kept_and_forwarded_on_the_main_thread_and_logged_only_as_a_masked_prefix()
     {
         w.Dispose();
-        w = new AdsWorld(start: false, holdRemote: true);
+        w = new AdsWorld(start: false, holdRemote: true, realThreads: true);
         w.StartAds(waitForNetworks: false);
         bool? apiOnMain = null, holderOnMain = null;
         string? received = null;
@@ -138,8 +138,10 @@ public sealed class AdsAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void A_push_message_reaches_both_forwarders_on_the_main_thread()
+    public void A_push_message_from_a_real_service_thread_reaches_both_forwarders_on_the_main_thread()
     {
+        w.Dispose();
+        w = new AdsWorld(realThreads: true);
         var seen = new List<string>();
         w.Api.EventOnMessageReceived = m => seen.Add("api " + m.Title + " " + w.World.MainThread.IsMainThread);
         Farvex.FirebaseService.FirebaseMessaging.EventOnMessageReceived = m => seen.Add("holder " + m.Title + " " + w.World.MainThread.IsMainThread);

@@ -12,9 +12,9 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose() => w?.Dispose();
 
-    AdsWorld Start(bool useGdpr = true, bool infoFails = false, int storedAnswer = 0)
+    AdsWorld Start(bool useGdpr = true, bool infoFails = false, int storedAnswer = 0, bool realThreads = false)
     {
-        w = new AdsWorld(api: a => a.UseGDPR = useGdpr, start: false, standIns: s => s.consent.infoUpdateFails = infoFails);
+        w = new AdsWorld(api: a => a.UseGDPR = useGdpr, start: false, standIns: s => s.consent.infoUpdateFails = infoFails, realThreads: realThreads);
         if (storedAnswer != 0)
         {
             // An answer given in an earlier run: the service reads it when it is made.
@@ -46,7 +46,7 @@ public sealed class ConsentTests : IDisposable
 
         var button = agree ? "Panel/Consent" : "Panel/DoNotConsent";
         w.Ads.Consent.Form!.Transform.Find(button)!.Owner.GetComponent<MonsterNights.Engine.Button>()!.Click();
-        // The answer comes back on a worker thread: the ads start and the time scale returns on later frames.
+        // The answer comes back from a service thread: the ads start and the time scale returns on later frames.
         Assert.True(w.D.RunUntil(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && w.World.Time.TimeScale == 0.75f),
             $"after consent: ads started {w.Mediation.adsInitializationCompleted}, loads {AnyLoadRequested}, time scale {w.World.Time.TimeScale}");
         Assert.Null(w.Ads.Consent.Form);
@@ -82,9 +82,9 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void The_consent_answers_reach_the_game_on_the_main_thread()
+    public void The_consent_answers_from_real_service_threads_reach_the_game_on_the_main_thread()
     {
-        var w = Start();
+        var w = Start(realThreads: true);
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
         bool? onMain = null;
         gdpr.StepEnded += () => onMain = w.World.MainThread.IsMainThread;
