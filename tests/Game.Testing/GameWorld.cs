@@ -86,7 +86,8 @@ public sealed class GameWorld : IDisposable
         if (options is not null) throw new InvalidOperationException("The game is already started");
         options = new GameLaunchOptions { StartScene = scene, Night = night, Headless = true };
         GameSetup.Install(World, options);
-        beforeStart?.Invoke(Capture(PlatformServices.Require()));
+        var installed = Capture(PlatformServices.Require());
+        beforeStart?.Invoke(installed);
         if (!GameSetup.Start(World, options)) throw new InvalidOperationException($"The game has no scene {scene}");
         return this;
     }

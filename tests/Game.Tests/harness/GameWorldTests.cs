@@ -27,6 +27,10 @@ public sealed class GameWorldTests : IDisposable
         Assert.Equal(night, GameData.I!.CurrentNight);
         Assert.NotNull(CanvasManager.IsSpecificUIShown(GlobalUIInfo.GamePlayMenu));
         Assert.Single(g.World.FindAll<DontDestroyObject>());
+        if (!fromHome) return;
+        // Chosen in the hub, the night is saved and its start reported.
+        Assert.Contains($"\"CurrentNight\":{night}", g.ReadSave()[GameData.SaveName]);
+        Assert.Contains(g.Analytics.Records, r => r.Name.Contains("level", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]
