@@ -1,3 +1,4 @@
+using MonsterNights.Testing;
 using StbImageSharp;
 
 namespace MonsterNights.Desktop.Tests;
@@ -39,15 +40,5 @@ public sealed class FrameworkScreenshotTests
             Assert.True(brightness > minBrightness, $"{scene}: the middle of the screen is too dark ({brightness:0})");
         }
         finally { dir.Delete(recursive: true); }
-    }
-}
-
-/// <summary>A table test that needs a display; skipped, saying why, where there is none.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display (DISPLAY is not set): window tests run under xvfb-run in .ci/run";
     }
 }

@@ -1,3 +1,4 @@
+using MonsterNights.Testing;
 using StbImageSharp;
 
 namespace MonsterNights.Desktop.Tests;

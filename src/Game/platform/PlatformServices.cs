@@ -11,12 +11,13 @@ public sealed class PlatformServices
     // Worker-thread continuations read it too; the slot hands every thread the running world's set.
     static readonly WorldSlot<PlatformServices?> current = new();
 
-    public PlatformServices(RemoteConfigServer server, IClock clock, string deviceId)
+    public PlatformServices(RemoteConfigServer server, IClock clock, string deviceId, ServiceThreads? threads = null)
     {
         Server = server;
-        RemoteConfig = new FirebaseRemoteConfig(server, Faults, clock);
-        Messaging = new FirebaseMessaging(Faults, deviceId);
-        Analytics = new FirebaseAnalyticsService(AnalyticsLog, clock, deviceId);
+        Threads = threads ?? ServiceThreads.Pool;
+        RemoteConfig = new FirebaseRemoteConfig(server, Faults, clock, Threads);
+        Messaging = new FirebaseMessaging(Faults, deviceId, Threads);
+        Analytics = new FirebaseAnalyticsService(AnalyticsLog, clock, deviceId, Threads);
         Adjust = new AdjustService(AnalyticsLog, clock, deviceId);
     }
 
@@ -24,6 +25,9 @@ public sealed class PlatformServices
     public static PlatformServices? Current => current.Value;
 
     public PlatformFaults Faults { get; } = new();
+
+    /// <summary>Where the services' tasks end and their continuations run.</summary>
+    public ServiceThreads Threads { get; }
     public RemoteConfigServer Server { get; }
     public FirebaseApp App { get; } = new("[DEFAULT]");
     public FirebaseRemoteConfig RemoteConfig { get; }
@@ -42,7 +46,7 @@ public sealed class PlatformServices
     /// </summary>
     public static PlatformServices Install(World world, RemoteConfigServer server, bool analyticsFile = true)
     {
-        var platform = new PlatformServices(server, new WorldClock(world), world.Device.DeviceUniqueIdentifier);
+        var platform = new PlatformServices(server, new WorldClock(world), world.Device.DeviceUniqueIdentifier, ServiceThreads.For(world));
         if (analyticsFile) platform.AnalyticsLog.AddSink(new JsonLinesAnalyticsSink(world.Files));
         platform.Faults.RealTimeDelay = seconds =>
         {

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using System.Text;
 using System.Text.Json;
 using Farvex.Analytics;
@@ -10,7 +11,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class AnalyticsDeliveryTests : IDisposable
 {
-    readonly DataWorld w = new(server: new RemoteConfigServer());
+    readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());
 
     public void Dispose() => w.Dispose();
 
@@ -49,7 +50,7 @@ public sealed class AnalyticsDeliveryTests : IDisposable
         var tracking = w.AddTracking();
         tracking.TrackEvent("queued", new Dictionary<string, object> { ["n"] = 1 });
         tracking.TrackEvent("plain");
-        Assert.True(w.Settle(() => w.Logs.Contains("events stay queued")));
+        Assert.True(w.RunUntil(() => w.Logs.Contains("events stay queued")));
         w.T.RunFrames(10);
 
         Assert.Empty(w.Analytics.Records);

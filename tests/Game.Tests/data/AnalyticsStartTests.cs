@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
 
@@ -7,7 +8,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class AnalyticsStartTests : IDisposable
 {
-    readonly DataWorld w = new(server: new RemoteConfigServer());
+    readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());
 
     public void Dispose() => w.Dispose();
 
@@ -35,7 +36,7 @@ public sealed class AnalyticsStartTests : IDisposable
         var tracking = w.AddTracking();
         tracking.TrackEvent("queued", []);
 
-        Assert.True(w.Settle(() => w.Logs.Contains("FirebaseAnalytics init failed")));
+        Assert.True(w.RunUntil(() => w.Logs.Contains("FirebaseAnalytics init failed")));
         w.T.RunFrames(5);
         Assert.Empty(w.Analytics.Of("firebase"));
         Assert.False(tracking.Analytics[0].InitSuccess);

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
@@ -8,7 +9,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
-    readonly DataWorld w = new(server: new RemoteConfigServer());
+    readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());
     readonly TrackingManager tracking;
 
     public AnalyticsTests()
@@ -202,11 +203,11 @@ public sealed class AnalyticsTests : IDisposable
     public void Every_event_is_written_as_one_json_line_with_time_backend_name_and_parameters()
     {
         w.Dispose();
-        using var fresh = new DataWorld();
+        using var fresh = GameWorld.Data();
         var manager = fresh.AddTracking();
-        fresh.Settle(() => FirebaseInstance.sInstance is not null);
+        fresh.RunUntil(() => FirebaseInstance.sInstance is not null);
         manager.TrackEvent("coin_earn", new Dictionary<string, object> { ["value"] = 5, ["placement"] = "ads_shop_coin" });
-        fresh.Settle(() => fresh.Analytics.Of("firebase").Count == 1);
+        fresh.RunUntil(() => fresh.Analytics.Of("firebase").Count == 1);
         var lines = System.Text.Encoding.UTF8.GetString(fresh.Files.ReadAllBytes(JsonLinesAnalyticsSink.DefaultFileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("{\"time\":\"2026-01-01T12:00:00.000Z\",\"backend\":\"firebase\",\"name\":\"coin_earn\",\"parameters\":{\"value\":5,\"placement\":\"ads_shop_coin\"}}", lines.Single());
     }
@@ -216,9 +217,9 @@ public sealed class AnalyticsTests : IDisposable
     {
         TrackingManager.firebaseAppInstanceId = "";
         w.StartRemote();
-        Assert.True(w.Settle(() => TrackingManager.firebaseAppInstanceId.Length > 0));
+        Assert.True(w.RunUntil(() => TrackingManager.firebaseAppInstanceId.Length > 0));
         tracking.SetUserProperty("adjust-device-0123456789");
-        Assert.True(w.Settle(() => w.Logs.Contains("SetUserProperty Attribution Id")));
+        Assert.True(w.RunUntil(() => w.Logs.Contains("SetUserProperty Attribution Id")));
 
         var all = string.Join("\n", w.Logs.Messages);
         Assert.DoesNotContain(TrackingManager.firebaseAppInstanceId, all);

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using Pellwick;
 using Tessmark;
@@ -8,7 +9,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class AudioStartTests : IDisposable
 {
-    readonly DataWorld w = new();
+    readonly GameWorld w = GameWorld.Data();
 
     public void Dispose() => w.Dispose();
 

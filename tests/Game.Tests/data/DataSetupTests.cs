@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 
@@ -6,7 +7,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class DataSetupTests : IDisposable
 {
-    readonly DataWorld w = new();
+    readonly GameWorld w = GameWorld.Data();
 
     public void Dispose() => w.Dispose();
 
@@ -22,7 +23,7 @@ public sealed class DataSetupTests : IDisposable
         Assert.True(GameData.allDataLoaded);
         data.LoadAsset();
 
-        Assert.True(w.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted && GameData.ListNamePlayerRandom[0] == "Nova"));
+        Assert.True(w.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted && GameData.ListNamePlayerRandom[0] == "Nova"));
         Assert.Equal(100f, remote.GetGamePlayConfig().TimeTindrel);
         Assert.Equal(remote.GetGameRemote().DiamondGetInReward, data.DiamondGetInReward);
         Assert.True(tracking.IsInited);

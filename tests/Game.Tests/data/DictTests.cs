@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex.Helper;
 using MonsterNights.Engine;
 using Pellwick;
@@ -7,7 +8,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class DictTests : IDisposable
 {
-    readonly DataWorld w = new();
+    readonly GameWorld w = GameWorld.Data();
 
     public void Dispose() => w.Dispose();
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex;
 using MonsterNights.Engine;
 using Pellwick;
@@ -8,12 +9,12 @@ namespace MonsterNights.Game.Tests.data;
 public sealed class GameDataTests : IDisposable
 {
     readonly FlakyStore store = new();
-    readonly DataWorld w;
+    readonly GameWorld w;
     readonly List<string> posted = [];
 
     public GameDataTests()
     {
-        w = new DataWorld(files: store);
+        w = GameWorld.Data(files: store);
         EventDispatcher.RegisterListener(EventID.UpdateData, (_, _) => posted.Add("UpdateData"));
     }
 

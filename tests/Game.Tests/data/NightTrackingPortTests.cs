@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
 
@@ -7,7 +8,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class NightTrackingPortTests : IDisposable
 {
-    readonly DataWorld w = new(server: new RemoteConfigServer());
+    readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());
 
     public void Dispose() => w.Dispose();
 

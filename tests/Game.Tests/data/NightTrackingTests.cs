@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex.Analytics;
 using MonsterNights.Game.Platform;
 
@@ -7,7 +8,7 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class NightTrackingTests : IDisposable
 {
-    readonly DataWorld w = new(server: new RemoteConfigServer());
+    readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());
     readonly GameData data;
 
     public NightTrackingTests()

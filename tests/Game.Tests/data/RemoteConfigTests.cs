@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
@@ -8,14 +9,14 @@ namespace MonsterNights.Game.Tests.data;
 [Collection(WorldCollection.Name)]
 public sealed class RemoteConfigTests : IDisposable
 {
-    DataWorld w = new(server: new RemoteConfigServer());
+    GameWorld w = GameWorld.Data(server: new RemoteConfigServer());
 
     public void Dispose() => w.Dispose();
 
     void Serve(params (string Key, string Text)[] values)
     {
         w.Dispose();
-        w = new DataWorld(server: new RemoteConfigServer(values.Select(v => KeyValuePair.Create(v.Key, v.Text))));
+        w = GameWorld.Data(server: new RemoteConfigServer(values.Select(v => KeyValuePair.Create(v.Key, v.Text))));
     }
 
     static string Json(object record) => RecordJson.Serialize(record);
@@ -29,7 +30,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Same(remote.gamePlayConfigDF, defaultRecord);
         Assert.False(FirebaseRemote.IsFirebaseGetDataCompleted);
 
-        Assert.True(w.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted));
+        Assert.True(w.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted));
 
         var live = remote.GetGamePlayConfig();
         Assert.Equal((30f, 90f, true, false), (live.TimeTindrel, live.TimeMonster, live.CanBuyBooster, live.CanShowBoosterIngame));
@@ -130,7 +131,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         w.T.RunSeconds(1.2f);
         Assert.False(FirebaseRemote.IsFirebaseGetDataCompleted);
-        Assert.True(w.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted));
+        Assert.True(w.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted));
         Assert.True(w.T.World.Time.UnscaledTime >= 1.5);
         Assert.Equal(77, remote.GetGameRemote().DiamondWinMode);
     }
@@ -144,7 +145,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         w.T.RunSeconds(0.5f);
         Assert.False(FirebaseRemote.IsFirebaseGetDataCompleted);
-        Assert.True(w.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted));
+        Assert.True(w.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted));
 
         Assert.False(remote.IsFirebaseFetchCompleted);
         Assert.Equal(remote.gameRemoteDF.DiamondWinMode, remote.GetGameRemote().DiamondWinMode);
@@ -157,14 +158,14 @@ public sealed class RemoteConfigTests : IDisposable
         Serve(("DataConfig", "{\"ListNamePlayer\":\"A;B\"}"));
         w.Platform.Faults.HoldActivation();
         var remote = w.AddRemote(r => r.startupTimeLimit = 1e6f);
-        w.Settle(() => w.Logs.Contains("Fetch completed successfully!"));
+        w.RunUntil(() => w.Logs.Contains("Fetch completed successfully!"));
         w.T.RunFrames(30);
         Assert.False(remote.IsFirebaseFetchCompleted);
 
         w.Platform.Faults.ReleaseActivation();
-        Assert.True(w.Settle(() => remote.IsFirebaseFetchCompleted));
+        Assert.True(w.RunUntil(() => remote.IsFirebaseFetchCompleted));
         Assert.Equal(ValueSource.RemoteValue, FirebaseRemoteConfig.DefaultInstance.GetValue("DataConfig").Source);
-        Assert.True(w.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted));
+        Assert.True(w.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted));
         Assert.Equal("A;B", remote.GetDataConfig().ListNamePlayer);
     }
 
@@ -183,7 +184,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Same(named, GameData.ListNamePlayerRandom);
         w.Platform.Faults.ReleaseDependencyCheck();
 
-        Assert.True(w.Settle(() => GameData.ListNamePlayerRandom.Length == 3));
+        Assert.True(w.RunUntil(() => GameData.ListNamePlayerRandom.Length == 3));
         Assert.Equal(["Ann", "Bob", ""], GameData.ListNamePlayerRandom);
         Assert.Equal((3, 4, 6, true), (data.DiamondGetInReward, data.DiamondGetInGift, data.DiamondWinMode, data.UseInterOnClosePopup));
     }
@@ -214,8 +215,10 @@ public sealed class RemoteConfigTests : IDisposable
     {
         Serve(("FirebaseConfig", "{\"LogFirebaseMessagingToken\":true}"));
         w.StartRemote();
-        Assert.True(w.Settle(() => w.Logs.Contains("Firebase token async: ")));
-        var token = await MonsterNights.Game.Platform.FirebaseMessaging.DefaultInstance.GetTokenAsync();
+        Assert.True(w.RunUntil(() => w.Logs.Contains("Firebase token async: ")));
+        var request = MonsterNights.Game.Platform.FirebaseMessaging.DefaultInstance.GetTokenAsync();
+        Assert.True(w.RunUntil(() => request.IsCompleted));
+        var token = await request;
         var line = w.Logs.Messages.Single(m => m.StartsWith("Firebase token async: "));
         Assert.DoesNotContain(token, string.Join("\n", w.Logs.Messages));
         Assert.Equal("Firebase token async: " + token[..4] + "…", line);
@@ -232,7 +235,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Empty(ran);
 
         w.Platform.Faults.ReleaseDependencyCheck();
-        Assert.True(w.Settle(() => !FirebaseInstance.sIsInitializing));
+        Assert.True(w.RunUntil(() => !FirebaseInstance.sIsInitializing));
         Assert.NotNull(FirebaseInstance.sInstance);
         Assert.Equal(["first", "second"], ran);
         var thread = -1;
@@ -242,11 +245,11 @@ public sealed class RemoteConfigTests : IDisposable
         FirebaseInstance.ResetForNewRun();
         w.Platform.Faults.DependencyUnavailable = true;
         FirebaseInstance.CheckAndTryInit(() => { lock (ran) ran.Add("after failure"); });
-        Assert.True(w.Settle(() => ran.Count == 3 && !FirebaseInstance.sIsInitializing));
+        Assert.True(w.RunUntil(() => ran.Count == 3 && !FirebaseInstance.sIsInitializing));
         Assert.Null(FirebaseInstance.sInstance);
         w.Platform.Faults.DependencyUnavailable = false;
         FirebaseInstance.CheckAndTryInit(() => { lock (ran) ran.Add("new check"); });
-        Assert.True(w.Settle(() => ran.Count == 4));
+        Assert.True(w.RunUntil(() => ran.Count == 4));
         Assert.Equal("new check", ran[^1]);
         Assert.NotNull(FirebaseInstance.sInstance);
     }

@@ -70,7 +70,8 @@ public sealed class SaveCrashTests : IDisposable
         public void Dispose() => process.Dispose();
     }
 
-    [Fact]
+    [Trait("Category", "Slow")]
+    [SlowFact]
     public void After_every_kill_the_next_start_finds_the_last_save_or_the_one_in_flight_never_the_defaults()
     {
         var dll = ChildPath();

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using Pellwick;
 
@@ -9,12 +10,12 @@ public sealed class SaveFaultTests : IDisposable
 {
     const string Key = "ABC";
     readonly FlakyStore store = new();
-    readonly DataWorld w;
+    readonly GameWorld w;
     readonly TinyOwner owner = new();
 
     public SaveFaultTests()
     {
-        w = new DataWorld(deviceId: Key, files: store);
+        w = GameWorld.Data(deviceId: Key, files: store);
         SaveGameManager.I.RegisterMandatoryData("Tiny", owner);
     }
 

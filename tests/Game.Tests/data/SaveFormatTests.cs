@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 using Pellwick;
 
@@ -10,7 +11,7 @@ public sealed class SaveFormatTests : IDisposable
     const string TinyFixtureHex =
         "3a601c2a273a3260791a6017282c3a631f6f631d35202e362431617b19613a1e61201e617b736f1d60211d60791d603b1d1e1f633b1f633f611c3f";
 
-    readonly DataWorld w = new(deviceId: "ABC");
+    readonly GameWorld w = GameWorld.Data(deviceId: "ABC");
 
     public void Dispose() => w.Dispose();
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using Pellwick;
 
@@ -7,7 +8,7 @@ namespace MonsterNights.Game.Tests.data;
 public sealed class SaveRotationTests : IDisposable
 {
     const string Key = "ABC";
-    readonly DataWorld w = new(deviceId: Key);
+    readonly GameWorld w = GameWorld.Data(deviceId: Key);
     readonly TinyOwner owner = new();
 
     public SaveRotationTests() => SaveGameManager.I.RegisterMandatoryData("Tiny", owner);

@@ -124,7 +124,7 @@ public sealed class EventDispatcherTests : IDisposable
     }
 
     [Fact]
-    public async Task The_main_thread_queue_runs_the_rest_of_the_batch_after_a_failing_action()
+    public async Task The_main_thread_queue_fed_from_a_real_thread_runs_the_rest_of_the_batch_after_a_failing_action()
     {
         var dispatcher = t.Spawn("dispatcher").AddComponent<Dispatcher>();
         var ran = new List<int>();

@@ -1,7 +1,7 @@
-using Farvex;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 using Pellwick.UI;
 using Tessmark;
@@ -10,48 +10,17 @@ namespace MonsterNights.Game.Tests.framework;
 
 /// <summary>
 /// The installed game on the headless host, driven the way a player would: from the splash to the home hub, into
-/// a night and back. The remote configuration and the ads run on worker threads, so frames are stepped with short
-/// pauses between them.
+/// a night and back.
 /// </summary>
 [Collection(WorldCollection.Name)]
 public sealed class GameRoadTests : IDisposable
 {
-    readonly TestWorld t = new();
+    readonly GameWorld g = new(deviceId: "road-device");
+    TestWorld t => g.T;
 
-    public GameRoadTests()
-    {
-        EventDispatcher.ClearAllListener();
-        t.Device.DeviceUniqueIdentifier = "road-device";
-    }
+    public void Dispose() => g.Dispose();
 
-    public void Dispose()
-    {
-        t.Dispose();
-        EventDispatcher.ClearAllListener();
-    }
-
-    GameLaunchOptions Install(string scene = GameScenes.Splash, int? night = null)
-    {
-        var options = new GameLaunchOptions { StartScene = scene, Night = night, Headless = true };
-        GameSetup.Install(t.World, options);
-        Assert.True(GameSetup.Start(t.World, options));
-        return options;
-    }
-
-    /// <summary>Plays an input script to its end on the headless host; fails with the script's own message.</summary>
-    void Play(string script, int maxFrames = 60 * 120)
-    {
-        var runner = new InputScriptRunner(InputScript.Parse(script, "road"));
-        t.Host.BeforeFrame = runner.BeforeFrame;
-        for (var frame = 0; !runner.Finished && frame < maxFrames; frame++)
-        {
-            t.RunFrames(1);
-            if (frame % 4 == 0) Thread.Sleep(1);
-        }
-        t.Host.BeforeFrame = null;
-        Assert.True(runner.Finished, $"the script stopped at line {runner.CurrentLine}");
-        Assert.False(runner.Failed, runner.Error);
-    }
+    void Install(string scene = GameScenes.Splash, int? night = null) => g.Start(scene, night);
 
     static void AssertInOrder(IReadOnlyList<string> log, params string[] lines)
     {
@@ -74,7 +43,7 @@ public sealed class GameRoadTests : IDisposable
     public void The_game_walks_from_the_splash_to_the_hub_into_a_night_and_back_on_one_persistent_root()
     {
         Install();
-        Play("""
+        g.Play("""
             wait-scene HomeScene 20
             wait 0.8
             click "Night2"

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
@@ -7,7 +8,9 @@ namespace MonsterNights.Game.Tests.framework;
 [Collection(WorldCollection.Name)]
 public sealed class ItemShowTests : IDisposable
 {
-    readonly TestWorld t = new();
+    readonly GameWorld g = new();
+
+    TestWorld t => g.T;
 
     public ItemShowTests()
     {
@@ -15,7 +18,7 @@ public sealed class ItemShowTests : IDisposable
         t.Spawn("Root").AddComponent<GameData>();
     }
 
-    public void Dispose() => t.Dispose();
+    public void Dispose() => g.Dispose();
 
     ItemShowUIController UIIcon()
     {

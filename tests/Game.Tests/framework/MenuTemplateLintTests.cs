@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 using Pellwick.UI;
 
@@ -6,9 +7,11 @@ namespace MonsterNights.Game.Tests.framework;
 [Collection(WorldCollection.Name)]
 public sealed class MenuTemplateLintTests : IDisposable
 {
-    readonly TestWorld t = new();
+    readonly GameWorld g = new();
 
-    public void Dispose() => t.Dispose();
+    TestWorld t => g.T;
+
+    public void Dispose() => g.Dispose();
 
     [Fact]
     public void Every_registered_menu_template_builds_a_menu_on_the_layer_its_folder_implies()

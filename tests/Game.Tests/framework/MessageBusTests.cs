@@ -14,7 +14,9 @@ public sealed class MessageBusTests : IDisposable
 
     sealed record Ping(string Text);
 
-    void Pump(Task task)
+    // Asynchronous delivery runs each subscriber on a real pool thread (as the game does): between frames the pump
+    // leaves those threads a moment to finish.
+    void PumpRealThreads(Task task)
     {
         for (var i = 0; i < 4000 && !task.IsCompleted; i++)
         {
@@ -55,20 +57,20 @@ public sealed class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_subscriber_stops_a_synchronous_dispatch_and_faults_an_asynchronous_one()
+    public void A_failing_subscriber_stops_a_synchronous_dispatch_and_faults_an_asynchronous_one_on_real_threads()
     {
         bus.Subscribe<Ping>(_ => throw new InvalidOperationException("boom"), MessageChannel.ui);
         bus.Subscribe<Ping>(p => calls.Add(p.Text), MessageChannel.ui);
         Assert.Throws<InvalidOperationException>(() => bus.Notify(new Ping("sync"), MessageChannel.ui));
 
         var task = bus.NotifyAsync(new Ping("async"), 0, MessageChannel.ui);
-        Pump(task);
+        PumpRealThreads(task);
         Assert.True(task.IsFaulted);
         Assert.Empty(calls);
     }
 
     [Fact]
-    public void Asynchronous_delivery_runs_each_subscriber_off_the_main_thread_one_after_another()
+    public void Asynchronous_delivery_runs_each_subscriber_on_real_threads_off_the_main_thread_one_after_another()
     {
         var main = Environment.CurrentManagedThreadId;
         var threads = new List<int>();
@@ -84,7 +86,7 @@ public sealed class MessageBusTests : IDisposable
             }, MessageChannel.network);
 
         var task = bus.NotifyAsync(new Ping("a"), 0, MessageChannel.network);
-        Pump(task);
+        PumpRealThreads(task);
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(3, threads.Count);
         Assert.DoesNotContain(main, threads);
@@ -92,7 +94,7 @@ public sealed class MessageBusTests : IDisposable
     }
 
     [Fact]
-    public void The_delay_counts_game_time_and_stands_still_while_the_game_is_paused()
+    public void The_delay_counts_game_time_and_stands_still_while_the_game_is_paused_then_delivers_on_real_threads()
     {
         bus.Subscribe<Ping>(p => { lock (calls) calls.Add(p.Text); }, MessageChannel.ui, MessageChannel.gameplay);
         var task = bus.NotifyAsync(new Ping("late"), 500, MessageChannel.ui, MessageChannel.gameplay);
@@ -104,7 +106,7 @@ public sealed class MessageBusTests : IDisposable
         t.World.Time.TimeScale = 1f;
         t.RunSeconds(0.45f);
         Assert.Empty(calls);
-        Pump(task);
+        PumpRealThreads(task);
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(["late", "late"], calls);
     }

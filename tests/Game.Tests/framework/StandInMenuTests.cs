@@ -1,5 +1,6 @@
 using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 using Pellwick.UI;
 
@@ -8,7 +9,9 @@ namespace MonsterNights.Game.Tests.framework;
 [Collection(WorldCollection.Name)]
 public sealed class StandInMenuTests : IDisposable
 {
-    readonly TestWorld t = new();
+    readonly GameWorld g = new();
+
+    TestWorld t => g.T;
 
     public StandInMenuTests()
     {
@@ -18,7 +21,7 @@ public sealed class StandInMenuTests : IDisposable
 
     public void Dispose()
     {
-        t.Dispose();
+        g.Dispose();
         EventDispatcher.ClearAllListener();
     }
 

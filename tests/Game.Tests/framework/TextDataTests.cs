@@ -1,5 +1,6 @@
 using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
@@ -7,7 +8,9 @@ namespace MonsterNights.Game.Tests.framework;
 [Collection(WorldCollection.Name)]
 public sealed class TextDataTests : IDisposable
 {
-    readonly TestWorld t = new();
+    readonly GameWorld g = new();
+
+    TestWorld t => g.T;
     readonly GameData data;
 
     public TextDataTests()
@@ -20,7 +23,7 @@ public sealed class TextDataTests : IDisposable
     public void Dispose()
     {
         EventDispatcher.ClearAllListener();
-        t.Dispose();
+        g.Dispose();
     }
 
     Label MakeLabel(TextData.TextType type)

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Game.Platform.Ads;
 using static AnalyticID;
 
@@ -77,7 +78,7 @@ public sealed class AdLoadingTests : IDisposable
     public void A_loaded_rewarded_ad_that_stops_being_ready_is_loaded_again_on_the_next_request()
     {
         w = new AdsWorld();
-        Assert.True(w.D.Settle(() => w.Admob.IsRewardAdReady()));
+        Assert.True(w.D.RunUntil(() => w.Admob.IsRewardAdReady()));
         Assert.False(w.Admob.rewardedAdsLoading);
         var loads = Units("admob-rewarded");
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using System.Globalization;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
@@ -24,7 +25,7 @@ public sealed class AdmobManagerTests : IDisposable
     public void The_start_of_game_units_serve_until_the_first_successful_load_then_the_in_game_units()
     {
         w = new AdsWorld(settings: Groups(withStart: true), api: a => a.LevelStartShowAppOpen = 99);
-        Assert.True(w.D.Settle(() => w.Admob.interstitial is not null));
+        Assert.True(w.D.RunUntil(() => w.Admob.interstitial is not null));
         Assert.Equal(["st-1"], InterUnits());
         Assert.True(w.Api.isShowAppOpenOrInterStartGame);
 
@@ -54,7 +55,7 @@ public sealed class AdmobManagerTests : IDisposable
     public void With_only_in_game_units_the_start_up_load_uses_them_and_says_so()
     {
         w = new AdsWorld(settings: Groups(withStart: false), api: a => a.LevelStartShowAppOpen = 99);
-        Assert.True(w.D.Settle(() => w.Admob.interstitial is not null));
+        Assert.True(w.D.RunUntil(() => w.Admob.interstitial is not null));
         Assert.Equal(["ig-1"], InterUnits());
         Assert.Contains("Debug InterAds: indexIdStart: null -> Replace = indexIngame", w.T.Logs.Messages);
     }
@@ -111,7 +112,7 @@ public sealed class AdmobManagerTests : IDisposable
 
     AdScreenSession ShowAppOpen()
     {
-        Assert.True(w!.D.Settle(() => w.Admob.IsAppOpenAdAvailable()), "no app-open ad loaded");
+        Assert.True(w!.D.RunUntil(() => w.Admob.IsAppOpenAdAvailable()), "no app-open ad loaded");
         w.World.SetFocus(false);
         w.World.SetFocus(true);
         return w.WaitForAd();
@@ -144,7 +145,7 @@ public sealed class AdmobManagerTests : IDisposable
         Assert.Equal((0f, 0f), (w.World.Time.TimeScale, AudioSystem.For(w.World).ListenerVolume));
         w.WatchAndClose(ad);
         Assert.Equal((0.9f, 1f), (w.World.Time.TimeScale, AudioSystem.For(w.World).ListenerVolume));
-        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
+        Assert.True(w.D.RunUntil(() => w.Admob.IsAppOpenAdAvailable()));
 
         w.RunSeconds(5f);
         w.World.SetFocus(false);
@@ -179,7 +180,7 @@ public sealed class AdmobManagerTests : IDisposable
     public void A_held_app_open_ad_shows_only_through_its_gates(Blocker blocker, bool checkWithLevel, bool shown)
     {
         w = new AdsWorld(api: a => a.LevelStartShowAppOpen = 3);
-        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
+        Assert.True(w.D.RunUntil(() => w.Admob.IsAppOpenAdAvailable()));
         switch (blocker)
         {
             case Blocker.LevelBelowThreshold: w.Data.LevelUnlocked = 2; break;
@@ -199,7 +200,7 @@ public sealed class AdmobManagerTests : IDisposable
     public void An_app_open_ad_loaded_more_than_four_hours_ago_is_dropped_and_a_new_one_loaded()
     {
         w = new AdsWorld();
-        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
+        Assert.True(w.D.RunUntil(() => w.Admob.IsAppOpenAdAvailable()));
         var loads = w.Ads.AdMob.RequestedUnits.Count(u => u.Contains("appopen"));
         w.T.Clock.Advance(TimeSpan.FromHours(4) + TimeSpan.FromMinutes(1));
 
@@ -218,7 +219,7 @@ public sealed class AdmobManagerTests : IDisposable
     {
         w = new AdsWorld();
         w.SettleLoads();
-        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()));
+        Assert.True(w.D.RunUntil(() => w.Admob.IsAppOpenAdAvailable()));
         w.Api.ShowReward(null, LocationTracking.Revive);
         var rewarded = w.WaitForAd();
 

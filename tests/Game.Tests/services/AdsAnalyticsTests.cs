@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Game.Platform.Ads;
 using MonsterNights.Game.Platform.Messaging;
 using static AnalyticID;
@@ -20,7 +21,7 @@ public sealed class AdsAnalyticsTests : IDisposable
         var ad = w.WaitForAd();
         w.RunSeconds(4.2f);
         ad.Parts.CloseButton.Click();
-        Assert.True(w.D.Settle(() => w.Api.IsRewardLoaded()));
+        Assert.True(w.D.RunUntil(() => w.Api.IsRewardLoaded()));
         w.RunFrames(2);
 
         var rewarded = w.AdsEvents().Where(e => e.StartsWith("rewarded/")).ToList();
@@ -108,14 +109,14 @@ public sealed class AdsAnalyticsTests : IDisposable
         w.Analytics.Clear();
         w.Api.ShowFull(null, LocationTracking.BackHome, null, false, false);
         w.WaitForAd();
-        Assert.True(w.D.Settle(() => w.Analytics.Names("firebase").Contains("ad_impression_mediation")));
+        Assert.True(w.D.RunUntil(() => w.Analytics.Names("firebase").Contains("ad_impression_mediation")));
     }
 
     [Fact]
-    public void The_push_token_is_kept_and_forwarded_on_the_main_thread_and_logged_only_as_a_masked_prefix()
+    public void The_push_token_from_a_real_service_thread_is_kept_and_forwarded_on_the_main_thread_and_logged_only_as_a_masked_prefix()
     {
         w.Dispose();
-        w = new AdsWorld(start: false, holdRemote: true);
+        w = new AdsWorld(start: false, holdRemote: true, realThreads: true);
         w.StartAds(waitForNetworks: false);
         bool? apiOnMain = null, holderOnMain = null;
         string? received = null;
@@ -126,7 +127,7 @@ public sealed class AdsAnalyticsTests : IDisposable
         };
         Farvex.FirebaseService.FirebaseMessaging.EventOnTokenReceived = _ => holderOnMain = w.World.MainThread.IsMainThread;
         w.D.Platform.Faults.ReleaseDependencyCheck();
-        Assert.True(w.D.Settle(() => apiOnMain is not null && holderOnMain is not null), "no token arrived");
+        Assert.True(w.D.RunUntil(() => apiOnMain is not null && holderOnMain is not null), "no token arrived");
 
         var token = received!;
         Assert.Equal((true, true), (apiOnMain, holderOnMain));
@@ -137,15 +138,17 @@ public sealed class AdsAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void A_push_message_reaches_both_forwarders_on_the_main_thread()
+    public void A_push_message_from_a_real_service_thread_reaches_both_forwarders_on_the_main_thread()
     {
+        w.Dispose();
+        w = new AdsWorld(realThreads: true);
         var seen = new List<string>();
         w.Api.EventOnMessageReceived = m => seen.Add("api " + m.Title + " " + w.World.MainThread.IsMainThread);
         Farvex.FirebaseService.FirebaseMessaging.EventOnMessageReceived = m => seen.Add("holder " + m.Title + " " + w.World.MainThread.IsMainThread);
         w.RunSeconds(0.5f);
 
         w.Ads.Messaging.Deliver(new PushMessage("server", "Night", "A new night awaits"));
-        Assert.True(w.D.Settle(() => seen.Count == 2));
+        Assert.True(w.D.RunUntil(() => seen.Count == 2));
         Assert.Equal(["api Night True", "holder Night True"], seen.Order());
     }
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using static AnalyticID;
 
@@ -32,7 +33,7 @@ public sealed class ApiStartupTests : IDisposable
         Assert.False(API.CanShowInterNotCheckLevel());
 
         w.D.Platform.Faults.ReleaseDependencyCheck();
-        Assert.True(w.D.Settle(() => API.adsConfigLoaded));
+        Assert.True(w.D.RunUntil(() => API.adsConfigLoaded));
         Assert.Equal((2, 3, 4, 5), (API.levelStartShowInter, API.levelStartShowBanner, API.levelStartShowNative, API.levelStartShowAppOpen));
         Assert.Equal(60, w.World.Time.TargetFrameRate);
         w.Dispose();

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
@@ -21,7 +22,7 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void A_preloaded_banner_says_it_shows_then_hides_again_until_the_hub_asks_for_it()
     {
-        Assert.True(w.D.Settle(() => w.Admob.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Admob.bannerLoaded));
         w.RunSeconds(0.1f);
         Assert.Equal(["BannerShowing:True", "BannerShowing:False"], w.Journal);
         Assert.False(AdmobStripVisible);
@@ -37,7 +38,7 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void The_banner_goes_to_admob_when_the_remote_record_says_so_after_the_mediation_banner_is_hidden()
     {
-        Assert.True(w.D.Settle(() => w.Admob.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Admob.bannerLoaded));
         w.T.Logs.Clear();
         ShowBanner();
         var log = w.T.Logs.Messages.ToList();
@@ -50,7 +51,7 @@ public sealed class BannerTests : IDisposable
     {
         w.Dispose();
         w = new AdsWorld(banner: b => b.ShowOnAdmobBanner = false);
-        Assert.True(w.D.Settle(() => w.Mediation.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Mediation.bannerLoaded));
         Assert.False(w.Ads.Mediation.BannerVisible);
         Assert.DoesNotContain(w.Ads.AdMob.RequestedUnits, u => u.Contains("banner"));
 
@@ -60,13 +61,13 @@ public sealed class BannerTests : IDisposable
         Assert.Equal("BannerShowing:True", w.Journal.Last());
 
         w.Admob.ShowAdsBanner(BannerPosition.Bottom, LocationTracking.select_mode, null);
-        Assert.True(w.D.Settle(() => AdmobStripVisible));
+        Assert.True(w.D.RunUntil(() => AdmobStripVisible));
     }
 
     [Fact]
     public void A_collapsible_banner_a_closed_gate_or_an_admob_manager_alone_show_nothing()
     {
-        Assert.True(w.D.Settle(() => w.Admob.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Admob.bannerLoaded));
         w.Api.ShowBanner(true, BannerPosition.Bottom, LocationTracking.select_mode);
         Assert.False(AdmobStripVisible);
 
@@ -83,7 +84,7 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void Hiding_the_banner_hides_it_on_both_networks()
     {
-        Assert.True(w.D.Settle(() => w.Admob.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Admob.bannerLoaded));
         ShowBanner();
         Assert.True(AdmobStripVisible);
         w.Journal.Clear();
@@ -99,9 +100,9 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void Asking_for_the_banner_at_another_position_reloads_it_there()
     {
-        Assert.True(w.D.Settle(() => w.Admob.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Admob.bannerLoaded));
         ShowBanner(BannerPosition.Top);
-        Assert.True(w.D.Settle(() => w.Admob.bannerLoaded && AdmobStripVisible));
+        Assert.True(w.D.RunUntil(() => w.Admob.bannerLoaded && AdmobStripVisible));
         Assert.True(w.Admob.bannerView!.Top);
         Assert.True(w.Admob.bannerView.Strip!.Top);
     }
@@ -123,8 +124,8 @@ public sealed class BannerTests : IDisposable
 
         ShowBanner(BannerPosition.Top);
 
-        if (onAdmob) Assert.True(w.D.Settle(() => AdmobStripVisible && w.Admob.bannerView!.Top), "no AdMob banner at the top");
-        else Assert.True(w.D.Settle(() => w.Ads.Mediation.BannerVisible && w.Ads.Mediation.Banner!.Top), "no mediation banner at the top");
+        if (onAdmob) Assert.True(w.D.RunUntil(() => AdmobStripVisible && w.Admob.bannerView!.Top), "no AdMob banner at the top");
+        else Assert.True(w.D.RunUntil(() => w.Ads.Mediation.BannerVisible && w.Ads.Mediation.Banner!.Top), "no mediation banner at the top");
         w.RunSeconds(1f);
         Assert.False(manager.isBannerLoading);
         Assert.Equal("BannerShowing:True", w.Journal.Last());
@@ -135,7 +136,7 @@ public sealed class BannerTests : IDisposable
     {
         w.Dispose();
         w = new AdsWorld(banner: b => b.ShowOnAdmobBanner = false);
-        Assert.True(w.D.Settle(() => w.Mediation.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => w.Mediation.bannerLoaded));
         var loads = w.Ads.Mediation.BannerLoads;
 
         ShowBanner();
@@ -159,7 +160,7 @@ public sealed class BannerTests : IDisposable
     {
         w.Dispose();
         w = new AdsWorld(banner: b => b.ShowOnAdmobBanner = onAdmob);
-        Assert.True(w.D.Settle(() => onAdmob ? w.Admob.bannerLoaded : w.Mediation.bannerLoaded));
+        Assert.True(w.D.RunUntil(() => onAdmob ? w.Admob.bannerLoaded : w.Mediation.bannerLoaded));
         var canvas = UIBuild.Canvas("Panels").Transform;
         UIBuild.Stretched("Area", canvas).Owner.AddComponent<CanvasDetechBanner>();
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Game.Platform.Ads;
 using MonsterNights.Game.Platform.Consent;
 using static AnalyticID;
@@ -11,9 +12,9 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose() => w?.Dispose();
 
-    AdsWorld Start(bool useGdpr = true, bool infoFails = false, int storedAnswer = 0)
+    AdsWorld Start(bool useGdpr = true, bool infoFails = false, int storedAnswer = 0, bool realThreads = false)
     {
-        w = new AdsWorld(api: a => a.UseGDPR = useGdpr, start: false, standIns: s => s.consent.infoUpdateFails = infoFails);
+        w = new AdsWorld(api: a => a.UseGDPR = useGdpr, start: false, standIns: s => s.consent.infoUpdateFails = infoFails, realThreads: realThreads);
         if (storedAnswer != 0)
         {
             // An answer given in an earlier run: the service reads it when it is made.
@@ -22,7 +23,7 @@ public sealed class ConsentTests : IDisposable
         }
         w.World.Time.TimeScale = 0.75f;
         w.StartAds(waitForNetworks: false);
-        Assert.True(w.D.Settle(() => API.adsConfigLoaded));
+        Assert.True(w.D.RunUntil(() => API.adsConfigLoaded));
         return w;
     }
 
@@ -35,7 +36,7 @@ public sealed class ConsentTests : IDisposable
     public void Where_consent_is_asked_no_ad_starts_or_loads_until_the_player_answers_the_form(bool agree)
     {
         var w = Start();
-        Assert.True(w.D.Settle(() => w.Ads.Consent.Form is not null), "the consent form never showed");
+        Assert.True(w.D.RunUntil(() => w.Ads.Consent.Form is not null), "the consent form never showed");
         w.RunSeconds(3f);
         Assert.False(w.Mediation.adsInitializationCompleted);
         Assert.False(AnyLoadRequested);
@@ -45,8 +46,8 @@ public sealed class ConsentTests : IDisposable
 
         var button = agree ? "Panel/Consent" : "Panel/DoNotConsent";
         w.Ads.Consent.Form!.Transform.Find(button)!.Owner.GetComponent<MonsterNights.Engine.Button>()!.Click();
-        // The answer comes back on a worker thread: the ads start and the time scale returns on later frames.
-        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && w.World.Time.TimeScale == 0.75f),
+        // The answer comes back from a service thread: the ads start and the time scale returns on later frames.
+        Assert.True(w.D.RunUntil(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && w.World.Time.TimeScale == 0.75f),
             $"after consent: ads started {w.Mediation.adsInitializationCompleted}, loads {AnyLoadRequested}, time scale {w.World.Time.TimeScale}");
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(agree, w.Ads.Consent.Personalised);
@@ -58,7 +59,7 @@ public sealed class ConsentTests : IDisposable
     {
         var w = Start(infoFails: true);
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
-        Assert.True(w.D.Settle(() => gdpr.StepDone));
+        Assert.True(w.D.RunUntil(() => gdpr.StepDone));
         w.RunSeconds(3f);
 
         Assert.Contains(w.T.Logs.Messages, m => m.StartsWith("GDPR: consent information update failed: "));
@@ -76,23 +77,23 @@ public sealed class ConsentTests : IDisposable
         var w = Start(useGdpr, storedAnswer: storedAnswer);
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
         // With an earlier answer the ads may start before the consent step ends; the step holds the game still
-        // until its answer comes back from the service's thread, so wait for both.
-        Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && gdpr.StepDone));
+        // until its answer comes back, so wait for both.
+        Assert.True(w.D.RunUntil(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested && gdpr.StepDone));
         w.RunSeconds(1f);
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(0.75f, w.World.Time.TimeScale);
     }
 
     [Fact]
-    public void The_consent_answers_reach_the_game_on_the_main_thread()
+    public void The_consent_answers_from_real_service_threads_reach_the_game_on_the_main_thread()
     {
-        var w = Start();
+        var w = Start(realThreads: true);
         var gdpr = w.Root.GetComponent<GDPRPopup>()!;
         bool? onMain = null;
         gdpr.StepEnded += () => onMain = w.World.MainThread.IsMainThread;
-        Assert.True(w.D.Settle(() => w.Ads.Consent.Form is not null));
+        Assert.True(w.D.RunUntil(() => w.Ads.Consent.Form is not null));
         w.Ads.Consent.Form!.Answer(true);
-        Assert.True(w.D.Settle(() => onMain is not null));
+        Assert.True(w.D.RunUntil(() => onMain is not null));
         Assert.True(onMain);
     }
 }

@@ -1,9 +1,9 @@
+using MonsterNights.Game.Testing;
 using System.Reflection;
 using System.Text.Json.Nodes;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
 using MonsterNights.Game.Platform.Ads;
-using MonsterNights.Game.Tests.data;
 using MonsterNights.Testing;
 using Pellwick;
 
@@ -88,7 +88,7 @@ public sealed class FarvexSettingsSectionTests
     [Fact]
     public void With_a_null_attribution_section_and_a_null_mediation_stand_in_analytics_and_the_mediation_stand_in_still_start()
     {
-        using var w = new DataWorld(server: new RemoteConfigServer());
+        using var w = GameWorld.Data(server: new RemoteConfigServer());
         var root = JsonNode.Parse(Text)!;
         root["adjust"] = null;
         root["standIns"]!["ironSource"] = null;
@@ -101,7 +101,7 @@ public sealed class FarvexSettingsSectionTests
         mediation.Init("key", MediationAdUnit.RewardedVideo);
 
         Assert.Equal(["still_sent"], w.WaitForEvents("firebase", 1).Select(r => r.Name));
-        Assert.True(w.Settle(() => mediation.IsInitialized), "the mediation stand-in never started");
+        Assert.True(w.RunUntil(() => mediation.IsInitialized), "the mediation stand-in never started");
         Assert.Equal(2, w.Logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith(FarvexSettings.ContentFile, StringComparison.Ordinal)));
     }
 }

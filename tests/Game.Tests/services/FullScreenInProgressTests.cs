@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
 using static AnalyticID;
@@ -19,7 +20,7 @@ public sealed class FullScreenInProgressTests : IDisposable
     {
         w = new AdsWorld();
         w.SettleLoads();
-        Assert.True(w.D.Settle(() => w.Admob.IsAppOpenAdAvailable()), "no app-open ad loaded");
+        Assert.True(w.D.RunUntil(() => w.Admob.IsAppOpenAdAvailable()), "no app-open ad loaded");
         w.World.Time.TimeScale = 0.9f;
         w.World.SetFocus(false);
         w.World.SetFocus(true);

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Farvex.Analytics;
 using static AnalyticID;
 
@@ -15,7 +16,7 @@ public sealed class IronSourceManagerTests : IDisposable
         TrackingManager.firebaseAppInstanceId = "";
         w = new AdsWorld(tracking: false, start: false);
         w.StartAds(waitForNetworks: false);
-        Assert.True(w.D.Settle(() => API.adsConfigLoaded));
+        Assert.True(w.D.RunUntil(() => API.adsConfigLoaded));
         return w;
     }
 

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
 using static AnalyticID;
@@ -83,7 +84,7 @@ public sealed class RewardedAdTests : IDisposable
             s.ironSource.showFails = why == NoAd.ShowFails;
         });
         if (why == NoAd.NoMediationManager) w.Api.adsManager = null;
-        if (why == NoAd.ShowFails) Assert.True(w.D.Settle(() => w.Ads.Mediation.IsRewardedVideoAvailable()));
+        if (why == NoAd.ShowFails) Assert.True(w.D.RunUntil(() => w.Ads.Mediation.IsRewardedVideoAvailable()));
         else w.RunSeconds(2f);
         w.Journal.Clear();
 
@@ -145,6 +146,6 @@ public sealed class RewardedAdTests : IDisposable
 
         Assert.Equal(["reward:true", "UpdateData", "ShowToast:Success Reward"], w.Journal);
         Assert.Equal(loads + 1, w.Ads.Mediation.RewardedLoads);
-        Assert.True(w.D.Settle(() => w.Api.IsRewardLoaded()));
+        Assert.True(w.D.RunUntil(() => w.Api.IsRewardLoaded()));
     }
 }

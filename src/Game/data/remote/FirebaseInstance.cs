@@ -60,7 +60,7 @@ public static class FirebaseInstance
         {
             check = Task.FromException<DependencyStatus>(e);
         }
-        check.ContinueWith(t => CheckEnded(t, state, run), TaskScheduler.Default);
+        check.ContinueWith(t => CheckEnded(t, state, run), ServiceThreads.Current.Scheduler);
     }
 
     // A check of a world that is no longer running, or of a run that was reset, is ignored: its queued callbacks

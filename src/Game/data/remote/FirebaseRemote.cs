@@ -7,7 +7,7 @@ namespace Farvex.FirebaseService;
 
 /// <summary>
 /// The remote configuration: one live record per key, the built-in default until the service's values are
-/// parsed. The service's continuations run on worker threads and only fill records and flags; the main thread
+/// parsed. The service's continuations run on its threads and only fill records and flags; the main thread
 /// learns that the values are in place by polling <see cref="IsFirebaseGetDataCompleted"/>.
 /// </summary>
 public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
@@ -126,7 +126,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             fetchCompleted = true;
             return;
         }
-        fetch.ContinueWith(FetchComplete, TaskScheduler.Default);
+        fetch.ContinueWith(FetchComplete, ServiceThreads.For(world).Scheduler);
     }
 
     void FetchComplete(Task task)
@@ -146,7 +146,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
                 {
                     ApiDebug(string.Format("Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
                     fetchCompleted = true;
-                }, TaskScheduler.Default);
+                }, ServiceThreads.For(world).Scheduler);
                 return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
                 ApiDebug("Fetch throttled until " + info.ThrottledEndTime);
@@ -197,7 +197,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             SetGetDataCompleted();
             return;
         }
-        registered.ContinueWith(_ => GetRemoteData(), TaskScheduler.Default);
+        registered.ContinueWith(_ => GetRemoteData(), ServiceThreads.For(world).Scheduler);
     }
 
     void GetRemoteData()
@@ -250,7 +250,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             // The token identifies the device to the push service; only a short prefix goes to the log.
             if (t.IsCompletedSuccessfully) Log.Info("Firebase token async: " + LogMask.Mask(t.Result));
             else Log.Warning("Firebase token async: the token request failed");
-        }, TaskScheduler.Default);
+        }, ServiceThreads.For(world).Scheduler);
     }
 
     /// <summary>The flags and the defaults hook of one world, shared by its remote components and their continuations.</summary>

@@ -253,7 +253,7 @@ public sealed class MediationNetwork
     void RaiseImpression(MediationAdInfo info)
     {
         var data = new MediationImpressionData(info.AdNetwork, info.AdUnit, info.Placement, Settings.revenueMicros / 1_000_000.0);
-        StandInDispatch.Worker(() => ImpressionDataReady?.Invoke(data));
+        StandInDispatch.Worker(world, () => ImpressionDataReady?.Invoke(data));
     }
 
     void Dispatch(Action action) => StandInDispatch.Main(world, action);

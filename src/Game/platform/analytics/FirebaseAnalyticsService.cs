@@ -30,11 +30,13 @@ public sealed class FirebaseAnalyticsService
     readonly AnalyticsLog log;
     readonly IClock clock;
     readonly string instanceId;
+    readonly ServiceThreads threads;
     readonly Dictionary<string, string> userProperties = new(StringComparer.Ordinal);
     volatile bool collectionEnabled = true;
 
-    internal FirebaseAnalyticsService(AnalyticsLog log, IClock clock, string deviceId)
+    internal FirebaseAnalyticsService(AnalyticsLog log, IClock clock, string deviceId, ServiceThreads threads)
     {
+        this.threads = threads;
         this.log = log;
         this.clock = clock;
         instanceId = DeviceScopedId.Of("analytics", deviceId);
@@ -66,5 +68,5 @@ public sealed class FirebaseAnalyticsService
         lock (userProperties) return userProperties.TryGetValue(name, out var v) ? v : null;
     }
 
-    public Task<string> GetAnalyticsInstanceIdAsync() => Task.Run(() => instanceId);
+    public Task<string> GetAnalyticsInstanceIdAsync() => threads.Run(() => instanceId);
 }

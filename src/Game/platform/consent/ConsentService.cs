@@ -62,7 +62,7 @@ public sealed class ConsentService
             if (Settings.infoUpdateFails) error = new AdError(2, "Consent information could not be updated: no connection");
             else if (status != ConsentStatus.Obtained)
                 status = Settings.consentRequired ? ConsentStatus.Required : ConsentStatus.NotRequired;
-            StandInDispatch.Worker(() => onUpdated(error));
+            StandInDispatch.Worker(world, () => onUpdated(error));
         });
     }
 
@@ -76,12 +76,12 @@ public sealed class ConsentService
         {
             if (status == ConsentStatus.Unknown)
             {
-                StandInDispatch.Worker(() => onDismissed(new AdError(3, "Consent information was not updated first")));
+                StandInDispatch.Worker(world, () => onDismissed(new AdError(3, "Consent information was not updated first")));
                 return;
             }
             if (status != ConsentStatus.Required)
             {
-                StandInDispatch.Worker(() => onDismissed(null));
+                StandInDispatch.Worker(world, () => onDismissed(null));
                 return;
             }
             if (form is null || !form.IsAlive) form = ConsentForm.Build(screens.Layer);
@@ -90,7 +90,7 @@ public sealed class ConsentService
                 world.Prefs.SetInt(AnswerKey, agreed ? 1 : 2);
                 personalised = agreed;
                 status = ConsentStatus.Obtained;
-                StandInDispatch.After(world, Settings.answerDelaySeconds, () => StandInDispatch.Worker(() => onDismissed(null)));
+                StandInDispatch.After(world, Settings.answerDelaySeconds, () => StandInDispatch.Worker(world, () => onDismissed(null)));
             });
         });
     }

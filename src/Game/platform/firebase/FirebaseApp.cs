@@ -23,12 +23,12 @@ public sealed class FirebaseApp
     /// <summary>The default app of the installed platform services.</summary>
     public static FirebaseApp DefaultInstance => PlatformServices.Require().App;
 
-    /// <summary>Checks the services' dependencies; the task ends on a worker thread.</summary>
+    /// <summary>Checks the services' dependencies; the task ends on a service thread.</summary>
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var platform = PlatformServices.Require();
         var faults = platform.Faults;
         return faults.WhenDependencyCheckMayEnd.ContinueWith(
-            _ => faults.DependencyUnavailable ? DependencyStatus.UnavailableOther : DependencyStatus.Available, TaskScheduler.Default);
+            _ => faults.DependencyUnavailable ? DependencyStatus.UnavailableOther : DependencyStatus.Available, platform.Threads.Scheduler);
     }
 }

@@ -35,7 +35,7 @@ public sealed class FetchFailedException(string message) : Exception(message);
 
 /// <summary>
 /// The stand-in of the remote configuration service: defaults, fetch from the server side, activation, and one
-/// text value per key. Every call may come from any thread; tasks end on worker threads.
+/// text value per key. Every call may come from any thread; tasks end on the service threads.
 /// </summary>
 public sealed class FirebaseRemoteConfig
 {
@@ -43,13 +43,15 @@ public sealed class FirebaseRemoteConfig
     readonly RemoteConfigServer server;
     readonly PlatformFaults faults;
     readonly IClock clock;
+    readonly ServiceThreads threads;
     Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     Dictionary<string, string>? fetched;
     Dictionary<string, string> activated = new(StringComparer.Ordinal);
     ConfigInfo info = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, default, default);
 
-    internal FirebaseRemoteConfig(RemoteConfigServer server, PlatformFaults faults, IClock clock)
+    internal FirebaseRemoteConfig(RemoteConfigServer server, PlatformFaults faults, IClock clock, ServiceThreads threads)
     {
+        this.threads = threads;
         this.server = server;
         this.faults = faults;
         this.clock = clock;
@@ -68,7 +70,7 @@ public sealed class FirebaseRemoteConfig
     {
         var copy = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (k, v) in values) copy[k] = v?.ToString() ?? "";
-        return Task.Run(() =>
+        return threads.Run(() =>
         {
             lock (gate) defaults = copy;
         });
@@ -81,8 +83,8 @@ public sealed class FirebaseRemoteConfig
         if (faults.FetchNeverStarts) return new TaskCompletionSource().Task;
         var latency = faults.FetchLatencySeconds;
         if (latency > 0f && faults.RealTimeDelay is { } delay)
-            return delay(latency).ContinueWith(_ => Fetch(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        return Task.Run(Fetch);
+            return delay(latency).ContinueWith(_ => Fetch(), CancellationToken.None, TaskContinuationOptions.None, threads.Scheduler);
+        return threads.Run(Fetch);
     }
 
     void Fetch()
@@ -115,7 +117,7 @@ public sealed class FirebaseRemoteConfig
             fetched = null;
             return true;
         }
-    }, TaskScheduler.Default);
+    }, threads.Scheduler);
 
     /// <summary>The active value of the key, else its default, else the empty text.</summary>
     public ConfigValue GetValue(string key)

@@ -56,7 +56,7 @@ public sealed class PushMessagingService
             bool subscribed;
             lock (gate) subscribed = tokenHandlers.Contains(handler);
             if (subscribed) handler(t.Result);
-        }, TaskScheduler.Default);
+        }, ServiceThreads.For(world).Scheduler);
     }
 
     /// <summary>Delivers a message to every message handler on a worker thread.</summary>
@@ -64,7 +64,7 @@ public sealed class PushMessagingService
     {
         Action<PushMessage>[] handlers;
         lock (gate) handlers = [.. messageHandlers];
-        StandInDispatch.Worker(() =>
+        StandInDispatch.Worker(world, () =>
         {
             foreach (var h in handlers) h(message);
         });

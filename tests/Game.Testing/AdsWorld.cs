@@ -4,23 +4,23 @@ using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
 using MonsterNights.Game.Platform.Ads;
-using MonsterNights.Game.Tests.data;
 using MonsterNights.Testing;
+using Xunit;
 using Pellwick;
 
-namespace MonsterNights.Game.Tests.services;
+namespace MonsterNights.Game.Testing;
 
 /// <summary>
 /// A test world with the ads installed on a persistent root: the player data, the remote configuration serving the
-/// given ad records, the analytics fan-out (optional), the facade with both managers, and fast stand-ins. The
-/// constructor waits (on worker threads) until the remote data is in and both networks are initialised; after that
-/// everything runs frame by frame on the world's manual real-time clock.
+/// given ad records, the analytics fan-out (optional), the facade with both managers, and fast stand-ins on simulated
+/// service threads (or, for the tests about threads, real ones). The constructor steps until the remote data is in and both networks are initialised; everything
+/// runs frame by frame on the world's simulated real time.
 /// </summary>
-sealed class AdsWorld : IDisposable
+public sealed class AdsWorld : IDisposable
 {
     public AdsWorld(Action<ApiInfor>? api = null, Action<BannerConfig>? banner = null, Action<StandInSettings>? standIns = null,
         Action<FarvexSettings>? settings = null, bool tracking = true, bool start = true, int levelUnlocked = 5,
-        Action<SceneObject>? beforeAds = null, bool holdRemote = false, IFileStore? files = null)
+        Action<SceneObject>? beforeAds = null, bool holdRemote = false, IFileStore? files = null, bool realThreads = false)
     {
         ApiInfor = new ApiInfor
         {
@@ -40,7 +40,7 @@ sealed class AdsWorld : IDisposable
             KeyValuePair.Create("ApiInfor", RecordJson.Serialize(ApiInfor)),
             KeyValuePair.Create("BannerConfig", RecordJson.Serialize(Banner)),
         ]);
-        D = new DataWorld(files: files, server: server);
+        D = GameWorld.Data(files: files, server: server, realThreads: realThreads);
         if (holdRemote) D.Platform.Faults.HoldDependencyCheck();
 
         var stand = new StandInSettings();
@@ -72,7 +72,7 @@ sealed class AdsWorld : IDisposable
         if (start) StartAds();
     }
 
-    public DataWorld D { get; }
+    public GameWorld D { get; }
     public TestWorld T => D.T;
     public World World => T.World;
     /// <summary>The world's stand-ins (a test may install a fresh set before the ads start).</summary>
@@ -108,7 +108,7 @@ sealed class AdsWorld : IDisposable
         Mediation = Root.GetComponent<IronScrManager>()!;
         Admob = Root.GetComponent<AdmobManager>()!;
         if (!waitForNetworks) return;
-        Assert.True(D.Settle(() => API.adsConfigLoaded && Admob.adsInitializationCompleted
+        Assert.True(D.RunUntil(() => API.adsConfigLoaded && Admob.adsInitializationCompleted
             && (Settings.irsAppKey.Length == 0 || Mediation.adsInitializationCompleted)), "the ad networks never started");
     }
 
@@ -118,7 +118,7 @@ sealed class AdsWorld : IDisposable
     /// </summary>
     public void SettleLoads()
     {
-        Assert.True(D.Settle(() => Ads.Mediation.IsRewardedVideoAvailable() && Ads.Mediation.IsInterstitialReady() && Admob.interstitial is not null
+        Assert.True(D.RunUntil(() => Ads.Mediation.IsRewardedVideoAvailable() && Ads.Mediation.IsInterstitialReady() && Admob.interstitial is not null
             && (Banner.ShowOnAdmobBanner ? Admob.bannerLoaded : Mediation.bannerLoaded)), "the first loads never ended");
         T.RunFrames(2);
         Journal.Clear();
@@ -128,21 +128,8 @@ sealed class AdsWorld : IDisposable
 
     public void RunFrames(int n = 1) => T.RunFrames(n);
 
-    /// <summary>
-    /// Steps frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/> of game time. The
-    /// stand-ins answer on worker threads, so an unmet frame leaves them a moment of real time: a busy machine must
-    /// not run out of frames before a worker got its turn.
-    /// </summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
-    {
-        for (var frames = (int)(maxSeconds * 60f); frames > 0; frames--)
-        {
-            if (condition()) return true;
-            T.RunFrames(1);
-            if (!condition()) Thread.Sleep(1);
-        }
-        return condition();
-    }
+    /// <summary>Steps frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/> of simulated time.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f) => D.RunUntil(condition, maxSeconds);
 
     /// <summary>The ad on screen now (fails when none is).</summary>
     public AdScreenSession Screen => Ads.Screens.Current ?? throw new Xunit.Sdk.XunitException("no full-screen ad is on screen");

@@ -1,17 +1,17 @@
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
-using MonsterNights.Game.Tests.data;
 using MonsterNights.Testing;
+using Xunit;
 using Pellwick;
 using Pellwick.UI;
 
-namespace MonsterNights.Game.Tests.framework;
+namespace MonsterNights.Game.Testing;
 
 /// <summary>
 /// A splash scene over a persistent root with the real player data, remote configuration (serving the given ad
 /// record), scene loader, curtain and audio; the ad facade is played by <see cref="ScriptedAds"/>. The remote
-/// data is made ready (on worker threads) before the splash starts unless remoteReady is false,
+/// data is made ready before the splash starts unless remoteReady is false,
 /// in which case the remote fetch never ends. After construction everything runs frame by frame.
 /// </summary>
 sealed class SplashWorld : IDisposable
@@ -19,7 +19,7 @@ sealed class SplashWorld : IDisposable
     public SplashWorld(ApiInfor? api = null, bool remoteReady = true)
     {
         var server = new RemoteConfigServer(api is null ? [] : [KeyValuePair.Create("ApiInfor", RecordJson.Serialize(api))]);
-        D = new DataWorld(server: server);
+        D = GameWorld.Data(server: server);
         if (!remoteReady) D.Platform.Faults.FetchNeverStarts = true;
         Root = T.Spawn("Root");
         Root.AddComponent<DontDestroyObject>();
@@ -28,7 +28,7 @@ sealed class SplashWorld : IDisposable
         Loader = Root.AddComponent<SceneLoadManager>();
         Curtain = CurtainBuilder.Build(Root.Transform);
         Audio = Root.AddComponent<Tessmark.AudioManager>();
-        if (remoteReady) Assert.True(D.Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted), "remote data never became ready");
+        if (remoteReady) Assert.True(D.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted), "remote data never became ready");
         API.apiStarted = true;
         API.adsConfigLoaded = true;
 
@@ -46,7 +46,7 @@ sealed class SplashWorld : IDisposable
         });
     }
 
-    public DataWorld D { get; }
+    public GameWorld D { get; }
     public TestWorld T => D.T;
     public World World => T.World;
     public SceneObject Root { get; }
