@@ -51,34 +51,38 @@ public static class Loudness
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "Mono or stereo only.");
         var frames = samples.Length / channels;
         if (frames == 0) return Silence;
-        // Per frame: the K-weighted power summed over both speakers.
-        var power = new double[frames];
+        // The K-weighted power of both speakers, summed per 100 ms step; a 400 ms block is four steps.
+        var block = (int)(BlockSeconds * sampleRate);
+        var step = block / 4;
+        var steps = new double[(frames + step - 1) / step];
+        var speakers = channels == 1 ? 2.0 : 1.0;
         for (var c = 0; c < channels; c++)
         {
             var k = KWeighting.For(sampleRate);
-            for (var i = 0; i < frames; i++)
+            for (int s0 = 0, n = 0; s0 < frames; s0 += step, n++)
             {
-                var y = k.Next(samples[i * channels + c]);
-                power[i] += y * y * (channels == 1 ? 2.0 : 1.0);
+                var end = Math.Min(frames, s0 + step);
+                double sum = 0;
+                for (var i = s0; i < end; i++)
+                {
+                    var y = k.Next(samples[i * channels + c]);
+                    sum += y * y;
+                }
+                steps[n] += sum * speakers;
             }
         }
 
-        var block = (int)(BlockSeconds * sampleRate);
         if (frames < block)
         {
             var sum = 0.0;
-            foreach (var p in power) sum += p;
-            var span = Math.Max(frames, (int)(ShortClipSeconds * sampleRate));
-            return ToLufs(sum / span);
+            foreach (var p in steps) sum += p;
+            return ToLufs(sum / Math.Max(frames, (int)(ShortClipSeconds * sampleRate)));
         }
 
-        // 400 ms blocks every 100 ms; a loop's last block wraps over its start.
-        var step = block / 4;
-        var count = (frames - block) / step + 1;
+        // 400 ms blocks every 100 ms, as a loudness meter gates them.
+        var count = frames / step - 3;
         var blocks = new double[count];
-        var prefix = new double[frames + 1];
-        for (var i = 0; i < frames; i++) prefix[i + 1] = prefix[i] + power[i];
-        for (var b = 0; b < count; b++) blocks[b] = (prefix[b * step + block] - prefix[b * step]) / block;
+        for (var b = 0; b < count; b++) blocks[b] = (steps[b] + steps[b + 1] + steps[b + 2] + steps[b + 3]) / (4.0 * step);
 
         var mean = GatedMean(blocks, ToPower(AbsoluteGate));
         if (mean <= 0) return Silence;
