@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    public int? MaxFrameRate { get; init; }
     public string? RemoteConfigPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
@@ -36,6 +37,7 @@ public static class CommandLine
           --seed N               seed of the random generator (default: a new seed each run)
           --window WxH           window size in pixels (default: 1280x720)
           --fullscreen           start in full screen
+          --max-fps N            hold the window to N frames per second (default 60; 0 lifts the cap)
           --remote-config FILE   JSON file that replaces the shipped remote configuration
           --script FILE          drive the game with an input script (clicks, keys, waits, screenshots)
           --help                 show this text
@@ -70,6 +72,7 @@ public static class CommandLine
                         o = o with { Width = w, Height = h };
                         break;
                     case "--fullscreen": o = o with { Fullscreen = true }; break;
+                    case "--max-fps": o = o with { MaxFrameRate = IntInRange(arg, Value(), 0, 1000) }; break;
                     case "--remote-config": o = o with { RemoteConfigPath = ExistingFile(arg, Value()) }; break;
                     case "--script": o = o with { ScriptPath = ExistingFile(arg, Value()) }; break;
                     default: return (null, $"Unknown option '{arg}'. Run with --help to see the options.");

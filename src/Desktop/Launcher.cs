@@ -100,6 +100,8 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
+            FixedFrames = script is not null,
+            MaxFrameRate = options.MaxFrameRate,
         }, (device, w) => new ScenePresenter(device, w));
         if (script is not null)
         {

@@ -20,4 +20,13 @@ public sealed class WindowOptions
 
     /// <summary>Write a PNG of the last frame here before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Step exactly one 1/60 s engine frame per drawn frame, with vertical sync off, so that a scripted run sees
+    /// the same frames every time.
+    /// </summary>
+    public bool FixedFrames { get; init; }
+
+    /// <summary>Frames per second the window is held to (null: the game's target rate; 0: no cap).</summary>
+    public int? MaxFrameRate { get; init; }
 }

@@ -22,6 +22,7 @@ public static class FrameworkPreview
             Widgets.Place(body.RectTransform!, UIAlignment.MiddleCenter, new Vector2(860, 260), new Vector2(0, 40));
             var ok = Widgets.Button(parts.Content, "Ok", "OK", SpriteNames.ButtonGreen, popup.Close);
             Widgets.Place((RectTransform)ok.Transform, UIAlignment.LowerCenter, new Vector2(320, 120), new Vector2(0, 50));
+            popup.closeButton = ok;
         });
         world.Scenes.Register(SceneName, _ =>
         {
