@@ -143,6 +143,7 @@ public sealed class GameWindowHost : Game
         base.Draw(gameTime);
         if (quitAfterDraw)
         {
+            Log.Info($"Window closed after {drawnFrames} frames");
             NotifyQuitOnce();
             Exit();
         }
