@@ -39,6 +39,11 @@ sealed class DeviceInput : IDisposable
     readonly List<SdlEventWatch.ButtonChange> changes = [];
     int? lastWheel;
 
+    public DeviceInput()
+    {
+        if (!watch.Active) Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be lost");
+    }
+
     public void Feed(InputState input, bool windowActive)
     {
         changes.Clear();
@@ -53,11 +58,15 @@ sealed class DeviceInput : IDisposable
         lastWheel = wheel;
     }
 
-    /// <summary>Replays the latched button changes, then sets the polled state (which wins where they differ).</summary>
+    /// <summary>
+    /// Replays the latched button changes, then sets the polled state where it differs from the last change. A
+    /// frame with changes sees the pointer where the last of them happened; it moves on to the polled position
+    /// in the next frame.
+    /// </summary>
     internal static void ApplyPointer(InputState input, IReadOnlyList<SdlEventWatch.ButtonChange> latched, Vector2 position, bool down)
     {
         foreach (var change in latched) input.SetPointer(change.Position, change.Down);
-        input.SetPointer(position, down);
+        if (latched.Count == 0 || latched[^1].Down != down) input.SetPointer(position, down);
     }
 
     public void Dispose() => watch.Dispose();
