@@ -33,7 +33,7 @@ public static class CommandLine
           --quit-after SECONDS   quit after this many seconds (real seconds in a window, simulated headless)
           --screenshot FILE      write a PNG of the last frame before quitting (window only)
           --scene NAME           start in this scene (default: SplashScene)
-          --night N              start on night index N (0 to 9; with --scene Level_<N+1>)
+          --night N              start on night index N (0 to 6; with --scene Level_<N+1>)
           --seed N               seed of the random generator (default: a new seed each run)
           --window WxH           window size in pixels (default: 1280x720)
           --fullscreen           start in full screen
@@ -60,12 +60,12 @@ public static class CommandLine
                 switch (arg)
                 {
                     case "--help" or "-h": o = o with { ShowHelp = true }; break;
-                    case "--data-dir": o = o with { DataDir = Value() }; break;
+                    case "--data-dir": o = o with { DataDir = NonEmpty(arg, Value(), "a folder") }; break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--quit-after": o = o with { QuitAfterSeconds = PositiveFloat(arg, Value()) }; break;
                     case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
-                    case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
-                    case "--night": o = o with { Night = IntInRange(arg, Value(), 0, 9) }; break;
+                    case "--scene": o = o with { Scene = NonEmpty(arg, Value(), "a name") }; break;
+                    case "--night": o = o with { Night = IntInRange(arg, Value(), 0, GameScenes.LevelCount - 1) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
                     case "--window":
                         var (w, h) = Size(arg, Value());
@@ -102,8 +102,8 @@ public static class CommandLine
         ulong.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new FormatException($"{name} takes a whole number from 0 to {ulong.MaxValue}, not '{text}'");
 
-    static string NonEmpty(string name, string text) =>
-        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs a name") : text;
+    static string NonEmpty(string name, string text, string what) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs {what}, not an empty text") : text;
 
     static string ExistingFile(string name, string text) =>
         File.Exists(text) ? Path.GetFullPath(text) : throw new FormatException($"{name}: no such file '{text}'");

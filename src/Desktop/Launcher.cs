@@ -10,18 +10,38 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        if (ContentCheck.Missing(contentRoot) is { Count: > 0 } missing)
+        {
+            Console.Error.WriteLine($"MonsterNights: the content folder {contentRoot} lacks what the game needs: {string.Join(", ", missing)}");
+            return ExitCodes.ContentMissing;
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         DiskFileStore files;
-        FileLogSink fileLog;
+        InstanceLock? instance;
         try
         {
             files = new DiskFileStore(dataDir);
-            fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"));
+            instance = InstanceLock.TryTake(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"MonsterNights: the data folder {dataDir} cannot be used: {e.Message}");
-            return 2;
+            return ExitCodes.BadOption;
+        }
+        if (instance is null)
+        {
+            Console.Error.WriteLine($"MonsterNights: another Monster Nights is already running on the data folder {dataDir}; close it first, or start this one with another --data-dir");
+            return ExitCodes.AlreadyRunning;
+        }
+        using var heldLock = instance;
+        FileLogSink fileLog;
+        try { fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"), ProcessClock.Milliseconds); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"MonsterNights: the data folder {dataDir} cannot be used: {e.Message}");
+            return ExitCodes.BadOption;
         }
         using var _ = fileLog;
         Log.AddSink(new ConsoleLogSink());
@@ -34,12 +54,12 @@ public static class Launcher
             catch (InputScriptException e)
             {
                 Console.Error.WriteLine($"MonsterNights: {e.Message}");
-                return 5;
+                return ExitCodes.ScriptFailed;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"MonsterNights: the script {scriptPath} could not be read: {e.Message}");
-                return 5;
+                return ExitCodes.ScriptFailed;
             }
         }
 
@@ -51,7 +71,7 @@ public static class Launcher
             Clock = new SystemClock(),
             Files = files,
             Device = new DesktopDevice(files, version),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot,
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
         EngineSystems.Install(world);
@@ -72,7 +92,7 @@ public static class Launcher
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
-            return 3;
+            return ExitCodes.UnknownScene;
         }
 
         if (options.Headless)
@@ -113,7 +133,7 @@ public static class Launcher
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
             Console.Error.WriteLine($"MonsterNights: the screenshot {options.ScreenshotPath} was not written");
-            return 4;
+            return ExitCodes.ScreenshotFailed;
         }
         return ScriptExitCode(script);
     }
@@ -123,7 +143,7 @@ public static class Launcher
     {
         if (script is not { Failed: true }) return 0;
         Console.Error.WriteLine($"MonsterNights: the input script failed: {script.Error}");
-        return 5;
+        return ExitCodes.ScriptFailed;
     }
 
     /// <summary>Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame.</summary>
