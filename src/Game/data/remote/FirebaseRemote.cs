@@ -207,7 +207,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             var text = APIExtention.CorrectString(config.GetValue(slot.Key).StringValue);
             ApiDebug(string.Format(" FirebaseRemote - key {0}:{1}", slot.Key, text));
             if (text is null) continue;
-            if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, EmptyForNull(record));
+            if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, RemoteLimits.Clamp(slot.Key, EmptyForNull(record)));
             else Log.Warning($"FirebaseRemote - key {slot.Key} is not a valid {slot.Type.Name}; keeping the default");
         }
         if (IsCurrentRun) IsFirebaseGetDataCompleted = true;
