@@ -97,7 +97,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
                 object? record = null;
                 if (shipped.TryGetValue(slot.Key, out var json)) record = RecordJson.TryRead(json, slot.Type);
                 if (record is null) Log.Error($"Remote defaults have no usable \"{slot.Key}\"; it starts empty");
-                slot.SetDefault(this, record ?? Activator.CreateInstance(slot.Type)!);
+                slot.SetDefault(this, RemoteLimits.Clamp(slot.Key, record ?? Activator.CreateInstance(slot.Type)!));
             }
             slot.SetLive(this, slot.GetDefault(this)!);
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Reflection;
 using MonsterNights.Engine;
@@ -20,12 +21,20 @@ public sealed class RemoteLimitAttribute(double min, double max) : Attribute
 /// </summary>
 public static class RemoteLimits
 {
+    // The limited fields of every record type, found once.
+    static readonly FrozenDictionary<Type, (FieldInfo Field, RemoteLimitAttribute Limit)[]> Limited =
+        FirebaseRemote.Slots.Select(s => s.Type).Distinct().ToFrozenDictionary(t => t, t => t
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => (Field: f, Limit: f.GetCustomAttribute<RemoteLimitAttribute>()!))
+            .Where(p => p.Limit is not null)
+            .ToArray());
+
     /// <summary>Clamps <paramref name="record"/>'s limited fields in place; returns it.</summary>
     public static object Clamp(string key, object record)
     {
-        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        if (!Limited.TryGetValue(record.GetType(), out var fields)) return record;
+        foreach (var (field, limit) in fields)
         {
-            if (field.GetCustomAttribute<RemoteLimitAttribute>() is not { } limit) continue;
             switch (field.GetValue(record))
             {
                 case int i when Outside(i, limit):
