@@ -77,7 +77,12 @@ public sealed class ConsentTests : IDisposable
         Assert.True(w.D.Settle(() => w.Mediation.adsInitializationCompleted && AnyLoadRequested));
         w.RunSeconds(1f);
         Assert.Null(w.Ads.Consent.Form);
+        // The ads do not wait for the consent step: its pause and the "no form needed" answer that ends it may still
+        // be on their way back from the worker threads.
+        var gdpr = w.Root.GetComponent<GDPRPopup>()!;
+        Assert.True(w.D.Settle(() => gdpr.StepDone));
         Assert.Equal(0.75f, w.World.Time.TimeScale);
+        Assert.Null(w.Ads.Consent.Form);
     }
 
     [Fact]
