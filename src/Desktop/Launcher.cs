@@ -100,8 +100,11 @@ public static class Launcher
             world.Screen.SetSize(options.Width, options.Height);
             var host = new HeadlessHost(world);
             if (script is not null) host.BeforeFrame = script.BeforeFrame;
+            var loopStart = ProcessClock.Milliseconds();
             var frames = host.Run(options.QuitAfterSeconds);
+            var loopMs = Math.Max(1, ProcessClock.Milliseconds() - loopStart);
             Log.Info($"Headless run ended after {frames} frames");
+            Log.Info($"Headless loop: {frames} frames in {loopMs} ms, {world.Time.UnscaledTime * 1000 / loopMs:0} times real time");
             return ScriptExitCode(script);
         }
 
@@ -121,6 +124,7 @@ public static class Launcher
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
             FixedFrames = script is not null,
+            Milliseconds = ProcessClock.Milliseconds,
             MaxFrameRate = options.MaxFrameRate,
         }, (device, w) => new ScenePresenter(device, w));
         if (script is not null)

@@ -158,7 +158,25 @@ public sealed class GameWindowHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        ReportPresented();
         pacer.Wait(FrameCap);
+    }
+
+    bool firstPresented;
+    string? lastPresentedScene;
+
+    void ReportPresented()
+    {
+        if (options.Milliseconds is not { } ms) return;
+        if (!firstPresented)
+        {
+            firstPresented = true;
+            Log.Info($"First frame presented after {ms()} ms");
+        }
+        var scene = world.Scenes.ActiveScene.Name;
+        if (scene == lastPresentedScene || world.Scenes.IsLoading) return;
+        lastPresentedScene = scene;
+        Log.Info($"Scene {scene} first presented after {ms()} ms");
     }
 
     void NotifyQuitOnce()

@@ -29,4 +29,10 @@ public sealed class WindowOptions
 
     /// <summary>Frames per second the window is held to (null: the game's target rate; 0: no cap).</summary>
     public int? MaxFrameRate { get; init; }
+
+    /// <summary>
+    /// Milliseconds since the process started; when set, the window logs when it presented its first frame and the
+    /// first frame of each scene ("First frame presented after N ms", "Scene NAME first presented after N ms").
+    /// </summary>
+    public Func<long>? Milliseconds { get; init; }
 }
