@@ -17,6 +17,10 @@ public static class Launcher
             return ExitCodes.ContentMissing;
         }
 
+        // The art kit is painted once, at the first sprite lookup; starting it on a worker now lets it run while
+        // the world and the game are set up, instead of after them on the main thread.
+        PaintArtKitEarly();
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         DiskFileStore files;
         InstanceLock? instance;
@@ -149,6 +153,13 @@ public static class Launcher
         Console.Error.WriteLine($"MonsterNights: the input script failed: {script.Error}");
         return ExitCodes.ScriptFailed;
     }
+
+    static void PaintArtKitEarly() =>
+        Task.Run(() =>
+        {
+            try { _ = Sprites.Has(SpriteNames.White); }
+            catch (Exception e) { Log.Exception(e, "Painting the art kit failed"); }
+        });
 
     /// <summary>Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame.</summary>
     static void WarmUpIcons() =>
