@@ -41,19 +41,27 @@ public static class ArtKit
     {
         Sprites.Register(Sprites.White);
         var lights = new AtlasBuilder("ArtKit/Lights", 2048);
-        for (var i = 0; i <= Lighting.FalloffSteps; i++)
-            lights.Add(Lighting.FalloffSpriteName(i / (float)Lighting.FalloffSteps), Painter.LightFalloff(128, i / (float)Lighting.FalloffSteps));
-        lights.Commit();
-
         var shapes = new AtlasBuilder("ArtKit/Shapes", 1024);
-        AddShapes(shapes);
-        shapes.Commit();
-
         var ui = new AtlasBuilder("ArtKit/Interface", 2048);
-        AddPanels(ui);
-        AddIcons(ui);
+        var icons = new AtlasBuilder("ArtKit/Interface", 2048);
+        AtlasBuilder? items = null;
+        // The atlases are painted side by side on the thread pool (painting is most of the start-up), then
+        // committed here in one fixed order, so that texture ids and sprites are the same on every run.
+        Parallel.Invoke(
+            () =>
+            {
+                for (var i = 0; i <= Lighting.FalloffSteps; i++)
+                    lights.Add(Lighting.FalloffSpriteName(i / (float)Lighting.FalloffSteps), Painter.LightFalloff(128, i / (float)Lighting.FalloffSteps));
+                AddShapes(shapes);
+                AddPanels(ui);
+            },
+            () => AddIcons(icons),
+            () => items = ItemArt.Paint());
+        lights.Commit();
+        shapes.Commit();
+        ui.Append(icons);
         ui.Commit();
-        ItemArt.Register();
+        items!.Commit();
 
         // Floors repeat, so each gets a picture of its own.
         RegisterAlone(SpriteNames.FloorStone, Painter.FloorTile(64, new Color(0.34f, 0.33f, 0.4f), new Color(0.31f, 0.3f, 0.37f), 1));

@@ -32,8 +32,11 @@ public static class ItemArt
 
     const int Size = 128;
 
-    /// <summary>Paints the icons into the atlas "ArtKit/Items" (the art kit calls this once).</summary>
-    internal static void Register()
+    /// <summary>Paints the icons into the atlas "ArtKit/Items" and registers it (the art kit calls this once).</summary>
+    internal static void Register() => Paint().Commit();
+
+    /// <summary>Paints the icons into the atlas "ArtKit/Items", still to be committed.</summary>
+    internal static AtlasBuilder Paint()
     {
         var atlas = new AtlasBuilder("ArtKit/Items", 1024);
         void Icon(string name, IReadOnlyList<IconLayer> layers) => atlas.Add(name, Painter.Icon(Size, layers), pixelsPerUnit: Size);
@@ -55,7 +58,7 @@ public static class ItemArt
         Icon(IconFlag, SkillIcons.Flag());
         Icon(IconShirt, SkillIcons.Shirt());
         Icon(BadgePlus, SkillIcons.PlusBadge());
-        atlas.Commit();
+        return atlas;
     }
 
     /// <summary>A layer with the kit's outline and its lower side shaded.</summary>
