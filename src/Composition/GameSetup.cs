@@ -12,6 +12,9 @@ public static class GameSetup
     public static void Install(World world, GameLaunchOptions options)
     {
         world.Time.TargetFrameRate = 60;
+        // The curtain swallows the pointer from the moment it starts to close until it has lifted again.
+        world.Scenes.CurtainShown = static () => LoadingTransitionFX.Exists()
+            && LoadingTransitionFX.I!.animator?.Owner.GetComponent<CanvasGroup>() is { BlocksRaycasts: true };
         DataSetup.Install(world, options);
         FrameworkSetup.Install(world, options);
         AdsSetup.Install(world, options);

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    public int? MaxFrameRate { get; init; }
     public string? RemoteConfigPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
@@ -32,10 +33,11 @@ public static class CommandLine
           --quit-after SECONDS   quit after this many seconds (real seconds in a window, simulated headless)
           --screenshot FILE      write a PNG of the last frame before quitting (window only)
           --scene NAME           start in this scene (default: SplashScene)
-          --night N              start on night index N (0 to 9; with --scene Level_<N+1>)
+          --night N              start on night index N (0 to 6; with --scene Level_<N+1>)
           --seed N               seed of the random generator (default: a new seed each run)
           --window WxH           window size in pixels (default: 1280x720)
           --fullscreen           start in full screen
+          --max-fps N            hold the window to N frames per second (default 60; 0 lifts the cap)
           --remote-config FILE   JSON file that replaces the shipped remote configuration
           --script FILE          drive the game with an input script (clicks, keys, waits, screenshots)
           --help                 show this text
@@ -58,18 +60,19 @@ public static class CommandLine
                 switch (arg)
                 {
                     case "--help" or "-h": o = o with { ShowHelp = true }; break;
-                    case "--data-dir": o = o with { DataDir = Value() }; break;
+                    case "--data-dir": o = o with { DataDir = NonEmpty(arg, Value(), "a folder") }; break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--quit-after": o = o with { QuitAfterSeconds = PositiveFloat(arg, Value()) }; break;
                     case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
-                    case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
-                    case "--night": o = o with { Night = IntInRange(arg, Value(), 0, 9) }; break;
+                    case "--scene": o = o with { Scene = NonEmpty(arg, Value(), "a name") }; break;
+                    case "--night": o = o with { Night = IntInRange(arg, Value(), 0, GameScenes.LevelCount - 1) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
                     case "--window":
                         var (w, h) = Size(arg, Value());
                         o = o with { Width = w, Height = h };
                         break;
                     case "--fullscreen": o = o with { Fullscreen = true }; break;
+                    case "--max-fps": o = o with { MaxFrameRate = IntInRange(arg, Value(), 0, 1000) }; break;
                     case "--remote-config": o = o with { RemoteConfigPath = ExistingFile(arg, Value()) }; break;
                     case "--script": o = o with { ScriptPath = ExistingFile(arg, Value()) }; break;
                     default: return (null, $"Unknown option '{arg}'. Run with --help to see the options.");
@@ -99,8 +102,8 @@ public static class CommandLine
         ulong.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new FormatException($"{name} takes a whole number from 0 to {ulong.MaxValue}, not '{text}'");
 
-    static string NonEmpty(string name, string text) =>
-        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs a name") : text;
+    static string NonEmpty(string name, string text, string what) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs {what}, not an empty text") : text;
 
     static string ExistingFile(string name, string text) =>
         File.Exists(text) ? Path.GetFullPath(text) : throw new FormatException($"{name}: no such file '{text}'");

@@ -10,18 +10,42 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        if (ContentCheck.Missing(contentRoot) is { Count: > 0 } missing)
+        {
+            Console.Error.WriteLine($"MonsterNights: the content folder {contentRoot} lacks what the game needs: {string.Join(", ", missing)}");
+            return ExitCodes.ContentMissing;
+        }
+
+        // The art kit is painted once, at the first sprite lookup; starting it on a worker now lets it run while
+        // the world and the game are set up, instead of after them on the main thread.
+        PaintArtKitEarly();
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         DiskFileStore files;
-        FileLogSink fileLog;
+        InstanceLock? instance;
         try
         {
             files = new DiskFileStore(dataDir);
-            fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"));
+            instance = InstanceLock.TryTake(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"MonsterNights: the data folder {dataDir} cannot be used: {e.Message}");
-            return 2;
+            return ExitCodes.BadOption;
+        }
+        if (instance is null)
+        {
+            Console.Error.WriteLine($"MonsterNights: another Monster Nights is already running on the data folder {dataDir}; close it first, or start this one with another --data-dir");
+            return ExitCodes.AlreadyRunning;
+        }
+        using var heldLock = instance;
+        FileLogSink fileLog;
+        try { fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"), ProcessClock.Milliseconds); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"MonsterNights: the data folder {dataDir} cannot be used: {e.Message}");
+            return ExitCodes.BadOption;
         }
         using var _ = fileLog;
         Log.AddSink(new ConsoleLogSink());
@@ -34,12 +58,12 @@ public static class Launcher
             catch (InputScriptException e)
             {
                 Console.Error.WriteLine($"MonsterNights: {e.Message}");
-                return 5;
+                return ExitCodes.ScriptFailed;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"MonsterNights: the script {scriptPath} could not be read: {e.Message}");
-                return 5;
+                return ExitCodes.ScriptFailed;
             }
         }
 
@@ -51,7 +75,7 @@ public static class Launcher
             Clock = new SystemClock(),
             Files = files,
             Device = new DesktopDevice(files, version),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot,
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
         EngineSystems.Install(world);
@@ -72,7 +96,7 @@ public static class Launcher
         if (!GameSetup.Start(world, gameOptions))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
-            return 3;
+            return ExitCodes.UnknownScene;
         }
 
         if (options.Headless)
@@ -80,8 +104,11 @@ public static class Launcher
             world.Screen.SetSize(options.Width, options.Height);
             var host = new HeadlessHost(world);
             if (script is not null) host.BeforeFrame = script.BeforeFrame;
+            var loopStart = ProcessClock.Milliseconds();
             var frames = host.Run(options.QuitAfterSeconds);
+            var loopMs = Math.Max(1, ProcessClock.Milliseconds() - loopStart);
             Log.Info($"Headless run ended after {frames} frames");
+            Log.Info($"Headless loop: {frames} frames in {loopMs} ms, {world.Time.UnscaledTime * 1000 / loopMs:0} times real time");
             return ScriptExitCode(script);
         }
 
@@ -100,6 +127,9 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             QuitAfterSeconds = options.QuitAfterSeconds,
             ScreenshotPath = options.ScreenshotPath,
+            FixedFrames = script is not null,
+            Milliseconds = ProcessClock.Milliseconds,
+            MaxFrameRate = options.MaxFrameRate,
         }, (device, w) => new ScenePresenter(device, w));
         if (script is not null)
         {
@@ -111,7 +141,7 @@ public static class Launcher
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
             Console.Error.WriteLine($"MonsterNights: the screenshot {options.ScreenshotPath} was not written");
-            return 4;
+            return ExitCodes.ScreenshotFailed;
         }
         return ScriptExitCode(script);
     }
@@ -121,8 +151,15 @@ public static class Launcher
     {
         if (script is not { Failed: true }) return 0;
         Console.Error.WriteLine($"MonsterNights: the input script failed: {script.Error}");
-        return 5;
+        return ExitCodes.ScriptFailed;
     }
+
+    static void PaintArtKitEarly() =>
+        Task.Run(() =>
+        {
+            try { _ = Sprites.Has(SpriteNames.White); }
+            catch (Exception e) { Log.Exception(e, "Painting the art kit failed"); }
+        });
 
     /// <summary>Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame.</summary>
     static void WarmUpIcons() =>

@@ -4,11 +4,11 @@ var (options, error) = CommandLine.Parse(args);
 if (error is not null)
 {
     Console.Error.WriteLine($"MonsterNights: {error}");
-    return 2;
+    return ExitCodes.BadOption;
 }
 if (options!.ShowHelp)
 {
     Console.WriteLine(CommandLine.Usage);
-    return 0;
+    return ExitCodes.Ok;
 }
 return Launcher.Run(options);

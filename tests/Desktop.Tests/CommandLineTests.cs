@@ -8,7 +8,13 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--quit-after", "soon" }, "--quit-after takes a positive number of seconds, not 'soon'")]
     [InlineData(new[] { "--quit-after", "-1" }, "--quit-after takes a positive number of seconds, not '-1'")]
     [InlineData(new[] { "--quit-after", "0" }, "--quit-after takes a positive number")]
-    [InlineData(new[] { "--night", "12" }, "--night takes a whole number from 0 to 9, not '12'")]
+    [InlineData(new[] { "--night", "12" }, "--night takes a whole number from 0 to 6, not '12'")]
+    [InlineData(new[] { "--night", "7" }, "--night takes a whole number from 0 to 6, not '7'")]
+    [InlineData(new[] { "--night", "-1" }, "--night takes a whole number from 0 to 6, not '-1'")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty text")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder, not an empty text")]
+    [InlineData(new[] { "--scene", "" }, "--scene needs a name, not an empty text")]
+    [InlineData(new[] { "--max-fps", "-5" }, "--max-fps takes a whole number from 0 to 1000, not '-5'")]
     [InlineData(new[] { "--window", "huge" }, "--window takes a size like 1280x720")]
     [InlineData(new[] { "--window", "10x10" }, "--window takes a size like 1280x720")]
     [InlineData(new[] { "--seed", "-4" }, "--seed takes a whole number from 0")]
@@ -27,7 +33,7 @@ public sealed class CommandLineTests
     public void Good_options_are_read()
     {
         var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", "--headless", "--quit-after", "2.5", "--scene", "HomeScene",
-            "--night", "3", "--seed", "42", "--window", "800x600"]);
+            "--night", "3", "--seed", "42", "--window", "800x600", "--max-fps", "0"]);
         Assert.Null(error);
         Assert.Equal("/tmp/d", o!.DataDir);
         Assert.True(o.Headless);
@@ -36,6 +42,7 @@ public sealed class CommandLineTests
         Assert.Equal(3, o.Night);
         Assert.Equal(42UL, o.Seed);
         Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal(0, o.MaxFrameRate);
     }
 
     [Fact]

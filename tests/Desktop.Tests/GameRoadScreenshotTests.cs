@@ -14,14 +14,16 @@ public sealed class GameRoadScreenshotTests : IDisposable
 
     public void Dispose() => dir.Delete(recursive: true);
 
-    // The shipped ad record, but asking for a start-up interstitial that the stand-in network cannot load within
-    // the 1 s limit: the splash stays up that long, the show is refused and the home scene loads.
+    // The shipped ad record, but asking for a start-up interstitial without waiting for it: the show is asked for
+    // the moment the game is ready, a second before the stand-in network can have loaded the ad it requested then,
+    // so the show is refused and the home scene loads. (A wait counts game time in a scripted window, while the
+    // stand-in loads in real time: any wait would race it.)
     static string RemoteConfig()
     {
         var defaults = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Root, "remote", "defaults.json")))!;
         var api = defaults["ApiInfor"]!.DeepClone();
         api["ShowInterSplash"] = 1;
-        api["MaxTimeWaitLoadAdsSceneStart"] = 1.0;
+        api["MaxTimeWaitLoadAdsSceneStart"] = 0.0;
         return new JsonObject { ["ApiInfor"] = api }.ToJsonString();
     }
 
@@ -61,8 +63,8 @@ public sealed class GameRoadScreenshotTests : IDisposable
         File.WriteAllText(config, RemoteConfig());
         var script = Path.Combine(dir.FullName, "road.txt");
         File.WriteAllText(script, $"""
-            wait 0.6
             screenshot "{splash}"
+            wait-frames 1
             wait-log "Scene HomeScene is loading..." 20
             screenshot "{curtain}"
             wait-scene HomeScene 20

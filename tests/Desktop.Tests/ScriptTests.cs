@@ -56,6 +56,37 @@ public sealed class ScriptTests : IDisposable
         Assert.True(Brightness(after, 450, 420) > 200, "the popup did not open");
     }
 
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void A_scripted_window_draws_the_same_frames_on_every_run()
+    {
+        byte[] Shoot(string name)
+        {
+            var shot = Path.Combine(dir.FullName, name);
+            var (code, output) = DesktopProgram.Run(["--scene", "MotionDemo", "--script", Script($"wait-frames 20\nclick \"Open popup\"\nwait 0.15\nscreenshot \"{shot}\"\nquit\n"),
+                "--data-dir", Path.Combine(dir.FullName, name + "-data"), "--seed", "5"]);
+            Assert.True(code == 0, output);
+            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue).Data;
+        }
+        // Caught in the middle of the popup's opening animation, where any difference in frame times would show.
+        var first = Shoot("first.png");
+        var second = Shoot("second.png");
+        var differing = first.Zip(second).Count(p => p.First != p.Second);
+        Assert.True(differing == 0, $"{differing} bytes differ between two runs of the same script");
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void The_first_frame_fills_the_whole_window()
+    {
+        var shot = Path.Combine(dir.FullName, "first.png");
+        var (code, output) = DesktopProgram.Run(["--script", Script($"screenshot \"{shot}\"\nwait-frames 2\nquit\n"), "--data-dir", dir.FullName, "--seed", "5"]);
+        Assert.True(code == 0, output);
+        // The splash's moon stands high on the right, outside the corner a window still being sized would draw in.
+        Assert.True(Brightness(shot, 1120, 130) > 200, "the first frame did not reach the top right of the window");
+        Assert.True(Brightness(shot, 640, 40) > 15, "the top of the first frame is black");
+    }
+
     static int Brightness(string png, int x, int y)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);

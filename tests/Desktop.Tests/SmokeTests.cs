@@ -68,6 +68,22 @@ public sealed class SmokeTests
 
     [Trait("Category", "Window")]
     [WindowFact]
+    public void The_window_holds_to_sixty_frames_a_second_where_vsync_is_not_honoured()
+    {
+        var dir = Directory.CreateTempSubdirectory("mn-window-");
+        try
+        {
+            // A software display does not wait for the vertical retrace: only the window's own pacing limits it.
+            var (code, output) = DesktopProgram.Run(["--quit-after", "1.5", "--data-dir", dir.FullName, "--seed", "5"]);
+            Assert.True(code == 0, output);
+            var frames = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"Window closed after (\d+) frames").Groups[1].Value);
+            Assert.True(frames <= 1.5 * 60 + 3, $"{frames} frames in 1.5 s");
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_is_reported_with_a_non_zero_code_instead_of_a_crash()
     {
         var dir = Directory.CreateTempSubdirectory("mn-window-");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MonsterNights.Engine;
 using Xna = Microsoft.Xna.Framework.Input;
 
@@ -27,20 +28,46 @@ static class KeyMap
     }
 }
 
-/// <summary>Feeds the window's keyboard and mouse into the world's input state once per frame.</summary>
-sealed class DeviceInput
+/// <summary>
+/// Feeds the window's keyboard and mouse into the world's input state once per frame. Button changes latched
+/// between frames are replayed in order before the frame's poll, so a click shorter than a frame still reaches
+/// the interface as a press and a release.
+/// </summary>
+sealed class DeviceInput : IDisposable
 {
+    readonly SdlEventWatch watch = new();
+    readonly List<SdlEventWatch.ButtonChange> changes = [];
+    int? lastWheel;
+
+    public DeviceInput()
+    {
+        if (!watch.Active) Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be lost");
+    }
+
     public void Feed(InputState input, bool windowActive)
     {
+        changes.Clear();
+        watch.Drain(changes);
         if (!windowActive) return;
         var keys = Xna.Keyboard.GetState();
         foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from));
         var mouse = Xna.Mouse.GetState();
-        input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == Xna.ButtonState.Pressed);
+        ApplyPointer(input, changes, new Vector2(mouse.X, mouse.Y), mouse.LeftButton == Xna.ButtonState.Pressed);
         var wheel = mouse.ScrollWheelValue;
         if (lastWheel is { } last && wheel != last) input.AddScroll((wheel - last) / 120f);
         lastWheel = wheel;
     }
 
-    int? lastWheel;
+    /// <summary>
+    /// Replays the latched button changes, then sets the polled state where it differs from the last change. A
+    /// frame with changes sees the pointer where the last of them happened; it moves on to the polled position
+    /// in the next frame.
+    /// </summary>
+    internal static void ApplyPointer(InputState input, IReadOnlyList<SdlEventWatch.ButtonChange> latched, Vector2 position, bool down)
+    {
+        foreach (var change in latched) input.SetPointer(change.Position, change.Down);
+        if (latched.Count == 0 || latched[^1].Down != down) input.SetPointer(position, down);
+    }
+
+    public void Dispose() => watch.Dispose();
 }

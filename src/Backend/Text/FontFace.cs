@@ -27,20 +27,31 @@ sealed class FontFace
     /// <summary>0 for the regular face, 1 for the bold one (part of glyph cache keys).</summary>
     public int Index { get; }
 
-    /// <summary>Loads a face; null (with the reason logged once by the caller) when the file cannot be read.</summary>
+    static readonly HashSet<string> refused = [];
+
+    /// <summary>
+    /// Loads a face; null when the file cannot be read or fails <see cref="FontFileCheck"/>. A damaged file is
+    /// reported with one error naming it, however often it is asked for.
+    /// </summary>
     public static FontFace? Load(string path, int index, out string? error)
     {
         error = null;
-        try
-        {
-            var loader = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
-            return new FontFace(loader.Load(File.ReadAllBytes(path)), index);
-        }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return null;
         }
+        if (FontFileCheck.Problem(bytes) is { } problem)
+        {
+            error = problem;
+            lock (refused)
+                if (refused.Add(Path.GetFullPath(path))) Log.Error($"Font '{path}' is damaged and was refused: {problem}");
+            return null;
+        }
+        var loader = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        return new FontFace(loader.Load(bytes), index);
     }
 
     /// <summary>The glyph drawn for a code point (a space when the font has none; -1 when it has no space either).</summary>
@@ -131,14 +142,14 @@ sealed class FontFace
         return cp;
     }
 
-    /// <summary>The two faces of a content folder; the bold one is the regular one when its file is missing.</summary>
+    /// <summary>The two faces of a content folder; a face whose file is missing or damaged is replaced by the other one.</summary>
     public static (FontFace? Regular, FontFace? Bold) LoadPair(string contentRoot)
     {
         var path = Path.Combine(contentRoot, FontFileMeasurer.RegularFile);
         var regular = Load(path, 0, out var error);
-        if (regular is null) Log.Warning($"Font '{path}' could not be loaded ({error}); text is not drawn");
-        var bold = Load(Path.Combine(contentRoot, FontFileMeasurer.BoldFile), 1, out _) ?? regular;
-        return (regular, bold);
+        var bold = Load(Path.Combine(contentRoot, FontFileMeasurer.BoldFile), 1, out _);
+        if (regular is null && bold is null) Log.Warning($"Font '{path}' could not be loaded ({error}); text is not drawn");
+        return (regular ?? bold, bold ?? regular);
     }
 }
 

@@ -16,8 +16,7 @@ public sealed class FontStashMeasurer : ITextMeasurer
     public FontStashMeasurer(string contentRoot)
     {
         fallback = FontFileMeasurer.ForContent(contentRoot);
-        regular = FontFace.Load(Path.Combine(contentRoot, FontFileMeasurer.RegularFile), 0, out _);
-        bold = FontFace.Load(Path.Combine(contentRoot, FontFileMeasurer.BoldFile), 1, out _) ?? regular;
+        (regular, bold) = FontFace.LoadPair(contentRoot);
     }
 
     /// <inheritdoc />

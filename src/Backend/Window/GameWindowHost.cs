@@ -15,10 +15,10 @@ public sealed class GameWindowHost : Game
     readonly WindowOptions options;
     readonly GraphicsDeviceManager graphics;
     readonly DeviceInput deviceInput = new();
+    readonly FramePacer pacer = new();
     readonly Func<GraphicsDevice, World, IPresenter>? presenterFactory;
     FallbackPresenter? fallback;
     bool quitNotified;
-    int lastTargetFps = int.MinValue;
 
     /// <summary>Makes the window; <paramref name="presenterFactory"/> builds the scene renderer once the GPU is ready.</summary>
     public GameWindowHost(World world, WindowOptions options, Func<GraphicsDevice, World, IPresenter>? presenterFactory = null)
@@ -31,7 +31,8 @@ public sealed class GameWindowHost : Game
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             IsFullScreen = options.Fullscreen,
-            SynchronizeWithVerticalRetrace = true,
+            // Scripted runs draw every frame they step; the pacer holds other runs to their frame rate.
+            SynchronizeWithVerticalRetrace = !options.FixedFrames,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         Window.Title = options.Title;
@@ -46,6 +47,7 @@ public sealed class GameWindowHost : Game
         Activated += (_, _) => world.SetFocus(true);
         Deactivated += (_, _) => world.SetFocus(false);
         Exiting += (_, _) => NotifyQuitOnce();
+        Disposed += (_, _) => deviceInput.Dispose();
         world.Scenes.SceneLoaded += _ => compactInFrames = FramesBeforeCompaction;
     }
 
@@ -73,8 +75,15 @@ public sealed class GameWindowHost : Game
         base.Initialize();
         world.MainThread.ClaimCurrentThread();
         world.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        for (var i = 0; i < WarmUpPresents; i++)
+        {
+            GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(24, 20, 38));
+            GraphicsDevice.Present();
+        }
         _ = AudioDevice.Available;
     }
+
+    const int WarmUpPresents = 2;
 
     /// <inheritdoc />
     protected override void LoadContent()
@@ -86,10 +95,9 @@ public sealed class GameWindowHost : Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
-        ApplyTargetFrameRate();
         if (ReadDevices) deviceInput.Feed(world.Input, IsActive);
         BeforeFrame?.Invoke(world);
-        world.RunUpdate((float)gameTime.ElapsedGameTime.TotalSeconds);
+        world.RunUpdate(options.FixedFrames ? FixedDelta : (float)gameTime.ElapsedGameTime.TotalSeconds);
         var timeUp = options.QuitAfterSeconds is { } limit && world.Time.UnscaledTime >= limit;
         if (timeUp || world.QuitRequested) quitAfterDraw = true;
         base.Update(gameTime);
@@ -135,22 +143,40 @@ public sealed class GameWindowHost : Game
         base.Draw(gameTime);
         if (quitAfterDraw)
         {
+            Log.Info($"Window closed after {drawnFrames} frames");
             NotifyQuitOnce();
             Exit();
         }
     }
 
-    void ApplyTargetFrameRate()
+    const float FixedDelta = 1f / 60f;
+
+    /// <summary>The cap of the frame rate: the option, else the game's target rate, else 60; 0 lifts it.</summary>
+    int FrameCap => options.MaxFrameRate ?? (world.Time.TargetFrameRate > 0 ? world.Time.TargetFrameRate : 60);
+
+    /// <inheritdoc />
+    protected override void EndDraw()
     {
-        var fps = world.Time.TargetFrameRate;
-        if (fps == lastTargetFps) return;
-        lastTargetFps = fps;
-        if (fps > 0)
+        base.EndDraw();
+        ReportPresented();
+        pacer.Wait(FrameCap);
+    }
+
+    bool firstPresented;
+    string? lastPresentedScene;
+
+    void ReportPresented()
+    {
+        if (options.Milliseconds is not { } ms) return;
+        if (!firstPresented)
         {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+            firstPresented = true;
+            Log.Info($"First frame presented after {ms()} ms");
         }
-        else IsFixedTimeStep = false;
+        var scene = world.Scenes.ActiveScene.Name;
+        if (scene == lastPresentedScene || world.Scenes.IsLoading) return;
+        lastPresentedScene = scene;
+        Log.Info($"Scene {scene} first presented after {ms()} ms");
     }
 
     void NotifyQuitOnce()

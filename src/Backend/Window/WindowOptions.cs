@@ -20,4 +20,19 @@ public sealed class WindowOptions
 
     /// <summary>Write a PNG of the last frame here before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Step exactly one 1/60 s engine frame per drawn frame, with vertical sync off, so that a scripted run sees
+    /// the same frames every time.
+    /// </summary>
+    public bool FixedFrames { get; init; }
+
+    /// <summary>Frames per second the window is held to (null: the game's target rate; 0: no cap).</summary>
+    public int? MaxFrameRate { get; init; }
+
+    /// <summary>
+    /// Milliseconds since the process started; when set, the window logs when it presented its first frame and the
+    /// first frame of each scene ("First frame presented after N ms", "Scene NAME first presented after N ms").
+    /// </summary>
+    public Func<long>? Milliseconds { get; init; }
 }

@@ -41,17 +41,23 @@ public static class ArtKit
     {
         Sprites.Register(Sprites.White);
         var lights = new AtlasBuilder("ArtKit/Lights", 2048);
-        for (var i = 0; i <= Lighting.FalloffSteps; i++)
-            lights.Add(Lighting.FalloffSpriteName(i / (float)Lighting.FalloffSteps), Painter.LightFalloff(128, i / (float)Lighting.FalloffSteps));
-        lights.Commit();
-
         var shapes = new AtlasBuilder("ArtKit/Shapes", 1024);
-        AddShapes(shapes);
-        shapes.Commit();
-
         var ui = new AtlasBuilder("ArtKit/Interface", 2048);
-        AddPanels(ui);
-        AddIcons(ui);
+        var icons = new AtlasBuilder("ArtKit/Interface", 2048);
+        // The atlases are painted side by side on the thread pool (painting is most of the start-up), then
+        // committed here in one fixed order, so that texture ids and sprites are the same on every run.
+        Parallel.Invoke(
+            () =>
+            {
+                for (var i = 0; i <= Lighting.FalloffSteps; i++)
+                    lights.Add(Lighting.FalloffSpriteName(i / (float)Lighting.FalloffSteps), Painter.LightFalloff(128, i / (float)Lighting.FalloffSteps));
+                AddShapes(shapes);
+                AddPanels(ui);
+            },
+            () => AddIcons(icons));
+        lights.Commit();
+        shapes.Commit();
+        ui.Append(icons);
         ui.Commit();
 
         // Floors repeat, so each gets a picture of its own.

@@ -12,6 +12,9 @@ public sealed class AtlasBuilder(string textureKey, int width)
     public void Add(string name, PixelImage image, Vector2? pivot = null, float pixelsPerUnit = 100f, SpriteBorder border = default) =>
         items.Add((name, image, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border));
 
+    /// <summary>Adds every picture of <paramref name="other"/> after this one's (pictures painted apart, packed together).</summary>
+    public void Append(AtlasBuilder other) => items.AddRange(other.items);
+
     /// <summary>Packs, registers the texture and every sprite; returns the texture id.</summary>
     public int Commit()
     {

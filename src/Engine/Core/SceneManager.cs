@@ -39,6 +39,15 @@ public sealed class SceneManager
     /// <summary>True while an asynchronous load has not finished.</summary>
     public bool IsLoading => pending.Count > 0;
 
+    /// <summary>
+    /// Says whether something covers the screen for a scene change (the game's loading curtain); null when nothing
+    /// does. Input scripts count a scene as entered only once it is false.
+    /// </summary>
+    public Func<bool>? CurtainShown { get; set; }
+
+    /// <summary>True while <see cref="CurtainShown"/> says the curtain is up.</summary>
+    public bool IsCurtainShown => CurtainShown?.Invoke() == true;
+
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 

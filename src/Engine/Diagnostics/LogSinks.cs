@@ -7,20 +7,31 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(in LogEntry entry) => Console.Error.WriteLine(LogFormat.Line(entry));
 }
 
-/// <summary>Appends log lines to a text file (game.log in the data folder); flushed after every line.</summary>
+/// <summary>
+/// Appends log lines to a text file (game.log in the data folder); flushed after every line. With a clock, each
+/// line starts with the milliseconds it gives ("1532 [I] message"); the text from the level mark on is as the
+/// console shows it.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly StreamWriter writer;
+    readonly Func<long>? milliseconds;
 
-    /// <summary>Opens (and truncates) the file at <paramref name="path"/>.</summary>
-    public FileLogSink(string path)
+    /// <summary>Opens (and truncates) the file at <paramref name="path"/>; <paramref name="milliseconds"/> stamps each line.</summary>
+    public FileLogSink(string path, Func<long>? milliseconds = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        this.milliseconds = milliseconds;
     }
 
     /// <inheritdoc />
-    public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
+    public void Write(in LogEntry entry)
+    {
+        var line = LogFormat.Line(entry);
+        if (milliseconds is not null) line = milliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + line;
+        lock (writer) writer.WriteLine(line);
+    }
 
     /// <summary>Closes the file.</summary>
     public void Dispose() => writer.Dispose();

@@ -7,17 +7,24 @@ namespace MonsterNights.Engine;
 /// <summary>The kinds of step of an <see cref="InputScript"/>.</summary>
 public enum InputStepKind
 {
-    /// <summary><c>wait SECONDS</c>: let real seconds pass.</summary>
+    /// <summary><c>wait SECONDS</c>: let seconds of game time pass (the unscaled clock the frames advance).</summary>
     Wait,
-    /// <summary><c>wait-scene NAME [TIMEOUT]</c>: wait until that scene is active and loaded (10 s by default).</summary>
+    /// <summary><c>wait-frames N</c>: let N frames pass.</summary>
+    WaitFrames,
+    /// <summary><c>wait-real SECONDS</c>: let seconds of the wall clock pass, however many frames that takes.</summary>
+    WaitReal,
+    /// <summary><c>wait-scene NAME [TIMEOUT]</c>: wait until that scene is active, loaded and the curtain is gone (10 s by default).</summary>
     WaitScene,
     /// <summary><c>wait-for "NAME OR TEXT" [TIMEOUT]</c>: wait until an interface element of that name or label is shown.</summary>
     WaitFor,
     /// <summary><c>wait-log "TEXT" [TIMEOUT]</c>: wait until a log line containing the text is written after the step began (10 s by default).</summary>
     WaitLog,
-    /// <summary><c>click "NAME OR TEXT" [TIMEOUT]</c>: press and release the pointer on that element (waits for it, 5 s by default).</summary>
+    /// <summary>
+    /// <c>click "NAME OR TEXT" [TIMEOUT]</c>: press and release the pointer on that element, waiting until it is
+    /// shown and nothing covers it (5 s by default).
+    /// </summary>
     Click,
-    /// <summary><c>click-at X Y</c>: press and release the pointer at a screen point (pixels, top-left origin).</summary>
+    /// <summary><c>click-at X Y</c>: press and release the pointer at a screen point (pixels, top-left origin, inside the window).</summary>
     ClickAt,
     /// <summary><c>move X Y</c>: move the pointer without pressing.</summary>
     Move,
@@ -66,6 +73,8 @@ public sealed class InputScriptException(string file, int line, string message) 
 /// for the steps; <see cref="InputScriptRunner"/> plays them.
 /// <code>
 /// wait-scene HomeScene 10
+/// wait-frames 30
+/// wait 0.5              # game seconds
 /// click "Play"          # the element named Play, or the label reading Play
 /// hold Right 1.2
 /// axis Horizontal -1 0.5
@@ -132,6 +141,14 @@ public sealed class InputScript
             case "wait":
                 Count(1, 1, "a number of seconds: wait 1.5");
                 return Step(InputStepKind.Wait, seconds: Number(1, "the time", positive: true));
+            case "wait-frames":
+                Count(1, 1, "a number of frames: wait-frames 30");
+                if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+                    throw Fail($"wait-frames: the number of frames must be a whole number, not '{w[1]}'");
+                return Step(InputStepKind.WaitFrames, value: frames);
+            case "wait-real":
+                Count(1, 1, "a number of seconds: wait-real 0.5");
+                return Step(InputStepKind.WaitReal, seconds: Number(1, "the time", positive: true));
             case "wait-scene":
                 Count(1, 2, "a scene name and an optional time limit: wait-scene HomeScene 10");
                 return Step(InputStepKind.WaitScene, w[1], seconds: w.Count > 2 ? Number(2, "the time limit", positive: true) : 10f);
@@ -179,7 +196,7 @@ public sealed class InputScript
                 Count(0, 0, "nothing");
                 return Step(InputStepKind.Quit);
             default:
-                throw Fail($"unknown step '{w[0]}' (wait, wait-scene, wait-for, wait-log, click, click-at, move, drag, key, hold, axis, type, screenshot, log, quit)");
+                throw Fail($"unknown step '{w[0]}' (wait, wait-frames, wait-real, wait-scene, wait-for, wait-log, click, click-at, move, drag, key, hold, axis, type, screenshot, log, quit)");
         }
     }
 

@@ -6,9 +6,11 @@ namespace MonsterNights.Engine;
 /// Plays an <see cref="InputScript"/> into a world's <see cref="InputState"/>, the same state the keyboard and
 /// mouse feed: call <see cref="BeforeFrame"/> before every frame (the headless host's and the window's before-frame
 /// hook). Every change of input gets a frame of its own: a key press is seen in one frame and its release in the
-/// next, a click is a press frame then a release frame. Waits count real time. A step that cannot be done (a scene
-/// that never comes, an element that never shows) logs the script line, marks the run as failed and asks the
-/// world to quit. Running out of steps leaves the game running; <c>quit</c> ends it.
+/// next, a click is a press frame then a release frame. Waits and time limits count game time (the unscaled clock
+/// the frames advance: simulated seconds in a headless run), <c>wait-frames</c> counts frames and <c>wait-real</c>
+/// the world's wall clock. A step that cannot be done (a scene that never comes, an element that never shows or
+/// stays covered, a point outside the window) logs the script line, marks the run as failed and asks the world to
+/// quit. Running out of steps leaves the game running; <c>quit</c> ends it.
 /// </summary>
 public sealed class InputScriptRunner
 {
@@ -18,7 +20,10 @@ public sealed class InputScriptRunner
     int index;
     int phase;
     double begin = -1;
+    long framesInStep;
+    DateTime realBegin;
     Vector2 point;
+    readonly List<RectTransform> clickable = [];
 
     /// <summary>Plays <paramref name="script"/>; log lines are watched from now on for wait-log steps.</summary>
     public InputScriptRunner(InputScript script)
@@ -59,7 +64,12 @@ public sealed class InputScriptRunner
                 return;
             }
             var s = Script.Steps[index];
-            if (phase == 0 && begin < 0) begin = now;
+            if (phase == 0 && begin < 0)
+            {
+                begin = now;
+                framesInStep = 0;
+                realBegin = world.Clock.UtcNow;
+            }
             var elapsed = now - begin;
             switch (s.Kind)
             {
@@ -68,13 +78,29 @@ public sealed class InputScriptRunner
                     Next(now);
                     continue;
 
+                case InputStepKind.WaitFrames:
+                    if (framesInStep++ < (long)s.Value) return;
+                    Next(now);
+                    continue;
+
+                case InputStepKind.WaitReal:
+                    if ((world.Clock.UtcNow - realBegin).TotalSeconds + Slack < s.Seconds) return;
+                    Next(now);
+                    continue;
+
                 case InputStepKind.WaitScene:
-                    if (world.Scenes.ActiveScene.Name == s.Text && !world.Scenes.IsLoading)
+                    if (world.Scenes.ActiveScene.Name == s.Text && !world.Scenes.IsLoading && !world.Scenes.IsCurtainShown)
                     {
                         Next(now);
                         continue;
                     }
-                    if (elapsed + Slack >= s.Seconds) Fail(world, s, $"the scene {s.Text} was not active within {s.Seconds:0.##} s (active: {world.Scenes.ActiveScene.Name})");
+                    if (elapsed + Slack >= s.Seconds)
+                    {
+                        if (world.Scenes.ActiveScene.Name != s.Text)
+                            Fail(world, s, $"the scene {s.Text} was not active within {s.Seconds:0.##} s (active: {world.Scenes.ActiveScene.Name})");
+                        else
+                            Fail(world, s, $"the scene {s.Text} was not entered within {s.Seconds:0.##} s ({(world.Scenes.IsLoading ? "it is still loading" : "the curtain is still up")})");
+                    }
                     return;
 
                 case InputStepKind.WaitFor:
@@ -101,14 +127,31 @@ public sealed class InputScriptRunner
                     {
                         if (s.Kind == InputStepKind.Click)
                         {
-                            if (UIEventSystem.For(world).FindElement(s.Text) is not { } element)
+                            var ui = UIEventSystem.For(world);
+                            var element = ui.FindElement(s.Text);
+                            SceneObject? cover = null;
+                            if (element is null || !ui.IsReachable(element, out cover))
                             {
-                                if (elapsed + Slack >= s.Seconds) Fail(world, s, $"no element named or labelled \"{s.Text}\" to click within {s.Seconds:0.##} s");
+                                if (elapsed + Slack >= s.Seconds)
+                                {
+                                    var why = element is null ? $"no element named or labelled \"{s.Text}\" is shown"
+                                        : cover is null ? $"\"{s.Text}\" cannot be reached by the pointer"
+                                        : $"\"{s.Text}\" is covered by '{cover.Name}'";
+                                    Fail(world, s, $"{why} within {s.Seconds:0.##} s; clickable now: {ClickableNames(ui)}");
+                                }
                                 return;
                             }
                             point = UIConvert.ScreenCenter(element);
                         }
-                        else point = s.Point;
+                        else
+                        {
+                            point = s.Point;
+                            if (point.X < 0 || point.Y < 0 || point.X >= world.Screen.Width || point.Y >= world.Screen.Height)
+                            {
+                                Fail(world, s, $"the point {point.X:0.#} {point.Y:0.#} lies outside the {world.Screen.Width}x{world.Screen.Height} window");
+                                return;
+                            }
+                        }
                         input.SetPointer(point, true);
                         phase = 1;
                         return;
@@ -185,6 +228,12 @@ public sealed class InputScriptRunner
                     return;
             }
         }
+    }
+
+    string ClickableNames(UIEventSystem ui)
+    {
+        ui.FindClickable(clickable);
+        return clickable.Count == 0 ? "nothing" : string.Join(", ", clickable.Select(c => c.Owner.Name).Distinct());
     }
 
     static void Apply(InputState input, InputStep s, bool on)

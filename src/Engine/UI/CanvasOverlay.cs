@@ -23,6 +23,7 @@ sealed class CanvasOverlay(UIEventSystem system) : IScreenOverlay
         screen.PushTransform(flip);
         DrawEntries(screen, collected, 0, collected.Entries.Count, context);
         screen.PopTransform();
+        system.DrawKeyboardFocus(screen);
     }
 
     /// <summary>Draws entries [from, to) of a collection, switching clip rectangles as the entries ask.</summary>

@@ -14,7 +14,7 @@ namespace MonsterNights.Engine;
 /// <para>A press becomes a drag once the pointer moves <see cref="DragThreshold"/> pixels; if the drag goes to
 /// another object than the press (a scroll view around a button), the press is released and no click follows.</para>
 /// </summary>
-public sealed class UIEventSystem : WorldSystem
+public sealed partial class UIEventSystem : WorldSystem
 {
     readonly List<Canvas> canvases = [];
     internal readonly List<LayoutGroup> LayoutGroups = [];
@@ -239,6 +239,7 @@ public sealed class UIEventSystem : WorldSystem
             SetSelected(null);
         }
         ProcessPointer();
+        ProcessKeyboardFocus();
     }
 
     /// <inheritdoc />
@@ -254,6 +255,7 @@ public sealed class UIEventSystem : WorldSystem
         pressing = false;
         hovered.Clear();
         Selected = null;
+        KeyboardFocus = null;
     }
 
     void ProcessPointer()

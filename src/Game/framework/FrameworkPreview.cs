@@ -20,7 +20,8 @@ public static class FrameworkPreview
             var parts = PopupLayout.Build(popup, "PREVIEW", new Vector2(1000, 640));
             UIBuild.Label(parts.Content, "Body", "Menus and popups open with the shared animation.\n<color=#F5B400>Toasts</color> confirm rewards.", 40f,
                 new Vector2(860, 260), UIAlignment.MiddleCenter, new Vector2(0, 40), new Color(0.2f, 0.16f, 0.3f), bold: false);
-            UIBuild.Button(parts.Content, "Ok", "OK", new Vector2(320, 120), UIAlignment.LowerCenter, new Vector2(0, 50), onClick: popup.Close);
+            var ok = UIBuild.Button(parts.Content, "Ok", "OK", new Vector2(320, 120), UIAlignment.LowerCenter, new Vector2(0, 50), onClick: popup.Close);
+            popup.closeButton = ok;
         });
         world.Scenes.Register(SceneName, _ =>
         {

@@ -51,6 +51,9 @@ public sealed class InputScriptParseTests
     [InlineData("screenshot shot.jpg", 1, "screenshot: the file must end in .png")]
     [InlineData("# fine\nquit now", 2, "quit takes nothing")]
     [InlineData("click-at 10", 1, "click-at takes a screen point")]
+    [InlineData("wait-frames 1.5", 1, "wait-frames: the number of frames must be a whole number, not '1.5'")]
+    [InlineData("wait-frames -3", 1, "wait-frames: the number of frames must be a whole number, not '-3'")]
+    [InlineData("wait-real", 1, "wait-real takes a number of seconds")]
     public void A_faulty_script_is_refused_with_its_file_and_line(string text, int line, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "bad.txt"));

@@ -82,6 +82,7 @@ public sealed class ConsentTests : IDisposable
         w.RunSeconds(1f);
         Assert.Null(w.Ads.Consent.Form);
         Assert.Equal(0.75f, w.World.Time.TimeScale);
+        Assert.Null(w.Ads.Consent.Form);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class GamePlayMenuStandIn : BaseUIMenu
         UIBuild.IconButton(root, "Home", SpriteNames.IconHome, new Vector2(150, 150), UIAlignment.UpperLeft, new Vector2(40, -40),
             onClick: StandInKit.GoHome);
         UIBuild.IconButton(root, "Setting", SpriteNames.IconGear, new Vector2(150, 150), UIAlignment.UpperRight, new Vector2(-40, -40),
-            onClick: () => CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]));
+            onClick: OpenSettings);
         var pill = UIBuild.Image(root, "NightPill", SpriteNames.PanelDark, new Vector2(480, 120), UIAlignment.UpperCenter, new Vector2(0, -50));
         menu.nightText = UIBuild.Label(pill.Transform, "Night", "NIGHT 1", 60f, new Vector2(460, 110));
         StandInKit.Tag(root, new Vector2(0, -190), UIAlignment.UpperCenter);
@@ -29,6 +29,11 @@ public sealed class GamePlayMenuStandIn : BaseUIMenu
         UIBuild.Button(buttons, "Lose", "LOSE", new Vector2(300, 110), sprite: SpriteNames.ButtonRed,
             onClick: () => CanvasManager.Push(GlobalUIInfo.LosePopup, [false]));
     }
+
+    static void OpenSettings() => CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
+
+    // The back key in a night pauses into the settings, as the gear does.
+    public override void HandleSafeChoice() => OpenSettings();
 
     public override void Init(object[]? initParams)
     {

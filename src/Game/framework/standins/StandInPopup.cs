@@ -19,7 +19,7 @@ public sealed class StandInPopup : AnimatedPopup
         var text = UIBuild.Label(parts.Content, "Body", body, 40f, new Vector2(840, 150), UIAlignment.MiddleCenter, new Vector2(0, -40),
             UIBuild.TextDark, bold: false);
         text.WordWrap = true;
-        UIBuild.Button(parts.Content, "Ok", "OK", new Vector2(320, 120), UIAlignment.LowerCenter, new Vector2(0, 50), onClick: popup.Close);
+        popup.closeButton = UIBuild.Button(parts.Content, "Ok", "OK", new Vector2(320, 120), UIAlignment.LowerCenter, new Vector2(0, 50), onClick: popup.Close);
     }
 }
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using Farvex.FirebaseService;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Platform;
@@ -48,6 +50,38 @@ public sealed class RemoteConfigServer
         }
     }
 
+    /// <summary>
+    /// Completes each record object from the built-in default record of its key, field by field (nested objects
+    /// too), so that a file naming one field of a record leaves the others as shipped. Texts that are not JSON
+    /// objects stay as they are.
+    /// </summary>
+    public void MergeOver(IReadOnlyDictionary<string, string> defaults)
+    {
+        lock (values)
+            foreach (var key in values.Keys.ToArray())
+            {
+                if (!defaults.TryGetValue(key, out var fallback) || ParseObject(values[key]) is not { } given || ParseObject(fallback) is not { } merged)
+                    continue;
+                Overlay(merged, given);
+                values[key] = merged.ToJsonString();
+            }
+    }
+
+    static JsonObject? ParseObject(string text)
+    {
+        try { return JsonNode.Parse(text) as JsonObject; }
+        catch (JsonException) { return null; }
+    }
+
+    static void Overlay(JsonObject into, JsonObject from)
+    {
+        foreach (var (name, value) in from.ToArray())
+        {
+            if (into[name] is JsonObject inner && value is JsonObject nested) Overlay(inner, nested);
+            else into[name] = value?.DeepClone();
+        }
+    }
+
     /// <summary>Reads server values from JSON text; null (with the reason) when the text is not a JSON object.</summary>
     public static RemoteConfigServer? Parse(string json, out string error)
     {
@@ -86,6 +120,7 @@ public sealed class RemoteConfigServer
                 if (fromFile is not null)
                 {
                     Log.Info($"Remote configuration: server values from {overridePath}");
+                    fromFile.MergeOver(RemoteDefaults.Load(resources));
                     return fromFile;
                 }
                 Log.Error($"Remote configuration: {overridePath} is not usable ({error}); using the shipped values");

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+// Runs the built desktop program (and the bare window) as child processes and reads the figures they log.
+//   startup  [--runs N]   first frame presented and first frame of the home scene, against a bare MonoGame window
+//                         (needs a display: run under xvfb-run)
+//   headless [--runs N]   600 simulated seconds on the hub and 150 of a night, against a run that quits after its
+//                         first frame
+var mode = args.FirstOrDefault() ?? "headless";
+var runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(int.Parse).FirstOrDefault(5);
+var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
+var root = FindRoot();
+string Dll(string project, string name) => Path.Combine(root, project, "bin", configuration, "net10.0", name);
+var game = Dll("src/Desktop", "MonsterNights.dll");
+var bare = Dll("bench/MonsterNights.BareWindow", "MonsterNights.BareWindow.dll");
+
+if (mode == "startup")
+{
+    var gameFirst = new List<double>();
+    var gameHome = new List<double>();
+    var bareFirst = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        var (_, output, _) = Run(bare);
+        bareFirst.Add(Figure(output, @"First frame presented after (\d+) ms"));
+        (_, output, _) = Run(game, "--quit-after", "4", "--data-dir", FreshData());
+        gameFirst.Add(Figure(output, @"First frame presented after (\d+) ms"));
+        gameHome.Add(Figure(output, @"Scene HomeScene first presented after (\d+) ms"));
+    }
+    var b = Median(bareFirst);
+    Console.WriteLine($"bare window first frame   {b,7:0} ms");
+    Console.WriteLine($"game first frame          {Median(gameFirst),7:0} ms  ({Median(gameFirst) / b:0.00} x the bare window, goal 1.5)");
+    Console.WriteLine($"game home scene           {Median(gameHome),7:0} ms  ({Median(gameHome) / b:0.00} x the bare window, goal 2.5)");
+}
+else
+{
+    foreach (var (name, extra, seconds) in new[]
+    {
+        ("hub", new[] { "--scene", "HomeScene" }, 600.0),
+        ("night", new[] { "--scene", "Level_1", "--night", "0" }, 150.0),
+    })
+    {
+        var whole = new List<double>();
+        var loop = new List<double>();
+        var first = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var (_, _, firstMs) = Run(game, [.. extra, "--headless", "--quit-after", "0.01", "--data-dir", FreshData()]);
+            first.Add(firstMs);
+            var (_, output, ms) = Run(game, [.. extra, "--headless", "--quit-after", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", FreshData()]);
+            whole.Add(ms);
+            loop.Add(Figure(output, @"Headless loop: \d+ frames in (\d+) ms"));
+        }
+        Console.WriteLine($"{name}: {seconds:0} s simulated; whole process {Median(whole):0} ms ({seconds * 1000 / Median(whole):0} x real time), " +
+            $"loop {Median(loop):0} ms ({seconds * 1000 / Median(loop):0} x real time), a run of one frame {Median(first):0} ms");
+    }
+    Console.WriteLine("goals on the hub: the loop at least 2000 x real time, the whole 600 s process at least 1000 x");
+}
+
+static (int Code, string Output, double Milliseconds) Run(string dll, params string[] args)
+{
+    var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    psi.ArgumentList.Add(dll);
+    foreach (var a in args) psi.ArgumentList.Add(a);
+    var clock = Stopwatch.StartNew();
+    using var p = Process.Start(psi)!;
+    var stdout = p.StandardOutput.ReadToEndAsync();
+    var stderr = p.StandardError.ReadToEndAsync();
+    p.WaitForExit();
+    var ms = clock.Elapsed.TotalMilliseconds;
+    return (p.ExitCode, stdout.Result + stderr.Result, ms);
+}
+
+static double Figure(string output, string pattern)
+{
+    var m = Regex.Match(output, pattern);
+    if (!m.Success) throw new InvalidOperationException($"no line matching '{pattern}' in:\n{output}");
+    return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+}
+
+static double Median(List<double> values)
+{
+    var sorted = values.Order().ToList();
+    return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+}
+
+static string FreshData() => Directory.CreateTempSubdirectory("mn-bench-").FullName;
+
+static string FindRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "MonsterNights.slnx"))) return dir.FullName;
+    throw new InvalidOperationException("run from inside the repository");
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace MonsterNights.Engine;
+
+public sealed partial class UIEventSystem
+{
+    readonly List<RectTransform> clickableScratch = [];
+    readonly HashSet<SceneObject> clickableSeen = [];
+
+    /// <summary>The control the keyboard moves between (Tab, the arrows) and presses (Enter, Space); null until a key moves it.</summary>
+    public RectTransform? KeyboardFocus { get; private set; }
+
+    /// <summary>When false the arrow keys are left to the game (a character walking); Tab still moves the focus.</summary>
+    public bool ArrowsMoveFocus { get; set; } = true;
+
+    /// <summary>
+    /// The elements a pointer can press now, in reading order (top to bottom, then left to right): drawn on a
+    /// screen canvas, taking clicks, inside the screen, and hit at their centre by the pointer (nothing covers them).
+    /// </summary>
+    public void FindClickable(List<RectTransform> results)
+    {
+        results.Clear();
+        CollectIfNeeded();
+        clickableSeen.Clear();
+        var entries = collector.Entries;
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            var handler = FindHandler<IPointerClickHandler>(entries[i].Graphic.Owner);
+            if (handler?.Transform is not RectTransform rt || !clickableSeen.Add(handler)) continue;
+            if (IsReachable(rt)) results.Add(rt);
+        }
+        results.Sort(static (a, b) =>
+        {
+            Vector2 ca = UIConvert.ScreenCenter(a), cb = UIConvert.ScreenCenter(b);
+            // Centres in the same band of 16 pixels count as one row.
+            var byRow = MathF.Floor(ca.Y / 16f).CompareTo(MathF.Floor(cb.Y / 16f));
+            return byRow != 0 ? byRow : ca.X.CompareTo(cb.X);
+        });
+    }
+
+    /// <summary>
+    /// True when a press at the centre of <paramref name="element"/> reaches it: the point lies on the screen and the
+    /// top-most element there is <paramref name="element"/>, lies inside it, or hands its clicks to the same control.
+    /// </summary>
+    public bool IsReachable(RectTransform element) => IsReachable(element, out _);
+
+    /// <summary>As <see cref="IsReachable(RectTransform)"/>; <paramref name="cover"/> is what was hit instead (null when nothing was).</summary>
+    public bool IsReachable(RectTransform element, out SceneObject? cover)
+    {
+        cover = null;
+        if (!element.Owner.ActiveInHierarchy) return false;
+        var center = UIConvert.ScreenCenter(element);
+        if (center.X < 0 || center.Y < 0 || center.X >= World.Screen.Width || center.Y >= World.Screen.Height) return false;
+        var hit = Raycast(center).Object;
+        if (hit is null) return false;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.Owner, element.Owner)) return true;
+        var handler = FindHandler<IPointerClickHandler>(element.Owner);
+        if (handler is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), handler)) return true;
+        cover = hit;
+        return false;
+    }
+
+    /// <summary>Moves the keyboard focus one control forward (or back) in reading order among the reachable controls.</summary>
+    public void MoveKeyboardFocus(bool forward)
+    {
+        FindClickable(clickableScratch);
+        if (clickableScratch.Count == 0)
+        {
+            KeyboardFocus = null;
+            return;
+        }
+        var at = KeyboardFocus is null ? -1 : clickableScratch.IndexOf(KeyboardFocus);
+        int next;
+        if (at < 0) next = forward ? 0 : clickableScratch.Count - 1;
+        else next = (at + (forward ? 1 : clickableScratch.Count - 1)) % clickableScratch.Count;
+        KeyboardFocus = clickableScratch[next];
+    }
+
+    /// <summary>Clicks the focused control as the pointer would; false when there is none to press.</summary>
+    public bool PressKeyboardFocus()
+    {
+        if (KeyboardFocus is not { } focus || !IsReachable(focus)) return false;
+        var handler = FindHandler<IPointerClickHandler>(focus.Owner);
+        if (handler is null) return false;
+        pointer.Position = UIConvert.ScreenCenter(focus);
+        pointer.ClickCount = 1;
+        Execute<IPointerClickHandler>(handler, static (h, e) => h.OnPointerClick(e));
+        return true;
+    }
+
+    void ProcessKeyboardFocus()
+    {
+        // A focus the pointer can no longer reach (its popup closed, another one opened over it) is dropped.
+        if (KeyboardFocus is { } focus && (!SceneObject.IsAlive(focus.Owner) || !IsReachable(focus))) KeyboardFocus = null;
+        if (Selected is InputField { IsFocused: true }) return;
+        var input = World.Input;
+        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (input.GetKeyDown(Key.Tab)) MoveKeyboardFocus(!shift);
+        else if (ArrowsMoveFocus && (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down))) MoveKeyboardFocus(true);
+        else if (ArrowsMoveFocus && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up))) MoveKeyboardFocus(false);
+        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) PressKeyboardFocus();
+    }
+
+    /// <summary>Draws the focus ring around the focused control, over the interface.</summary>
+    internal void DrawKeyboardFocus(DrawList screen)
+    {
+        if (KeyboardFocus is not { } focus || !focus.Owner.ActiveInHierarchy) return;
+        var r = UIConvert.ScreenRect(focus);
+        const float pad = 6f;
+        Span<Vector2> ring =
+        [
+            new(r.X - pad, r.Y - pad), new(r.X + r.Width + pad, r.Y - pad),
+            new(r.X + r.Width + pad, r.Y + r.Height + pad), new(r.X - pad, r.Y + r.Height + pad),
+        ];
+        var glow = 0.75f + 0.25f * MathF.Sin((float)World.Time.UnscaledTime * 6f);
+        var colour = new Color(1f, 0.85f, 0.2f, glow);
+        screen.DrawLine(ring, Matrix3x2.Identity, 6f, colour, colour, loop: true);
+    }
+}
