@@ -1,0 +1,5 @@
+// Minimal until the real one lands.
+public class CharAI : CharacterManager
+{
+    public void ChangeStateMoveAI() { }
+}
