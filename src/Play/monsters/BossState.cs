@@ -1,0 +1,9 @@
+// Minimal until the real one lands.
+public enum BossState
+{
+    None = 0,
+    Idle = 1,
+    Patrol = 2,
+    Chase = 3,
+    Attack = 4,
+}

@@ -1,0 +1,5 @@
+// Minimal until the real one lands.
+public class BossStats
+{
+    public BossType BossType;
+}
