@@ -10,5 +10,6 @@ public static class PlaySetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        MonsterTemplates.Register(world);
     }
 }

@@ -1,0 +1,9 @@
+// Minimal until the real one lands.
+public enum TypeCharacter
+{
+    None = 0,
+    Tindrel = 1,
+    BlueMonster = 2,
+    GreenMonster = 3,
+    OrangeMonster = 4,
+}
