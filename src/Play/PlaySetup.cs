@@ -11,5 +11,6 @@ public static class PlaySetup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         HiderTemplates.Register(world);
+        MonsterTemplates.Register(world);
     }
 }

@@ -117,9 +117,9 @@ public sealed partial class CharAI
         if (!Alive(textSkeleton)) return;
         nameAnimText = name;
         countShowText = 0;
-        MixSkinManager.Ensure().SetAnimation(textSkeleton, name, true, 1f, _ =>
+        MixSkinManager.SetAnimation(textSkeleton, name, true, 1f, () =>
         {
-            if (loops > 0 && countShowText > loops - 2) MixSkinManager.Ensure().SetAnimation(textSkeleton, idleName, false, 1f);
+            if (loops > 0 && countShowText > loops - 2) MixSkinManager.SetAnimation(textSkeleton, idleName, false, 1f);
             countShowText++;
         });
     }
@@ -128,7 +128,7 @@ public sealed partial class CharAI
     {
         if (!Alive(textSkeleton)) return;
         nameAnimText = name;
-        MixSkinManager.Ensure().SetAnimation(textSkeleton, name, true, 1f);
+        MixSkinManager.SetAnimation(textSkeleton, name, true, 1f);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -200,7 +200,7 @@ public sealed partial class CharAI
         StopRoutine("DelayTimeEscape");
         StopRoutine("DelayCheckKey");
         StopAgent();
-        if (Alive(textSkeleton)) MixSkinManager.Ensure().SetAnimation(textSkeleton, idleName, false, 1f);
+        if (Alive(textSkeleton)) MixSkinManager.SetAnimation(textSkeleton, idleName, false, 1f);
     }
 
     public override void Accelation_Skill() => base.Accelation_Skill();

@@ -6,7 +6,7 @@ public sealed class CharacterCanvasController : Component
 {
     public SceneObject? arrowCharacterObj;
     public WorldText? characterNameText;
-    public SpriteRenderer? boxChatImage;
+    public SceneObject? boxChatImage;
     public SpriteRenderer? iconItemBoxChat;
     public SpriteRenderer? skillImage;
     public FillBar? skillProgress;
@@ -21,9 +21,9 @@ public sealed class CharacterCanvasController : Component
         if (characterNameText is not null) characterNameText.Color = Color.FromBytes(r, g, b, a);
     }
 
-    public void ShowBoxChat(bool value) => boxChatImage?.Owner.SetActive(value);
+    public void ShowBoxChat(bool value) => boxChatImage?.SetActive(value);
 
-    public void SetIconItemBoxChatImage(Sprite sprite)
+    public void SetIconItemBoxChatImage(Sprite? sprite)
     {
         if (iconItemBoxChat is not null) iconItemBoxChat.Sprite = sprite;
     }

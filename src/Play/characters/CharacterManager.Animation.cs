@@ -1,7 +1,7 @@
 using MonsterNights.Engine;
 
 // How a hider looks: triggers chosen from its situation, and the skeletal animations each reported state plays.
-public abstract partial class CharacterManager
+public partial class CharacterManager
 {
     public static readonly string Idle = "idle";
     public static readonly string IdleBox = "idle_box";

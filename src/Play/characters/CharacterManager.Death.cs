@@ -4,7 +4,7 @@ using Farvex;
 using MonsterNights.Engine;
 
 // Death by a monster: the killer's animation, the body vanishing after the killer's delay, and the keys left behind.
-public abstract partial class CharacterManager
+public partial class CharacterManager
 {
     /// <summary>Seconds until the body vanishes per killer; killers missing here leave the body visible and silent.</summary>
     public static float? VanishDelay(BossType killer) => killer switch

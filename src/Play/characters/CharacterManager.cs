@@ -6,7 +6,7 @@ using MonsterNights.Engine;
 /// hidden, dead, won and lost flags, the key drop at the delivery target, death by a monster with its key
 /// scatter, race checkpoints and the events the heads-up display follows. Input and movement live in the subclasses.
 /// </summary>
-public abstract partial class CharacterManager : Component, ITriggerEnter2D, ITriggerExit2D
+public partial class CharacterManager : Component, ITriggerEnter2D, ITriggerExit2D
 {
     public const int RaceFinished = 4;
 
@@ -85,7 +85,7 @@ public abstract partial class CharacterManager : Component, ITriggerEnter2D, ITr
             3 => [body, PathSkinPlayer.ItemMode4, PathSkinPlayer.Flashlight],
             _ => null,
         };
-        if (skins is not null) MixSkinManager.Ensure().SetSkinSkeleton(ske_animation, skins);
+        if (skins is not null) MixSkinManager.SetSkinSkeleton(ske_animation, skins);
         SetAnimationStateEvent();
     }
 

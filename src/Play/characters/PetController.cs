@@ -54,7 +54,7 @@ public sealed class PetController : Component
             return;
         }
         animationControl?.ResetAnimationState();
-        MixSkinManager.Ensure().SetSkeletonDataAsset(animationControl?.characterSkeleton, data, ["default"]);
+        MixSkinManager.SetSkeletonDataAsset(animationControl?.characterSkeleton, data, ["default"]);
         CheckStateNormal();
     }
 
@@ -147,7 +147,7 @@ public sealed class PetController : Component
         if (animationControl is null) return;
         if (isScare)
         {
-            animationControl.SetAnimation(PetAnimState.Scare, true, 1f, _ =>
+            animationControl.SetAnimation(PetAnimState.Scare, true, 1f, () =>
             {
                 scareLoops++;
                 if (scareLoops >= 3 && isScare) animationControl.SetAnimation(PetAnimState.IdleSad, true, 1f);

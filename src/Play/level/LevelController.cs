@@ -2,8 +2,12 @@
 using System.Numerics;
 using MonsterNights.Engine;
 
-public sealed class LevelController : SingletonBehaviour<LevelController>
+public class LevelController : SingletonBehaviour<LevelController>
 {
+    public List<Vector3> listPosGrid = [];
+    public List<Vector3> listPosCanMoveWatingRoom = [];
+    public List<BossBase> listMonster = [];
+    public List<BossBase> listMonsterAI = [];
     public List<KeyLevel> lstKey = [];
     public List<KeyLevel> lstCurrentKeyAIMove = [];
     public List<CharacterManager> listCharacter = [];
@@ -11,8 +15,6 @@ public sealed class LevelController : SingletonBehaviour<LevelController>
     public TargetKeyLevelBase? targetkeylevel;
     public Transform? targetchar_point;
     public Transform? targetMoveEnd;
-    public List<Vector3> listPosGrid = [];
-    public List<Vector3> listPosCanMoveWatingRoom = [];
 
     public Vector3 GetPosRoamingGrid() => listPosGrid.Count == 0 ? Vector3.Zero : listPosGrid[Rng.Range(0, listPosGrid.Count)];
 

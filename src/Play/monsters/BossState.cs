@@ -1,4 +1,4 @@
-// Minimal until the real one lands.
+/// <summary>The five states of a monster's state machine.</summary>
 public enum BossState
 {
     None = 0,

@@ -21,32 +21,32 @@ public abstract class AnimationControllerBase : Component
     SkeletonPlayer? Player => Alive(Skeleton) ? Skeleton!.Player : null;
 
     /// <summary>Plays <paramref name="name"/> on track 0 unless it is the current name.</summary>
-    public void SetAnimation(string name, bool loop, float timeScale, Action<TrackEntry>? callback = null)
+    public void SetAnimation(string name, bool loop, float timeScale = 1f, Action? callback = null)
     {
         if (string.Equals(name, currentAnimationState, StringComparison.Ordinal)) return;
         Play(name, loop, timeScale, callback);
     }
 
     /// <summary>Plays <paramref name="name"/> on track 0, restarting it when it is current.</summary>
-    protected void Play(string name, bool loop, float timeScale, Action<TrackEntry>? callback)
+    protected void Play(string name, bool loop, float timeScale, Action? callback)
     {
         if (Player is { } player)
         {
             if (player.Data is { } data && !data.HasAnimation(name)) MissingAnimations.Report(World, data.Name, name);
-            else SpineController.PlayAnim(player, 0, name, loop, timeScale, callback);
+            else SpineController.PlayAnim(player, 0, name, loop, timeScale, callback is null ? null : _ => callback());
         }
         currentAnimationState = name;
     }
 
-    public void AddAnimation(BoneAnimation animation, bool loop, int trackIndex, float timeScale, Action<TrackEntry>? callback = null)
+    public void AddAnimation(BoneAnimation animation, bool loop, int trackIndex, float timeScale, Action? callback = null)
     {
-        if (Player is { } player) SpineController.AddAnimation(player, animation, loop, trackIndex, timeScale, callback, 0f);
+        if (Player is { } player) SpineController.AddAnimation(player, animation, loop, trackIndex, timeScale, callback is null ? null : _ => callback(), 0f);
     }
 
     public void SetAnimationStateEvent(Action<TrackEntry, SkeletonEvent> handler)
     {
         if (Player?.Tracks is { } tracks) tracks.Event += handler;
-        else if (Alive(Skeleton)) MixSkinManager.Ensure().SetAnimationStateEvent(Skeleton, handler);
+        else if (Alive(Skeleton)) MixSkinManager.SetAnimationStateEvent(Skeleton, handler);
     }
 
     public void ActiveSkeleton(bool value)

@@ -15,7 +15,7 @@ public sealed class CharacterAnimationController : AnimationControllerBase
     protected override SkeletonRenderer? Mesh => meshSkeleton;
 
     /// <summary>As <see cref="AnimationControllerBase.SetAnimation"/> without the repeat check.</summary>
-    public void SetAnimationWithLoopCount(string name, bool loop, float timeScale, Action<TrackEntry>? callback = null) =>
+    public void SetAnimationWithLoopCount(string name, bool loop, float timeScale = 1f, Action? callback = null) =>
         Play(name, loop, timeScale, callback);
 
     public void SetSkin(IReadOnlyList<string> skins) => StartRoutine(WaitSetSkin(skins), nameof(WaitSetSkin));
@@ -23,7 +23,7 @@ public sealed class CharacterAnimationController : AnimationControllerBase
     IEnumerator WaitSetSkin(IReadOnlyList<string> skins)
     {
         yield return WaitUntilSkeleton();
-        MixSkinManager.Ensure().SetSkinSkeleton(characterSkeleton, skins);
+        MixSkinManager.SetSkinSkeleton(characterSkeleton, skins);
     }
 
     public void ChangeCharacterSkeleton(SkeletonAnimator skeleton)

@@ -34,22 +34,23 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
     }
 
     /// <summary>Runs <paramref name="action"/> at once when the skeleton is ready, else within a few frames, else logs and drops it.</summary>
-    void Defer(ISkeletonView? view, string request, Action action)
+    static void Defer(ISkeletonView? view, string request, Action action)
     {
         if (Ready(view))
         {
             action();
             return;
         }
-        if (!IsActiveAndEnabled)
+        var manager = Ensure();
+        if (!manager.IsActiveAndEnabled)
         {
             Log.Error($"MixSkinManager: {request} for skeleton {Describe(view)} dropped, the manager is inactive");
             return;
         }
-        StartRoutine(Wait(view, request, action));
+        manager.StartRoutine(Wait(view, request, action));
     }
 
-    IEnumerator Wait(ISkeletonView? view, string request, Action action)
+    static IEnumerator Wait(ISkeletonView? view, string request, Action action)
     {
         for (var i = 0; i < WaitFrames; i++)
         {
@@ -71,20 +72,20 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
         return true;
     }
 
-    public void SetSkinSkeleton(SkeletonAnimator? skeleton, IReadOnlyList<string> skins) =>
+    public static void SetSkinSkeleton(SkeletonAnimator? skeleton, IReadOnlyList<string> skins) =>
         Defer(skeleton, "SetSkinSkeleton " + string.Join(",", skins), () => ChangeSkinSkeleton(skeleton!.Player, skins));
 
-    public void SetSkinSkeleton(SkeletonWidget? skeleton, IReadOnlyList<string> skins) =>
+    public static void SetSkinSkeleton(SkeletonWidget? skeleton, IReadOnlyList<string> skins) =>
         Defer(skeleton, "SetSkinSkeleton " + string.Join(",", skins), () => ChangeSkinSkeleton(skeleton!.Player, skins));
 
-    public void SetSkeletonDataAsset(SkeletonAnimator? skeleton, SkeletonData data, IReadOnlyList<string> skins) =>
+    public static void SetSkeletonDataAsset(SkeletonAnimator? skeleton, SkeletonData data, IReadOnlyList<string> skins) =>
         DeferAlive(skeleton, "SetSkeletonDataAsset " + data.Name, () =>
         {
             skeleton!.Initialize(data);
             ChangeSkinSkeleton(skeleton.Player, skins);
         });
 
-    public void SetSkeletonDataAsset(SkeletonWidget? skeleton, SkeletonData data, IReadOnlyList<string> skins) =>
+    public static void SetSkeletonDataAsset(SkeletonWidget? skeleton, SkeletonData data, IReadOnlyList<string> skins) =>
         DeferAlive(skeleton, "SetSkeletonDataAsset " + data.Name, () =>
         {
             skeleton!.Data = data;
@@ -93,16 +94,16 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
         });
 
     // Replacing the data only needs the component; the skeleton is rebuilt from the new data anyway.
-    void DeferAlive(ISkeletonView? view, string request, Action action)
+    static void DeferAlive(ISkeletonView? view, string request, Action action)
     {
         if (view is not null && view.IsAlive) action();
         else Log.Error($"MixSkinManager: {request} for skeleton {Describe(view)} dropped, there is no skeleton");
     }
 
-    public void SetAnimation(ISkeletonView? skeleton, string name, bool loop, float timeScale, Action<TrackEntry>? callback = null) =>
-        Defer(skeleton, "SetAnimation " + name, () => SpineController.PlayAnim(skeleton!.Player, 0, name, loop, timeScale, callback));
+    public static void SetAnimation(ISkeletonView? skeleton, string name, bool loop, float timeScale, Action? callback = null) =>
+        Defer(skeleton, "SetAnimation " + name, () => SpineController.PlayAnim(skeleton!.Player, 0, name, loop, timeScale, callback is null ? null : _ => callback()));
 
-    public void SetAnimationLoopCount(ISkeletonView? skeleton, string name, int loopCount, float timeScale, Action<TrackEntry>? callback = null) =>
+    public static void SetAnimationLoopCount(ISkeletonView? skeleton, string name, int loopCount, float timeScale, Action<TrackEntry>? callback = null) =>
         Defer(skeleton, "SetAnimationLoopCount " + name, () => PlayLoopCount(skeleton!.Player, name, loopCount, timeScale, callback));
 
     /// <summary>Loops <paramref name="name"/> on track 0 and calls back from its <paramref name="loopCount"/>-th completion on.</summary>
@@ -121,56 +122,56 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
         return entry;
     }
 
-    public void AddAnimation(ISkeletonView? skeleton, BoneAnimation animation, bool loop, int trackIndex, float timeScale, Action<TrackEntry>? callback = null) =>
+    public static void AddAnimation(ISkeletonView? skeleton, BoneAnimation animation, bool loop, int trackIndex, float timeScale, Action<TrackEntry>? callback = null) =>
         Defer(skeleton, "AddAnimation " + animation.Name, () => SpineController.AddAnimation(skeleton!.Player, animation, loop, trackIndex, timeScale, callback, 0f));
 
-    public void SetAnimationStateEvent(ISkeletonView? skeleton, Action<TrackEntry, SkeletonEvent> handler) =>
+    public static void SetAnimationStateEvent(ISkeletonView? skeleton, Action<TrackEntry, SkeletonEvent> handler) =>
         Defer(skeleton, "SetAnimationStateEvent", () => skeleton!.Player.Tracks!.Event += handler);
 
-    public void SetTimeScaleMain(ISkeletonView? skeleton, float scale) =>
+    public static void SetTimeScaleMain(ISkeletonView? skeleton, float scale) =>
         Defer(skeleton, "SetTimeScaleMain", () => skeleton!.Player.Tracks!.TimeScale = scale);
 
-    public void SetTimeScaleCurrentAnim(ISkeletonView? skeleton, float scale) =>
+    public static void SetTimeScaleCurrentAnim(ISkeletonView? skeleton, float scale) =>
         Defer(skeleton, "SetTimeScaleCurrentAnim", () =>
         {
             if (skeleton!.Player.Tracks!.GetCurrent(0) is { } e) e.TimeScale = scale;
         });
 
-    public void ClearAllTrack(SkeletonAnimator? skeleton) => Defer(skeleton, "ClearAllTrack", () => skeleton!.Player.ClearTracks(true));
+    public static void ClearAllTrack(SkeletonAnimator? skeleton) => Defer(skeleton, "ClearAllTrack", () => skeleton!.Player.ClearTracks(true));
 
-    public void ClearAllTrack(SkeletonWidget? skeleton) => Defer(skeleton, "ClearAllTrack", () => skeleton!.Player.ClearTracks(false));
+    public static void ClearAllTrack(SkeletonWidget? skeleton) => Defer(skeleton, "ClearAllTrack", () => skeleton!.Player.ClearTracks(false));
 
-    public void ClearTrack(ISkeletonView? skeleton, int track) => Defer(skeleton, "ClearTrack", () => skeleton!.Player.Tracks!.ClearTrack(track));
+    public static void ClearTrack(ISkeletonView? skeleton, int track) => Defer(skeleton, "ClearTrack", () => skeleton!.Player.Tracks!.ClearTrack(track));
 
-    public void ClearTrackAdd(ISkeletonView? skeleton) => Defer(skeleton, "ClearTrackAdd", () => SpineController.ClearTracksAbove0(skeleton!.Player, false));
+    public static void ClearTrackAdd(ISkeletonView? skeleton) => Defer(skeleton, "ClearTrackAdd", () => SpineController.ClearTracksAbove0(skeleton!.Player, false));
 
-    public void SetOpacity(ISkeletonView? skeleton, float alpha) =>
+    public static void SetOpacity(ISkeletonView? skeleton, float alpha) =>
         Defer(skeleton, "SetOpacity", () => skeleton!.Player.Skeleton!.Color = skeleton.Player.Skeleton.Color.WithAlpha(alpha));
 
-    public void SetScaleSkeleton(ISkeletonView? skeleton, Vector2 scale) =>
+    public static void SetScaleSkeleton(ISkeletonView? skeleton, Vector2 scale) =>
         Defer(skeleton, "SetScaleSkeleton", () =>
         {
             skeleton!.Player.Skeleton!.ScaleX = scale.X;
             skeleton.Player.Skeleton.ScaleY = scale.Y;
         });
 
-    public void SetScaleSkeletonX(ISkeletonView? skeleton, float x) => Defer(skeleton, "SetScaleSkeletonX", () => skeleton!.Player.Skeleton!.ScaleX = x);
+    public static void SetScaleSkeletonX(ISkeletonView? skeleton, float x) => Defer(skeleton, "SetScaleSkeletonX", () => skeleton!.Player.Skeleton!.ScaleX = x);
 
-    public void SetScaleSkeletonY(ISkeletonView? skeleton, float y) => Defer(skeleton, "SetScaleSkeletonY", () => skeleton!.Player.Skeleton!.ScaleY = y);
+    public static void SetScaleSkeletonY(ISkeletonView? skeleton, float y) => Defer(skeleton, "SetScaleSkeletonY", () => skeleton!.Player.Skeleton!.ScaleY = y);
 
-    public void SetOrderLayer(SkeletonAnimator? skeleton, int order) =>
+    public static void SetOrderLayer(SkeletonAnimator? skeleton, int order) =>
         Defer(skeleton, "SetOrderLayer", () =>
         {
             if (skeleton!.GetComponent<SkeletonRenderer>() is { } r) r.SortingOrder = order;
         });
 
-    public void SetSortingLayer(SkeletonAnimator? skeleton, string layer) =>
+    public static void SetSortingLayer(SkeletonAnimator? skeleton, string layer) =>
         Defer(skeleton, "SetSortingLayer", () =>
         {
             if (skeleton!.GetComponent<SkeletonRenderer>() is { } r) r.SortingLayerName = layer;
         });
 
-    public void SetColorSkeletonSlot(ISkeletonView? skeleton, IReadOnlyList<string> slots, Color color) =>
+    public static void SetColorSkeletonSlot(ISkeletonView? skeleton, IReadOnlyList<string> slots, Color color) =>
         Defer(skeleton, "SetColorSkeletonSlot", () =>
         {
             foreach (var name in slots)
@@ -185,11 +186,14 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
 
     public static bool IsSameSkeletonDataAsset(ISkeletonView skeleton, SkeletonData data) => ReferenceEquals(skeleton.Player.Data, data);
 
-    public void SetFadeOpacity(ISkeletonView? skeleton, float target, float speed, Action? callback = null)
+    public static void SetFadeOpacity(ISkeletonView? skeleton, float target, float speed, Action? callback = null)
     {
         if (skeleton is null) return;
-        StartRoutine(SpineController.FadeOpacity(skeleton, target, speed, callback, waitForSkeleton: true));
+        Ensure().StartRoutine(SpineController.FadeOpacity(skeleton, target, speed, callback, waitForSkeleton: true));
     }
 
-    public void StopAllPending() => StopAllRoutines();
+    public static void StopAllPending()
+    {
+        if (Exists()) I!.StopAllRoutines();
+    }
 }

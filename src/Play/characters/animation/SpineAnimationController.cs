@@ -23,18 +23,18 @@ public sealed class SpineAnimationController : AnimationControllerBase
         meshSkeleton = skeleton.GetComponent<SkeletonRenderer>();
     }
 
-    public void SetSkin(IReadOnlyList<string> skins) => MixSkinManager.Ensure().SetSkinSkeleton(spineSkeleton, skins);
+    public void SetSkin(IReadOnlyList<string> skins) => MixSkinManager.SetSkinSkeleton(spineSkeleton, skins);
 
-    public void ChangeSkeletonDataAsset(SkeletonData data, IReadOnlyList<string> skins) => MixSkinManager.Ensure().SetSkeletonDataAsset(spineSkeleton, data, skins);
+    public void ChangeSkeletonDataAsset(SkeletonData data, IReadOnlyList<string> skins) => MixSkinManager.SetSkeletonDataAsset(spineSkeleton, data, skins);
 
     /// <summary>Loops <paramref name="name"/> and calls back from its <paramref name="count"/>-th completion on.</summary>
-    public void SetAnimationWithLoopCount(string name, int count, float timeScale, Action<TrackEntry>? callback = null)
+    public void SetAnimationWithLoopCount(string name, int count, float timeScale, Action? callback = null)
     {
-        if (Alive(spineSkeleton)) MixSkinManager.PlayLoopCount(spineSkeleton!.Player, name, count, timeScale, callback);
+        if (Alive(spineSkeleton)) MixSkinManager.PlayLoopCount(spineSkeleton!.Player, name, count, timeScale, callback is null ? null : _ => callback());
         currentAnimationState = name;
     }
 
-    public void SetAnimationLoopSame(string name, bool loop, float timeScale, Action<TrackEntry>? callback = null) => Play(name, loop, timeScale, callback);
+    public void SetAnimationLoopSame(string name, bool loop, float timeScale, Action? callback = null) => Play(name, loop, timeScale, callback);
 
     public void SetOrderLayer(int order)
     {
