@@ -11,7 +11,7 @@ public sealed class KeyLevel : Component
     /// <summary>Seconds left on the round at or below which the pointers of the keys show.</summary>
     public const float PointerSeconds = 30f;
 
-    public void Init(int id, int totalBox)
+    public void Init(int id, int totalBox = 0)
     {
         var night = GameData.Exists() ? GameData.I!.CurrentNight : 0;
         if (night == GameController.RaceNight) return;

@@ -15,12 +15,6 @@ public static partial class LevelBuilder
     /// <summary>What stops a monster's look for a hider: walls and doors.</summary>
     public static int SightBlockMask => (1 << Layers.Wall) | (1 << DoorLayer);
 
-    /// <summary>Where the monsters' code registers the red monster of the layouts.</summary>
-    public const string RedMonsterTemplate = "Prefabs/Level/BossRed";
-
-    /// <summary>Called after a level is built, for the monsters' managers to take their points.</summary>
-    public static readonly List<Action<LevelController>> Built = [];
-
     public static LevelController Build(LevelLayout layout, int night)
     {
         Layers.Define(DoorLayer, DoorLayerName);
@@ -55,7 +49,6 @@ public static partial class LevelBuilder
         BuildPoints(layout, level, root.Transform, night);
         if (LayoutRules.IsRace(layout)) BuildRace(layout, level, root.Transform);
         else BuildWaitingRoom(layout, level, root.Transform);
-        foreach (var hook in Built) hook(level);
         return level;
     }
 
@@ -237,13 +230,24 @@ public static partial class LevelBuilder
         banner.SetActive(false);
         level.txtMissionCompleted = banner;
 
-        if (layout.Single('R') is { } red && night != GameController.RaceNight &&
-            World.Current.Resources.Instantiate(RedMonsterTemplate, parent) is { } redObj)
+        BuildMonsterManagers(layout, level, parent, night);
+    }
+
+    // The monsters' managers of the layout: the green patrol, the purple spawns, the orange routes and the red monster.
+    static void BuildMonsterManagers(LevelLayout layout, LevelController level, Transform parent, int night)
+    {
+        SceneObject.Create(nameof(BossGreenManager), parent).AddComponent<BossGreenManager>(m => m.listPosPatrol = level.greenPatrolPoints);
+        level.bossPurpleManager = SceneObject.Create(nameof(BossPurpleManager), parent)
+            .AddComponent<BossPurpleManager>(m => m.listPosSpawn = level.purpleSpawnPoints);
+        SceneObject.Create(nameof(LineOrangeManager), parent).AddComponent<LineOrangeManager>(m =>
         {
-            redObj.Transform.Position = new Vector3(red, 0f);
-            level.bossRedController = redObj.GetComponent<BossRedController>();
-            if (level.bossRedController is not null) level.bossRedController.listPosPatrol = level.redPatrolPoints;
-        }
+            m.startPoint = level.bossSpawnPositions.Count > 2 ? level.bossSpawnPositions[2] : null;
+            foreach (var route in level.orangeRoutes) m.lines.Add(new Lines { listPoints = route });
+        });
+        if (layout.Single('R') is not { } red || night == GameController.RaceNight) return;
+        if (!World.Current.Resources.HasTemplate(MonsterTemplates.Folder + MonsterTemplates.RedTemplate)) return;
+        level.bossRedController = MonsterTemplates.SpawnRed(red, parent);
+        level.bossRedController.listPosPatrol = level.redPatrolPoints;
     }
 
     static void BuildWaitingRoom(LevelLayout layout, LevelController level, Transform parent)

@@ -105,6 +105,7 @@ public sealed partial class LevelController : SingletonBehaviour<LevelController
 
     bool IsBlocked(Vector2 point)
     {
+        overlaps.Clear();
         Physics2D.OverlapCircle(point, viewRadius, overlaps);
         foreach (var c in overlaps)
             if (c.CompareTag(Tags.Wall) || c.CompareTag(Tags.Cabinet)) return true;

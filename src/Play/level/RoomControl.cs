@@ -14,6 +14,9 @@ public sealed class RoomControl : Component
     public float posY = 2f;
     public List<Vector3> listPosCoin = [];
     public DoorObject? doorRoom;
+
+    /// <summary>The room's door (the companions' name for <see cref="doorRoom"/>).</summary>
+    public DoorObject? door => doorRoom;
     public int totalCoinRoom;
     public SceneObject? coin;
 
@@ -48,6 +51,7 @@ public sealed class RoomControl : Component
 
     bool IsBlocked(Vector2 point)
     {
+        overlaps.Clear();
         Physics2D.OverlapCircle(point, viewRadius, overlaps);
         foreach (var c in overlaps)
             if (c.CompareTag(Tags.Wall) || c.CompareTag(Tags.Cabinet)) return true;

@@ -245,6 +245,8 @@ public sealed class TargetMoveEndLevel : Component
 {
     public ScreenEdgePointer? wayarrow;
 
+    public Vector3 Position => Transform.Position;
+
     protected override void OnStart()
     {
         this.RegisterListener(EventID.Victory, OnDecided);
