@@ -98,18 +98,23 @@ public sealed class HiderWorld : IDisposable
         return bot;
     }
 
-    /// <summary>A key trigger the hiders can take, listed with the level's keys.</summary>
+    /// <summary>
+    /// A key trigger the hiders can take, listed with the level's keys. Its reach is wide because a companion
+    /// turns away from a marker once within 1.2 of it.
+    /// </summary>
     public KeyLevel Key(Vector2 at, int icon = 5)
     {
         var obj = SceneObject.Create("Key");
         obj.Tag = Tags.KeyLevel;
         obj.Transform.Position = new Vector3(at, 0f);
-        obj.AddComponent<CircleCollider2D>(c => { c.Radius = 0.35f; c.IsTrigger = true; });
+        obj.AddComponent<CircleCollider2D>(c => { c.Radius = KeyReach; c.IsTrigger = true; });
         var key = obj.AddComponent<KeyLevel>(k => k.idIcon = icon);
         Level.lstKey.Add(key);
         Level.lstCurrentKeyAIMove.Add(key);
         return key;
     }
+
+    public const float KeyReach = 0.9f;
 
     public void Hold(Key key, float seconds)
     {
