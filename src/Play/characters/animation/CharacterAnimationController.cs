@@ -1,22 +1,57 @@
-// Minimal until the real one lands.
+using System.Collections;
 using MonsterNights.Engine;
 
-public class CharacterAnimationController : Component
+/// <summary>
+/// Plays a world skeleton's animations for the code that drives the character (monsters, pets, the characters
+/// of the other modes) and hands its skins to the skin mixer.
+/// </summary>
+public sealed class CharacterAnimationController : AnimationControllerBase
 {
     public SkeletonAnimator? characterSkeleton;
+    public SkeletonRenderer? meshSkeleton;
 
-    public string? currentAnimationState { get; private set; }
+    protected override SkeletonAnimator? Skeleton => characterSkeleton;
 
-    public void SetAnimation(string name, bool loop, float timeScale = 1f, Action? callback = null)
+    protected override SkeletonRenderer? Mesh => meshSkeleton;
+
+    /// <summary>As <see cref="AnimationControllerBase.SetAnimation"/> without the repeat check.</summary>
+    public void SetAnimationWithLoopCount(string name, bool loop, float timeScale = 1f, Action? callback = null) =>
+        Play(name, loop, timeScale, callback);
+
+    public void SetSkin(IReadOnlyList<string> skins) => StartRoutine(WaitSetSkin(skins), nameof(WaitSetSkin));
+
+    IEnumerator WaitSetSkin(IReadOnlyList<string> skins)
     {
-        if (string.Equals(name, currentAnimationState, StringComparison.Ordinal)) return;
-        currentAnimationState = name;
-        var tracks = characterSkeleton?.Tracks;
-        var entry = tracks?.SetAnimation(0, name, loop);
-        if (entry is null) return;
-        entry.TimeScale = timeScale;
-        if (callback is not null) entry.Complete += _ => callback();
+        yield return WaitUntilSkeleton();
+        MixSkinManager.SetSkinSkeleton(characterSkeleton, skins);
     }
 
-    public void ResetAnimationState() => currentAnimationState = "";
+    public void ChangeCharacterSkeleton(SkeletonAnimator skeleton)
+    {
+        characterSkeleton = skeleton;
+        meshSkeleton = skeleton.GetComponent<SkeletonRenderer>();
+    }
+
+    public void SetOrderLayer(int order)
+    {
+        if (Alive(meshSkeleton)) meshSkeleton!.SortingOrder = order;
+    }
+
+    public void SetSortingLayer(string layer)
+    {
+        if (Alive(meshSkeleton)) meshSkeleton!.SortingLayerName = layer;
+    }
+
+    public void SetFadeOpacity(float target)
+    {
+        if (Alive(characterSkeleton)) StartRoutine(SpineController.FadeOpacity(characterSkeleton!, target, 2f, null, waitForSkeleton: false));
+    }
+
+    public void WaitSkeleton(Action? callback) => StartRoutine(WaitThen(callback), "WaitUnitSkeleton");
+
+    IEnumerator WaitThen(Action? callback)
+    {
+        yield return WaitUntilSkeleton();
+        callback?.Invoke();
+    }
 }
