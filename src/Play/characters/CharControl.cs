@@ -176,7 +176,7 @@ public sealed partial class CharControl : CharacterManager
         {
             isCabinetHide = true;
             cabinet_Item = other.GetComponent<CabinetItem>() ?? other.GetComponentInParent<CabinetItem>();
-            if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.cabinetHideBtn?.SetActive(true);
+            if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.cabinetHideBtn?.Owner.SetActive(true);
         }
     }
 
@@ -184,7 +184,7 @@ public sealed partial class CharControl : CharacterManager
     {
         if (!other.CompareTag(Tags.Cabinet) || !isCabinetHide) return;
         isCabinetHide = false;
-        if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.cabinetHideBtn?.SetActive(false);
+        if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.cabinetHideBtn?.Owner.SetActive(false);
         LeaveCabinet();
         cabinet_Item = null;
         SetAnimation();

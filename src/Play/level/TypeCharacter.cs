@@ -1,4 +1,4 @@
-// Minimal until the real one lands.
+/// <summary>The player's role in a night.</summary>
 public enum TypeCharacter
 {
     None = 0,
