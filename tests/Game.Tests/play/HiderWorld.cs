@@ -45,7 +45,7 @@ public sealed class HiderWorld : IDisposable
 
         var joystickObj = SceneObject.Create("Joystick");
         Joystick = joystickObj.AddComponent<SingleJoystick>();
-        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => g.fixedJoystick = Joystick);
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => { g.fixedJoystick = Joystick; g.Enabled = false; });
         Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
         var target = SceneObject.Create("Target");
         target.Transform.Position = new Vector3(8f, 4f, 0f);
@@ -60,6 +60,9 @@ public sealed class HiderWorld : IDisposable
             for (var y = -5; y <= 5; y += 2)
                 Level.listPosGrid.Add(new Vector3(x, y, 0f));
         T.RunFrames(2);
+        // This small world has no heads-up display canvas, which the round controller's set-up reports; the
+        // tests judge what the hiders log from here on.
+        T.Logs.Clear();
     }
 
     public GridGraph Grid { get; }
