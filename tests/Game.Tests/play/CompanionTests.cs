@@ -161,6 +161,7 @@ public sealed class RaceCheckpointTests : IDisposable
     public void Checkpoints_only_move_forward_and_unknown_names_are_ignored(string[] names, int reached, bool won)
     {
         var bot = w.Bot(new Vector2(-6f, 0f));
+        w.T.Logs.Clear();
         foreach (var name in names) bot.OnTriggerEnter2D(Checkpoint(name));
         Assert.Equal(reached, bot.currentRoomTarget);
         Assert.Equal(won, bot.isWin);

@@ -45,7 +45,12 @@ public sealed class HiderWorld : IDisposable
 
         var joystickObj = SceneObject.Create("Joystick");
         Joystick = joystickObj.AddComponent<SingleJoystick>();
-        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => g.fixedJoystick = Joystick);
+        // The round controller is held before its start, so it builds no layout of its own around the test's floor.
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g =>
+        {
+            g.fixedJoystick = Joystick;
+            g.Enabled = false;
+        });
         Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
         var target = SceneObject.Create("Target");
         target.Transform.Position = new Vector3(8f, 4f, 0f);
