@@ -65,6 +65,8 @@ public sealed class HiderWorld : IDisposable
             for (var y = -5; y <= 5; y += 2)
                 Level.listPosGrid.Add(new Vector3(x, y, 0f));
         T.RunFrames(2);
+        // The round controller asks for its display, which this floor has no canvas for.
+        T.Logs.Clear();
     }
 
     public GridGraph Grid { get; }

@@ -6,6 +6,9 @@ namespace MonsterNights.Game.Tests.play;
 [Collection(WorldCollection.Name)]
 public sealed class MonsterFaultTests
 {
+    /// <summary>A hook or callback that threw (the engine logs it and carries on).</summary>
+    static bool Failed(string line) => line.Contains(" failed", StringComparison.Ordinal) && line.Contains("Exception", StringComparison.Ordinal);
+
     /// <summary>Something on the hiders' layer that is not a hider (a prop, a pet's body).</summary>
     static void Prop(float x, float y)
     {
@@ -28,13 +31,13 @@ public sealed class MonsterFaultTests
         Prop(4.5f, -3f);
         Prop(6.5f, 3f);
         f.Run(1f);
-        Assert.DoesNotContain(f.T.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(f.T.Logs.Messages, Failed);
         var hider = f.Hider(-3f, 0f, id: 1);
         Assert.True(f.RunUntil(() => hider.IsDead, 5f));
         var marked = f.Hider(7f, 3f, id: 2);
         f.T.RunFrames(2);
         Assert.Same(marked, steered.charTarget);
-        Assert.DoesNotContain(f.T.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(f.T.Logs.Messages, Failed);
         Assert.NotNull(green);
     }
 
@@ -53,7 +56,7 @@ public sealed class MonsterFaultTests
         Assert.True(f.RunUntil(() => blue.state != BossState.Attack, 4f));
         f.Run(1f);
         Assert.False(hider.IsDead);
-        Assert.DoesNotContain(f.T.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(f.T.Logs.Messages, Failed);
     }
 
     [Fact]

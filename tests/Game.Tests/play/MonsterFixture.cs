@@ -49,7 +49,8 @@ public sealed class MonsterFixture : IDisposable
             g.NodeSize = 0.5f;
             g.Clearance = 0.3f;
         });
-        Round = SceneObject.Create("GameController").AddComponent<GameController>();
+        // Disabled, the round controller keeps its state and answers calls but builds no layout of its own.
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => g.Enabled = false);
         Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
     }
 

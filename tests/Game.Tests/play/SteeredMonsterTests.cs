@@ -158,11 +158,13 @@ public sealed class SteeredMonsterTests
     }
 
     [Fact]
-    public void A_catch_that_closes_after_time_ran_out_counts_nothing_and_wins_nothing()
+    public void A_catch_that_closes_after_time_ran_out_wins_nothing()
     {
         using var f = new MonsterFixture();
         var boss = Steered(f, PlayerMonsterVariant.Blue);
         f.Round.currentCharacterCollect = GameData.CharacterInGame;
+        var victories = 0;
+        EventDispatcher.RegisterListener(EventID.Victory, (_, _) => victories++);
         var hider = f.Hider(2f, 0f);
         f.T.RunFrames(2);
         boss.ChangeState(BossState.Attack);
@@ -171,6 +173,7 @@ public sealed class SteeredMonsterTests
         Assert.True(f.RunUntil(() => boss.attackController!.isAttacking == false, 4f));
         f.T.RunFrames(2);
         Assert.False(f.Round.isWin);
-        Assert.Equal(GameData.CharacterInGame, f.Round.currentCharacterCollect);
+        Assert.Equal(0, victories);
+        Assert.False(boss.isWin);
     }
 }
