@@ -73,7 +73,9 @@ public sealed class HiderScreenshotTests : IDisposable
         var (code, output, log) = Play("Level_4", 3, $"""
             wait 2
             click "btnChooseTindrel"
-            wait 2.5
+            wait 1.5
+            click "OK"
+            wait 1.5
             hold D 0.8
             axis Vertical 1 0.4
             screenshot "{dark}"
