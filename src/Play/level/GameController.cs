@@ -91,6 +91,8 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     protected override void OnStart()
     {
         startGame = false;
+        // A scene that placed its own level (a developer scene, a test room) drives its round itself.
+        if (World.FindFirst<LevelController>() is not null) return;
         layoutName = LevelLayouts.ChooseLayoutName(currentNight);
         var layout = LevelLayouts.Load(World, layoutName);
         if (layout is null) return;

@@ -52,6 +52,21 @@ public sealed class CompanionTests : IDisposable
     }
 
     [Fact]
+    public void A_monster_that_left_the_sight_circle_is_no_longer_fled_from()
+    {
+        w.Ratios(moveToTarget: 0f, nearKey: 0f, hide: 0f);
+        var bot = NightBot(new Vector2(-2f, 0f));
+        var monster = w.Monster(new Vector2(1f, 0f));
+        w.T.RunFrames(2);
+        Assert.True(bot.runEscape);
+        monster.Transform.Position = new Vector3(9f, -6f, 0f);
+        bot.Transform.Position = new Vector3(-9f, 5f, 0f);
+        Assert.True(w.T.RunUntil(() => !bot.runEscape, 60 * 4));
+        w.T.RunSeconds(3f);
+        Assert.False(bot.runEscape);
+    }
+
+    [Fact]
     public void Monsters_in_their_attack_or_in_the_last_six_seconds_are_ignored()
     {
         w.Ratios(moveToTarget: 0f, nearKey: 0f, hide: 1f);
@@ -161,6 +176,7 @@ public sealed class RaceCheckpointTests : IDisposable
     public void Checkpoints_only_move_forward_and_unknown_names_are_ignored(string[] names, int reached, bool won)
     {
         var bot = w.Bot(new Vector2(-6f, 0f));
+        w.T.Logs.Clear();
         foreach (var name in names) bot.OnTriggerEnter2D(Checkpoint(name));
         Assert.Equal(reached, bot.currentRoomTarget);
         Assert.Equal(won, bot.isWin);

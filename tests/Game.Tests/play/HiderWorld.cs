@@ -45,7 +45,12 @@ public sealed class HiderWorld : IDisposable
 
         var joystickObj = SceneObject.Create("Joystick");
         Joystick = joystickObj.AddComponent<SingleJoystick>();
-        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => { g.fixedJoystick = Joystick; g.Enabled = false; });
+        // The round controller is held before its start, so it builds no layout of its own around the test's floor.
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g =>
+        {
+            g.fixedJoystick = Joystick;
+            g.Enabled = false;
+        });
         Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
         var target = SceneObject.Create("Target");
         target.Transform.Position = new Vector3(8f, 4f, 0f);
@@ -60,8 +65,7 @@ public sealed class HiderWorld : IDisposable
             for (var y = -5; y <= 5; y += 2)
                 Level.listPosGrid.Add(new Vector3(x, y, 0f));
         T.RunFrames(2);
-        // This small world has no heads-up display canvas, which the round controller's set-up reports; the
-        // tests judge what the hiders log from here on.
+        // The round controller asks for its display, which this floor has no canvas for.
         T.Logs.Clear();
     }
 

@@ -132,13 +132,12 @@ public sealed class PlayerHiderPlayTests : IDisposable
         cabinet.Tag = Tags.Cabinet;
         cabinet.Transform.Position = new Vector3(0f, -3f, 0f);
         var trigger = cabinet.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(1.5f, 1.5f); b.IsTrigger = true; });
-        var open = Sprites.Get(SpriteNames.IconCabinet);
-        var shut = Sprites.Get(SpriteNames.IconBox);
+        var door = cabinet.AddComponent<SpriteRenderer>();
         var item = cabinet.AddComponent<CabinetItem>(c =>
         {
-            c.sprDisplay = cabinet.AddComponent<SpriteRenderer>();
-            c.openCabinet = open;
-            c.closeCabinet = shut;
+            c.sprDisplay = door;
+            c.openCabinet = Sprites.Get(SpriteNames.IconCheck);
+            c.closeCabinet = Sprites.Get(SpriteNames.IconLock);
         });
         w.T.RunFrames(3);
         Assert.True(player.isCabinetHide);
@@ -146,7 +145,7 @@ public sealed class PlayerHiderPlayTests : IDisposable
         player.CabinetHide();
         Assert.Equal(Layers.Default, player.Owner.Layer);
         Assert.False(player.shadow!.ActiveSelf);
-        Assert.Same(shut, item.sprDisplay!.Sprite);
+        Assert.Same(item.closeCabinet, door.Sprite);
         Assert.Equal(0f, player.ske_animation!.Skeleton!.Color.A);
         var at = player.Transform.Position;
         w.Hold(Key.D, 1f);
@@ -157,7 +156,7 @@ public sealed class PlayerHiderPlayTests : IDisposable
         Assert.False(player.isCabinetHide);
         Assert.True(player.shadow.ActiveSelf);
         Assert.Equal(Layers.Character, player.Owner.Layer);
-        Assert.Same(open, item.sprDisplay!.Sprite);
+        Assert.Same(item.openCabinet, door.Sprite);
         Assert.Equal(1f, player.ske_animation.Skeleton.Color.A);
         player.CabinetHide();
         Assert.True(player.shadow.ActiveSelf);

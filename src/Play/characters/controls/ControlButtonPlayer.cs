@@ -4,7 +4,7 @@ namespace AInputControl;
 
 /// <summary>
 /// An action button of the night's display: HIDE (the attack when steering a monster), CABINET or BOOSTER. A
-/// press acts at once; the same action has a key on the desktop (Space, E and B).
+/// press acts at once. On the desktop each action also has a key (Space, E and B), read by the player's hider.
 /// </summary>
 public sealed class ControlButtonPlayer : Joystick
 {
@@ -27,17 +27,14 @@ public sealed class ControlButtonPlayer : Joystick
 
     public override void OnPointerDown(PointerEvent e) => Press();
 
-    protected override void OnUpdate()
-    {
-        if (World.Input.GetKeyDown(HotKey(type_buttoncontrol))) Press();
-    }
+    public void Press() => Act(type_buttoncontrol);
 
-    /// <summary>Does the button's action; nothing without a round controller.</summary>
-    public void Press()
+    /// <summary>Does an action; nothing without a round controller.</summary>
+    public static void Act(TYPE_BUTTONCONTROL type)
     {
         if (!GameController.Exists()) return;
         var round = GameController.I!;
-        switch (type_buttoncontrol)
+        switch (type)
         {
             case TYPE_BUTTONCONTROL.HIDE:
                 if (round.typeCharacter == TypeCharacter.Tindrel)
