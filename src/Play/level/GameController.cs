@@ -35,6 +35,9 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     public bool isShowWayPoint;
     public bool stopCountDownWating;
 
+    /// <summary>A popup covers the round, so the pointers stay hidden until it closes.</summary>
+    public bool waypointsCovered;
+
     /// <summary>The seconds the round countdown actually counted down (boosters and extra time included).</summary>
     public float playedSeconds;
 
