@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string Scene { get; init; } = "SplashScene";
     public int? Night { get; init; }
+    public int? Layout { get; init; }
     public ulong? Seed { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -34,6 +35,7 @@ public static class CommandLine
           --screenshot FILE      write a PNG of the last frame before quitting (window only)
           --scene NAME           start in this scene (default: SplashScene)
           --night N              start on night index N (0 to 6; with --scene Level_<N+1>)
+          --layout K             the level layout K (1 to 10, 1000 the race) of the LevelPreview scene
           --seed N               seed of the random generator (default: a new seed each run)
           --window WxH           window size in pixels (default: 1280x720)
           --fullscreen           start in full screen
@@ -66,6 +68,7 @@ public static class CommandLine
                     case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
                     case "--scene": o = o with { Scene = NonEmpty(arg, Value(), "a name") }; break;
                     case "--night": o = o with { Night = IntInRange(arg, Value(), 0, GameScenes.LevelCount - 1) }; break;
+                    case "--layout": o = o with { Layout = IntInRange(arg, Value(), 1, 1000) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
                     case "--window":
                         var (w, h) = Size(arg, Value());

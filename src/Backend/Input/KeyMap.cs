@@ -29,12 +29,16 @@ static class KeyMap
 }
 
 /// <summary>
-/// Feeds the window's keyboard and mouse into the world's input state once per frame. Button changes latched
-/// between frames are replayed in order before the frame's poll, so a click shorter than a frame still reaches
-/// the interface as a press and a release.
+/// Feeds the window's keyboard, mouse and first gamepad into the world's input state once per frame. Button
+/// changes latched between frames are replayed in order before the frame's poll, so a click shorter than a frame
+/// still reaches the interface as a press and a release. The gamepad's left stick is passed on as it is; its
+/// buttons hold the keys of the game's actions (A Space, X E, Y B, Start Escape).
 /// </summary>
 sealed class DeviceInput : IDisposable
 {
+    static readonly (Xna.Buttons Button, Key Key)[] PadKeys =
+        [(Xna.Buttons.A, Key.Space), (Xna.Buttons.X, Key.E), (Xna.Buttons.Y, Key.B), (Xna.Buttons.Start, Key.Escape)];
+
     readonly SdlEventWatch watch = new();
     readonly List<SdlEventWatch.ButtonChange> changes = [];
     int? lastWheel;
@@ -50,7 +54,9 @@ sealed class DeviceInput : IDisposable
         watch.Drain(changes);
         if (!windowActive) return;
         var keys = Xna.Keyboard.GetState();
-        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from));
+        var pad = Xna.GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One, Xna.GamePadDeadZone.None);
+        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from) || (pad.IsConnected && PadHolds(pad, to)));
+        input.SetGamepadLeftStick(pad.IsConnected ? new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y) : default);
         var mouse = Xna.Mouse.GetState();
         ApplyPointer(input, changes, new Vector2(mouse.X, mouse.Y), mouse.LeftButton == Xna.ButtonState.Pressed);
         var wheel = mouse.ScrollWheelValue;
@@ -67,6 +73,13 @@ sealed class DeviceInput : IDisposable
     {
         foreach (var change in latched) input.SetPointer(change.Position, change.Down);
         if (latched.Count == 0 || latched[^1].Down != down) input.SetPointer(position, down);
+    }
+
+    static bool PadHolds(Xna.GamePadState pad, Key key)
+    {
+        foreach (var (button, mapped) in PadKeys)
+            if (mapped == key && pad.IsButtonDown(button)) return true;
+        return false;
     }
 
     public void Dispose() => watch.Dispose();

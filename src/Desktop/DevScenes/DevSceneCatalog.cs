@@ -14,5 +14,6 @@ static class DevSceneCatalog
         SkeletonGallery.Register(world);
         IconSheet.Register(world);
         MenuTour.Register(world);
+        MonsterPreview.Register(world);
     }
 }

@@ -37,11 +37,11 @@ public sealed class GameWorldTests : IDisposable
     public void A_popup_opened_by_a_click_is_found_by_its_identifier_and_one_never_opened_fails_the_wait()
     {
         g.StartNight(0);
-        Assert.Throws<TrueException>(() => g.WaitForPopup(GlobalUIInfo.WinPopup, maxSeconds: 1f));
+        Assert.Throws<TrueException>(() => g.WaitForPopup(GlobalUIInfo.SettingPopup, maxSeconds: 1f));
 
-        g.Click("Win");
-        var popup = g.WaitForPopup(GlobalUIInfo.WinPopup);
-        Assert.Same(CanvasManager.IsSpecificUIShown(GlobalUIInfo.WinPopup), popup);
+        g.Click("settingButton");
+        var popup = g.WaitForPopup(GlobalUIInfo.SettingPopup);
+        Assert.Same(CanvasManager.IsSpecificUIShown(GlobalUIInfo.SettingPopup), popup);
         Assert.True(popup.Owner.ActiveInHierarchy);
     }
 

@@ -61,7 +61,7 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
     public static string[] ListNamePlayerRandom
     {
         get => run.Value.NamePlayerRandom;
-        private set => run.Value.NamePlayerRandom = value;
+        internal set => run.Value.NamePlayerRandom = value;
     }
 
     sealed class RunValues

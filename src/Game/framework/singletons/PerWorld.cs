@@ -6,7 +6,7 @@ using MonsterNights.Engine;
 /// singletons, listeners or flags. The world and its value are swapped as one pair, so a worker-thread
 /// continuation reading the slot while the main thread does sees one world's value, never a mix.
 /// </summary>
-internal sealed class PerWorld<T>(Func<T> create) where T : class
+public sealed class PerWorld<T>(Func<T> create) where T : class
 {
     sealed record Entry(World? Owner, T Value);
 
@@ -28,7 +28,7 @@ internal sealed class PerWorld<T>(Func<T> create) where T : class
 }
 
 /// <summary>A world-scoped slot holding one reference or value: the registered instance of a singleton, a flag.</summary>
-internal sealed class WorldSlot<T>
+public sealed class WorldSlot<T>
 {
     readonly PerWorld<Box> slot;
 

@@ -52,7 +52,8 @@ public static class StandInMenus
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeLosePopup, p =>
             ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
         foreach (var info in Popups)
-            MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
+            MenuTemplates.Register<StandInPopup>(world, info.Identifier,
+                p => StandInPopup.Build(p, info.Title, info.Body, info.Icon, withInPlayHome: info.Identifier == GlobalUIInfo.SettingPopup));
         foreach (var (identifier, title) in ModeMenus)
             MenuTemplates.Register<StandInMenu>(world, identifier, m => StandInMenu.Build(m, title));
     }
