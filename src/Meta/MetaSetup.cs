@@ -1,5 +1,6 @@
 using MonsterNights.Engine;
 using MonsterNights.Game;
+using Pellwick.UI;
 
 namespace MonsterNights.Meta;
 
@@ -10,5 +11,7 @@ public static class MetaSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
+        MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
     }
 }
