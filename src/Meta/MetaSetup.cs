@@ -11,6 +11,7 @@ public static class MetaSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        PersistentRoot.AddManagers(world, root => RewardFlightLayout.Build(root.Transform));
         MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
     }
