@@ -163,13 +163,7 @@ public sealed class PopDailyRewardManager : BaseUIMenu
             CheckCollectInDay();
             listBtn?.SetActive(false);
             StartRoutine(Close(), "Close");
-            var bonus = Data!.DiamondGetInReward;
-            if (bonus > 0)
-            {
-                Fly(ItemResourceType.Diamond, bonus);
-                TrackingManager.Instance?.TrackGameEconomy("Diamond", bonus, AnalyticID.GameEconomyState.earn,
-                    AnalyticID.LocationTracking.daily_reward_popup);
-            }
+            AdBonus.Pay(AnalyticID.LocationTracking.daily_reward_popup);
         }, AnalyticID.LocationTracking.X2DailyReward);
     }
 
@@ -203,22 +197,16 @@ public sealed class PopDailyRewardManager : BaseUIMenu
     {
         if (day.Coins > 0)
         {
-            Fly(ItemResourceType.Coin, m * day.Coins);
+            AddItemEffectManager.Pay(ItemResourceType.Coin, m * day.Coins);
             Earn("coin_earn", m * day.Coins, placement);
         }
         if (day.Diamonds > 0)
         {
-            Fly(ItemResourceType.Diamond, m * day.Diamonds);
+            AddItemEffectManager.Pay(ItemResourceType.Diamond, m * day.Diamonds);
             Earn("diamond_earn", m * day.Diamonds, placement);
         }
     }
 
-    static void Fly(ItemResourceType type, int amount)
-    {
-        // Without the flight (a bare test scene) the reward is still credited.
-        if (AddItemEffectManager.Exists()) AddItemEffectManager.I!.ShowItems(type, amount);
-        else GameData.I?.AddCurrency(type, amount);
-    }
 
     static void Earn(string name, int value, string placement) =>
         TrackingManager.Instance?.TrackEvent(name, new Dictionary<string, object> { ["value"] = value, ["placement"] = placement });

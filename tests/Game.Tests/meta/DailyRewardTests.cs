@@ -34,12 +34,6 @@ public sealed class DailyRewardTests : IDisposable
 
     bool Paid(int coins, int diamonds) => w.Settle(() => w.Data.Coin == coins && w.Data.Diamond == diamonds);
 
-    // Ads in the headless game answer only when told: this is the network's answer.
-    static void AnswerAd(bool earned)
-    {
-        Assert.True(API.I!.HasPendingReward);
-        API.I.CallbackRewardVideo(earned);
-    }
 
     [Theory]
     [InlineData(0, 0, 11, 0, 24)]
@@ -61,7 +55,7 @@ public sealed class DailyRewardTests : IDisposable
 
         popup = Open(index);
         popup.ClaimX2Click();
-        AnswerAd(true);
+        w.WatchAd(true);
         popup.ClaimX2Click();
         Assert.True(Paid(doubledCoins, doubledDiamonds), $"paid {w.Data.Coin} coins and {w.Data.Diamond} diamonds");
         Assert.Equal(index + 1, w.Data.IndexOfDayDaily);
@@ -97,7 +91,7 @@ public sealed class DailyRewardTests : IDisposable
         popup.ClaimClick();
         Assert.Equal(2, w.Data.IndexOfDayDaily);
 
-        AnswerAd(false);
+        w.WatchAd(false);
         Assert.False(popup.blockClickObj.ActiveSelf);
         Assert.Equal(2, w.Data.IndexOfDayDaily);
         popup.ClaimClick();
