@@ -15,6 +15,7 @@ public static class MetaSetup
         MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
         MenuTemplates.Register<PopDailyRewardManager>(world, GlobalUIInfo.DailyRewardPopup, DailyRewardLayout.Build);
         MenuTemplates.Register<SpinPopup>(world, GlobalUIInfo.SpinPopup, SpinLayout.Build);
+        MenuTemplates.Register<SkinShopPopup>(world, GlobalUIInfo.SkinPopup, SkinShopLayout.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
     }
 }
