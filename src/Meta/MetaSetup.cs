@@ -16,6 +16,7 @@ public static class MetaSetup
         MenuTemplates.Register<PopDailyRewardManager>(world, GlobalUIInfo.DailyRewardPopup, DailyRewardLayout.Build);
         MenuTemplates.Register<SpinPopup>(world, GlobalUIInfo.SpinPopup, SpinLayout.Build);
         MenuTemplates.Register<SkinShopPopup>(world, GlobalUIInfo.SkinPopup, SkinShopLayout.Build);
+        MenuTemplates.Register<PetPopup>(world, GlobalUIInfo.PetPopup, PetLayout.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
     }
 }
