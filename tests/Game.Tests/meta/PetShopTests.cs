@@ -11,7 +11,7 @@ public sealed class PetShopTests : IDisposable
     public PetShopTests()
     {
         w.Run(0.6f);
-        CanvasManager.PopAllLayer(eUILayer.Popup);
+        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
     }
 
     public void Dispose() => w.Dispose();

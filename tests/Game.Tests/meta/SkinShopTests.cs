@@ -16,7 +16,7 @@ public sealed class SkinShopTests : IDisposable
     void Settle()
     {
         w.Run(0.6f);
-        CanvasManager.PopAllLayer(eUILayer.Popup);
+        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
     }
 
     static SkinConfig Config => FirebaseRemote.I!.GetSkinConfig();
