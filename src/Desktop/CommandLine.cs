@@ -13,6 +13,7 @@ public sealed record LaunchOptions
     public int? Night { get; init; }
     public int? Layout { get; init; }
     public ulong? Seed { get; init; }
+    public DateTime? Now { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -37,6 +38,7 @@ public static class CommandLine
           --night N              start on night index N (0 to 6; with --scene Level_<N+1>)
           --layout K             the level layout K (1 to 10, 1000 the race) of the LevelPreview scene
           --seed N               seed of the random generator (default: a new seed each run)
+          --now YYYY-MM-DDTHH:MM start the calendar clock at this local date and time
           --window WxH           window size in pixels (default: 1280x720)
           --fullscreen           start in full screen
           --max-fps N            hold the window to N frames per second (default 60; 0 lifts the cap)
@@ -70,6 +72,7 @@ public static class CommandLine
                     case "--night": o = o with { Night = IntInRange(arg, Value(), 0, GameScenes.LevelCount - 1) }; break;
                     case "--layout": o = o with { Layout = IntInRange(arg, Value(), 1, 1000) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
+                    case "--now": o = o with { Now = LocalTime(arg, Value()) }; break;
                     case "--window":
                         var (w, h) = Size(arg, Value());
                         o = o with { Width = w, Height = h };
@@ -107,6 +110,11 @@ public static class CommandLine
 
     static string NonEmpty(string name, string text, string what) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs {what}, not an empty text") : text;
+
+    static DateTime LocalTime(string name, string text) =>
+        DateTime.TryParseExact(text, "yyyy-MM-dd'T'HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var v)
+            ? DateTime.SpecifyKind(v, DateTimeKind.Local)
+            : throw new FormatException($"{name} takes a local date and time as YYYY-MM-DDTHH:MM, not '{text}'");
 
     static string ExistingFile(string name, string text) =>
         File.Exists(text) ? Path.GetFullPath(text) : throw new FormatException($"{name}: no such file '{text}'");

@@ -1,5 +1,6 @@
 using MonsterNights.Engine;
 using MonsterNights.Game;
+using Pellwick.UI;
 
 namespace MonsterNights.Meta;
 
@@ -10,5 +11,15 @@ public static class MetaSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        PersistentRoot.AddManagers(world, root => RewardFlightLayout.Build(root.Transform));
+        MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
+        MenuTemplates.Register<PopDailyRewardManager>(world, GlobalUIInfo.DailyRewardPopup, DailyRewardLayout.Build);
+        MenuTemplates.Register<SpinPopup>(world, GlobalUIInfo.SpinPopup, SpinLayout.Build);
+        MenuTemplates.Register<SkinShopPopup>(world, GlobalUIInfo.SkinPopup, SkinShopLayout.Build);
+        MenuTemplates.Register<PetPopup>(world, GlobalUIInfo.PetPopup, PetLayout.Build);
+        MenuTemplates.Register<NotEnughtCoinPopup>(world, GlobalUIInfo.NotEnoughCoinPopup, NotEnughtCoinPopup.Build);
+        MenuTemplates.Register<MoreDiamondPopup>(world, GlobalUIInfo.MoreDiamondPopup, MoreDiamondPopup.Build);
+        MenuTemplates.Register<RandomModePopup>(world, GlobalUIInfo.RandomModePopup, RandomModePopup.Build);
+        MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
     }
 }

@@ -41,9 +41,12 @@ public sealed class BackKeyTests : IDisposable
         t.RunSeconds(0.5f);
     }
 
-    // Results must be answered and the hub is where the game starts: the back key leaves them open.
+    // Results must be answered and the hub is where the game starts: the back key leaves them open. So does it the
+    // popups that show no close button when they open: the first name must be chosen, the day's gift claimed, the
+    // roulette spun, and the free-diamond offer shows its "no thanks" only after a few seconds.
     static readonly string[] StayOpen =
-        [GlobalUIInfo.WinPopup, GlobalUIInfo.LosePopup, GlobalUIInfo.ChallengeWinPopup, GlobalUIInfo.ChallengeLosePopup, GlobalUIInfo.SelectModePopup];
+        [GlobalUIInfo.WinPopup, GlobalUIInfo.LosePopup, GlobalUIInfo.ChallengeWinPopup, GlobalUIInfo.ChallengeLosePopup, GlobalUIInfo.SelectModePopup,
+         GlobalUIInfo.FirstEditProfilePopup, GlobalUIInfo.DailyRewardPopup, GlobalUIInfo.RandomModePopup, GlobalUIInfo.MoreDiamondPopup];
 
     public static TheoryData<string> Popups() =>
         [.. GlobalUIInfo.All.Except(GlobalUIInfo.NeverOpened).Where(id => MenuTemplates.LayerOf(id) == eUILayer.Popup)];
@@ -84,15 +87,22 @@ public sealed class BackKeyTests : IDisposable
     public void Escape_on_the_bare_hub_does_nothing_and_the_keyboard_alone_starts_a_night()
     {
         Enter(GameScenes.Home);
+        // On the first open the hub asks for a name first; that popup has no close, so it is answered away here.
+        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        t.RunSeconds(1f);
         Tap(Key.Escape);
         t.RunSeconds(0.5f);
         Assert.Equal([GlobalUIInfo.SelectModePopup], CanvasManager.GetAllOpenedUI().Select(m => m.UIIdentifier));
 
-        Tap(Key.Tab);
+        // Tab walks the hub's buttons (counters first) until it reaches the first night's card.
+        for (var i = 0; i < 30 && UIEventSystem.For(t.World).KeyboardFocus?.Owner.Name != "Night1"; i++) Tap(Key.Tab);
         Assert.Equal("Night1", UIEventSystem.For(t.World).KeyboardFocus?.Owner.Name);
         Tap(Key.Right);
         Assert.Equal("Night2", UIEventSystem.For(t.World).KeyboardFocus?.Owner.Name);
+        // The second night is still locked on a new save; the first one plays.
+        Tap(Key.Left);
+        Assert.Equal("Night1", UIEventSystem.For(t.World).KeyboardFocus?.Owner.Name);
         Tap(Key.Enter);
-        Assert.True(t.RunUntil(() => t.Scene.Name == "Level_2", 600));
+        Assert.True(t.RunUntil(() => t.Scene.Name == "Level_1", 600));
     }
 }

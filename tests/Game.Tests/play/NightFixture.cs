@@ -1,6 +1,5 @@
-using Farvex;
 using Farvex.FirebaseService;
-using MonsterNights.Game.Platform;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 using Pellwick.UI;
 
@@ -8,24 +7,20 @@ namespace MonsterNights.Game.Tests.play;
 
 /// <summary>
 /// A real night scene of the installed game on the headless host: the persistent root is made by the home scene,
-/// the remote records are settled and then set by the test, and the night scene is loaded directly. Only the
-/// wait for the remote service's worker threads uses real time; the night itself runs on the manual clock.
+/// the remote records are settled and then set by the test, and the night scene is loaded directly. It runs on the
+/// game-level harness, so the remote service's "worker threads" are simulated and every wait counts game time.
 /// </summary>
 public sealed class NightFixture : IDisposable
 {
+    readonly GameWorld g;
     public readonly TestWorld T;
 
     public NightFixture(int night, ulong seed = 5, Action<NightFixture>? before = null, bool firstRoundDone = true)
     {
-        EventDispatcher.ClearAllListener();
-        ChallengeDay.playingChallenge = false;
-        GameController.listSkillAdded.Clear();
-        GameController.losedCount = 0;
-        T = new TestWorld(seed);
-        GameSetup.Install(T.World, new GameLaunchOptions { StartScene = GameScenes.Home, Headless = true });
-        PlatformServices.Require().AnalyticsLog.AddSink(Analytics);
-        Assert.True(GameSetup.Start(T.World, new GameLaunchOptions { StartScene = GameScenes.Home, Headless = true }));
-        Assert.True(Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted && GameData.Exists()), "remote data never became ready");
+        g = new GameWorld(seed: seed);
+        T = g.T;
+        g.Start(GameScenes.Home);
+        Assert.True(g.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted && GameData.Exists(), 10f), "remote data never became ready");
         T.RunFrames(2);
         if (firstRoundDone)
         {
@@ -41,7 +36,7 @@ public sealed class NightFixture : IDisposable
         T.RunFrames(3);
     }
 
-    public CaptureAnalyticsSink Analytics { get; } = new();
+    public MonsterNights.Game.Platform.CaptureAnalyticsSink Analytics => g.Analytics;
 
     /// <summary>The plain events the round sent to the analytics service, in order.</summary>
     public IReadOnlyList<string> Events => Analytics.Names("firebase");
@@ -65,23 +60,5 @@ public sealed class NightFixture : IDisposable
 
     public static bool IsOpen(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
 
-    bool Settle(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.ElapsedMilliseconds > 10_000) return false;
-            T.RunFrames(1);
-            if (!condition()) Thread.Sleep(1);
-        }
-        return true;
-    }
-
-    public void Dispose()
-    {
-        T.Dispose();
-        EventDispatcher.ClearAllListener();
-        ChallengeDay.playingChallenge = false;
-        GameController.listSkillAdded.Clear();
-    }
+    public void Dispose() => g.Dispose();
 }
