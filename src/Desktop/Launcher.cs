@@ -43,6 +43,12 @@ public static class Launcher
             }
         }
 
+        static bool LogLinkOnly(string url)
+        {
+            Log.Info("OpenURL (headless, not opened): " + url);
+            return true;
+        }
+
         var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         version = version.Split('+')[0];
         using var world = new World(new WorldOptions
@@ -50,7 +56,8 @@ public static class Launcher
             Seed = options.Seed ?? (ulong)Guid.NewGuid().GetHashCode(),
             Clock = new SystemClock(),
             Files = files,
-            Device = new DesktopDevice(files, version),
+            // Headless there is no desktop to hand a link to: the checked link is logged and nothing opens.
+            Device = new DesktopDevice(files, version, urlLauncher: options.Headless ? LogLinkOnly : null),
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
