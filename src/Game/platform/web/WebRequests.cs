@@ -66,10 +66,22 @@ public sealed class WebRequests
         {
             string? error = "no address";
             var bytes = url is null ? null : Read(url, out error);
-            var result = bytes is null ? WebResult<T>.Fail(error ?? "no address") : read(bytes);
+            if (bytes is null)
+            {
+                Deliver(WebResult<T>.Fail(error ?? "no address"));
+                return;
+            }
+            // Decoding a large picture takes a while: it happens off the main thread, as a download's decoding does.
+            ServiceThreads.For(world).Run(() => read(bytes)).ContinueWith(t =>
+                world.MainThread.Post(() => Deliver(t.IsCompletedSuccessfully ? t.Result : WebResult<T>.Fail(t.Exception?.GetBaseException().Message ?? "cancelled"))),
+                ServiceThreads.For(world).Scheduler);
+        }, LatencySeconds, realTime: true);
+
+        void Deliver(WebResult<T> result)
+        {
             if (!result.IsSuccess) Log.Warning($"Web request failed: {result.Error} ({url})");
             done(result);
-        }, LatencySeconds, realTime: true);
+        }
     }
 
     byte[]? Read(string url, out string? error)

@@ -49,7 +49,9 @@ public sealed class MoreGameFullManager : Component
 
     public static Template Template() => new("Promo/MoreGameFull", () =>
     {
-        var canvas = UIBuild.Canvas("MoreGameFull", CanvasSortingOrder);
+        var obj = new SceneObject("MoreGameFull", new RectTransform());
+        obj.AddComponent<CanvasScaler>(s => s.MatchWidthOrHeight = 0.5f);
+        var canvas = obj.AddComponent<Canvas>(c => c.SortingOrder = CanvasSortingOrder);
         var root = canvas.Transform;
         UIBuild.Backdrop(root, "Backdrop", new Color(0.04f, 0.03f, 0.1f, 0.92f));
         var landscape = UIBuild.Stretched("landscapeContent", root);

@@ -47,8 +47,7 @@ public sealed class WebRequestsTests : IDisposable
             if (url.EndsWith(".png")) web.GetTexture(url, r => answers[url] = r.IsSuccess && r.Value!.TextureId >= 0);
             else web.GetText(url, r => answers[url] = r.IsSuccess);
         }
-        w.RunFrames(2);
-        Assert.Equal(web.Addresses.Count, answers.Count);
+        Assert.True(w.RunUntil(() => answers.Count == web.Addresses.Count, 5f));
         Assert.All(answers, a => Assert.True(a.Value, a.Key));
     }
 
@@ -59,7 +58,7 @@ public sealed class WebRequestsTests : IDisposable
         web.Serve("https://cdn.example.com/promo/broken.png", "moregame-infor.json");
         WebResult<Sprite>? result = null;
         web.GetTexture("https://cdn.example.com/promo/broken.png", r => result = r);
-        w.RunFrames(2);
+        Assert.True(w.RunUntil(() => result is not null, 5f));
         Assert.False(result!.Value.IsSuccess);
         Assert.True(w.Logs.Contains("Web request failed", LogLevel.Warning));
     }
