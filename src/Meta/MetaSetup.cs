@@ -10,5 +10,6 @@ public static class MetaSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        MoreGamesPopup.Register(world);
     }
 }

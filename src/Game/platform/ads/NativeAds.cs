@@ -44,8 +44,8 @@ public sealed class PubScaleService : Component
 /// <summary>
 /// A stand-in native-ad holder: sits on the slot's rectangle and draws its ad there as a card reading
 /// "Sponsored · simulated native ad · tag · #n". <see cref="FetchAd"/> raises loaded after the latency, then, on the
-/// first frame the card is visible, impression and paid; a click on the card raises clicked. Every notification is
-/// raised on the main thread.
+/// first frame the card is visible, impression and paid; a click on the card raises clicked. A fetch made before the
+/// service runs is served once it does. Every notification is raised on the main thread.
 /// </summary>
 public sealed class PubScaleNativeAd : Component
 {
@@ -64,6 +64,7 @@ public sealed class PubScaleNativeAd : Component
     bool hidden;
     bool loaded;
     bool impressionDue;
+    bool waitingForService;
 
     /// <summary>Ads fetched so far (the card's number).</summary>
     public int FetchCount { get; private set; }
@@ -80,9 +81,12 @@ public sealed class PubScaleNativeAd : Component
         var network = AdServices.For(World).Native;
         if (!network.Started)
         {
-            Log.Info("PubScale: no service, no ad for " + adTag);
+            // Asked before the service runs: the ad comes once it does, not a whole refresh period later.
+            Log.Info("PubScale: no service yet, the ad for " + adTag + " waits for it");
+            waitingForService = true;
             return;
         }
+        waitingForService = false;
         CancelInvoke("Loaded");
         InvokeRealtime(() => OnLoaded(network), network.Settings.nativeLatencySeconds, "Loaded");
     }
@@ -124,6 +128,7 @@ public sealed class PubScaleNativeAd : Component
 
     protected override void OnUpdate()
     {
+        if (waitingForService && AdServices.For(World).Native.Started) FetchAd();
         if (!impressionDue || !CardVisible) return;
         impressionDue = false;
         AdImpression?.Invoke();
