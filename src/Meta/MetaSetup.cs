@@ -11,5 +11,6 @@ public static class MetaSetup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         MoreGamesPopup.Register(world);
+        PromoDemoScene.Register(world);
     }
 }

@@ -162,8 +162,9 @@ public sealed class PubScaleNativeAd : Component
         cardText = UIBuild.Label(root, "SmallPrint", "", 24, new Vector2(0, 40), UIAlignment.MiddleLeft, new Vector2(160, -8),
             UIBuild.TextDark, UIAlignment.MiddleLeft, bold: false);
         var rt = (RectTransform)cardText.Transform;
-        rt.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(156f, -8f), new Vector2(-176f, 56f));
+        rt.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(204f, -8f), new Vector2(-224f, 56f));
         cardText.OutlineWidth = 0;
+        cardText.WordWrap = false;
         cardText.AutoSize = true;
         card = root.Owner;
     }

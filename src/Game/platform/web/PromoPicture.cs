@@ -92,9 +92,8 @@ public static class PromoPicture
         }
         foreach (var m in r.monsters)
         {
-            var side = Math.Clamp((int)(r.height * m.size), 16, 1024);
-            var monster = Monster(side, m);
-            Over(image, monster, (int)(m.x * r.width - side / 2f), (int)((1f - m.y) * r.height - side / 2f), Color.White);
+            var monster = Monster(Math.Clamp((int)(r.height * m.size), 16, 1024), m);
+            Over(image, monster, (int)(m.x * r.width - monster.Width / 2f), (int)((1f - m.y) * r.height - monster.Height / 2f), Color.White);
         }
         return image;
     }
@@ -132,7 +131,9 @@ public static class PromoPicture
             layers.Add(new IconLayer(p => Sdf.Polygon(p, [new(-0.16f, -0.08f), new(-0.06f, -0.08f), new(-0.11f, -0.18f)]), Color.White, Outline: false));
             layers.Add(new IconLayer(p => Sdf.Polygon(p, [new(0.06f, -0.08f), new(0.16f, -0.08f), new(0.11f, -0.18f)]), Color.White, Outline: false));
         }
-        return Painter.Icon(side, layers);
+        // The shapes keep a margin inside their square, so that the soft shadow fades out before its edge.
+        const float margin = 1.3f;
+        return Painter.Icon((int)(side * margin), [.. layers.Select(l => l with { Shape = p => l.Shape(p * margin) / margin })]);
     }
 
     static void Over(PixelImage target, PixelImage source, int left, int top, Color tint)

@@ -18,7 +18,8 @@ public sealed class MoregameItemUi : Component
         var icon = UIBuild.Image(button.Transform, "IconView", SpriteNames.RoundedRect, new Vector2(100f), UIAlignment.UpperCenter, new Vector2(0f, -8f));
         icon.RaycastTarget = false;
         icon.Enabled = false;
-        var name = UIBuild.Label(button.Transform, "gameNameText", "", 17f, new Vector2(128f, 38f), UIAlignment.LowerCenter, new Vector2(0f, 2f), UIBuild.TextDark);
+        var name = UIBuild.Label(button.Transform, "gameNameText", "", 17f, new Vector2(124f, 34f), UIAlignment.LowerCenter, new Vector2(0f, 4f), UIBuild.TextDark);
+        name.WordWrap = false;
         name.AutoSize = true;
         var item = rt.Owner.AddComponent<MoregameItemUi>(i =>
         {
