@@ -52,6 +52,19 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
+    public void Every_address_of_the_shipped_settings_is_answered_and_every_link_may_open()
+    {
+        var promo = FarvexSettings.FromJson(w.World.Resources.LoadText(FarvexSettings.ContentFile)!).promo;
+        var web = new WebRequests(w.World, 0f);
+        Assert.Contains(promo.CsvAddress(promo.androidSheetId, promo.androidGridId), web.Addresses);
+        Assert.Contains(promo.CsvAddress(promo.iosSheetId, promo.iosGridId), web.Addresses);
+        Assert.Contains(promo.moreGameButtonAddress, web.Addresses);
+        Assert.All(new[] { promo.androidSheetId, promo.iosSheetId }, id => Assert.Matches("^[A-Za-z0-9_-]{44}$", id));
+        Assert.True(UrlPolicy.IsOpenable(promo.storeAppDetailsPrefix + "com.monsternights.gloomgrove"));
+        Assert.True(UrlPolicy.IsOpenable(promo.storeAppDetailsLink + "com.monsternights.gloomgrove"));
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_picture_is_a_download_error()
     {
         var web = new WebRequests(w.World, 0f);
