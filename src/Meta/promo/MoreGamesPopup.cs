@@ -15,6 +15,9 @@ public sealed class MoreGamesPopup : AnimatedPopup
     public const string Identifier = "Popup/MoreGamesPopup";
     public const string NativeAdTag = "more_games";
 
+    /// <summary>This game's own package id, whose store page the "UPDATE" button opens.</summary>
+    public const string GamePackage = "com.monsternights.game";
+
     public MoreGameButton? moreGameButton;
     public RectTransform? listContent;
     public Button? featuredButton;
@@ -90,7 +93,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
         var updateGames = update.Owner.AddComponent<UpdateGames>(u =>
         {
             u.settings = settings;
-            u.androidPackage = settings.storeAppDetailsPrefix.Length > 0 ? "com.monsternights.game" : "";
+            u.androidPackage = GamePackage;
         });
         update.OnClick.AddListener(updateGames.OnPressMoreGameButton);
 

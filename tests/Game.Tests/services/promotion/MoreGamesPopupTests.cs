@@ -39,4 +39,21 @@ public sealed class MoreGamesPopupTests : IDisposable
         Assert.Equal(before, stack.listNativeAd.Count);
         Assert.DoesNotContain(popup.nativeSlot, stack.listNativeAd);
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "1.0.0" }, false)]
+    [InlineData(new[] { "1.0.0", "1.1.0" }, false)]
+    [InlineData(new[] { "1.1.0" }, true)]
+    public void The_update_button_shows_only_while_the_store_lists_versions_without_this_one(string[] versions, bool shown)
+    {
+        Assert.True(w.RunUntil(() => MoregameManager.IsMoregameLoaded));
+        RemoteAds.Store.ListVersion = [.. versions];
+        MoreGamesPopup.Open();
+        var popup = (MoreGamesPopup)w.WaitForPopup(MoreGamesPopup.Identifier);
+        Assert.Equal(shown, popup.updateButton!.Owner.ActiveSelf);
+        if (!shown) return;
+        popup.updateButton.OnClick.Invoke();
+        Assert.Equal(["https://store.example.com/details?id=" + MoreGamesPopup.GamePackage], w.T.Device.OpenedUrls);
+    }
 }
