@@ -21,6 +21,7 @@ public static class GameSetup
         PersistentRoot.AddManagers(world, DataSetup.AddManagers);
         PersistentRoot.AddManagers(world, FrameworkSetup.AddGlobalManagers);
         PersistentRoot.AddManagers(world, root => AdsSetup.AddTo(root));
+        PersistentRoot.AddManagers(world, PromoSetup.AddTo);
         // Later layers register after the core so that their menus replace the stand-ins under the same identifiers.
         PlaySetup.Install(world, options);
         MetaSetup.Install(world, options);

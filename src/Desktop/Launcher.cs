@@ -67,6 +67,12 @@ public static class Launcher
             }
         }
 
+        static bool LogLinkOnly(string url)
+        {
+            Log.Info("OpenURL (headless, not opened): " + url);
+            return true;
+        }
+
         var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         version = version.Split('+')[0];
         using var world = new World(new WorldOptions
@@ -74,7 +80,8 @@ public static class Launcher
             Seed = options.Seed ?? (ulong)Guid.NewGuid().GetHashCode(),
             Clock = options.Now is { } now ? new StartedClock(now) : new SystemClock(),
             Files = files,
-            Device = new DesktopDevice(files, version),
+            // Headless there is no desktop to hand a link to: the checked link is logged and nothing opens.
+            Device = new DesktopDevice(files, version, urlLauncher: options.Headless ? LogLinkOnly : null),
             ContentRoot = contentRoot,
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");

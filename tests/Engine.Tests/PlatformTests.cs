@@ -52,8 +52,35 @@ public sealed class PlatformTests
     [InlineData("example.org", false)]
     [InlineData("https:///nohost", false)]
     [InlineData("; rm -rf /", false)]
+    [InlineData("HTTPS://Store.Example.com/app/com.x?id=1#top", true)]
+    [InlineData("https://store.example.com:8443/app", true)]
+    [InlineData("ftp://example.org/file", false)]
+    [InlineData("market://details?id=com.x", false)]
+    [InlineData("intent://scan/#Intent;scheme=zxing;end", false)]
+    [InlineData("data:text/html,<script>", false)]
+    [InlineData("//example.org/protocol-relative", false)]
+    [InlineData("/app/relative", false)]
+    [InlineData("https://user:secret@example.org/", false)]
+    [InlineData("https://user@example.org/", false)]
+    [InlineData("https://@example.org/", false)]
+    [InlineData("https://example.org/a b", false)]
+    [InlineData(" https://example.org/", false)]
+    [InlineData("https://example.org/\tx", false)]
+    [InlineData("https://example.org/\u0000", false)]
+    [InlineData("https://example.org/\nrm", false)]
+    [InlineData("https://example.org/?q=a@b", true)]
+    [InlineData("", false)]
     public void Only_absolute_http_and_https_links_may_open(string url, bool openable) =>
-        Assert.Equal(openable, UrlPolicy.IsOpenable(url));
+        Assert.Equal(openable, UrlPolicy.IsOpenable(System.Text.RegularExpressions.Regex.Unescape(url)));
+
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    public void Links_longer_than_2048_characters_are_refused(int length, bool openable)
+    {
+        const string head = "https://store.example.com/app/";
+        Assert.Equal(openable, UrlPolicy.IsOpenable(head + new string('a', length - head.Length)));
+    }
 
     [Theory]
     [InlineData("../escape")]

@@ -40,11 +40,7 @@ public sealed class FixedDevice : IDeviceInfo
     /// <inheritdoc />
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsOpenable(url))
-        {
-            Log.Warning($"OpenURL refused (only absolute http and https links open): {url}");
-            return false;
-        }
+        if (UrlPolicy.RefuseWithWarning(url)) return false;
         OpenedUrls.Add(url);
         return true;
     }

@@ -67,11 +67,7 @@ public sealed class DesktopDevice : IDeviceInfo
     /// <inheritdoc />
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsOpenable(url))
-        {
-            Log.Warning($"OpenURL refused (only absolute http and https links open): {url}");
-            return false;
-        }
+        if (UrlPolicy.RefuseWithWarning(url)) return false;
         try { return launcher(url); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
@@ -92,11 +88,48 @@ public sealed class DesktopDevice : IDeviceInfo
 /// <summary>What links the game may hand to the operating system.</summary>
 public static class UrlPolicy
 {
-    /// <summary>True for an absolute http or https URL with a host.</summary>
-    public static bool IsOpenable(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
+    /// <summary>The longest link that may open, in characters.</summary>
+    public const int MaxLength = 2048;
+
+    /// <summary>
+    /// True for an absolute http or https URL with a host, without user-info, without whitespace or control
+    /// characters and at most <see cref="MaxLength"/> characters long.
+    /// </summary>
+    public static bool IsOpenable(string? url) => Refusal(url) is null;
+
+    /// <summary>Why <paramref name="url"/> may not open, or null when it may.</summary>
+    public static string? Refusal(string? url)
+    {
+        if (string.IsNullOrEmpty(url)) return "the link is empty";
+        if (url.Length > MaxLength) return $"the link is longer than {MaxLength} characters";
+        foreach (var c in url)
+            if (char.IsWhiteSpace(c) || char.IsControl(c)) return "the link holds whitespace or control characters";
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return "the link is not an absolute URL";
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return "only http and https links open";
+        if (string.IsNullOrEmpty(uri.Host)) return "the link has no host";
+        if (uri.UserInfo.Length > 0 || Authority(url).Contains('@')) return "the link carries user-info";
+        return null;
+    }
+
+    // The text between "//" and the path, query or fragment, as written (an empty user-info leaves only the "@").
+    static ReadOnlySpan<char> Authority(string url)
+    {
+        var start = url.IndexOf("//", StringComparison.Ordinal);
+        if (start < 0) return [];
+        var rest = url.AsSpan(start + 2);
+        var end = rest.IndexOfAny('/', '?', '#');
+        return end < 0 ? rest : rest[..end];
+    }
+
+    /// <summary>Logs one warning naming <paramref name="url"/> and why it was refused; false when it may open.</summary>
+    public static bool RefuseWithWarning(string? url)
+    {
+        if (Refusal(url) is not { } why) return false;
+        Log.Warning($"OpenURL refused ({why}): {Shorten(url)}");
+        return true;
+    }
+
+    static string Shorten(string? url) => url is null ? "(none)" : url.Length <= 200 ? url : url[..200] + "…";
 }
 
 /// <summary>The stable device identifier.</summary>

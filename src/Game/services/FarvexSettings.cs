@@ -70,6 +70,9 @@ public class FarvexSettings
     public bool useAdverty;
     public string advertyApiKey = "";
 
+    /// <summary>The cross-promotion's addresses.</summary>
+    public PromoSettings promo = new();
+
     /// <summary>How the local stand-ins of the ad networks, the consent service and push messaging behave.</summary>
     public MonsterNights.Game.Platform.Ads.StandInSettings standIns = new();
 

@@ -47,7 +47,9 @@ public static class SelectModeLayout
         hub.petButton = HubButton(bottom, "petButton", "PETS", SpriteNames.IconHeart, SpriteNames.ButtonGreen);
 
         // The native ad slot fills this later; until then it is an empty, invisible holder.
-        hub.nativeAd = UIBuild.Rect("nativeAd", root, UIAlignment.LowerRight, new Vector2(420, 240), new Vector2(-30, 150)).Owner;
+        var nativeSlot = UIBuild.Rect("nativeAd", root, UIAlignment.LowerRight, new Vector2(420, 240), new Vector2(-30, 150));
+        PubscaleAdItemController.AddTo(nativeSlot, "hub_native");
+        hub.nativeAd = nativeSlot.Owner;
         hub.nativeAd.SetActive(false);
     }
 

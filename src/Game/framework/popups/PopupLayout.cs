@@ -17,6 +17,8 @@ public static class PopupLayout
         var group = menu.Owner.GetComponent<CanvasGroup>() ?? menu.Owner.AddComponent<CanvasGroup>();
         UIBuild.Backdrop(root, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.72f));
         var panel = UIBuild.Panel(root, "Content", size);
+        // An open popup hides the native-ad slots its panel covers.
+        panel.Owner.AddComponent<ObjectCanDisableNativeAD>();
         var ribbon = UIBuild.Image(panel.Transform, "TitleRibbon", SpriteNames.ButtonPurple, new Vector2(MathF.Min(size.X * 0.8f, 640f), 110f),
             UIAlignment.UpperCenter, new Vector2(0f, 45f));
         var label = UIBuild.StretchedLabel(ribbon.Transform, "Title", title, 54f, Color.White);

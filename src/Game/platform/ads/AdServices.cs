@@ -18,6 +18,9 @@ public sealed class AdServices
         Mediation = new MediationNetwork(world, settings.ironSource, Screens);
         Consent = new ConsentService(world, settings.consent, Screens);
         Messaging = new PushMessagingService(world, settings.messaging);
+        var promo = (settings.promo ?? new PromoStandIn()).Checked();
+        Native = new NativeAdNetwork(promo);
+        Web = new Web.WebRequests(world, promo.webLatencySeconds);
     }
 
     public StandInSettings Settings { get; }
@@ -27,6 +30,12 @@ public sealed class AdServices
     public ConsentService Consent { get; }
     public PushMessagingService Messaging { get; }
     public AndroidBridge Android { get; } = new();
+
+    /// <summary>The native-ad service (running once its service object exists).</summary>
+    public NativeAdNetwork Native { get; }
+
+    /// <summary>Web GET of text and pictures, answered from the shipped address table only.</summary>
+    public Web.WebRequests Web { get; }
 
     /// <summary>The set of the current world, made from the settings asset on first use.</summary>
     public static AdServices For(World world)

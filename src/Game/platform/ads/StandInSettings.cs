@@ -66,6 +66,49 @@ public sealed class MessagingStandIn
     public float tokenDelaySeconds = 0.5f;
 }
 
+/// <summary>How the stand-ins of web requests and of the native-ad service behave.</summary>
+public sealed class PromoStandIn
+{
+    public const float DefaultWebLatencySeconds = 0.4f;
+    public const float DefaultNativeLatencySeconds = 0.8f;
+    public const long DefaultNativeRevenueMicros = 12_345;
+    public const string DefaultNativeCurrencyCode = "USD";
+
+    /// <summary>Real seconds from a web request to its answer (0 to 30).</summary>
+    public float webLatencySeconds = DefaultWebLatencySeconds;
+
+    /// <summary>Real seconds from a native ad's fetch to its loaded notification (0 to 30).</summary>
+    public float nativeLatencySeconds = DefaultNativeLatencySeconds;
+
+    /// <summary>What one native impression earns, in millionths of the currency unit (0 to 1,000,000,000).</summary>
+    public long nativeRevenueMicros = DefaultNativeRevenueMicros;
+
+    /// <summary>The ISO 4217 code of that revenue (three capital letters).</summary>
+    public string nativeCurrencyCode = DefaultNativeCurrencyCode;
+
+    /// <summary>These values with each out-of-range one replaced by its default, with one warning per value.</summary>
+    public PromoStandIn Checked()
+    {
+        var c = new PromoStandIn
+        {
+            webLatencySeconds = Seconds(webLatencySeconds, DefaultWebLatencySeconds, nameof(webLatencySeconds)),
+            nativeLatencySeconds = Seconds(nativeLatencySeconds, DefaultNativeLatencySeconds, nameof(nativeLatencySeconds)),
+            nativeRevenueMicros = nativeRevenueMicros is >= 0 and <= 1_000_000_000 ? nativeRevenueMicros : Fallback(DefaultNativeRevenueMicros, nameof(nativeRevenueMicros), nativeRevenueMicros),
+            nativeCurrencyCode = nativeCurrencyCode is { Length: 3 } code && code.All(char.IsAsciiLetterUpper) ? code : Fallback(DefaultNativeCurrencyCode, nameof(nativeCurrencyCode), nativeCurrencyCode),
+        };
+        return c;
+    }
+
+    static float Seconds(float value, float fallback, string name) =>
+        float.IsFinite(value) && value is >= 0f and <= 30f ? value : Fallback(fallback, name, value);
+
+    static T Fallback<T>(T fallback, string name, object? value)
+    {
+        MonsterNights.Engine.Log.Warning($"standIns.promo.{name} = {value ?? "null"} is out of range; {fallback} is used");
+        return fallback;
+    }
+}
+
 /// <summary>The stand-ins' section of the service settings asset.</summary>
 public sealed class StandInSettings
 {
@@ -73,4 +116,5 @@ public sealed class StandInSettings
     public AdNetworkStandIn ironSource = new();
     public ConsentStandIn consent = new();
     public MessagingStandIn messaging = new();
+    public PromoStandIn promo = new();
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Farvex.FirebaseService;
+using MonsterNights.Engine;
+
+/// <summary>
+/// The cross-promotion strip: a horizontal scroll view with one icon per promoted app whose icon has arrived.
+/// A screen places it with <see cref="Build"/>; it fills itself when it starts, if the remote switch
+/// <c>GameRemote.ShowMoregameVictory</c> is on.
+/// </summary>
+public sealed class MoregameScrollController : Component
+{
+    public ScrollView? scrollRect;
+    public RectTransform? contentRect;
+    public List<MoregameInfor> moregameInfos = [];
+    public readonly List<MoregameScrollSlotController> listMoregameScrollSlotControl = [];
+    public Template? moreGameSlotTemplate;
+
+    /// <summary>The size of one icon slot in interface units.</summary>
+    public static readonly Vector2 SlotSize = new(150f, 150f);
+
+    /// <summary>A strip of <paramref name="size"/> at <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
+    public static MoregameScrollController Build(Transform parent, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter, Vector2 position = default)
+    {
+        var scroll = UIBuild.ScrollView(parent, "MoregameScroll", size, anchor, position, vertical: false, sprite: null);
+        var content = scroll.Content!;
+        content.Owner.AddComponent<LinearLayout>(l =>
+        {
+            l.Axis = RectAxis.Horizontal;
+            l.Spacing = 18f;
+            l.FitContent = true;
+            l.ChildAlignment = UIAlignment.MiddleLeft;
+        });
+        return scroll.Owner.AddComponent<MoregameScrollController>(s =>
+        {
+            s.scrollRect = scroll;
+            s.contentRect = content;
+            s.moreGameSlotTemplate = MoregameScrollSlotController.Template();
+        });
+    }
+
+    protected override void OnStart()
+    {
+        var remote = FirebaseRemote.Exists() ? FirebaseRemote.I!.GetGameRemote() : null;
+        if (remote is not { ShowMoregameVictory: true } || MoregameManager.Instance is not { } manager || contentRect is null || moreGameSlotTemplate is null) return;
+        listMoregameScrollSlotControl.Clear();
+        moregameInfos = [.. manager.moregameCanUse];
+        foreach (var info in moregameInfos)
+        {
+            if (manager.GetTextureWithMoreGameInfor(info) is not { } icon) continue;
+            var slot = moreGameSlotTemplate.Instantiate(contentRect).GetComponent<MoregameScrollSlotController>()!;
+            slot.Init(info, icon);
+            listMoregameScrollSlotControl.Add(slot);
+        }
+        if (listMoregameScrollSlotControl.Count > 0) contentRect.AnchoredPosition = Vector2.Zero;
+    }
+}
+
+/// <summary>One icon of the strip: a tap opens the app's tracking link or store page.</summary>
+public sealed class MoregameScrollSlotController : Component
+{
+    public MoregameInfor? info;
+    public Image? iconImage;
+    public Button? slotButton;
+
+    public static Template Template() => new("Promo/MoregameScrollSlot", () =>
+    {
+        var rt = UIBuild.Rect("MoregameSlot", null, UIAlignment.MiddleLeft, MoregameScrollController.SlotSize);
+        var button = UIBuild.Button(rt, "slotButton", "", MoregameScrollController.SlotSize, sprite: SpriteNames.Panel);
+        var icon = UIBuild.Image(button.Transform, "iconImage", SpriteNames.RoundedRect, MoregameScrollController.SlotSize - new Vector2(22f));
+        icon.RaycastTarget = false;
+        var slot = rt.Owner.AddComponent<MoregameScrollSlotController>(s =>
+        {
+            s.iconImage = icon;
+            s.slotButton = button;
+        });
+        button.OnClick.AddListener(slot.OnClick);
+        return rt.Owner;
+    });
+
+    public void Init(MoregameInfor app, Sprite icon)
+    {
+        info = app;
+        if (iconImage is not null)
+        {
+            iconImage.Sprite = icon;
+            iconImage.Type = ImageType.Simple;
+            iconImage.Color = Color.White;
+        }
+        MoregameManager.Track("Moregame_Icon_Impr", app);
+    }
+
+    public void OnClick()
+    {
+        if (info is null || MoregameManager.Instance is not { } manager) return;
+        MoregameManager.OpenLink(manager.LinkOf(info));
+        MoregameManager.Track("Moregame_Icon_Click", info);
+    }
+}
