@@ -12,6 +12,7 @@ public sealed record LaunchOptions
     public string Scene { get; init; } = "SplashScene";
     public int? Night { get; init; }
     public ulong? Seed { get; init; }
+    public DateTime? Now { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -34,6 +35,7 @@ public static class CommandLine
           --scene NAME           start in this scene (default: SplashScene)
           --night N              start on night index N (0 to 9; with --scene Level_<N+1>)
           --seed N               seed of the random generator (default: a new seed each run)
+          --now YYYY-MM-DDTHH:MM start the calendar clock at this local date and time
           --window WxH           window size in pixels (default: 1280x720)
           --fullscreen           start in full screen
           --remote-config FILE   JSON file that replaces the shipped remote configuration
@@ -65,6 +67,7 @@ public static class CommandLine
                     case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                     case "--night": o = o with { Night = IntInRange(arg, Value(), 0, 9) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
+                    case "--now": o = o with { Now = LocalTime(arg, Value()) }; break;
                     case "--window":
                         var (w, h) = Size(arg, Value());
                         o = o with { Width = w, Height = h };
@@ -98,6 +101,11 @@ public static class CommandLine
     static ulong Seed(string name, string text) =>
         ulong.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
             ? v : throw new FormatException($"{name} takes a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+
+    static DateTime LocalTime(string name, string text) =>
+        DateTime.TryParseExact(text, "yyyy-MM-dd'T'HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var v)
+            ? DateTime.SpecifyKind(v, DateTimeKind.Local)
+            : throw new FormatException($"{name} takes a local date and time as YYYY-MM-DDTHH:MM, not '{text}'");
 
     static string NonEmpty(string name, string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs a name") : text;

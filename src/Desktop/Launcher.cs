@@ -48,7 +48,7 @@ public static class Launcher
         using var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? (ulong)Guid.NewGuid().GetHashCode(),
-            Clock = new SystemClock(),
+            Clock = options.Now is { } now ? new StartedClock(now) : new SystemClock(),
             Files = files,
             Device = new DesktopDevice(files, version),
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),

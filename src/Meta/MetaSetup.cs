@@ -1,5 +1,6 @@
 using MonsterNights.Engine;
 using MonsterNights.Game;
+using Pellwick.UI;
 
 namespace MonsterNights.Meta;
 
@@ -10,5 +11,8 @@ public static class MetaSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        PersistentRoot.AddManagers(world, root => RewardFlightLayout.Build(root.Transform));
+        MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
+        MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
     }
 }

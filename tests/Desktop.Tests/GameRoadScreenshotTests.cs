@@ -69,7 +69,7 @@ public sealed class GameRoadScreenshotTests : IDisposable
             wait 1
             screenshot "{home}"
             wait 0.1
-            click "Night1"
+            click "okButton"
             wait-scene Level_1 20
             wait 1
             screenshot "{level}"
@@ -92,7 +92,7 @@ public sealed class GameRoadScreenshotTests : IDisposable
         }
 
         // The splash: its moon high on the right and a busy picture; the curtain: the night colour at the edges
-        // and the runner with its bar in the middle; the hub: the cream card of the first night; the night: a dark floor.
+        // and the runner with its bar in the middle; the hub on the first open: the cream panel of the profile popup; the night: a dark floor.
         var s = Load(splash);
         Assert.True(At(s, 1680, 200).R > 220 && At(s, 1680, 200).G > 210, $"no moon on the splash: {At(s, 1680, 200)}");
         Assert.True(Colours(s) > 120, $"the splash has only {Colours(s)} colours");
@@ -101,7 +101,7 @@ public sealed class GameRoadScreenshotTests : IDisposable
         Assert.True(Math.Abs(edge.R - 33) < 14 && Math.Abs(edge.B - 66) < 16, $"the curtain does not cover the screen: {edge}");
         Assert.True(Colours(c) > 20, $"the curtain has only {Colours(c)} colours");
         var card = At(Load(home), 530, 470);
-        Assert.True(card.R > 200 && card.G > 190, $"no night card on the hub: {card}");
+        Assert.True(card.R > 200 && card.G > 190, $"no profile popup on the hub: {card}");
         var floor = At(Load(level), 960, 540);
         Assert.True(floor.R + floor.G + floor.B < 3 * 80, $"the night's floor is not dark: {floor}");
     }

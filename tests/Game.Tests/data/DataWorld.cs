@@ -70,13 +70,16 @@ sealed class DataWorld : IDisposable
     /// Steps frames until <paramref name="condition"/> holds, giving worker threads time between frames; false
     /// after a generous wall-clock limit (a hang, not a speed goal).
     /// </summary>
-    public bool Settle(Func<bool> condition, int limitMs = 10_000)
+    public bool Settle(Func<bool> condition, int limitMs = 10_000) => Settle(T, condition, limitMs);
+
+    /// <summary>Steps the frames of <paramref name="t"/> until <paramref name="condition"/> holds, as above.</summary>
+    public static bool Settle(TestWorld t, Func<bool> condition, int limitMs)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
             if (clock.ElapsedMilliseconds > limitMs) return false;
-            T.RunFrames(1);
+            t.RunFrames(1);
             if (!condition()) Thread.Sleep(1);
         }
         return true;

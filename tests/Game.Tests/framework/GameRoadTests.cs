@@ -71,14 +71,14 @@ public sealed class GameRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_game_walks_from_the_splash_to_the_hub_into_a_night_and_back_on_one_persistent_root()
+    public void The_first_open_walks_from_the_splash_through_the_profile_into_the_first_night_and_back_on_one_persistent_root()
     {
         Install();
         Play("""
             wait-scene HomeScene 20
-            wait 0.8
-            click "Night2"
-            wait-scene Level_2 20
+            wait-for "okButton"
+            click "okButton"
+            wait-scene Level_1 20
             wait 0.8
             click "Home"
             wait-scene HomeScene 20
@@ -93,14 +93,14 @@ public sealed class GameRoadTests : IDisposable
             "AppOpen:LoadSceneStart:GoToStart",
             "LoadAsyncScene: HomeScene", "LoadAsyncScene: Transition", "Scene HomeScene is loading...", "LoadAsyncScene:: HomeScene",
             "LoadAsyncScene: Home Scene Awake",
-            "LoadAsyncScene: Level_2", "LoadAsyncScene: Transition", "Scene Level_2 is loading...", "LoadAsyncScene:: Level_2",
+            "LoadAsyncScene: Level_1", "LoadAsyncScene: Transition", "Scene Level_1 is loading...", "LoadAsyncScene:: Level_1",
             "LoadAsyncScene: HomeScene", "LoadAsyncScene: Transition", "Scene HomeScene is loading...", "LoadAsyncScene:: HomeScene",
             "LoadAsyncScene: Home Scene Awake");
         Assert.DoesNotContain(t.Logs.Entries, e => e.Level == LogLevel.Error);
 
         Assert.Equal(GameScenes.Home, t.Scene.Name);
         Assert.Single(t.World.FindAll<DontDestroyObject>());
-        Assert.Equal(1, GameData.I!.CurrentNight);
+        Assert.Equal(0, GameData.I!.CurrentNight);
         Assert.NotNull(CanvasManager.IsSpecificUIShown(GlobalUIInfo.SelectModePopup));
         Assert.Single(CanvasManager.GetAllOpenedUI());
         Assert.False(SceneLoadManager.I!.isLoading);

@@ -43,6 +43,8 @@ public sealed partial class GameData
     public int DayClamReward { get => Data.dayClamReward; set { Data.dayClamReward = value; Save(); } }
     public int Day { get => Data.day; set { Data.day = value; Save(); } }
     public int FirstDay { get => Data.firstDay; set { Data.firstDay = value; Save(); } }
+    public int DayClaimDate { get => Data.DayClaimDate; set { Data.DayClaimDate = value; Save(); } }
+    public int FirstDayDate { get => Data.FirstDayDate; set { Data.FirstDayDate = value; Save(); } }
     public int CountRewardLottery { get => Data.CountRewardLottery; set { Data.CountRewardLottery = value; Save(); } }
     public int LevelShowLottery { get => Data.LevelShowLottery; set { Data.LevelShowLottery = value; Save(); } }
 }

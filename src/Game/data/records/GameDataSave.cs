@@ -68,6 +68,10 @@ public class GameDataSave
     public int dayClamReward;
     public int day;
     public int firstDay;
+    /// <summary>Local date of the last daily claim as a day number (days since 0001-01-01), -1 before the first claim.</summary>
+    public int DayClaimDate = -1;
+    /// <summary>Local date of the first play as a day number, -1 when the save predates it.</summary>
+    public int FirstDayDate = -1;
 
     // PERSONAL
     public List<PersonalItemData> ListPersonalItemData = [];

@@ -22,7 +22,22 @@ public static class PersistentRoot
         DataSetup.AddManagers(root);
         FrameworkSetup.AddGlobalManagers(root);
         AdsSetup.AddTo(root);
+        if (scene.World.Services.Get<LaterManagers>() is { } later)
+            foreach (var add in later.Builders) add(root);
         scene.AddRoot(root);
         return true;
+    }
+
+    /// <summary>Lets a later layer add its own global managers to the root whenever it is built.</summary>
+    public static void AddManagers(World world, Action<SceneObject> add)
+    {
+        var later = world.Services.Get<LaterManagers>();
+        if (later is null) world.Services.Set(later = new LaterManagers());
+        later.Builders.Add(add);
+    }
+
+    sealed class LaterManagers
+    {
+        public readonly List<Action<SceneObject>> Builders = [];
     }
 }

@@ -25,7 +25,6 @@ public static class StandInMenus
         new(GlobalUIInfo.MoreDiamondPopup, "MORE DIAMONDS", "Free diamonds for watching a video.", SpriteNames.IconDiamond),
         new(GlobalUIInfo.MoreTimePopup, "MORE TIME?", "Keep hiding a little longer.", SpriteNames.IconClock),
         new(GlobalUIInfo.PetPopup, "PETS", "Adopt a pet that follows you around.", SpriteNames.IconHeart),
-        new(GlobalUIInfo.ChallengePopup, "CHALLENGE", "Seven rivals, several days, one winner.", SpriteNames.IconStar),
         new(GlobalUIInfo.RandomModePopup, "RANDOM NIGHT", "The next challenge night is drawn here.", SpriteNames.IconQuestion),
         new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
     ];
@@ -50,6 +49,7 @@ public static class StandInMenus
             ResultStandInPopup.Build(p, "DAY WON!", "You made it through the challenge day.", won: true));
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeLosePopup, p =>
             ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
+        MenuTemplates.Register<ChallengePopup>(world, GlobalUIInfo.ChallengePopup, ChallengePopup.Build);
         foreach (var info in Popups)
             MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
         foreach (var (identifier, title) in ModeMenus)

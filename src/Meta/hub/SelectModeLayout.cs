@@ -1,0 +1,61 @@
+using System.Numerics;
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+/// <summary>Builds the hub's template: backdrop, counters, the scrolling row of mode cards and the popup buttons.</summary>
+public static class SelectModeLayout
+{
+    public static readonly Vector2 CardSize = new(380, 540);
+
+    public static void Build(SelectModePopup hub)
+    {
+        var root = hub.Transform;
+        Widgets.FullScreenImage(root, "Backdrop", new Color(0.1f, 0.08f, 0.2f));
+        var glow = Widgets.Image(root, "Glow", SpriteNames.SoftDot, new Color(0.5f, 0.3f, 0.9f, 0.3f));
+        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(2000, 1300), new Vector2(0, 20));
+
+        var top = UIBuild.Rect("TopBar", root, UIAlignment.UpperLeft, new Vector2(900, 110), new Vector2(36, -30));
+        top.Owner.AddComponent<LinearLayout>(l => l.Spacing = 30f);
+        CurrencyCounter.Build(top, ItemResourceType.Coin);
+        CurrencyCounter.Build(top, ItemResourceType.Diamond);
+
+        hub.settingBtn = UIBuild.IconButton(root, "settingButton", SpriteNames.IconGear, new Vector2(130, 130), UIAlignment.UpperRight,
+            new Vector2(-36, -20));
+
+        var ribbon = UIBuild.Image(root, "TitleRibbon", SpriteNames.ButtonPurple, new Vector2(700, 120), UIAlignment.UpperCenter, new Vector2(0, -160));
+        UIBuild.Label(ribbon.Transform, "Title", "CHOOSE A MODE", 60f, new Vector2(660, 110));
+
+        var scroll = UIBuild.ScrollView(root, "ModeList", new Vector2(1860, CardSize.Y + 50), UIAlignment.MiddleCenter, new Vector2(0, 10),
+            vertical: false, sprite: null);
+        var row = scroll.Content!;
+        row.Owner.AddComponent<LinearLayout>(l =>
+        {
+            l.Spacing = 30f;
+            l.Padding = new Padding(10, 10, 10, 10);
+            l.ChildAlignment = UIAlignment.MiddleLeft;
+            l.FitContent = true;
+        });
+        foreach (var mode in ModeCardArt.Order) ModeCardLayout.Build(row, mode);
+
+        var bottom = UIBuild.Rect("HubButtons", root, UIAlignment.LowerCenter, new Vector2(900, 150), new Vector2(0, 110));
+        bottom.Owner.AddComponent<LinearLayout>(l =>
+        {
+            l.Spacing = 60f;
+            l.ChildAlignment = UIAlignment.MiddleCenter;
+        });
+        hub.spinButton = HubButton(bottom, "spinButton", "SPIN", SpriteNames.IconStar, SpriteNames.ButtonOrange);
+        hub.skinButton = HubButton(bottom, "skinButton", "SKINS", "IconShirt", SpriteNames.ButtonBlue);
+        hub.petButton = HubButton(bottom, "petButton", "PETS", SpriteNames.IconHeart, SpriteNames.ButtonGreen);
+
+        // The native ad slot fills this later; until then it is an empty, invisible holder.
+        hub.nativeAd = UIBuild.Rect("nativeAd", root, UIAlignment.LowerRight, new Vector2(420, 240), new Vector2(-30, 150)).Owner;
+        hub.nativeAd.SetActive(false);
+    }
+
+    static Button HubButton(Transform parent, string name, string caption, string icon, string face)
+    {
+        var button = UIBuild.IconButton(parent, name, icon, new Vector2(140, 140), sprite: face);
+        UIBuild.Label(button.Transform, "Caption", caption, 40f, new Vector2(220, 50), UIAlignment.LowerCenter, new Vector2(0, -46));
+        return button;
+    }
+}

@@ -1,0 +1,109 @@
+using MonsterNights.Engine;
+using MonsterNights.Meta;
+using Pellwick;
+using Pellwick.UI;
+
+/// <summary>
+/// The home hub: currency counters, the mode cards and the settings, wheel, skin and pet buttons. Half a second
+/// after each push it runs the start-up chain, which opens at most one due start-up popup at a time; those popups
+/// call <see cref="CheckShowOnlyPopup"/> when they close so the next one opens.
+/// </summary>
+public sealed class SelectModePopup : SingletonUI<SelectModePopup>
+{
+    public const string CheckShowPopupName = "CheckShowPopup";
+
+    public bool isShowFirstProfile;
+    public bool isShowDaily;
+    public bool isShowMoreDiamond;
+    public Button? settingBtn;
+    public Button? spinButton;
+    public Button? skinButton;
+    public Button? petButton;
+    public SceneObject? nativeAd;
+
+    public override void Init(object[]? initParams)
+    {
+        base.Init(initParams);
+        Invoke(CheckShowPopup, 0.5f, CheckShowPopupName);
+    }
+
+    protected override void OnStart()
+    {
+        settingBtn?.OnClick.AddListener(OnSettingClick);
+        spinButton?.OnClick.AddListener(OnSpinClick);
+        skinButton?.OnClick.AddListener(OnSkinClick);
+        petButton?.OnClick.AddListener(() => CanvasManager.Push(GlobalUIInfo.PetPopup));
+    }
+
+    protected override void OnEnable()
+    {
+        API.I?.ShowBanner(false, BannerPosition.Bottom, AnalyticID.LocationTracking.none);
+        if (GameData.Exists())
+        {
+            var data = GameData.I!;
+            data.CountGoBackHome += 1;
+            data.CurrentLocation = nameof(AnalyticID.LocationTracking.select_mode);
+        }
+        ShowNativeAd(false);
+    }
+
+    // A hub that was closed (a scene change clears the stack) must not open start-up popups over the next screen.
+    protected override void OnDisable() => CancelInvoke(CheckShowPopupName);
+
+    public void OnSettingClick() => CanvasManager.Push(GlobalUIInfo.SettingPopup, [true]);
+
+    public void OnSpinClick() => CanvasManager.Push(GlobalUIInfo.SpinPopup);
+
+    public void OnSkinClick() => CanvasManager.Push(GlobalUIInfo.SkinPopup);
+
+    public void OnSelectModeClick() => CanvasManager.Push(GlobalUIInfo.SelectModePopup);
+
+    public void ShowNativeAd(bool isShow) => nativeAd?.SetActive(isShow);
+
+    public void CheckShowPopup()
+    {
+        isShowFirstProfile = isShowDaily = isShowMoreDiamond = false;
+        if (!GameData.Exists()) return;
+        var data = GameData.I!;
+        if (API.isFirstOpenTime)
+        {
+            API.isFirstOpenTime = false;
+            isShowFirstProfile = true;
+            data.PlayerName = "player" + Rng.Range(10001, 99999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else isShowDaily = DailyCalendar.IsDue(data, World.Clock.Now);
+        isShowMoreDiamond = data.CountWinShowMoreDiamond >= GameData.MaxCountWinShowMoreDiamond && data.DiamondGetInGift > 0;
+        CheckShowOnlyPopup();
+    }
+
+    public void CheckShowOnlyPopup()
+    {
+        if (isShowFirstProfile)
+        {
+            ShowFirstProfile();
+            return;
+        }
+        ShowNativeAd(true);
+        if (isShowDaily) ShowDaily();
+        else if (isShowMoreDiamond) ShowMoreDiamond();
+    }
+
+    public void ShowFirstProfile()
+    {
+        isShowFirstProfile = false;
+        CanvasManager.Push(GlobalUIInfo.FirstEditProfilePopup);
+    }
+
+    public void ShowDaily()
+    {
+        isShowDaily = false;
+        CanvasManager.Push(GlobalUIInfo.DailyRewardPopup);
+    }
+
+    public void ShowMoreDiamond()
+    {
+        isShowMoreDiamond = false;
+        if (GameData.Exists()) GameData.I!.CountWinShowMoreDiamond = 0;
+        CanvasManager.Push(GlobalUIInfo.MoreDiamondPopup);
+    }
+}

@@ -1,0 +1,59 @@
+using Farvex;
+using Farvex.FirebaseService;
+using MonsterNights.Engine;
+using MonsterNights.Game.Platform;
+using MonsterNights.Testing;
+using Pellwick.UI;
+
+namespace MonsterNights.Game.Tests.meta;
+
+/// <summary>
+/// The installed game started in the home scene on the headless host, its remote data ready, with the toasts and
+/// the analytics events captured. Worker threads (remote configuration, ads) get short pauses between frames.
+/// </summary>
+sealed class HubWorld : IDisposable
+{
+    public HubWorld(DateTime? now = null, IFileStore? files = null)
+    {
+        EventDispatcher.ClearAllListener();
+        T = new TestWorld(files: files);
+        if (now is { } n) T.Clock.Now = n;
+        T.Device.DeviceUniqueIdentifier = "hub-device";
+        var options = new GameLaunchOptions { StartScene = GameScenes.Home, Headless = true };
+        GameSetup.Install(T.World, options);
+        PlatformServices.Require().AnalyticsLog.AddSink(Analytics);
+        Assert.True(GameSetup.Start(T.World, options));
+        Assert.True(Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted && API.I is { } api && GameData.I is not null
+            && CanvasManager.IsSpecificUIShown(GlobalUIInfo.SelectModePopup) is not null), "the hub never opened");
+        EventDispatcher.RegisterListener(EventID.ShowToast, (_, p) => Toasts.Add(p is { Length: > 0 } ? p[0] as string ?? "" : ""));
+    }
+
+    public TestWorld T { get; }
+    public CaptureAnalyticsSink Analytics { get; } = new();
+    public List<string> Toasts { get; } = [];
+    public GameData Data => GameData.I!;
+
+    public ItemSelectModeController Card(ModeGameType mode) =>
+        T.World.FindAll<ItemSelectModeController>().Single(c => c.modeGameType == mode);
+
+    public bool IsShown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+
+    public bool Settle(Func<bool> condition, int limitMs = 20_000) => data.DataWorld.Settle(T, condition, limitMs);
+
+    /// <summary>Steps <paramref name="seconds"/> of game time, pausing now and then for the worker threads.</summary>
+    public void Run(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            T.RunFrames(1);
+            if (i % 8 == 0) Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        T.Dispose();
+        EventDispatcher.ClearAllListener();
+    }
+}
