@@ -1,5 +1,6 @@
 using MonsterNights.Engine;
 using MonsterNights.Game;
+using Pellwick.UI;
 
 namespace MonsterNights.Play;
 
@@ -10,5 +11,10 @@ public static class PlaySetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        HiderTemplates.Register(world);
+        MonsterTemplates.Register(world);
+        MenuTemplates.Register<GamePlayMenu>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuLayout.Build);
+        LevelTemplates.Register(world);
+        GameScenes.AddToLevelScenes(world, (scene, night) => NightScene.Build(scene.World, night));
     }
 }

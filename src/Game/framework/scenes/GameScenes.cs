@@ -5,7 +5,7 @@ using Pellwick.UI;
 
 /// <summary>
 /// The game's scenes: "SplashScene" (the persistent root, the splash menu and the start-up), "HomeScene" (the
-/// hub's entry) and the night scenes "Level_1" to "Level_7" (the level entry over a dark floor). Other pieces add
+/// hub's entry) and the night scenes "Level_1" to "Level_7" (the level entry under the camera; the night builds its level). Other pieces add
 /// their scene content through <see cref="AddToHomeScene"/> and <see cref="AddToLevelScenes"/>.
 /// </summary>
 public static class GameScenes
@@ -17,8 +17,6 @@ public static class GameScenes
 
     static readonly Color NightBackground = new(0.03f, 0.03f, 0.06f);
     static readonly Color HomeBackground = new(0.1f, 0.08f, 0.2f);
-    static readonly Color FloorTint = new(0.30f, 0.29f, 0.40f);
-    static readonly Color WallTint = new(0.22f, 0.2f, 0.32f);
 
     sealed class SceneHooks(GameLaunchOptions options)
     {
@@ -68,7 +66,7 @@ public static class GameScenes
     static void BuildLevel(Scene scene, int night)
     {
         if (PersistentRoot.Ensure(scene)) ApplyLaunchNight(scene.World, night);
-        Floor();
+        MainCamera(NightBackground);
         CanvasManager.CreateInterface();
         SceneObject.Create(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
         foreach (var build in Hooks(scene.World).Level) build(scene, night);
@@ -85,25 +83,6 @@ public static class GameScenes
         GameData.I!.CurrentNight = night.Value;
     }
 
-    // Until the night's own level is built here, a night scene is an empty dark room under the camera.
-    static void Floor()
-    {
-        MainCamera(NightBackground);
-        var floor = SceneObject.Create("Floor");
-        floor.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprites.Get(SpriteNames.FloorStone);
-            r.DrawMode = ImageMode.Tiled;
-            r.Size = new Vector2(22f, 12f);
-            r.Color = FloorTint;
-            r.SortingLayerName = "Background";
-        });
-        Wall("WallTop", new Vector2(0f, 6.25f), new Vector2(22.5f, 0.5f));
-        Wall("WallBottom", new Vector2(0f, -6.25f), new Vector2(22.5f, 0.5f));
-        Wall("WallLeft", new Vector2(-11.25f, 0f), new Vector2(0.5f, 13f));
-        Wall("WallRight", new Vector2(11.25f, 0f), new Vector2(0.5f, 13f));
-    }
-
     static void MainCamera(Color background)
     {
         var camera = SceneObject.Create("Main Camera");
@@ -113,20 +92,6 @@ public static class GameScenes
         {
             c.OrthographicSize = 7f;
             c.BackgroundColor = background;
-        });
-    }
-
-    static void Wall(string name, Vector2 position, Vector2 size)
-    {
-        var wall = SceneObject.Create(name);
-        wall.Transform.Position = new Vector3(position, 0f);
-        wall.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprites.Get(SpriteNames.Wall);
-            r.DrawMode = ImageMode.Tiled;
-            r.Size = size;
-            r.Color = WallTint;
-            r.SortingLayerName = "Ground";
         });
     }
 }

@@ -1,0 +1,184 @@
+using Farvex;
+using Farvex.Analytics;
+using Farvex.FirebaseService;
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+/// <summary>
+/// Runs one night from the moment the level scene exists until a result popup opens: the layout, the role, the
+/// waiting and round countdowns, deliveries and catches, the outcome and its popups. It has no per-frame work;
+/// everything happens in one-second routines, delayed calls by name, listeners and calls from the night's actors.
+/// </summary>
+public sealed partial class GameController : SingletonBehaviour<GameController>
+{
+    public CharacterManager? _charControl;
+    public BossBase? _bossControl;
+    public TypeCharacter typeCharacter = TypeCharacter.Tindrel;
+    public SingleJoystick? fixedJoystick;
+    public int currentCollectObject;
+    public int currentCharacterCollect;
+    public Label? txtCurrentDay;
+    public int currentNight;
+    public Light2D? globalLightMap;
+    public Transform? canvasOverlay;
+    public float timeWatingRoom = 10f;
+    public float currentTimeCountdownWatingRoom = 10f;
+    public float timeGamePlay = 150f;
+    public bool isWin, isLose;
+    public bool startGame;
+    public float currentTimeCountdown = 60f;
+    public BossType bossPlayerDieType = BossType.Blue;
+    public int DiamondCollect { get; set; }
+    public int CoinCollect { get; set; }
+    public bool isFirstLoseTimeUp;
+    public float sizeChangeCamera = 7f;
+    public bool isShowWayPoint;
+    public bool stopCountDownWating;
+
+    /// <summary>The seconds the round countdown actually counted down (boosters and extra time included).</summary>
+    public float playedSeconds;
+
+    /// <summary>The layout this round plays ("Level_3"), once chosen.</summary>
+    public string layoutName = "";
+
+    /// <summary>True when this round is the night's first play, remembered before the saved flag is set.</summary>
+    public bool firstPlayOfNight;
+
+    public static List<SkillNameType> listSkillAdded = [];
+    public static List<string> listNamePlayer = [];
+    public static List<int> listIdSkinBot = [];
+    public static List<bool> listBotHasSkin = [];
+    public static int losedCount;
+
+    NightGamePlayData nightData = new();
+
+    public const int RaceNight = 6;
+    public const string CountdownWaitingRoutine = "CountdownTimePlayWaiting";
+    public const string CountdownRoutine = "CountdownTimePlay";
+
+    public bool IsRaceNight => currentNight == RaceNight;
+
+    static GameData? Data => GameData.Exists() ? GameData.I : null;
+
+    static FirebaseRemote? Remote => FirebaseRemote.Exists() ? FirebaseRemote.I : null;
+
+    protected override bool OnCreateSingleton()
+    {
+        if (!base.OnCreateSingleton()) return false;
+        currentNight = Data?.CurrentNight ?? 0;
+        if (currentNight >= 0 && currentNight < GameData.NightTargetObjects.Length)
+            GameData.NightTargetObjects[currentNight] = GameData.StartNightTargetObjects[currentNight];
+        CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.GamePlayMenu, null);
+        nightData = Data?.GetNightGamePlayData(currentNight) ?? new NightGamePlayData();
+        // No booster shop opens before the very first round nor on the race night, so nothing bought for an
+        // earlier round may carry over into this one.
+        if (IsFirstRoundEver() || IsRaceNight) listSkillAdded.Clear();
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        this.RegisterListener(EventID.Lose, LoseListener);
+        this.RegisterListener(EventID.PlayerRevive, PlayerReviveListener);
+    }
+
+    protected override void OnDisable()
+    {
+        this.RemoveListener(EventID.Lose, LoseListener);
+        this.RemoveListener(EventID.PlayerRevive, PlayerReviveListener);
+    }
+
+    protected override void OnStart()
+    {
+        startGame = false;
+        layoutName = LevelLayouts.ChooseLayoutName(currentNight);
+        var layout = LevelLayouts.Load(World, layoutName);
+        if (layout is null) return;
+        LevelBuilder.Build(layout, currentNight);
+        Data?.SkillUseInGame.Clear();
+        GamePlayMenu.I.UpdateObjectProgressTxt(0, TargetOfNight());
+        Track("Play_Mode_" + currentNight);
+        firstPlayOfNight = !nightData.FirstPlayNights;
+        if (firstPlayOfNight)
+        {
+            nightData.FirstPlayNights = true;
+            Data?.SetNightGamePlayData(nightData);
+            Track("F_Play_Mode_" + currentNight);
+        }
+        ChooseRole();
+        sizeChangeCamera = Remote?.GetFeelingConfig().SizeCameraNormal ?? 7f;
+        if (sizeChangeCamera <= 0f) sizeChangeCamera = 7f;
+        CameraController.I?.ChangeSizeCamera(sizeChangeCamera);
+    }
+
+    void ChooseRole()
+    {
+        var menu = GamePlayMenu.I;
+        if (IsFirstRoundEver())
+        {
+            timeWatingRoom = 15f;
+            menu.ChooseTindrel(true);
+        }
+        else if (ChallengeDay.playingChallenge) menu.ChooseTindrel(false);
+        // The race night has nine companions, so a monster could never make its ten catches: it is always hidden.
+        else if (IsRaceNight) menu.ChooseTindrel(false);
+        else menu.ShowCharacterPopup(true);
+    }
+
+    /// <summary>The very first round of the game: night 0 never won nor lost.</summary>
+    public bool IsFirstRoundEver()
+    {
+        if (currentNight != 0) return false;
+        var first = currentNight == 0 ? nightData : Data?.GetNightGamePlayData(0) ?? nightData;
+        return first.CountWinNights <= 0 && first.CountLoseNights <= 0;
+    }
+
+    public static int TargetOfNight(int night) =>
+        night >= 0 && night < GameData.NightTargetObjects.Length ? GameData.NightTargetObjects[night] : 0;
+
+    int TargetOfNight() => TargetOfNight(currentNight);
+
+    static void Track(string name) => TrackingManager.Instance?.TrackEvent(name);
+
+    static void Haptic() => (VibrationManager.Exists() ? VibrationManager.I : null)?.Vibrate(HapticType.MediumImpact);
+
+    static void Sound(string name) => (Tessmark.AudioManager.Exists() ? Tessmark.AudioManager.I : null)?.Shot(name);
+
+    static LevelController? Level => LevelController.Exists() ? LevelController.I : null;
+
+    static GamePlayMenu? Menu => GamePlayMenu.IsInstanceValid() ? GamePlayMenu.I : null;
+
+    // Player-role round length: the remote value, but never below the minimum of the role.
+    public static float RoundLength(TypeCharacter role, GamePlayConfig? config)
+    {
+        if (role == TypeCharacter.Tindrel) return MathF.Max(config?.TimeTindrel ?? 0f, 45f);
+        return MathF.Max(config?.TimeMonster ?? 0f, 60f);
+    }
+
+    public void GetCharacterControl(object obj)
+    {
+        var sceneObject = obj as SceneObject ?? (obj as Component)?.Owner;
+        if (typeCharacter == TypeCharacter.Tindrel) _charControl = sceneObject?.GetComponent<CharacterManager>();
+        else _bossControl = sceneObject?.GetComponent<BossBase>();
+        var length = RoundLength(typeCharacter, Remote?.GetGamePlayConfig());
+        timeGamePlay = length;
+        currentTimeCountdown = length;
+        Log.Info("timeGamePlay: " + length);
+    }
+
+    public void CollectCoin(int value) => CoinCollect += value;
+
+    public void CollectDiamond(int value) => DiamondCollect += value;
+
+    public int GetCurrentCollectObject() => currentCollectObject;
+
+    public void SetupCharacter() => GetCharacterStart();
+
+    public int GetTimePlayGame() => (int)playedSeconds;
+}
+
+/// <summary>Whether the night being played is a day of the challenge series (the series sets it when it starts a day).</summary>
+public static class ChallengeDay
+{
+    public static bool playingChallenge;
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using MonsterNights.Engine;
+
+/// <summary>The orange catch: a leap to two units beside the victim, then the bite.</summary>
+public sealed class BossOrangeAttackController : BossAttackController
+{
+    public override void Attack(Action? callBackStart, Action? callBackEnd)
+    {
+        if (isAttacking || !HasTarget) return;
+        isAttacking = true;
+        var target = TargetPosition;
+        var right = Transform.Position.X > target.X;
+        Slide(new Vector2(right ? target.X + 2f : target.X - 2f, target.Y), 0.5f);
+        callBackStart?.Invoke();
+        Play(BossAnimState.Jump, 1f, () => Play(BossAnimState.Attack, 1.2f, () => Finish(callBackEnd)));
+    }
+}

@@ -1,0 +1,95 @@
+using MonsterNights.Engine;
+
+/// <summary>
+/// A purple monster of night 3: closed until its manager wakes it; awake, it watches for hiders outside cabinets
+/// (a box does not protect) and chases or grabs them.
+/// </summary>
+public sealed class BossPurple : BossBase
+{
+    public bool canCheckPlayer = true;
+    public List<Sprite> listWaterSprite = [];
+    public SpriteRenderer? water;
+
+    protected override void StartUp()
+    {
+        base.StartUp();
+        canCheckPlayer = true;
+        if (water is not null && listWaterSprite.Count > 0) water.Sprite = listWaterSprite[Rng.Range(0, listWaterSprite.Count)];
+    }
+
+    /// <summary>Opens (then patrols) or closes (then idles) the monster; only the manager calls it.</summary>
+    public void SetActiveBoss(bool active)
+    {
+        canCheckPlayer = false;
+        if (active)
+        {
+            animator?.SetAnimation("open", false, 1f, () =>
+            {
+                canCheckPlayer = true;
+                ChangeState(BossState.Patrol);
+            });
+            if (animator is null) { canCheckPlayer = true; ChangeState(BossState.Patrol); }
+            return;
+        }
+        if (state == BossState.Idle)
+        {
+            canCheckPlayer = true;
+            return;
+        }
+        animator?.SetAnimation("close", false, 1f, () =>
+        {
+            canCheckPlayer = true;
+            ChangeState(BossState.Idle);
+        });
+        if (animator is null) { canCheckPlayer = true; ChangeState(BossState.Idle); }
+    }
+
+    public override void Idling()
+    {
+        if (!canCheckPlayer || isIdle) return;
+        isIdle = true;
+        animator?.SetAnimation(BossAnimState.IdlePurple[0], true, 1f);
+    }
+
+    public override void Patrolling()
+    {
+        if (!canCheckPlayer) return;
+        isPatrol = true;
+        animator?.SetAnimation(BossAnimState.IdlePurple[1], true, 1f);
+    }
+
+    protected override Func<CharacterManager, bool> CandidateFilter => NotInCabinet;
+
+    public override void GetPlayerTarget()
+    {
+        if (state is BossState.Idle || !canCheckPlayer) return;
+        base.GetPlayerTarget();
+    }
+
+    public override void CheckPlayerDistance()
+    {
+        var target = Alive(charTarget) ? charTarget : null;
+        if (target is not null && haveTarget && ShadowActive(target) && !target.IsDead)
+        {
+            var d = System.Numerics.Vector2.Distance(RangePoint, target.Transform.Position.XY());
+            if (d <= bossStats.ChaseRange)
+            {
+                if (d > bossStats.AttackRange)
+                {
+                    OrderChase(target);
+                    return;
+                }
+                chaseTarget = false;
+                changeStateTarget = false;
+                ChangeState(BossState.Attack);
+                return;
+            }
+        }
+        if (changeStateTarget) return;
+        chaseTarget = false;
+        changeStateTarget = true;
+        ChangeState(BossState.Patrol);
+    }
+
+    public override void SetAttackSound() => audioControl?.ShotAudioClip("BossPurpleAttack");
+}

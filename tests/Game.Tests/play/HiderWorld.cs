@@ -1,0 +1,116 @@
+using System.Numerics;
+using Farvex;
+using MonsterNights.Engine;
+using MonsterNights.Testing;
+
+namespace MonsterNights.Game.Tests.play;
+
+/// <summary>
+/// A small night for the hiders on the headless host: the installed game's data, pools and templates, a walled
+/// floor with a scanned grid, a round controller and level builder holding a delivery target, and a joystick.
+/// Hiders, keys and monsters are placed by each test.
+/// </summary>
+public sealed class HiderWorld : IDisposable
+{
+    public readonly TestWorld T;
+
+    public HiderWorld(int night = 1, ulong seed = 7)
+    {
+        EventDispatcher.ClearAllListener();
+        T = new TestWorld(seed);
+        GameController.listSkillAdded.Clear();
+        GameSetup.Install(T.World, new GameLaunchOptions { Headless = true, Night = night });
+        var scene = T.Scene;
+        var root = new SceneObject("Root");
+        DataSetup.AddManagers(root);
+        FrameworkSetup.AddGlobalManagers(root);
+        scene.AddRoot(root);
+        GameData.I!.CurrentNight = night;
+
+        Wall(new Vector2(0f, 7.25f), new Vector2(24f, 0.5f));
+        Wall(new Vector2(0f, -7.25f), new Vector2(24f, 0.5f));
+        Wall(new Vector2(-11.75f, 0f), new Vector2(0.5f, 15f));
+        Wall(new Vector2(11.75f, 0f), new Vector2(0.5f, 15f));
+        Grid = SceneObject.Create("Grid").AddComponent<GridGraph>(g => { g.Width = 23; g.Depth = 14; g.Clearance = 0.3f; });
+        Grid.Scan();
+
+        var joystickObj = SceneObject.Create("Joystick");
+        Joystick = joystickObj.AddComponent<SingleJoystick>();
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => g.fixedJoystick = Joystick);
+        Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
+        var target = SceneObject.Create("Target");
+        target.Transform.Position = new Vector3(8f, 4f, 0f);
+        Target = target.AddComponent<TargetKeyLevelBase>();
+        Target.waystartpoint = SceneObject.Create("Waypoint", target.Transform);
+        Target.waystartpoint.SetActive(false);
+        Level.targetkeylevel = Target;
+        Level.targetchar_point = SceneObject.Create("TargetPoints").Transform;
+        for (var x = -9; x <= 9; x += 3)
+            for (var y = -5; y <= 5; y += 2)
+                Level.listPosGrid.Add(new Vector3(x, y, 0f));
+        T.RunFrames(2);
+    }
+
+    public GridGraph Grid { get; }
+    public SingleJoystick Joystick { get; }
+    public GameController Round { get; }
+    public LevelController Level { get; }
+    public TargetKeyLevelBase Target { get; }
+
+    static void Wall(Vector2 at, Vector2 size)
+    {
+        var wall = SceneObject.Create("Wall");
+        wall.Tag = Tags.Wall;
+        wall.Layer = Layers.Wall;
+        wall.Transform.Position = new Vector3(at, 0f);
+        wall.AddComponent<BoxCollider2D>(b => b.Size = size);
+    }
+
+    public CharControl Player(Vector2 at, int skin = 0)
+    {
+        var obj = PoolingManager.I!.GetObject(NameTemplatePool.Character_Control, new Vector3(at, 0f))!;
+        var player = obj.GetComponent<CharControl>()!;
+        player.SetDataInit(0, skin, "Me", true, false);
+        Level.listCharacter.Add(player);
+        Round._charControl = player;
+        T.RunFrames(2);
+        return player;
+    }
+
+    public CharAI Bot(Vector2 at, int id = 1, int skin = 3)
+    {
+        var obj = PoolingManager.I!.GetObject(NameTemplatePool.Character_AI, new Vector3(at, 0f))!;
+        var bot = obj.GetComponent<CharAI>()!;
+        bot.SetDataInit(id, skin, "Bot" + id, false, false);
+        Level.listCharacter.Add(bot);
+        T.RunFrames(2);
+        return bot;
+    }
+
+    /// <summary>A key trigger the hiders can take, listed with the level's keys.</summary>
+    public KeyLevel Key(Vector2 at, int icon = 5)
+    {
+        var obj = SceneObject.Create("Key");
+        obj.Tag = Tags.KeyLevel;
+        obj.Transform.Position = new Vector3(at, 0f);
+        obj.AddComponent<CircleCollider2D>(c => { c.Radius = 0.35f; c.IsTrigger = true; });
+        var key = obj.AddComponent<KeyLevel>(k => k.idIcon = icon);
+        Level.lstKey.Add(key);
+        Level.lstCurrentKeyAIMove.Add(key);
+        return key;
+    }
+
+    public void Hold(Key key, float seconds)
+    {
+        T.World.Input.SetKey(key, true);
+        T.RunSeconds(seconds);
+        T.World.Input.SetKey(key, false);
+    }
+
+    public void Dispose()
+    {
+        T.Dispose();
+        EventDispatcher.ClearAllListener();
+        GameController.listSkillAdded.Clear();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Farvex;
+using MonsterNights.Engine;
+using MonsterNights.Testing;
+
+namespace MonsterNights.Game.Tests.play;
+
+/// <summary>
+/// A small walled room on the headless host with the installed game's persistent root, a scanned grid, the round
+/// controller and the level builder, into which a test drops real monsters and hiders. Walls are listed as
+/// (centre x, centre y, width, height).
+/// </summary>
+public sealed class MonsterFixture : IDisposable
+{
+    public const string SceneName = "MonsterFixture";
+    public readonly TestWorld T;
+    public GameController Round = null!;
+    public LevelController Level = null!;
+    public GridGraph Grid = null!;
+
+    public MonsterFixture(int night = 1, int winsOfNight0 = 0, ulong seed = 7, params (float X, float Y, float W, float H)[] walls)
+    {
+        EventDispatcher.ClearAllListener();
+        GameController.listSkillAdded.Clear();
+        T = new TestWorld(seed);
+        T.Device.DeviceUniqueIdentifier = "monster-device";
+        var options = new GameLaunchOptions { StartScene = SceneName, Headless = true };
+        GameSetup.Install(T.World, options);
+        T.World.Scenes.Register(SceneName, scene => Build(scene, walls));
+        Assert.True(GameSetup.Start(T.World, options));
+        T.RunFrames(2);
+        var data = GameData.I!;
+        data.CurrentNight = night;
+        data.GetNightGamePlayData(ModeGameType.Night1).CountWinNights = winsOfNight0;
+    }
+
+    void Build(Scene scene, (float X, float Y, float W, float H)[] walls)
+    {
+        PersistentRoot.Ensure(scene);
+        Wall(0, 6.25f, 22.5f, 0.5f);
+        Wall(0, -6.25f, 22.5f, 0.5f);
+        Wall(-11.25f, 0, 0.5f, 13f);
+        Wall(11.25f, 0, 0.5f, 13f);
+        foreach (var w in walls) Wall(w.X, w.Y, w.W, w.H);
+        Grid = SceneObject.Create("Grid").AddComponent<GridGraph>(g =>
+        {
+            g.Width = 44;
+            g.Depth = 24;
+            g.NodeSize = 0.5f;
+            g.Clearance = 0.3f;
+        });
+        Round = SceneObject.Create("GameController").AddComponent<GameController>();
+        Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
+    }
+
+    static void Wall(float x, float y, float w, float h)
+    {
+        var wall = SceneObject.Create("Wall");
+        wall.Layer = Layers.Wall;
+        wall.Tag = Tags.Wall;
+        wall.Transform.Position = new Vector3(x, y, 0f);
+        wall.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(w, h));
+    }
+
+    /// <summary>Scans the grid (after the walls exist) and lists its walkable cells as roaming goals.</summary>
+    public void ScanGrid()
+    {
+        Grid.Scan();
+        Level.listPosGrid.Clear();
+        for (var x = 0; x < Grid.Width; x++)
+            for (var z = 0; z < Grid.Depth; z++)
+                if (Grid.IsWalkable(x, z)) Level.listPosGrid.Add(new Vector3(Grid.NodePosition(x, z), 0f));
+    }
+
+    /// <summary>Takes a monster from the pool as the level builder does and places it.</summary>
+    public T Monster<T>(NameTemplatePool key, float x, float y) where T : BossBase
+    {
+        if (!Grid.IsScanned) ScanGrid();
+        var obj = PoolingManager.I!.GetObject(key)!;
+        obj.Transform.Position = new Vector3(x, y, 0f);
+        obj.GetComponent<PathAgent>()?.Teleport(new Vector2(x, y));
+        return obj.GetComponent<T>()!;
+    }
+
+    public CharacterManager Hider(float x, float y, int id = 1, int skin = 3)
+    {
+        var obj = SceneObject.Create("Hider" + id);
+        obj.Tag = Tags.Player;
+        obj.Layer = Layers.Character;
+        obj.Transform.Position = new Vector3(x, y, 0f);
+        obj.AddComponent<Rigidbody2D>(b =>
+        {
+            b.BodyType = RigidbodyType2D.Kinematic;
+            b.GravityScale = 0f;
+        });
+        obj.AddComponent<CircleCollider2D>(c => c.Radius = 0.35f);
+        var shadow = SceneObject.Create("Shadow", obj.Transform);
+        var warning = SceneObject.Create("Warning", obj.Transform);
+        warning.SetActive(false);
+        return obj.AddComponent<CharacterManager>(h =>
+        {
+            h.shadow = shadow;
+            h.warningObj = warning;
+            h.id_Player = id;
+            h.id_Skin = skin;
+        });
+    }
+
+    /// <summary>Puts a hider in a cabinet: its shadow goes and monsters can no longer find it.</summary>
+    public static void EnterCabinet(CharacterManager hider)
+    {
+        hider.shadow!.SetActive(false);
+        hider.Owner.Layer = Layers.Default;
+    }
+
+    public static void Place(Component c, float x, float y) => c.Transform.Position = new Vector3(x, y, 0f);
+
+    public void Run(float seconds) => T.RunSeconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, float seconds) => T.RunUntil(condition, (int)(seconds * 60));
+
+    public void Dispose()
+    {
+        T.Dispose();
+        EventDispatcher.ClearAllListener();
+        GameController.listSkillAdded.Clear();
+    }
+}
