@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterNights.Engine;
-using Pellwick.UI;
 
 /// <summary>Builds the hub's template: backdrop, counters, the scrolling row of mode cards and the popup buttons.</summary>
 public static class SelectModeLayout
@@ -10,9 +9,9 @@ public static class SelectModeLayout
     public static void Build(SelectModePopup hub)
     {
         var root = hub.Transform;
-        Widgets.FullScreenImage(root, "Backdrop", new Color(0.1f, 0.08f, 0.2f));
-        var glow = Widgets.Image(root, "Glow", SpriteNames.SoftDot, new Color(0.5f, 0.3f, 0.9f, 0.3f));
-        Widgets.Place(glow.RectTransform!, UIAlignment.MiddleCenter, new Vector2(2000, 1300), new Vector2(0, 20));
+        UIBuild.Backdrop(root, "Backdrop", new Color(0.1f, 0.08f, 0.2f));
+        UIBuild.Image(root, "Glow", SpriteNames.SoftDot, new Vector2(2000, 1300), UIAlignment.MiddleCenter, new Vector2(0, 20),
+            new Color(0.5f, 0.3f, 0.9f, 0.3f), preserveAspect: false);
 
         var top = UIBuild.Rect("TopBar", root, UIAlignment.UpperLeft, new Vector2(900, 110), new Vector2(36, -30));
         top.Owner.AddComponent<LinearLayout>(l => l.Spacing = 30f);
