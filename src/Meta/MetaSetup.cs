@@ -14,5 +14,6 @@ public static class MetaSetup
         PersistentRoot.AddManagers(world, root => RewardFlightLayout.Build(root.Transform));
         MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
+        ResultsSetup.Install(world);
     }
 }

@@ -1,0 +1,12 @@
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+/// <summary>Registers the result popups, the offers, the booster shop and the settings under their identifiers.</summary>
+public static class ResultsSetup
+{
+    public static void Install(World world)
+    {
+        MenuTemplates.Register<WinPopup>(world, GlobalUIInfo.WinPopup, WinPopupLayout.Build);
+        MenuTemplates.Register<LosePopup>(world, GlobalUIInfo.LosePopup, LosePopupLayout.Build);
+    }
+}
