@@ -8,5 +8,6 @@ public static class ResultsSetup
     {
         MenuTemplates.Register<WinPopup>(world, GlobalUIInfo.WinPopup, WinPopupLayout.Build);
         MenuTemplates.Register<LosePopup>(world, GlobalUIInfo.LosePopup, LosePopupLayout.Build);
+        MenuTemplates.Register<MoreTimePopup>(world, GlobalUIInfo.MoreTimePopup, MoreTimePopup.Build);
     }
 }
