@@ -13,6 +13,8 @@ public static class MetaSetup
         ArgumentNullException.ThrowIfNull(options);
         PersistentRoot.AddManagers(world, root => RewardFlightLayout.Build(root.Transform));
         MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
+        MenuTemplates.Register<PopDailyRewardManager>(world, GlobalUIInfo.DailyRewardPopup, DailyRewardLayout.Build);
+        MenuTemplates.Register<SpinPopup>(world, GlobalUIInfo.SpinPopup, SpinLayout.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
         ResultsSetup.Install(world);
     }

@@ -34,6 +34,17 @@ public sealed class AddItemEffectManager : SingletonBehaviour<AddItemEffectManag
     public void ShowItems(ItemResourceType itemType, int valueReward, TypeEffect typeEffect = TypeEffect.Type2, Action? callBack = null) =>
         ShowItemsUI(itemType, valueReward, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad, typeEffect, null, callBack, true);
 
+    /// <summary>Pays through the flight of the live manager; without one (a bare scene) the reward is still credited.</summary>
+    public static void Pay(ItemResourceType type, int amount, TypeEffect typeEffect = TypeEffect.Type2, Action? callBack = null)
+    {
+        if (Exists()) I!.ShowItems(type, amount, typeEffect, callBack);
+        else if (GameData.Exists())
+        {
+            GameData.I!.AddCurrency(type, Math.Max(0, amount));
+            callBack?.Invoke();
+        }
+    }
+
     public void ShowItemsUI(ItemResourceType itemType, int valueReward, int amountItem, float startScale, float endScale, float timeBetween,
         float timeMove, Ease easeMove, TypeEffect typeEffect, Action? callBackOne, Action? callBack, bool effectItemDone)
     {

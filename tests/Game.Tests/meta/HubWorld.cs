@@ -51,6 +51,25 @@ sealed class HubWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays the rewarded ad the game asked for on the stand-in network: watched to its end and closed (earned), or
+    /// closed as soon as it shows (not earned).
+    /// </summary>
+    public void WatchAd(bool earned)
+    {
+        var screens = MonsterNights.Game.Platform.Ads.AdServices.For(T.World).Screens;
+        Assert.True(Settle(() => screens.Current is not null), "no ad opened");
+        Run(0.05f);
+        var ad = screens.Current!;
+        if (earned)
+        {
+            Run(MathF.Max(0f, ad.Duration - ad.Elapsed) + 0.1f);
+            ad.Parts.CloseButton.Click();
+        }
+        else ad.Parts.SkipButton.Click();
+        Assert.True(Settle(() => !API.I!.HasPendingReward), "the ad never answered");
+    }
+
     public void Dispose()
     {
         T.Dispose();
