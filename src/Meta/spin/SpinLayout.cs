@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterNights.Engine;
-using Pellwick.UI;
 
 /// <summary>Builds the spin popup: the wheel, the player beside it, the spin buttons and the result panel.</summary>
 public static class SpinLayout
@@ -27,7 +26,7 @@ public static class SpinLayout
         popup.lockClickSpiningPanel = cover;
 
         var panel = UIBuild.Rect("rewardPanel", popup.Transform, UIAlignment.MiddleCenter, new Vector2(1920, 1080));
-        Widgets.FullScreenImage(panel, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.75f)).RaycastTarget = true;
+        UIBuild.Backdrop(panel, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.75f));
         var child = UIBuild.Rect("rewardPanelChild", panel, UIAlignment.MiddleCenter, new Vector2(700, 560), new Vector2(0, 90));
         UIBuild.Image(child, "Burst", SpriteNames.SoftDot, new Vector2(700, 700), color: new Color(1f, 0.85f, 0.3f, 0.55f));
         UIBuild.Label(child, "Title", "YOU WON!", 80f, new Vector2(700, 110), UIAlignment.UpperCenter, new Vector2(0, 40));
