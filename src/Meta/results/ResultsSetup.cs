@@ -9,5 +9,6 @@ public static class ResultsSetup
         MenuTemplates.Register<WinPopup>(world, GlobalUIInfo.WinPopup, WinPopupLayout.Build);
         MenuTemplates.Register<LosePopup>(world, GlobalUIInfo.LosePopup, LosePopupLayout.Build);
         MenuTemplates.Register<MoreTimePopup>(world, GlobalUIInfo.MoreTimePopup, MoreTimePopup.Build);
+        MenuTemplates.Register<SettingPopup>(world, GlobalUIInfo.SettingPopup, SettingPopup.Build);
     }
 }
