@@ -10,5 +10,8 @@ public static class ResultsSetup
         MenuTemplates.Register<LosePopup>(world, GlobalUIInfo.LosePopup, LosePopupLayout.Build);
         MenuTemplates.Register<MoreTimePopup>(world, GlobalUIInfo.MoreTimePopup, MoreTimePopup.Build);
         MenuTemplates.Register<SettingPopup>(world, GlobalUIInfo.SettingPopup, SettingPopup.Build);
+        MenuTemplates.Register<ShopBoosterPopup>(world, GlobalUIInfo.SkillPopup, ShopBoosterPopup.Build);
+        MenuTemplates.Register<NotEnughtCoinPopup>(world, GlobalUIInfo.NotEnoughCoinPopup, NotEnughtCoinPopup.Build);
+        MenuTemplates.Register<MoreDiamondPopup>(world, GlobalUIInfo.MoreDiamondPopup, MoreDiamondPopup.Build);
     }
 }
