@@ -9,6 +9,7 @@ public static class ResultsSetup
         MenuTemplates.Register<WinPopup>(world, GlobalUIInfo.WinPopup, WinPopupLayout.Build);
         MenuTemplates.Register<LosePopup>(world, GlobalUIInfo.LosePopup, LosePopupLayout.Build);
         MenuTemplates.Register<MoreTimePopup>(world, GlobalUIInfo.MoreTimePopup, MoreTimePopup.Build);
+        MenuTemplates.Register<NewSkinPopup>(world, GlobalUIInfo.NewSkinPopup, NewSkinPopup.Build);
         MenuTemplates.Register<SettingPopup>(world, GlobalUIInfo.SettingPopup, SettingPopup.Build);
         MenuTemplates.Register<ShopBoosterPopup>(world, GlobalUIInfo.SkillPopup, ShopBoosterPopup.Build);
         MenuTemplates.Register<NotEnughtCoinPopup>(world, GlobalUIInfo.NotEnoughCoinPopup, NotEnughtCoinPopup.Build);

@@ -32,6 +32,7 @@ sealed class NightWorld : IDisposable
         SceneLoadManager.I!.LoadSceneGamePlay();
         Assert.True(Settle(() => GameController.Exists() && !SceneLoadManager.I!.isLoading), "the night never loaded");
         Run(0.5f);
+        Assert.True(Settle(() => API.I!.IsRewardLoaded()), "no rewarded ad ever loaded");
     }
 
     public HubWorld Hub { get; }
