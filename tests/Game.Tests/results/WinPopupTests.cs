@@ -98,3 +98,36 @@ public sealed class WinPopupTests
         Assert.True(w.Shown(GlobalUIInfo.WinPopup));
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class ModeResultTests
+{
+    [Theory]
+    [InlineData(4, 25, 165)]
+    [InlineData(7, -1, 170)]
+    public void The_battle_adds_its_collected_coins_and_the_maze_pays_its_nights_coins(int night, int battleCoins, int paid)
+    {
+        using var w = new meta.HubWorld();
+        Farvex.FirebaseService.FirebaseRemote.I!.GetGameRemote().CoinWinMode = [100, 110, 120, 130, 140, 150, 160, 170];
+        w.Data.CurrentNight = night;
+        var manager = w.T.Spawn("Manager");
+        if (battleCoins >= 0) manager.AddComponent<BattleModeManager>(b => b.coinCollect = battleCoins);
+        else manager.AddComponent<MazeEscapeModeManager>();
+        var popup = (WinPopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.WinPopup)!;
+        w.Run(4f);
+        popup.noThanksButton!.Click();
+        Assert.Equal(paid, w.Data.Coin);
+    }
+
+    [Fact]
+    public void A_maze_loss_is_counted_in_the_record_of_its_current_night()
+    {
+        using var w = new meta.HubWorld();
+        w.Data.CurrentNight = 7;
+        w.T.Spawn("Maze").AddComponent<MazeEscapeModeManager>();
+        var popup = (LosePopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.LosePopup, [false])!;
+        Assert.Equal(LosePopup.LoseTitle, popup.titleText!.Text);
+        Assert.Equal(1, w.Data.GetNightGamePlayData(7).CountLoseNights);
+        Assert.True(popup.btnReplay!.Owner.ActiveSelf);
+    }
+}
