@@ -15,6 +15,10 @@ public static class MetaSetup
         MenuTemplates.Register<SelectModePopup>(world, GlobalUIInfo.SelectModePopup, SelectModeLayout.Build);
         MenuTemplates.Register<PopDailyRewardManager>(world, GlobalUIInfo.DailyRewardPopup, DailyRewardLayout.Build);
         MenuTemplates.Register<SpinPopup>(world, GlobalUIInfo.SpinPopup, SpinLayout.Build);
+        MenuTemplates.Register<SkinShopPopup>(world, GlobalUIInfo.SkinPopup, SkinShopLayout.Build);
+        MenuTemplates.Register<PetPopup>(world, GlobalUIInfo.PetPopup, PetLayout.Build);
+        MenuTemplates.Register<NotEnughtCoinPopup>(world, GlobalUIInfo.NotEnoughCoinPopup, NotEnughtCoinPopup.Build);
+        MenuTemplates.Register<MoreDiamondPopup>(world, GlobalUIInfo.MoreDiamondPopup, MoreDiamondPopup.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
         ResultsSetup.Install(world);
     }

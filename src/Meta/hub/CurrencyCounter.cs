@@ -9,7 +9,7 @@ public static class CurrencyCounter
         var coin = type == ItemResourceType.Coin;
         var name = coin ? "CoinCounter" : "DiamondCounter";
         var pill = UIBuild.Button(parent, name, "", new Vector2(380, 100), sprite: SpriteNames.PanelDark,
-            onClick: () => ShopCurrencyButton.Open(type));
+            onClick: coin ? CurrencyMgr.MoneyClick : CurrencyMgr.DiamondClick);
         UIBuild.Image(pill.Transform, "Icon", coin ? SpriteNames.IconCoin : SpriteNames.IconDiamond, new Vector2(84, 84),
             UIAlignment.MiddleLeft, new Vector2(10, 0));
         var amount = UIBuild.Label(pill.Transform, "Amount", "0", 46f, new Vector2(190, 90), UIAlignment.MiddleLeft, new Vector2(100, 0),
@@ -17,7 +17,11 @@ public static class CurrencyCounter
         amount.Owner.AddComponent<TextData>(t => t.textType = coin ? TextData.TextType.Coin : TextData.TextType.Diamond);
         var plus = UIBuild.IconButton(pill.Transform, "ShopCurrencyButton", SpriteNames.IconPlus, new Vector2(76, 76), UIAlignment.MiddleRight,
             new Vector2(-10, 0), SpriteNames.ButtonGreen);
-        plus.Owner.AddComponent<ShopCurrencyButton>(s => s.itemResourceType = type);
+        plus.Owner.AddComponent<ShopCurrencyButton>(s =>
+        {
+            s.itemType = coin ? ShopCurrencyButton.ItemType.coinFree : ShopCurrencyButton.ItemType.diamonFree;
+            s.button = plus;
+        });
         return pill;
     }
 }

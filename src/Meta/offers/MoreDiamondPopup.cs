@@ -1,40 +1,39 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using Farvex.Analytics;
 using MonsterNights.Engine;
 using Pellwick.UI;
 
-/// <summary>
-/// The bonus-diamond gift of the hub's start-up chain: the remote gift for a rewarded ad, then back to the chain.
-/// A gift of zero or less offers no ad and closes at once.
-/// </summary>
+/// <summary>The bonus-diamond offer of the hub's start-up chain: a gift of diamonds for one watched ad; it hands back to the hub when it closes.</summary>
 public sealed class MoreDiamondPopup : BaseUIMenu
 {
+    public const string NoThanksName = "DelayShowNoThanks";
+
     public PopupAnimatorController? popupAnimatorController;
     public Button? closeButton;
     public Button? getAdsButton;
     public Label? valueRewardText;
     public SceneObject? blockClickObj;
     public int valueReward;
-
     readonly PopupAds ads = new(nameof(MoreDiamondPopup));
-    bool closing;
-    bool paid;
+    bool paying;
 
-    public static void Build(MoreDiamondPopup p)
+    public static void Build(MoreDiamondPopup popup)
     {
-        var parts = PopupLayout.Build(p, "FREE DIAMONDS", new Vector2(1000, 720));
-        p.popupAnimatorController = parts.Animation;
-        p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
-        p.blockClickObj.SetActive(false);
-        var gift = UIBuild.Image(parts.Content, "Gift", SpriteNames.CircleOutlined, new Vector2(260, 260), UIAlignment.UpperCenter, new Vector2(0, -90),
-            ArtKit.Palette.Pink);
-        UIBuild.Image(gift.Transform, "Icon", SpriteNames.IconGift, new Vector2(170, 170));
-        var row = UIBuild.Row(parts.Content, "Reward", new Vector2(400, 110), 16f, UIAlignment.MiddleCenter, new Vector2(0, -40)).Transform;
-        UIBuild.Image(row, "Icon", SpriteNames.IconDiamond, new Vector2(90, 90));
-        p.valueRewardText = UIBuild.Label(row, "valueRewardText", "+0", 80f, new Vector2(220, 100), align: UIAlignment.MiddleLeft, color: UIBuild.TextDark);
-        var buttons = UIBuild.Column(parts.Content, "Buttons", new Vector2(700, 250), 20f, UIAlignment.LowerCenter, new Vector2(0, 40)).Transform;
-        p.getAdsButton = ResultKit.AdButton(buttons, "getAdsButton", "GET", new Vector2(460, 140), paysBonus: false);
-        p.closeButton = ResultKit.Plain(buttons, "closeButton", "No, thanks", new Vector2(380, 100));
+        var parts = PopupLayout.Build(popup, "FREE DIAMONDS", new Vector2(1000, 640));
+        popup.popupAnimatorController = parts.Animation;
+        popup.closeButton = UIBuild.IconButton(parts.Content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,
+            new Vector2(30, 30), SpriteNames.ButtonRed);
+        var badge = UIBuild.Image(parts.Content, "IconBack", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
+            new Vector2(0, -100), ArtKit.Palette.Cyan);
+        UIBuild.Image(badge.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(150, 150));
+        popup.valueRewardText = UIBuild.Label(parts.Content, "valueRewardText", "+0", 70f, new Vector2(400, 90), UIAlignment.MiddleCenter,
+            new Vector2(0, -60));
+        popup.getAdsButton = UIBuild.Button(parts.Content, "getAdsButton", "     CLAIM", new Vector2(380, 130), UIAlignment.LowerCenter,
+            new Vector2(0, 40), SpriteNames.ButtonOrange);
+        UIBuild.Image(popup.getAdsButton.Transform, "Video", SpriteNames.IconVideo, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(30, 4));
+        popup.blockClickObj = parts.Blocker;
     }
 
     protected override void OnStart()
@@ -46,68 +45,74 @@ public sealed class MoreDiamondPopup : BaseUIMenu
     protected override void OnEnable()
     {
         ads.NewOpening();
-        closing = false;
-        paid = false;
+        paying = false;
         blockClickObj?.SetActive(false);
-        popupAnimatorController?.SetEventEndAnimClosePopup(EventEndAnimClose);
-        valueReward = Payouts.Remote.DiamondGetInGift;
-        if (valueRewardText is not null) valueRewardText.Text = "+" + Math.Max(0, valueReward);
-        StopRoutine("DelayShowNoThanks");
-        if (valueReward <= 0)
-        {
-            Log.Warning($"MoreDiamondPopup: the gift is {valueReward}; nothing is offered and the hub goes on");
-            getAdsButton?.Owner.SetActive(false);
-            closeButton?.Owner.SetActive(true);
-        }
+        valueReward = GameData.Exists() ? GameData.I!.DiamondGetInGift : 0;
+        if (valueRewardText is not null) valueRewardText.Text = "+" + Math.Max(0, valueReward).ToString(CultureInfo.InvariantCulture);
+        StopRoutine(NoThanksName);
+        // Without a gift there is nothing to watch for: only the way back to the hub's chain.
+        getAdsButton?.Owner.SetActive(valueReward > 0);
+        if (valueReward > 0) StartRoutine(DelayShowNoThanks(), NoThanksName);
         else
         {
-            getAdsButton?.Owner.SetActive(true);
-            StartRoutine(DelayShowNoThanks(), "DelayShowNoThanks");
+            Log.Warning($"MoreDiamondPopup: the gift is {valueReward}; nothing is offered and the hub goes on");
+            closeButton?.Owner.SetActive(true);
         }
+        popupAnimatorController?.SetEventEndAnimClosePopup(EventEndAnimClose);
         popupAnimatorController?.OpenAnimator();
     }
 
     protected override void OnDisable() => ads.NewOpening();
 
-    public override void HandleSafeChoice()
-    {
-        if (closeButton is { } b && b.Owner.ActiveInHierarchy && !ads.RewardPending) Close();
-    }
-
     IEnumerator DelayShowNoThanks()
     {
         closeButton?.Owner.SetActive(false);
         yield return Wait.Seconds(3f);
-        if (!paid) closeButton?.Owner.SetActive(true);
+        closeButton?.Owner.SetActive(true);
     }
 
-    public void Close()
+    void Close()
     {
-        if (closing || ads.RewardPending) return;
-        closing = true;
+        if (paying) return;
         if (popupAnimatorController is null) EventEndAnimClose();
         else popupAnimatorController.CloseAnimator();
     }
 
+    public override void HandleSafeChoice()
+    {
+        if (closeButton is { Owner.ActiveSelf: true }) Close();
+    }
+
     public void GetAdsButtonClick()
     {
-        if (closing || paid || ads.RewardPending || valueReward <= 0) return;
+        if (paying || valueReward <= 0) return;
+        paying = true;
         blockClickObj?.SetActive(true);
         ads.Reward(AnalyticID.LocationTracking.GetDiamondAdsMoreDiamond, ok =>
         {
-            blockClickObj?.SetActive(false);
-            if (!ok) return;
-            paid = true;
-            StopRoutine("DelayShowNoThanks");
+            if (!ok)
+            {
+                paying = false;
+                blockClickObj?.SetActive(false);
+                return;
+            }
+            StopRoutine(NoThanksName);
             closeButton?.Owner.SetActive(false);
-            Payouts.Fly(ItemResourceType.Diamond, valueReward, AddItemEffectManager.TypeEffect.Type1, Close);
-            Payouts.Economy("diamond_earn", valueReward, "morediamond");
+            AddItemEffectManager.Pay(ItemResourceType.Diamond, valueReward, AddItemEffectManager.TypeEffect.Type1, () =>
+            {
+                paying = false;
+                if (IsAlive) Close();
+            });
+            TrackingManager.Instance?.TrackEvent("diamond_earn", new Dictionary<string, object>
+            {
+                ["value"] = valueReward.ToString(CultureInfo.InvariantCulture),
+                ["placement"] = "morediamond",
+            });
         });
     }
 
     public void EventEndAnimClose()
     {
-        if (!IsActiveAndEnabled) return;
         Pop();
         if (SelectModePopup.IsInstanceValid()) SelectModePopup.I.CheckShowOnlyPopup();
     }

@@ -4,62 +4,54 @@ using MonsterNights.Engine;
 using Pellwick.UI;
 
 /// <summary>
-/// Opens when a price cannot be paid (or from a counter): coins or diamonds for a rewarded ad. It closes once per
-/// opening, behind an interstitial only when no ad was watched in that opening.
+/// The not-enough offer: coins or diamonds for a watched ad, opened when a price cannot be paid or from a counter.
+/// It closes once per opening and shows its closing interstitial only when no ad was watched in that opening.
 /// </summary>
 public sealed class NotEnughtCoinPopup : BaseUIMenu
 {
-    public SceneObject? moneyContent, diamondContent;
-    public Button? closeButton, outsideCloseButton;
-    public Button? getMoneyBtn, getDiamondBtn;
+    public SceneObject? moneyContent;
+    public SceneObject? diamondContent;
+    public Button? closeButton;
+    public Button? outsideCloseButton;
+    public Button? getMoneyBtn;
+    public Button? getDiamondBtn;
     public SceneObject? blockClickObj;
-    public bool isMoney = true;
+    public bool isMoney;
     public bool isClosePop;
     public int coinGetInReward = 150;
     public int diamondGetInReward = 10;
     public bool isWatchedAds;
-
     readonly PopupAds ads = new(nameof(NotEnughtCoinPopup));
 
-    public static void Build(NotEnughtCoinPopup p)
+    bool pending => ads.RewardPending;
+
+    public static void Build(NotEnughtCoinPopup popup)
     {
-        var root = p.Transform;
-        p.outsideCloseButton = UIBuild.Button(root, "outsideCloseButton", "", new Vector2(1920, 1080), sprite: SpriteNames.White);
-        p.outsideCloseButton.Owner.GetComponent<Image>()!.Color = new Color(0.03f, 0.02f, 0.08f, 0.72f);
-        var panel = UIBuild.Panel(root, "Content", new Vector2(1000, 680));
-        var ribbon = UIBuild.Image(panel.Transform, "TitleRibbon", SpriteNames.ButtonPurple, new Vector2(640, 110), UIAlignment.UpperCenter,
-            new Vector2(0, 45));
-        UIBuild.StretchedLabel(ribbon.Transform, "Title", "NOT ENOUGH", 54f);
-        p.moneyContent = Face(panel.Transform, "moneyContent", SpriteNames.IconCoin, "You need more coins!", "+" + p.coinGetInReward, out p.getMoneyBtn);
-        p.diamondContent = Face(panel.Transform, "diamondContent", SpriteNames.IconDiamond, "You need more diamonds!", "+" + p.diamondGetInReward,
-            out p.getDiamondBtn);
-        p.closeButton = UIBuild.IconButton(panel.Transform, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,
+        var parts = PopupLayout.Build(popup, "NOT ENOUGH", new Vector2(1000, 640));
+        popup.outsideCloseButton = popup.Transform.Find("Dim")!.Owner.AddComponent<Button>();
+        popup.closeButton = UIBuild.IconButton(parts.Content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,
             new Vector2(30, 30), SpriteNames.ButtonRed);
-        p.blockClickObj = UIBuild.Blocker(root, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
-        p.blockClickObj.SetActive(false);
+        popup.moneyContent = Face(parts.Content, "moneyContent", SpriteNames.IconCoin, "Need more coins?", popup.coinGetInReward, out var coinBtn);
+        popup.diamondContent = Face(parts.Content, "diamondContent", SpriteNames.IconDiamond, "Need more diamonds?", popup.diamondGetInReward, out var diamondBtn);
+        popup.getMoneyBtn = coinBtn;
+        popup.getDiamondBtn = diamondBtn;
+        var blocker = UIBuild.Blocker(popup.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
+        blocker.SetActive(false);
+        popup.blockClickObj = blocker;
     }
 
-    static SceneObject Face(Transform panel, string name, string icon, string line, string amount, out Button? button)
+    static SceneObject Face(Transform parent, string name, string icon, string text, int amount, out Button button)
     {
-        var face = UIBuild.Rect(name, panel, UIAlignment.MiddleCenter, new Vector2(960, 600));
-        var sad = UIBuild.Image(face, "Face", SpriteNames.CircleOutlined, new Vector2(230, 230), UIAlignment.UpperCenter, new Vector2(0, -90),
+        var face = UIBuild.Rect(name, parent, UIAlignment.MiddleCenter, new Vector2(900, 500), new Vector2(0, -30));
+        var badge = UIBuild.Image(face, "IconBack", SpriteNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter, new Vector2(0, -10),
             ArtKit.Palette.Yellow);
-        UIBuild.Image(sad.Transform, "Icon", icon, new Vector2(150, 150));
-        UIBuild.Label(face, "Line", line, 44f, new Vector2(880, 70), UIAlignment.MiddleCenter, new Vector2(0, -50), UIBuild.TextDark);
-        button = ResultKit.AdButton(face, name == "moneyContent" ? "getMoneyBtn" : "getDiamondBtn", "", new Vector2(460, 140),
-            UIAlignment.LowerCenter, new Vector2(0, 50));
-        var row = UIBuild.Row(button.Transform, "Reward", new Vector2(300, 120), 10f, UIAlignment.MiddleRight, new Vector2(-20, 0)).Transform;
-        UIBuild.Image(row, "Icon", icon, new Vector2(70, 70));
-        UIBuild.Label(row, "Amount", amount, 52f, new Vector2(180, 100), align: UIAlignment.MiddleLeft);
+        UIBuild.Image(badge.Transform, "Icon", icon, new Vector2(130, 130));
+        UIBuild.Label(face, "Text", text, 44f, new Vector2(860, 70), UIAlignment.MiddleCenter, new Vector2(0, -20), UIBuild.TextDark);
+        button = UIBuild.Button(face, name == "moneyContent" ? "getMoneyBtn" : "getDiamondBtn", "      +" + amount, new Vector2(380, 130),
+            UIAlignment.LowerCenter, new Vector2(0, 20), SpriteNames.ButtonOrange);
+        UIBuild.Image(button.Transform, "Video", SpriteNames.IconVideo, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(30, 4));
+        UIBuild.Image(button.Transform, "Icon", icon, new Vector2(64, 64), UIAlignment.MiddleLeft, new Vector2(110, 4));
         return face.Owner;
-    }
-
-    protected override void OnStart()
-    {
-        closeButton?.OnClick.AddListener(CloseButtonClick);
-        outsideCloseButton?.OnClick.AddListener(CloseButtonClick);
-        getMoneyBtn?.OnClick.AddListener(GetMoneyRewardClick);
-        getDiamondBtn?.OnClick.AddListener(GetDiamondRewardClick);
     }
 
     protected override void OnEnable()
@@ -72,6 +64,14 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
 
     protected override void OnDisable() => ads.NewOpening();
 
+    protected override void OnStart()
+    {
+        closeButton?.OnClick.AddListener(CloseButtonClick);
+        outsideCloseButton?.OnClick.AddListener(CloseButtonClick);
+        getMoneyBtn?.OnClick.AddListener(GetMoneyRewardClick);
+        getDiamondBtn?.OnClick.AddListener(GetDiamondRewardClick);
+    }
+
     public override void Init(object[]? initParams)
     {
         base.Init(initParams);
@@ -82,57 +82,41 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
         diamondContent?.SetActive(!isMoney);
     }
 
-    public override void HandleSafeChoice() => CloseButtonClick();
-
     public void CloseButtonClick()
     {
-        if (isClosePop || ads.RewardPending) return;
+        if (isClosePop || pending) return;
         isClosePop = true;
         if (GameData.Exists() && GameData.I!.UseInterOnClosePopup && !isWatchedAds)
             ads.Interstitial(AnalyticID.LocationTracking.NotEnughtCoinPopup, _ => Pop(), admob: true);
         else Pop();
     }
 
-    public void GetMoneyRewardClick() => Ask(AnalyticID.LocationTracking.GetCoinAds, () =>
-    {
-        this.PostEvent(EventID.ShowToast, ["You got " + coinGetInReward + " coins"]);
-        var bonus = Payouts.BonusDiamonds;
-        if (bonus > 0)
-        {
-            Payouts.Fly(ItemResourceType.Diamond, bonus);
-            Payouts.Economy("diamond_earn", bonus, "ads_shop_coin", valueAsText: false);
-        }
-        Payouts.Fly(ItemResourceType.Coin, coinGetInReward);
-        Payouts.Economy("coin_earn", coinGetInReward, "ads_shop", valueAsText: false);
-    });
+    public override void HandleSafeChoice() => CloseButtonClick();
 
-    public void GetDiamondRewardClick() => Ask(AnalyticID.LocationTracking.GetDiamondAds, () =>
-    {
-        this.PostEvent(EventID.ShowToast, ["You got " + diamondGetInReward + " diamonds"]);
-        var total = diamondGetInReward + Math.Max(0, Payouts.BonusDiamonds);
-        Payouts.Fly(ItemResourceType.Diamond, total);
-        Payouts.Economy("diamond_earn", total, "ads_shop_diamond", valueAsText: false);
-    });
+    public void GetMoneyRewardClick() => Reward(true);
 
-    void Ask(AnalyticID.LocationTracking location, Action pay)
+    public void GetDiamondRewardClick() => Reward(false);
+
+    void Reward(bool coins)
     {
-        if (isClosePop || ads.RewardPending) return;
+        if (pending || isClosePop) return;
         blockClickObj?.SetActive(true);
-        ads.Reward(location, ok =>
+        ads.Reward(coins ? AnalyticID.LocationTracking.GetCoinAds : AnalyticID.LocationTracking.GetDiamondAds, ok =>
         {
             blockClickObj?.SetActive(false);
             if (!ok) return;
             isWatchedAds = true;
             this.PostEvent(EventID.UpdateData);
-            pay();
+            if (coins)
+            {
+                this.PostEvent(EventID.ShowToast, ["You got " + coinGetInReward + " coins"]);
+                CurrencyPayouts.Coins(coinGetInReward, "ads_shop");
+            }
+            else
+            {
+                this.PostEvent(EventID.ShowToast, ["You got " + diamondGetInReward + " diamonds"]);
+                CurrencyPayouts.Diamonds(diamondGetInReward);
+            }
         });
     }
-}
-
-/// <summary>The counters' controls: open the coin or the diamond offer.</summary>
-public sealed class CurrencyMgr : Component
-{
-    public void MoneyClick() => CanvasManager.Push(GlobalUIInfo.NotEnoughCoinPopup, [true]);
-
-    public void DiamondClick() => CanvasManager.Push(GlobalUIInfo.NotEnoughCoinPopup, [false]);
 }

@@ -22,8 +22,21 @@ public static class ResultKit
         var text = UIBuild.Label(button.Transform, "Text", caption, MathF.Min(size.Y * 0.4f, 46f), new Vector2(size.X - size.Y - 20f, size.Y - 16f),
             UIAlignment.MiddleRight, new Vector2(-18, 2));
         text.AutoSize = true;
-        if (paysBonus) DiamondBonus.Build(button.Transform);
+        if (paysBonus) BonusBadge(button.Transform);
         return button;
+    }
+
+    /// <summary>The <see cref="DiamondBonus"/> badge in the upper right corner of an ad button.</summary>
+    public static DiamondBonus BonusBadge(Transform button)
+    {
+        var pill = UIBuild.Image(button, "DiamondBonus", SpriteNames.ButtonPurple, new Vector2(150, 64), UIAlignment.UpperRight, new Vector2(40, 34));
+        UIBuild.Image(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(48, 48), UIAlignment.MiddleLeft, new Vector2(8, 2));
+        var text = UIBuild.Label(pill.Transform, "Value", "+0", 34f, new Vector2(90, 56), UIAlignment.MiddleRight, new Vector2(-6, 2));
+        return button.Owner.AddComponent<DiamondBonus>(b =>
+        {
+            b._diamondBonus = pill.Owner;
+            b._txtDiamond = text;
+        });
     }
 
     /// <summary>A grey button with a caption, for no-thanks and close.</summary>

@@ -12,7 +12,5 @@ public static class ResultsSetup
         MenuTemplates.Register<NewSkinPopup>(world, GlobalUIInfo.NewSkinPopup, NewSkinPopup.Build);
         MenuTemplates.Register<SettingPopup>(world, GlobalUIInfo.SettingPopup, SettingPopup.Build);
         MenuTemplates.Register<ShopBoosterPopup>(world, GlobalUIInfo.SkillPopup, ShopBoosterPopup.Build);
-        MenuTemplates.Register<NotEnughtCoinPopup>(world, GlobalUIInfo.NotEnoughCoinPopup, NotEnughtCoinPopup.Build);
-        MenuTemplates.Register<MoreDiamondPopup>(world, GlobalUIInfo.MoreDiamondPopup, MoreDiamondPopup.Build);
     }
 }

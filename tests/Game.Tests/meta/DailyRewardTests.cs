@@ -18,7 +18,7 @@ public sealed class DailyRewardTests : IDisposable
         w.Data.DiamondGetInReward = 2;
         foreach (var skin in new[] { c.DailySkinDay3, c.DailySkinDay5, c.DailySkinDay7 }) w.Data.UnlockSkin(skin);
         w.Run(0.6f);
-        CanvasManager.PopAllLayer(eUILayer.Popup);
+        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
     }
 
     public void Dispose() => w.Dispose();

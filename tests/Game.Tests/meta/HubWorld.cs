@@ -25,6 +25,8 @@ sealed class HubWorld : IDisposable
         Assert.True(GameSetup.Start(T.World, options));
         Assert.True(Settle(() => FirebaseRemote.IsFirebaseGetDataCompleted && API.I is { } api && GameData.I is not null
             && CanvasManager.IsSpecificUIShown(GlobalUIInfo.SelectModePopup) is not null), "the hub never opened");
+        // The stand-in networks load their first rewarded ad a moment after they start.
+        Assert.True(Settle(() => API.I!.IsRewardLoaded()), "no rewarded ad ever loaded");
         EventDispatcher.RegisterListener(EventID.ShowToast, (_, p) => Toasts.Add(p is { Length: > 0 } ? p[0] as string ?? "" : ""));
     }
 
@@ -68,6 +70,7 @@ sealed class HubWorld : IDisposable
         }
         else ad.Parts.SkipButton.Click();
         Assert.True(Settle(() => !API.I!.HasPendingReward), "the ad never answered");
+        Assert.True(Settle(() => API.I!.IsRewardLoaded()), "no next rewarded ad loaded");
     }
 
     public void Dispose()

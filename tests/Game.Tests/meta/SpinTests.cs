@@ -13,7 +13,7 @@ public sealed class SpinTests : IDisposable
     public SpinTests()
     {
         w.Run(0.6f);
-        CanvasManager.PopAllLayer(eUILayer.Popup);
+        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
         FirebaseRemote.I!.GetSpinConfig().TimeResetSpin = 4;
     }
 

@@ -127,7 +127,7 @@ public sealed class OfferTests
     public void The_bonus_diamond_gift_pays_once_and_hands_back_to_the_hub()
     {
         using var w = new HubWorld();
-        Payouts.Remote.DiamondGetInGift = 20;
+        w.Data.DiamondGetInGift = 20;
         var popup = Push<MoreDiamondPopup>(w, GlobalUIInfo.MoreDiamondPopup);
         Watch(w, AdViewer.WatchToEnd);
         popup.getAdsButton!.Click();

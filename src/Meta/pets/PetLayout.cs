@@ -1,0 +1,86 @@
+using System.Numerics;
+using MonsterNights.Engine;
+
+/// <summary>Builds the pet shop: the player with the pet on the left, the cells on the right, the buy buttons under the preview.</summary>
+public static class PetLayout
+{
+    public static void Build(PetPopup popup)
+    {
+        var parts = PopupLayout.Build(popup, "PETS", new Vector2(1640, 900));
+        popup.popupAnimatorController = parts.Animation;
+        var content = parts.Content;
+        popup.closeButton = UIBuild.IconButton(content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,
+            new Vector2(30, 30), SpriteNames.ButtonRed);
+
+        var stage = UIBuild.Panel(content, "Stage", new Vector2(560, 740), UIAlignment.MiddleLeft, new Vector2(40, -20), SpriteNames.PanelDark, shadow: false);
+        UIBuild.Image(stage.Transform, "Glow", SpriteNames.SoftDot, new Vector2(560, 520), UIAlignment.UpperCenter, color: new Color(0.4f, 0.8f, 0.6f, 0.4f));
+        popup.character = UIBuild.Image(stage.Transform, "character", "icon/skin/0", new Vector2(380, 380), UIAlignment.UpperCenter, new Vector2(-70, -40));
+        var show = UIBuild.Rect("petShow", stage.Transform, UIAlignment.UpperCenter, new Vector2(220, 220), new Vector2(150, -230));
+        popup.pet = UIBuild.Image(show, "pet", "icon/pet/0", new Vector2(220, 220));
+        popup.petShow = show.Owner;
+
+        var progress = UIBuild.Rect("progressObject", stage.Transform, UIAlignment.LowerCenter, new Vector2(440, 80), new Vector2(0, 180));
+        UIBuild.Image(progress, "Video", SpriteNames.IconVideo, new Vector2(64, 64), UIAlignment.MiddleLeft);
+        popup.progressValueFillImage = UIBuild.ProgressBar(progress, "progressValue", new Vector2(350, 50), 0f, ArtKit.Palette.Green, UIAlignment.MiddleRight);
+        popup.progressText = UIBuild.Label(popup.progressValueFillImage.Transform.Parent!, "progressText", "0/0", 34f, new Vector2(340, 48));
+        popup.progressObject = progress.Owner;
+
+        var actions = UIBuild.Rect("Buttons", stage.Transform, UIAlignment.LowerCenter, new Vector2(520, 130), new Vector2(0, 40));
+        actions.Owner.AddComponent<LinearLayout>(l =>
+        {
+            l.Spacing = 24f;
+            l.ChildAlignment = UIAlignment.MiddleCenter;
+        });
+        popup.diamondButton = UIBuild.Button(actions, "diamondButton", "     30", new Vector2(260, 120), sprite: SpriteNames.ButtonBlue);
+        UIBuild.Image(popup.diamondButton.Transform, "Diamond", SpriteNames.IconDiamond, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(24, 4));
+        popup.txtDiamondUnlock = popup.diamondButton.Transform.Find("Text")!.Owner.GetComponent<Label>();
+        popup.adsGetButton = UIBuild.Button(actions, "adsGetButton", "     FREE", new Vector2(260, 120), sprite: SpriteNames.ButtonOrange);
+        UIBuild.Image(popup.adsGetButton.Transform, "Video", SpriteNames.IconVideo, new Vector2(66, 66), UIAlignment.MiddleLeft, new Vector2(24, 4));
+
+        var grid = UIBuild.Rect("Cells", content, UIAlignment.UpperRight, new Vector2(960, 660), new Vector2(-50, -110));
+        grid.Owner.AddComponent<GridLayout>(g =>
+        {
+            g.CellSize = new Vector2(210, 260);
+            g.Spacing = new Vector2(30, 40);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 4;
+            g.ChildAlignment = UIAlignment.UpperCenter;
+        });
+        var cells = new List<ItemPetPopup> { Cell(grid, "PetNone", ItemPetPopup.NoPetTab, 0) };
+        for (var i = 0; i < 3; i++) cells.Add(Cell(grid, "PetAds" + i, ItemPetPopup.AdTab, i));
+        for (var i = 0; i < 3; i++) cells.Add(Cell(grid, "PetDiamond" + i, ItemPetPopup.DiamondTab, i));
+        popup.itemPets = [.. cells];
+
+        var cover = UIBuild.Blocker(popup.Transform, "che", new Color(0f, 0f, 0f, 0.01f)).Owner;
+        cover.SetActive(false);
+        popup.che = cover;
+        var blocker = UIBuild.Blocker(popup.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
+        blocker.SetActive(false);
+        popup.blockClickObj = blocker;
+    }
+
+    static ItemPetPopup Cell(Transform grid, string name, int tab, int index)
+    {
+        var button = UIBuild.Button(grid, name, "", new Vector2(210, 260), sprite: SpriteNames.RoundedRect);
+        var t = button.Transform;
+        var bg = (Image)button.TargetGraphic!;
+        var frame = UIBuild.Image(t, "frame", SpriteNames.RoundedRectOutlined, new Vector2(214, 264), color: ArtKit.Palette.Cyan);
+        var select = UIBuild.Image(t, "selet", SpriteNames.RoundedRectOutlined, new Vector2(230, 280), color: ArtKit.Palette.Yellow);
+        var icon = UIBuild.Image(t, "icon", "icon/pet/0", new Vector2(170, 170), UIAlignment.UpperCenter, new Vector2(0, -16));
+        var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(70, 70), UIAlignment.LowerRight, new Vector2(-10, 10));
+        var worn = UIBuild.Image(t, "iconSelected", SpriteNames.IconCheck, new Vector2(70, 70), UIAlignment.LowerLeft, new Vector2(10, 10),
+            ArtKit.Palette.Green);
+        return button.Owner.AddComponent<ItemPetPopup>(c =>
+        {
+            c.clickBtn = button;
+            c.icon = icon;
+            c.bgIcon = bg;
+            c.frame = frame.Owner;
+            c.selet = select.Owner;
+            c.iconLock = lockMark.Owner;
+            c.iconSelected = worn.Owner;
+            c.petTab = tab;
+            c.idItem = index;
+        });
+    }
+}
