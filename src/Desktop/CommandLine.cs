@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string Scene { get; init; } = "SplashScene";
     public int? Night { get; init; }
+    public int? Layout { get; init; }
     public ulong? Seed { get; init; }
     public DateTime? Now { get; init; }
     public int Width { get; init; } = 1280;
@@ -34,6 +35,7 @@ public static class CommandLine
           --screenshot FILE      write a PNG of the last frame before quitting (window only)
           --scene NAME           start in this scene (default: SplashScene)
           --night N              start on night index N (0 to 9; with --scene Level_<N+1>)
+          --layout K             the level layout K (1 to 10, 1000 the race) of the LevelPreview scene
           --seed N               seed of the random generator (default: a new seed each run)
           --now YYYY-MM-DDTHH:MM start the calendar clock at this local date and time
           --window WxH           window size in pixels (default: 1280x720)
@@ -66,6 +68,7 @@ public static class CommandLine
                     case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
                     case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                     case "--night": o = o with { Night = IntInRange(arg, Value(), 0, 9) }; break;
+                    case "--layout": o = o with { Layout = IntInRange(arg, Value(), 1, 1000) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
                     case "--now": o = o with { Now = LocalTime(arg, Value()) }; break;
                     case "--window":

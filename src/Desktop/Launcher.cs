@@ -61,6 +61,7 @@ public static class Launcher
         {
             StartScene = options.Scene,
             Night = options.Night,
+            Layout = options.Layout,
             RemoteConfigPath = options.RemoteConfigPath,
             Headless = options.Headless,
         };

@@ -9,6 +9,9 @@ public sealed class GameLaunchOptions
     /// <summary>A night index to start on (development and tests), or null.</summary>
     public int? Night { get; init; }
 
+    /// <summary>A level layout number to show or play (development: the layout preview), or null.</summary>
+    public int? Layout { get; init; }
+
     /// <summary>A JSON file that replaces the shipped remote configuration values, or null.</summary>
     public string? RemoteConfigPath { get; init; }
 

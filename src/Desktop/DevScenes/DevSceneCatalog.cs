@@ -13,5 +13,6 @@ static class DevSceneCatalog
         UIGallery.Register(world);
         SkeletonGallery.Register(world);
         IconSheet.Register(world);
+        MonsterPreview.Register(world);
     }
 }

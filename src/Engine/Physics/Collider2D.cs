@@ -47,6 +47,7 @@ public abstract class Collider2D : Component
             if (isTrigger == value) return;
             isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
+            FilterDirty = true;
         }
     }
 

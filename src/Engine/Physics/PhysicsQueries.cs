@@ -58,6 +58,10 @@ internal sealed class PhysicsQueries
     {
         // A rectangle's normals do not depend on its size, so the outline is rewritten in place.
         var v = shape.Vertices;
+        var corner = new AVec(center.X - half.X, center.Y - half.Y);
+        var opposite = new AVec(center.X + half.X, center.Y + half.Y);
+        if (v[0] == corner && v[2] == opposite) return;
+        ShapeTests.OutlineChanged(shape);
         v[0] = new AVec(center.X - half.X, center.Y - half.Y);
         v[1] = new AVec(center.X + half.X, center.Y - half.Y);
         v[2] = new AVec(center.X + half.X, center.Y + half.Y);

@@ -207,7 +207,9 @@ public sealed class PhysicsSystem : WorldSystem
     {
         var layer = c.Owner.Layer & 31;
         var category = (Category)(1 << layer);
-        var with = (Category)LayerCollisions.GetMask(layer);
+        // Trigger overlaps are found by the trigger tracker's own queries; the simulation would only keep sensor
+        // contacts nobody reads (and copy both outlines for each of them every step).
+        var with = c.IsTrigger ? Category.None : (Category)LayerCollisions.GetMask(layer);
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = category;

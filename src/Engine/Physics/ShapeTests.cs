@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
@@ -7,12 +8,26 @@ namespace MonsterNights.Engine;
 /// <summary>Exact overlap of two placed shapes, without the simulation's polygon skin.</summary>
 internal static class ShapeTests
 {
+    sealed class ProxyHolder
+    {
+        public DistanceProxy Proxy;
+        public nkast.Aether.Physics2D.Common.Vector2 Position;
+    }
+
+    // A distance proxy copies its shape's outline into a new array, and sensing runs these tests every frame, so
+    // each circle and polygon keeps its proxy. The radius is not part of it (radii are added below), so a circle's
+    // proxy holds while its centre stays; a polygon whose outline is rewritten in place must say so.
+    static readonly ConditionalWeakTable<Shape, ProxyHolder> proxies = new();
+
+    /// <summary>Drops the kept proxy of a polygon whose outline was rewritten in place.</summary>
+    public static void OutlineChanged(Shape shape) => proxies.Remove(shape);
+
     public static bool Overlap(Shape a, in ATransform xa, Shape b, in ATransform xb)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(a, 0),
-            ProxyB = new DistanceProxy(b, 0),
+            ProxyA = ProxyOf(a),
+            ProxyB = ProxyOf(b),
             TransformA = xa,
             TransformB = xb,
             UseRadii = false,
@@ -21,5 +36,23 @@ internal static class ShapeTests
         Distance.ComputeDistance(out var output, out cache, input);
         var radii = (a is CircleShape ? a.Radius : 0f) + (b is CircleShape ? b.Radius : 0f);
         return output.Distance <= radii + 1e-5f;
+    }
+
+    static DistanceProxy ProxyOf(Shape shape)
+    {
+        if (shape is not (CircleShape or PolygonShape)) return new DistanceProxy(shape, 0);
+        var centre = shape is CircleShape circle ? circle.Position : default;
+        if (proxies.TryGetValue(shape, out var holder))
+        {
+            if (holder.Position == centre) return holder.Proxy;
+        }
+        else
+        {
+            holder = new ProxyHolder();
+            proxies.AddOrUpdate(shape, holder);
+        }
+        holder.Proxy = new DistanceProxy(shape, 0);
+        holder.Position = centre;
+        return holder.Proxy;
     }
 }

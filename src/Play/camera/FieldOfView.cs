@@ -102,3 +102,21 @@ public sealed class EffectWin : BaseEffect
 
     public void ShakeCam() => CameraController.I?.ShakeCamera(0);
 }
+
+/// <summary>Hands the main camera to a world-space canvas when it is enabled.</summary>
+public sealed class AutoGetCam : Component
+{
+    public Canvas? canvas;
+
+    protected override void OnEnable()
+    {
+        if (canvas is not null) canvas.WorldCamera = Camera.Main;
+    }
+}
+
+/// <summary>A polygon collider and its point list, kept for the designers; no behaviour.</summary>
+public sealed class Polygon2D : Component
+{
+    public PolygonCollider2D? myPolygon;
+    public List<Vector2> path = [];
+}

@@ -7,6 +7,7 @@ public sealed partial class CharAI
     public void FindTarget()
     {
         if (posCenterPhysic is null) return;
+        seen.Clear();
         Physics2D.OverlapCircle(posCenterPhysic.Position.XY(), viewRadius, seen, layer);
         for (var i = 0; i < seen.Count; i++)
         {
@@ -98,6 +99,7 @@ public sealed partial class CharAI
     public void FindTargetWatingRoom()
     {
         if (posCenterPhysic is null) return;
+        seen.Clear();
         Physics2D.OverlapCircle(posCenterPhysic.Position.XY(), viewRadius, seen, layer);
         foreach (var other in seen)
         {

@@ -100,10 +100,21 @@ public sealed partial class CharControl : CharacterManager
 
     protected override void OnFrame()
     {
+        if (ready) ActionKeys();
         if (InCabinet) return;
         if (timeImmortal > 0f) timeImmortal -= Time.DeltaTime;
         if (!isDead && !isWin && !isLose && ready && Alive(joystick)) GetIndexJoystick();
     }
+
+    void ActionKeys()
+    {
+        var input = World.Input;
+        foreach (var type in ActionTypes)
+            if (input.GetKeyDown(AInputControl.ControlButtonPlayer.HotKey(type))) AInputControl.ControlButtonPlayer.Act(type);
+    }
+
+    static readonly AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL[] ActionTypes =
+        [AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.HIDE, AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.CABINET, AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.BOOSTER];
 
     public void GetIndexJoystick()
     {

@@ -85,7 +85,7 @@ public partial class CharacterManager : Component, ITriggerEnter2D, ITriggerExit
             3 => [body, PathSkinPlayer.ItemMode4, PathSkinPlayer.Flashlight],
             _ => null,
         };
-        if (skins is not null) MixSkinManager.SetSkinSkeleton(ske_animation, skins);
+        if (skins is not null && ske_animation is not null) MixSkinManager.SetSkinSkeleton(ske_animation, skins);
         SetAnimationStateEvent();
     }
 

@@ -67,6 +67,8 @@ public static class HiderTemplates
     {
         var root = BuildHider("Character_AI", "HiderBot", out var skeleton);
         root.Tag = Tags.Player;
+        // The path agent sets the body's velocity every step and stops it itself.
+        root.GetComponent<Rigidbody2D>()!.LinearDamping = MovingDamping;
         var bot = root.AddComponent<CharAI>();
         Wire(bot, root, skeleton);
         bot.aiPath = root.AddComponent<PathAgent>(a =>

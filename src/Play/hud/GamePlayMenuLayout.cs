@@ -66,9 +66,9 @@ public static class GamePlayMenuLayout
         m.adsBooster = UIBuild.Image(boost.Transform, "adsBooster", SpriteNames.IconVideo, new Vector2(56, 56), UIAlignment.UpperRight, new Vector2(6, 6)).Owner;
         boost.Owner.SetActive(false);
 
-        var rank = UIBuild.Panel(root, "rankPanel", new Vector2(330, 520), UIAlignment.MiddleLeft, new Vector2(20, 40), SpriteNames.PanelDark);
+        var rank = UIBuild.Panel(root, "rankPanel", new Vector2(330, 580), UIAlignment.MiddleLeft, new Vector2(20, 20), SpriteNames.PanelDark);
         m.rankPanel = rank.Owner;
-        var rows = UIBuild.Rect("contentRanking", rank.Transform, UIAlignment.UpperCenter, new Vector2(300, 440), new Vector2(0, -15));
+        var rows = UIBuild.Rect("contentRanking", rank.Transform, UIAlignment.UpperCenter, new Vector2(300, 480), new Vector2(0, -14));
         rows.Owner.AddComponent<LinearLayout>(l =>
         {
             l.Axis = RectAxis.Vertical;
@@ -79,7 +79,7 @@ public static class GamePlayMenuLayout
         if (m.rankPlayer.Transform is RectTransform own)
         {
             own.AnchorMin = own.AnchorMax = new Vector2(0.5f, 0f);
-            own.AnchoredPosition = new Vector2(0, 30);
+            own.AnchoredPosition = new Vector2(0, 40);
         }
         m.rankPlayer.Owner.SetActive(false);
         m.rankPanel.SetActive(false);
@@ -107,13 +107,9 @@ public static class GamePlayMenuLayout
 
     static Button Choice(Transform parent, string name, string text, string icon, string sprite)
     {
-        var button = UIBuild.Button(parent, name, text, new Vector2(400, 300), sprite: sprite, fontSize: 44f);
-        if (button.GetComponentInChildren<Label>() is { Transform: RectTransform label })
-        {
-            label.AnchorMin = label.AnchorMax = new Vector2(0.5f, 0f);
-            label.AnchoredPosition = new Vector2(0, 60);
-        }
-        UIBuild.Image(button.Transform, "Icon", icon, new Vector2(140, 140), UIAlignment.UpperCenter, new Vector2(0, -30));
+        var button = UIBuild.Button(parent, name, "", new Vector2(400, 300), sprite: sprite);
+        UIBuild.Image(button.Transform, "Icon", icon, new Vector2(150, 150), UIAlignment.UpperCenter, new Vector2(0, -30));
+        UIBuild.Label(button.Transform, "Text", text, 46f, new Vector2(380, 80), UIAlignment.LowerCenter, new Vector2(0, 36));
         return button;
     }
 }

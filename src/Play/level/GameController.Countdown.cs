@@ -207,6 +207,7 @@ public sealed partial class GameController
     public void CheckWayPoint(bool isshow)
     {
         var target = Level?.targetkeylevel;
+        waypointsCovered = !isshow;
         if (isshow && currentTimeCountdown < GameData.TimeToOpenArrowTarget)
         {
             if (isShowWayPoint)

@@ -35,6 +35,9 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     public bool isShowWayPoint;
     public bool stopCountDownWating;
 
+    /// <summary>A popup covers the round, so the pointers stay hidden until it closes.</summary>
+    public bool waypointsCovered;
+
     /// <summary>The seconds the round countdown actually counted down (boosters and extra time included).</summary>
     public float playedSeconds;
 
@@ -91,6 +94,8 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     protected override void OnStart()
     {
         startGame = false;
+        // A scene that placed its own level (a developer scene, a test room) drives its round itself.
+        if (World.FindFirst<LevelController>() is not null) return;
         layoutName = LevelLayouts.ChooseLayoutName(currentNight);
         var layout = LevelLayouts.Load(World, layoutName);
         if (layout is null) return;

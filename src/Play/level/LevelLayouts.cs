@@ -17,9 +17,17 @@ public static class LevelLayouts
 
     static readonly JsonSerializerOptions Json = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>A layout the next key night plays instead of a drawn one (tests and layout design); used once.</summary>
+    public static string? NextLayout;
+
     /// <summary>The race night plays "Level_1000"; every other night a layout drawn uniformly from 1 to <see cref="GameData.TotalMaps"/>.</summary>
-    public static string ChooseLayoutName(int night) =>
-        night == GameController.RaceNight ? RaceLayout : "Level_" + Rng.Range(1, GameData.TotalMaps + 1);
+    public static string ChooseLayoutName(int night)
+    {
+        if (night == GameController.RaceNight) return RaceLayout;
+        var next = NextLayout;
+        NextLayout = null;
+        return next ?? "Level_" + Rng.Range(1, GameData.TotalMaps + 1);
+    }
 
     public static string PathOf(string name) => Folder + "/" + name + ".json";
 

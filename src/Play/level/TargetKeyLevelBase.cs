@@ -78,6 +78,16 @@ public class TargetKeyLevelBase : Component, ITriggerEnter2D
     public virtual void HideTutorial() { }
     public virtual void Hide() { }
 
+    // The pointer leads the player's hider back while it carries keys; it only draws while the target is off screen.
+    protected override void OnLateUpdate()
+    {
+        if (waystartpoint is null || !GameController.Exists()) return;
+        var game = GameController.I!;
+        if (!game.startGame) return;
+        var show = !game.isWin && !game.isLose && !game.waypointsCovered && game._charControl is { currentBox: > 0 } me && me.IsAlive;
+        if (waystartpoint.ActiveSelf != show) waystartpoint.SetActive(show);
+    }
+
     public bool IsPointerShown => waystartpoint is { ActiveSelf: true };
 
     public void ShowPointer(bool value) => waystartpoint?.SetActive(value);

@@ -86,9 +86,25 @@ public sealed class BossMovementController : Component
     {
         if (animationControl is null) return;
         string name;
-        if (isFlenzy) name = isRun ? "transform_run" + addedAnim : "transform_run";
-        else name = isRun ? BossAnimState.Run + addedAnim : BossAnimState.Walk;
+        if (!isRun) name = isFlenzy ? TransformRun : BossAnimState.Walk;
+        else name = Suffixed(isFlenzy ? TransformRun : BossAnimState.Run, addedAnim);
         animationControl.SetAnimation(name, true, 1f);
+    }
+
+    const string TransformRun = "transform_run";
+    string suffixBase = "", suffix = "", suffixed = "";
+
+    // Asked for every frame; the joined name is kept so that a suffixed run costs no new text each time.
+    string Suffixed(string name, string added)
+    {
+        if (added.Length == 0) return name;
+        if (!ReferenceEquals(name, suffixBase) || !string.Equals(added, suffix, StringComparison.Ordinal))
+        {
+            suffixBase = name;
+            suffix = added;
+            suffixed = name + added;
+        }
+        return suffixed;
     }
 
     public void SetFlip(float direction)

@@ -9,11 +9,13 @@ public sealed class BossPurple : BossBase
     public bool canCheckPlayer = true;
     public List<Sprite> listWaterSprite = [];
     public SpriteRenderer? water;
+    bool switching;
 
     protected override void StartUp()
     {
         base.StartUp();
-        canCheckPlayer = true;
+        // The manager may already be opening or closing it (it wakes monsters straight from the pool).
+        if (!switching) canCheckPlayer = true;
         if (water is not null && listWaterSprite.Count > 0) water.Sprite = listWaterSprite[Rng.Range(0, listWaterSprite.Count)];
     }
 
@@ -23,12 +25,7 @@ public sealed class BossPurple : BossBase
         canCheckPlayer = false;
         if (active)
         {
-            animator?.SetAnimation("open", false, 1f, () =>
-            {
-                canCheckPlayer = true;
-                ChangeState(BossState.Patrol);
-            });
-            if (animator is null) { canCheckPlayer = true; ChangeState(BossState.Patrol); }
+            Switch("open", BossState.Patrol);
             return;
         }
         if (state == BossState.Idle)
@@ -36,12 +33,32 @@ public sealed class BossPurple : BossBase
             canCheckPlayer = true;
             return;
         }
-        animator?.SetAnimation("close", false, 1f, () =>
+        Switch("close", BossState.Idle);
+    }
+
+    void Switch(string animation, BossState then)
+    {
+        switching = true;
+        if (animator is null) Switched(then);
+        else
         {
-            canCheckPlayer = true;
-            ChangeState(BossState.Idle);
-        });
-        if (animator is null) { canCheckPlayer = true; ChangeState(BossState.Idle); }
+            animator.ResetAnimationState();
+            animator.SetAnimation(animation, false, 1f, () => Switched(then));
+        }
+    }
+
+    void Switched(BossState then)
+    {
+        switching = false;
+        canCheckPlayer = true;
+        ChangeState(then);
+    }
+
+    // A purple is woken straight from the pool, still in None: its idle must not cut the opening short, or the
+    // opening's end never comes and the monster never wakes.
+    public override void NoneState()
+    {
+        if (canCheckPlayer) base.NoneState();
     }
 
     public override void Idling()

@@ -17,7 +17,7 @@ public static class MonsterArt
         marker.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = Sprites.Get(SpriteNames.Bubble);
-            r.Size = new Vector2(0.9f, 0.9f);
+            r.Size = new Vector2(1.1f, 1.1f);
             r.Color = color;
             r.SortingLayerName = "Effect";
         });
@@ -26,8 +26,8 @@ public static class MonsterArt
         glyph.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = Sprites.Get(icon);
-            r.Size = new Vector2(0.55f, 0.55f);
-            r.Color = new Color(0.18f, 0.12f, 0.2f);
+            r.Size = new Vector2(0.7f, 0.7f);
+            r.Color = Color.White;
             r.SortingLayerName = "Effect";
             r.SortingOrder = 1;
         });

@@ -42,6 +42,7 @@ public static class MonsterTemplates
     {
         public required SceneObject Root;
         public required SkeletonAnimator Skeleton;
+        public required Transform Flip;
         public required MonsterTuningEntry Tuning;
     }
 
@@ -60,15 +61,19 @@ public static class MonsterTemplates
             c.IsTrigger = true;
         });
         MonsterArt.Shadow(root.Transform, 1.3f * scale);
-        var drawn = SceneObject.Create("Skeleton", root.Transform);
-        drawn.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // The mirrored child carries the drawing scale; a monster drawn at a reduced facing scale (the orange
+        // one's 0.4) gets its skeleton enlarged inside it, so every kind stands about the same height.
+        var flip = SceneObject.Create("Flip", root.Transform);
+        flip.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var drawn = SceneObject.Create("Skeleton", flip.Transform);
+        drawn.Transform.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
         var animator = drawn.AddComponent<SkeletonAnimator>(a =>
         {
             a.Data = SkeletonAssets.Get(skeleton);
             a.InitialAnimation = CharacterState.Idle;
         });
         drawn.AddComponent<SkeletonRenderer>(r => r.SortingLayerName = "Character");
-        return new Parts { Root = root, Skeleton = animator, Tuning = tuning };
+        return new Parts { Root = root, Skeleton = animator, Flip = flip.Transform, Tuning = tuning };
     }
 
     /// <summary>Adds the monster component and wires the shared companions into it.</summary>
@@ -78,7 +83,7 @@ public static class MonsterTemplates
         var animation = root.AddComponent<CharacterAnimationController>(a => a.characterSkeleton = parts.Skeleton);
         var source = root.AddComponent<AudioSource>();
         var audio = root.AddComponent<CharacterAudioController>(a => a.audioSource = source);
-        var (bubble, icon) = MonsterArt.SpeechBubble(root.Transform, 2.3f);
+        var (bubble, icon) = MonsterArt.SpeechBubble(root.Transform, 3.1f);
         var canvas = root.AddComponent<CharacterCanvasController>(c =>
         {
             c.boxChatImage = bubble;
@@ -99,7 +104,7 @@ public static class MonsterTemplates
             {
                 m.aiPath = agent;
                 m.destinationSetter = destination;
-                m.childTrans = parts.Skeleton.Transform;
+                m.childTrans = parts.Flip;
             });
         }
         var boss = root.AddComponent<T>(b =>
@@ -137,8 +142,8 @@ public static class MonsterTemplates
 
     static void Markers(HuntingBoss boss)
     {
-        boss.confuseMarker = MonsterArt.Marker(boss.Transform, "ConfuseMarker", MonsterArt.Confused, SpriteNames.IconQuestion, 2.1f, 1.6f);
-        boss.angryMarker = MonsterArt.Marker(boss.Transform, "AngryMarker", MonsterArt.Angry, SpriteNames.IconLightning, 2.1f, 1.6f);
+        boss.confuseMarker = MonsterArt.Marker(boss.Transform, "ConfuseMarker", MonsterArt.Confused, SpriteNames.IconQuestion, 3f, 1.6f);
+        boss.angryMarker = MonsterArt.Marker(boss.Transform, "AngryMarker", MonsterArt.Angry, SpriteNames.IconLightning, 3f, 1.6f);
     }
 
     static SceneObject Blue(string name)
@@ -238,9 +243,19 @@ public static class MonsterTemplates
         };
         var boss = Wire<BossPlayerControl>(parts, attack, pathAgent: false);
         boss.variant = variant;
+        // Steering writes the facing scale onto the monster (or its skeleton); the drawing is enlarged by as much,
+        // so a steered monster stands as tall as the others, and it starts at the scale steering will give it.
+        var facing = new Vector3(variant.Facing, variant.Facing, 1f);
+        parts.Flip.LocalScale = new Vector3(1f / variant.Facing, 1f / variant.Facing, 1f);
+        if (variant.FacesSkeleton) parts.Skeleton.Transform.LocalScale = facing;
+        else
+        {
+            parts.Skeleton.Transform.LocalScale = Vector3.One;
+            parts.Root.Transform.LocalScale = facing;
+        }
         var size = parts.Tuning.catchBox;
         boss.radiusAttack = new Vector2(size.Length > 0 ? size[0] : 6f, size.Length > 1 ? size[1] : 4.5f);
-        boss.warningAttack = MonsterArt.Marker(boss.Transform, "WarningAttack", MonsterArt.Angry, SpriteNames.IconSkull, 2.1f, 0f);
+        boss.warningAttack = MonsterArt.Marker(boss.Transform, "WarningAttack", MonsterArt.Angry, SpriteNames.IconSkull, variant.FacesSkeleton ? 3f : 3f / variant.Facing, 0f);
         var light = SceneObject.Create("LightBody", parts.Root.Transform);
         boss.lightBodyNormal = light.AddComponent<Light2D>(l =>
         {

@@ -142,9 +142,10 @@ public sealed class PhysicsBodyTests : IDisposable
         t.RunFrames(3);
         Assert.Equal("enter cabinet Cabinet", me.Events[^1]);
 
-        box.IsTrigger = false; // now a solid box around the hider: no trigger overlap any more
+        var before = me.Events.Count;
+        box.IsTrigger = false; // now a solid box around the hider: no trigger overlap any more, a touch instead
         t.RunFrames(3);
-        Assert.Equal("exit cabinet", me.Events[^1]);
+        Assert.Equal(["exit cabinet", "hit cabinet Cabinet"], me.Events.Skip(before).Order());
     }
 
     [Fact]

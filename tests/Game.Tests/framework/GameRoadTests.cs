@@ -80,6 +80,12 @@ public sealed class GameRoadTests : IDisposable
             click "okButton"
             wait-scene Level_1 20
             wait 0.8
+            """);
+        // The night is left through its result popup, as a round ends.
+        Assert.NotNull(CanvasManager.IsSpecificUIShown(GlobalUIInfo.GamePlayMenu));
+        CanvasManager.Push(GlobalUIInfo.LosePopup, [false]);
+        Play("""
+            wait 0.8
             click "Home"
             wait-scene HomeScene 20
             wait 0.8

@@ -3,11 +3,13 @@ namespace MonsterNights.Game.Tests.play;
 [Collection(WorldCollection.Name)]
 public sealed class BlueMonsterTests
 {
-    [Fact]
-    public void The_blue_roams_then_chases_a_visible_hider_and_catches_it_on_contact()
+    [Theory]
+    [InlineData(NameTemplatePool.BossBlue, BossType.Blue, 1)]
+    [InlineData(NameTemplatePool.BossOrangeModeRun, BossType.Orange, 6)]
+    public void The_hunter_roams_then_chases_a_visible_hider_and_catches_it_on_contact(NameTemplatePool key, BossType kind, int night)
     {
-        using var f = new MonsterFixture();
-        var blue = f.Monster<BossGlimmerkinBlueController>(NameTemplatePool.BossBlue, -8f, 0f);
+        using var f = new MonsterFixture(night);
+        var blue = f.Monster<HuntingBoss>(key, -8f, 0f);
         var start = blue.Position;
         Assert.True(f.RunUntil(() => blue.state == BossState.Patrol, 2f), "the idle pause never ended");
         f.Run(1f);
@@ -17,15 +19,17 @@ public sealed class BlueMonsterTests
         Assert.True(f.RunUntil(() => blue.state == BossState.Chase, 3f), $"no chase, state {blue.state}");
         Assert.Same(hider, blue.charTarget);
         Assert.True(f.RunUntil(() => hider.IsDead, 4f), "the hider was never caught");
-        Assert.Equal(BossType.Blue, hider._typeBossAtk);
-        Assert.True(f.RunUntil(() => blue.state == BossState.Patrol, 5f), "the blue never went back to patrol");
+        Assert.Equal(kind, hider._typeBossAtk);
+        Assert.True(f.RunUntil(() => blue.state == BossState.Patrol, 5f), "the hunter never went back to patrol");
     }
 
-    [Fact]
-    public void A_hider_that_hides_before_the_blue_is_within_attack_range_makes_it_give_up_confused()
+    [Theory]
+    [InlineData(NameTemplatePool.BossBlue, 1)]
+    [InlineData(NameTemplatePool.BossOrangeModeRun, 6)]
+    public void A_hider_that_hides_before_the_hunter_is_within_attack_range_makes_it_give_up_confused(NameTemplatePool key, int night)
     {
-        using var f = new MonsterFixture();
-        var blue = f.Monster<BossGlimmerkinBlueController>(NameTemplatePool.BossBlue, -6f, 0f);
+        using var f = new MonsterFixture(night);
+        var blue = f.Monster<HuntingBoss>(key, -6f, 0f);
         f.Run(0.2f);
         var hider = f.Hider(-2f, 0f);
         Assert.True(f.RunUntil(() => blue.state == BossState.Chase, 3f));
@@ -63,11 +67,13 @@ public sealed class BlueMonsterTests
         Assert.True(blue.showCharacterWaring);
     }
 
-    [Fact]
-    public void A_hider_in_a_cabinet_is_never_caught_even_when_the_blue_walks_over_it()
+    [Theory]
+    [InlineData(NameTemplatePool.BossBlue, 1)]
+    [InlineData(NameTemplatePool.BossOrangeModeRun, 6)]
+    public void A_hider_in_a_cabinet_is_never_caught_even_when_the_hunter_walks_over_it(NameTemplatePool key, int night)
     {
-        using var f = new MonsterFixture();
-        var blue = f.Monster<BossGlimmerkinBlueController>(NameTemplatePool.BossBlue, 0f, 0f);
+        using var f = new MonsterFixture(night);
+        var blue = f.Monster<HuntingBoss>(key, 0f, 0f);
         var hider = f.Hider(0.3f, 0f);
         MonsterFixture.EnterCabinet(hider);
         for (var i = 0; i < 6; i++)

@@ -20,6 +20,15 @@ public sealed class HiderWorld : IDisposable
         T = new TestWorld(seed);
         GameController.listSkillAdded.Clear();
         GameSetup.Install(T.World, new GameLaunchOptions { Headless = true, Night = night });
+        var catalog = PoolCatalog.For(T.World);
+        if (!catalog.Pools.Any(p => p.nameTemplate == NameTemplatePool.KeyLevel))
+            catalog.Add(NameTemplatePool.KeyLevel, new Template("Test/KeyLevel", () =>
+            {
+                var key = new SceneObject("KeyLevel") { Tag = Tags.KeyLevel };
+                key.AddComponent<CircleCollider2D>(c => { c.Radius = 0.35f; c.IsTrigger = true; });
+                key.AddComponent<KeyLevel>();
+                return key;
+            }));
         var scene = T.Scene;
         var root = new SceneObject("Root");
         DataSetup.AddManagers(root);
@@ -36,11 +45,18 @@ public sealed class HiderWorld : IDisposable
 
         var joystickObj = SceneObject.Create("Joystick");
         Joystick = joystickObj.AddComponent<SingleJoystick>();
-        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => g.fixedJoystick = Joystick);
+        // The round controller is held before its start, so it builds no layout of its own around the test's floor.
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g =>
+        {
+            g.fixedJoystick = Joystick;
+            g.Enabled = false;
+        });
         Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
         var target = SceneObject.Create("Target");
         target.Transform.Position = new Vector3(8f, 4f, 0f);
         Target = target.AddComponent<TargetKeyLevelBase>();
+        target.AddComponent<CircleCollider2D>(c => { c.Radius = 1f; c.IsTrigger = true; });
+        target.AddComponent<Delivery>();
         Target.waystartpoint = SceneObject.Create("Waypoint", target.Transform);
         Target.waystartpoint.SetActive(false);
         Level.targetkeylevel = Target;
@@ -49,6 +65,8 @@ public sealed class HiderWorld : IDisposable
             for (var y = -5; y <= 5; y += 2)
                 Level.listPosGrid.Add(new Vector3(x, y, 0f));
         T.RunFrames(2);
+        // The round controller asks for its display, which this floor has no canvas for.
+        T.Logs.Clear();
     }
 
     public GridGraph Grid { get; }
@@ -87,24 +105,78 @@ public sealed class HiderWorld : IDisposable
         return bot;
     }
 
-    /// <summary>A key trigger the hiders can take, listed with the level's keys.</summary>
+    /// <summary>
+    /// A key trigger the hiders can take, listed with the level's keys. Its reach is wide because a companion
+    /// turns away from a marker once within 1.2 of it.
+    /// </summary>
     public KeyLevel Key(Vector2 at, int icon = 5)
     {
         var obj = SceneObject.Create("Key");
         obj.Tag = Tags.KeyLevel;
         obj.Transform.Position = new Vector3(at, 0f);
-        obj.AddComponent<CircleCollider2D>(c => { c.Radius = 0.35f; c.IsTrigger = true; });
+        obj.AddComponent<CircleCollider2D>(c => { c.Radius = KeyReach; c.IsTrigger = true; });
         var key = obj.AddComponent<KeyLevel>(k => k.idIcon = icon);
         Level.lstKey.Add(key);
         Level.lstCurrentKeyAIMove.Add(key);
         return key;
     }
 
+    public const float KeyReach = 0.9f;
+
     public void Hold(Key key, float seconds)
     {
         T.World.Input.SetKey(key, true);
         T.RunSeconds(seconds);
         T.World.Input.SetKey(key, false);
+    }
+
+    /// <summary>Takes the keys of a living hider that walks in, as the night's delivery target does.</summary>
+    sealed class Delivery : Component, ITriggerEnter2D
+    {
+        public void OnTriggerEnter2D(Collider2D other)
+        {
+            var hider = other.GetComponentInParent<CharacterManager>();
+            if (hider is null || hider.currentBox <= 0 || hider.isDead) return;
+            GameController.I!.CheckWin(hider.currentBox, hider.id_Player == 0, true);
+            hider.KeyDrop();
+        }
+    }
+
+    /// <summary>Sets every decision ratio of every difficulty.</summary>
+    public void Ratios(float moveToTarget = 0.5f, float nearKey = 0.5f, float dropKey = 0.5f, float hide = 0.5f, float twoKeys = 0.5f)
+    {
+        foreach (var info in GameData.I!.aIIntelligenceData.aIIntelligenceInfos)
+            info.stats = new AIStats
+            {
+                moveToTargetKeyRatio = moveToTarget,
+                getKeyWhenNearRatio = nearKey,
+                getKeyWhenDropRatio = dropKey,
+                hideInBoxRatio = hide,
+                getTwoKeyRatio = twoKeys,
+            };
+    }
+
+    /// <summary>A monster the companions can see: tagged, solid and standing still.</summary>
+    public BossBase Monster(Vector2 at, BossType type = BossType.Blue)
+    {
+        var obj = SceneObject.Create("Monster");
+        obj.Tag = Tags.Boss;
+        obj.Layer = Layers.Boss;
+        obj.Transform.Position = new Vector3(at, 0f);
+        obj.AddComponent<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        var boss = obj.AddComponent<BossBase>();
+        boss.Enabled = false;
+        boss.bossStats.BossType = type;
+        boss.state = BossState.Idle;
+        return boss;
+    }
+
+    /// <summary>Every post of <paramref name="id"/> from now on.</summary>
+    public List<object[]?> Capture(EventID id)
+    {
+        var posts = new List<object[]?>();
+        EventDispatcher.RegisterListener(id, (_, p) => posts.Add(p));
+        return posts;
     }
 
     public void Dispose()

@@ -49,7 +49,8 @@ public sealed class MonsterFixture : IDisposable
             g.NodeSize = 0.5f;
             g.Clearance = 0.3f;
         });
-        Round = SceneObject.Create("GameController").AddComponent<GameController>();
+        // Disabled, the round controller keeps its state and answers calls but builds no layout of its own.
+        Round = SceneObject.Create("GameController").AddComponent<GameController>(g => g.Enabled = false);
         Level = SceneObject.Create("LevelController").AddComponent<LevelController>();
     }
 
@@ -124,5 +125,42 @@ public sealed class MonsterFixture : IDisposable
         T.Dispose();
         EventDispatcher.ClearAllListener();
         GameController.listSkillAdded.Clear();
+    }
+}
+
+/// <summary>Layout pieces the monsters read: patrol circuits, purple spawns and orange routes.</summary>
+public static class MonsterLayout
+{
+    public static List<Transform> Points(string name, params (float X, float Y)[] points)
+    {
+        var parent = SceneObject.Create(name);
+        var list = new List<Transform>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = SceneObject.Create(name + i, parent.Transform);
+            p.Transform.Position = new Vector3(points[i].X, points[i].Y, 0f);
+            list.Add(p.Transform);
+        }
+        return list;
+    }
+
+    public static BossGreenManager Green(params (float X, float Y)[] points) =>
+        SceneObject.Create("BossGreenManager").AddComponent<BossGreenManager>(m => m.listPosPatrol = Points("GreenPoint", points));
+
+    public static BossPurpleManager Purple(params (float X, float Y)[] spawns) =>
+        SceneObject.Create("BossPurpleManager").AddComponent<BossPurpleManager>(m => m.listPosSpawn = Points("PurpleSpawn", spawns));
+
+    public static LineOrangeManager Orange((float X, float Y) start, params (float X, float Y)[][] routes)
+    {
+        var root = SceneObject.Create("LineOrangeManager");
+        var startPoint = SceneObject.Create("StartPoint", root.Transform);
+        startPoint.Transform.Position = new Vector3(start.X, start.Y, 0f);
+        var lines = routes.Select((r, i) => new Lines { listPoints = Points("Route" + i, r) }).ToList();
+        return root.AddComponent<LineOrangeManager>(m =>
+        {
+            m.startPoint = startPoint.Transform;
+            m.lines = lines;
+            m.materials = MonsterArt.RouteMaterials();
+        });
     }
 }

@@ -51,7 +51,8 @@ public static class StandInMenus
             ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
         MenuTemplates.Register<ChallengePopup>(world, GlobalUIInfo.ChallengePopup, ChallengePopup.Build);
         foreach (var info in Popups)
-            MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
+            MenuTemplates.Register<StandInPopup>(world, info.Identifier,
+                p => StandInPopup.Build(p, info.Title, info.Body, info.Icon, withInPlayHome: info.Identifier == GlobalUIInfo.SettingPopup));
         foreach (var (identifier, title) in ModeMenus)
             MenuTemplates.Register<StandInMenu>(world, identifier, m => StandInMenu.Build(m, title));
     }

@@ -8,8 +8,17 @@ using Pellwick.UI;
 /// </summary>
 public sealed class StandInPopup : AnimatedPopup
 {
+    /// <summary>The way home of the in-play settings (opened with false); hidden in the hub's version.</summary>
+    public SceneObject? inPlayHome;
+
+    public override void Init(object[]? initParams)
+    {
+        base.Init(initParams);
+        inPlayHome?.SetActive(initParams is { Length: > 0 } && initParams[0] is false);
+    }
+
     /// <summary>Builds the popup's frame and content into a template's root.</summary>
-    public static void Build(StandInPopup popup, string title, string body, string icon)
+    public static void Build(StandInPopup popup, string title, string body, string icon, bool withInPlayHome = false)
     {
         var parts = PopupLayout.Build(popup, title, new Vector2(1000, 620));
         StandInKit.Tag(parts.Content, new Vector2(-30, -80));
@@ -20,6 +29,10 @@ public sealed class StandInPopup : AnimatedPopup
             UIBuild.TextDark, bold: false);
         text.WordWrap = true;
         UIBuild.Button(parts.Content, "Ok", "OK", new Vector2(320, 120), UIAlignment.LowerCenter, new Vector2(0, 50), onClick: popup.Close);
+        if (!withInPlayHome) return;
+        popup.inPlayHome = UIBuild.Button(parts.Content, "Home", "HOME", new Vector2(320, 120), UIAlignment.LowerLeft, new Vector2(60, 50),
+            SpriteNames.ButtonBlue, StandInKit.GoHome).Owner;
+        popup.inPlayHome.SetActive(false);
     }
 }
 
