@@ -28,6 +28,7 @@ public sealed class LosePopup : BaseUIMenu
     public bool canShowRevive = true;
     public Image? fearBossSkeleton;
     public SceneObject? blockClickObj;
+    public SceneObject? reviveGroup;
 
     public const string ReviveTitle = "REVIVE?";
     public const string LoseTitle = "YOU LOSE";
@@ -113,19 +114,21 @@ public sealed class LosePopup : BaseUIMenu
             SetTitle(ReviveTitle);
             currentTimeWaitReviveBattle = timeWaitReviveBattle;
             waitTimeReviveText?.Owner.SetActive(true);
+            reviveGroup?.SetActive(true);
             btnRevive?.Owner.SetActive(true);
             Invoke(ShowReplay, 3f, nameof(ShowReplay));
             StartRoutine(SetTimeWaitRevive(), nameof(SetTimeWaitRevive));
             return;
         }
         waitTimeReviveText?.Owner.SetActive(false);
+        reviveGroup?.SetActive(false);
         ShowFinal();
     }
 
     void SetTitle(string text)
     {
         if (titleText is not null) titleText.Text = text;
-        if (titleImage is not null) titleImage.Color = text == ReviveTitle ? ArtKit.Palette.Green : ArtKit.Palette.Red;
+        if (titleImage is not null) titleImage.Sprite = Sprites.Get(text == ReviveTitle ? SpriteNames.ButtonGreen : SpriteNames.ButtonRed);
     }
 
     void ShowFinal()

@@ -14,9 +14,13 @@ public static class LosePopupLayout
         p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
         p.blockClickObj.SetActive(false);
 
-        var clock = UIBuild.Image(content, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
-            new Vector2(0, -100), ArtKit.Palette.Yellow);
+        var revive = UIBuild.Rect("reviveGroup", content, UIAlignment.UpperCenter, new Vector2(900, 400), new Vector2(0, -90));
+        p.reviveGroup = revive.Owner;
+        var clock = UIBuild.Image(revive, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
+            new Vector2(0, -10), ArtKit.Palette.Yellow);
         p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
+        UIBuild.Label(revive, "Hint", "Watch a video and get back into the night!", 40f, new Vector2(860, 70), UIAlignment.UpperCenter,
+            new Vector2(0, -260), UIBuild.TextDark, bold: false);
 
         var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));
         p.itemCollect = keys.Owner;

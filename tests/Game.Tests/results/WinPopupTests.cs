@@ -131,3 +131,21 @@ public sealed class ModeResultTests
         Assert.True(popup.btnReplay!.Owner.ActiveSelf);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class ResultOpeningTests
+{
+    [Theory]
+    [InlineData(GlobalUIInfo.WinPopup)]
+    [InlineData(GlobalUIInfo.LosePopup)]
+    public void A_result_popup_closes_every_other_popup_as_it_opens_and_keeps_the_display(string result)
+    {
+        using var w = new NightWorld(0);
+        w.Push<SettingPopup>(GlobalUIInfo.SettingPopup, false);
+        w.Push<ShopBoosterPopup>(GlobalUIInfo.SkillPopup);
+        w.Push<Pellwick.UI.BaseUIMenu>(result);
+        Assert.Equal([result], Pellwick.UI.CanvasManager.GetAllOpenedUI().Where(m => m.UILayer == Pellwick.UI.eUILayer.Popup).Select(m => m.UIIdentifier));
+        Assert.True(w.Shown(GlobalUIInfo.GamePlayMenu));
+        Assert.Equal(1f, w.Hub.T.World.Time.TimeScale);
+    }
+}

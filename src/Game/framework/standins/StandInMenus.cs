@@ -12,18 +12,12 @@ public static class StandInMenus
 
     static readonly Info[] Popups =
     [
-        new(GlobalUIInfo.SettingPopup, "SETTINGS", "Music, sound and vibration switches will be here.", SpriteNames.IconGear),
-        new(GlobalUIInfo.NotEnoughCoinPopup, "NOT ENOUGH", "You need more coins or diamonds for this.", SpriteNames.IconCoin),
         new(GlobalUIInfo.DailyRewardPopup, "DAILY REWARD", "Come back every day for a gift.", SpriteNames.IconGift),
         new(GlobalUIInfo.SpinPopup, "LUCKY SPIN", "The prize wheel will spin here.", SpriteNames.IconStar),
         new(GlobalUIInfo.SkinPopup, "SKINS", "Pick and unlock your look here.", SpriteNames.IconHeart),
-        new(GlobalUIInfo.NewSkinPopup, "NEW SKIN", "A new look is yours to try.", SpriteNames.IconGift),
-        new(GlobalUIInfo.SkillPopup, "BOOSTERS", "Boosters for the coming night will be sold here.", SpriteNames.IconLightning),
         new(GlobalUIInfo.FirstEditProfilePopup, "YOUR NAME", "Choose the name the others see.", SpriteNames.IconQuestion),
         new(GlobalUIInfo.SkillBattlePopup, "ARENA BOOSTERS", "Boosters for the arena will be sold here.", SpriteNames.IconShield),
         new(GlobalUIInfo.SkillMazePopup, "MAZE BOOSTERS", "Boosters for the maze will be sold here.", SpriteNames.IconLightning),
-        new(GlobalUIInfo.MoreDiamondPopup, "MORE DIAMONDS", "Free diamonds for watching a video.", SpriteNames.IconDiamond),
-        new(GlobalUIInfo.MoreTimePopup, "MORE TIME?", "Keep hiding a little longer.", SpriteNames.IconClock),
         new(GlobalUIInfo.PetPopup, "PETS", "Adopt a pet that follows you around.", SpriteNames.IconHeart),
         new(GlobalUIInfo.RandomModePopup, "RANDOM NIGHT", "The next challenge night is drawn here.", SpriteNames.IconQuestion),
         new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
@@ -41,10 +35,6 @@ public static class StandInMenus
     {
         MenuTemplates.Register<SelectModeStandIn>(world, GlobalUIInfo.SelectModePopup, SelectModeStandIn.Build);
         MenuTemplates.Register<GamePlayMenuStandIn>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuStandIn.Build);
-        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.WinPopup, p =>
-            ResultStandInPopup.Build(p, "YOU WIN!", "The monsters never found you.", won: true, GlobalUIInfo.BattleMenu));
-        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.LosePopup, p =>
-            ResultStandInPopup.Build(p, "CAUGHT!", "The monsters got you this time.", won: false));
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeWinPopup, p =>
             ResultStandInPopup.Build(p, "DAY WON!", "You made it through the challenge day.", won: true));
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeLosePopup, p =>
