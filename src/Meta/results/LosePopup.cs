@@ -308,6 +308,8 @@ public sealed class LosePopup : BaseUIMenu
             fearBossSkeleton.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
             fearBossSkeleton.Transform.TweenShakePosition(1.6f, new Vector3(10f, 4f, 0f)).SetDelay(0.4f);
         }
+        // The red monster that ended the clock stands in the level; it leaves the picture to its frightened self.
+        if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
         Payouts.Sound(MonsterPortraits.FearSound(type));
         Invoke(ShowReplayButton, 2f, nameof(ShowReplayButton));
     }

@@ -7,15 +7,11 @@ public static class MonsterPortraits
 
     public static string Fear(BossType type) => "icon/boss/" + Key(type) + "_fear";
 
-    public static string FearSound(BossType type)
+    public static string FearSound(BossType type) => type switch
     {
-        if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
-        return type switch
-        {
-            BossType.Green or BossType.Sarvo => "BossGreenFear",
-            BossType.Orange => "BossOrangeFear",
-            BossType.Purple => "BossPurpleFear",
-            _ => "BossBlueFear",
-        };
-    }
+        BossType.Green or BossType.Sarvo => "BossGreenFear",
+        BossType.Orange => "BossOrangeFear",
+        BossType.Purple => "BossPurpleFear",
+        _ => "BossBlueFear",
+    };
 }

@@ -21,6 +21,8 @@ public sealed class WinPopupTests
         var (plays, wins, more) = (w.Data.CountGamePlay, w.Data.CurrentWinCount, w.Data.CountWinShowMoreDiamond);
         var popup = w.Push<WinPopup>(GlobalUIInfo.WinPopup);
         w.Run(4f);
+        var mixer = Engine.AudioSystem.For(w.Hub.T.World).Mixer;
+        Assert.True(mixer.GetFloat("Music", out var silent) && silent <= Tessmark.MixerAudioManager.ToDecibels(0f));
         Assert.True(popup.noThanksButton!.Owner.ActiveInHierarchy);
         popup.noThanksButton.Click();
         popup.noThanksButton.Click();
@@ -28,6 +30,8 @@ public sealed class WinPopupTests
         Assert.True(w.Settle(() => w.Scene == GameScenes.Home && !SceneLoadManager.I!.isLoading), "the win never went home");
         Assert.Equal((coin0 + paidCoins, diamond0 + paidDiamonds), (w.Data.Coin, w.Data.Diamond));
         Assert.Equal((plays + 1, wins + 1, more + 1), (w.Data.CountGamePlay, w.Data.CurrentWinCount, w.Data.CountWinShowMoreDiamond));
+        Assert.True(mixer.GetFloat("Music", out var restored));
+        Assert.Equal(Tessmark.MixerAudioManager.ToDecibels(1f), restored);
     }
 
     [Theory]
