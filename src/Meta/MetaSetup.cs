@@ -19,6 +19,7 @@ public static class MetaSetup
         MenuTemplates.Register<PetPopup>(world, GlobalUIInfo.PetPopup, PetLayout.Build);
         MenuTemplates.Register<NotEnughtCoinPopup>(world, GlobalUIInfo.NotEnoughCoinPopup, NotEnughtCoinPopup.Build);
         MenuTemplates.Register<MoreDiamondPopup>(world, GlobalUIInfo.MoreDiamondPopup, MoreDiamondPopup.Build);
+        MenuTemplates.Register<RandomModePopup>(world, GlobalUIInfo.RandomModePopup, RandomModePopup.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
         ResultsSetup.Install(world);
     }

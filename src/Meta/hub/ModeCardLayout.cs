@@ -22,6 +22,8 @@ public static class ModeCardArt
         ModeGameType.Night6 => new("RUN AWAY", "icon/skill/boostspeed", ArtKit.Palette.Cyan),
         ModeGameType.Night7 => new("MAZE ESCAPE", "icon/boss/sarvo", ArtKit.Palette.Pink),
         ModeGameType.Night8 => new("NEW NIGHT", SpriteNames.IconQuestion, ArtKit.Palette.Grey),
+        ModeGameType.Night9 => new("NIGHT 9", "icon/boss/red", ArtKit.Palette.Red),
+        ModeGameType.Night10 => new("NIGHT 10", "icon/boss/penguin", ArtKit.Palette.Blue),
         _ => new("CHALLENGE", SpriteNames.IconStar, ArtKit.Palette.Yellow),
     };
 }

@@ -12,14 +12,8 @@ public static class StandInMenus
 
     static readonly Info[] Popups =
     [
-        new(GlobalUIInfo.DailyRewardPopup, "DAILY REWARD", "Come back every day for a gift.", SpriteNames.IconGift),
-        new(GlobalUIInfo.SpinPopup, "LUCKY SPIN", "The prize wheel will spin here.", SpriteNames.IconStar),
-        new(GlobalUIInfo.SkinPopup, "SKINS", "Pick and unlock your look here.", SpriteNames.IconHeart),
-        new(GlobalUIInfo.FirstEditProfilePopup, "YOUR NAME", "Choose the name the others see.", SpriteNames.IconQuestion),
         new(GlobalUIInfo.SkillBattlePopup, "ARENA BOOSTERS", "Boosters for the arena will be sold here.", SpriteNames.IconShield),
         new(GlobalUIInfo.SkillMazePopup, "MAZE BOOSTERS", "Boosters for the maze will be sold here.", SpriteNames.IconLightning),
-        new(GlobalUIInfo.PetPopup, "PETS", "Adopt a pet that follows you around.", SpriteNames.IconHeart),
-        new(GlobalUIInfo.RandomModePopup, "RANDOM NIGHT", "The next challenge night is drawn here.", SpriteNames.IconQuestion),
         new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
     ];
 
@@ -33,7 +27,6 @@ public static class StandInMenus
 
     public static void Register(World world)
     {
-        MenuTemplates.Register<SelectModeStandIn>(world, GlobalUIInfo.SelectModePopup, SelectModeStandIn.Build);
         MenuTemplates.Register<GamePlayMenuStandIn>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuStandIn.Build);
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeWinPopup, p =>
             ResultStandInPopup.Build(p, "DAY WON!", "You made it through the challenge day.", won: true));
@@ -41,8 +34,7 @@ public static class StandInMenus
             ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
         MenuTemplates.Register<ChallengePopup>(world, GlobalUIInfo.ChallengePopup, ChallengePopup.Build);
         foreach (var info in Popups)
-            MenuTemplates.Register<StandInPopup>(world, info.Identifier,
-                p => StandInPopup.Build(p, info.Title, info.Body, info.Icon, withInPlayHome: info.Identifier == GlobalUIInfo.SettingPopup));
+            MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
         foreach (var (identifier, title) in ModeMenus)
             MenuTemplates.Register<StandInMenu>(world, identifier, m => StandInMenu.Build(m, title));
     }
