@@ -55,6 +55,7 @@ public class HiderFrameBenchmark
         var level = SceneObject.Create("LevelController").AddComponent<LevelController>();
         var target = SceneObject.Create("Target");
         target.Transform.Position = new Vector3(12f, 6f, 0f);
+        target.AddComponent<CircleCollider2D>(c => { c.Radius = 1f; c.IsTrigger = true; });
         level.targetkeylevel = target.AddComponent<TargetKeyLevelBase>();
         level.targetchar_point = SceneObject.Create("Markers").Transform;
         for (var x = 0; x < grid.Width; x += 2)

@@ -13,6 +13,7 @@ namespace MonsterNights.Bench;
 /// The hiders cannot die, so the hunt never runs out of prey.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class MonsterHuntBenchmark
 {
     const string SceneName = "MonsterHunt";

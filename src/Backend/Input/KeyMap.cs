@@ -27,19 +27,35 @@ static class KeyMap
     }
 }
 
-/// <summary>Feeds the window's keyboard and mouse into the world's input state once per frame.</summary>
+/// <summary>
+/// Feeds the window's keyboard, mouse and first gamepad into the world's input state once per frame. The
+/// gamepad's left stick is passed on as it is; its buttons hold the keys of the game's actions (A Space, X E,
+/// Y B, Start Escape).
+/// </summary>
 sealed class DeviceInput
 {
+    static readonly (Xna.Buttons Button, Key Key)[] PadKeys =
+        [(Xna.Buttons.A, Key.Space), (Xna.Buttons.X, Key.E), (Xna.Buttons.Y, Key.B), (Xna.Buttons.Start, Key.Escape)];
+
     public void Feed(InputState input, bool windowActive)
     {
         if (!windowActive) return;
         var keys = Xna.Keyboard.GetState();
-        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from));
+        var pad = Xna.GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One, Xna.GamePadDeadZone.None);
+        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from) || (pad.IsConnected && PadHolds(pad, to)));
+        input.SetGamepadLeftStick(pad.IsConnected ? new System.Numerics.Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y) : default);
         var mouse = Xna.Mouse.GetState();
         input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == Xna.ButtonState.Pressed);
         var wheel = mouse.ScrollWheelValue;
         if (lastWheel is { } last && wheel != last) input.AddScroll((wheel - last) / 120f);
         lastWheel = wheel;
+    }
+
+    static bool PadHolds(Xna.GamePadState pad, Key key)
+    {
+        foreach (var (button, mapped) in PadKeys)
+            if (mapped == key && pad.IsButtonDown(button)) return true;
+        return false;
     }
 
     int? lastWheel;

@@ -86,6 +86,15 @@ public sealed class InputState
         else axisOverrides[axis] = value;
     }
 
+    /// <summary>
+    /// The first gamepad's left stick as the device reports it, each axis in [-1, 1], y up; zero without a
+    /// gamepad. A resting stick rarely reads exactly zero: readers apply a dead zone of their own.
+    /// </summary>
+    public Vector2 GamepadLeftStick { get; private set; }
+
+    /// <summary>Sets the gamepad's left stick (the device calls this between frames).</summary>
+    public void SetGamepadLeftStick(Vector2 value) => GamepadLeftStick = value;
+
     /// <summary>Sets whether a key is held (devices and scripts call this between frames).</summary>
     public void SetKey(Key key, bool down)
     {
@@ -144,6 +153,7 @@ public sealed class InputState
         Array.Clear(pressedPending);
         Array.Clear(releasedPending);
         axisOverrides.Clear();
+        GamepadLeftStick = Vector2.Zero;
         pointerHeld = false;
         PointerDown = PointerUp = false;
         pointerPressedPending = pointerReleasedPending = false;

@@ -255,11 +255,13 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
         StartRoutine(DelayCheckKey(), "DelayCheckKey");
     }
 
+    static readonly WaitSeconds KeyCheckInterval = Wait.Seconds(1f);
+
     IEnumerator DelayCheckKey()
     {
         while (true)
         {
-            yield return Wait.Seconds(1f);
+            yield return KeyCheckInterval;
             if (keylvTarget is not null && Passes(Ratios.getKeyWhenNearRatio) && marker is not null
                 && Vector2.DistanceSquared(marker.Position.XY(), keylvTarget.Transform.Position.XY()) >= 1e-10f)
                 MoveMarker(keylvTarget.Transform.Position);

@@ -120,6 +120,7 @@ public sealed partial class CharControl : CharacterManager
     {
         var stick = joystick!.GetInput();
         Vector2 input = new(stick.X, stick.Y);
+        if (input.LengthSquared() < 1e-10f) input = HiderInput.Gamepad(World.Input);
         if (input.LengthSquared() < 1e-10f) input = HiderInput.Keyboard(World.Input);
         move_arrow = input;
         if (input.LengthSquared() < 1e-10f)

@@ -22,6 +22,10 @@ public sealed class LineOrangeManager : SingletonBehaviour<LineOrangeManager>
     protected override bool OnCreateSingleton()
     {
         if (!base.OnCreateSingleton()) return false;
+        // A layout that brings no line materials or warning sound of its own gets the game's.
+        if (materials.Count == 0) materials = MonsterArt.RouteMaterials();
+        if (audioSource is null && Tessmark.AudioManager.Exists())
+            audioSource = Owner.AddComponent<AudioSource>(a => a.Clip = Tessmark.AudioManager.I!.GetAudioClip(BossBase.WarningOrange));
         audioSource?.Stop();
         return true;
     }

@@ -29,5 +29,8 @@ public static class PatrolCircuit
         return index;
     }
 
-    public static string LayoutName() => World.CurrentOrNull?.Scenes.ActiveScene.Name ?? "?";
+    /// <summary>The layout the round plays, else the scene's name.</summary>
+    public static string LayoutName() =>
+        GameController.Exists() && GameController.I!.layoutName.Length > 0 ? GameController.I.layoutName
+        : World.CurrentOrNull?.Scenes.ActiveScene.Name ?? "?";
 }

@@ -67,6 +67,42 @@ public sealed class OrangeMonsterTests
     }
 
     [Fact]
+    public void The_route_warning_repeats_every_15_to_19_whole_seconds_and_stops_once_the_night_is_won()
+    {
+        using var f = new MonsterFixture(night: 2);
+        var manager = MonsterLayout.Orange(Start, [(-4f, -3f)]);
+        f.T.RunFrames(1);
+        var source = manager.audioSource!;
+        Assert.NotNull(source.Clip);
+        manager.SpawnLine();
+        var plays = new List<float> { 0f };
+        var clock = 0f;
+        var last = source.PlaybackTime;
+        for (var frame = 0; frame < 60 * 90; frame++)
+        {
+            f.T.RunFrames(1);
+            clock += 1f / 60f;
+            var now = source.PlaybackTime;
+            if (source.IsClipPlaying && now < last) plays.Add(clock);
+            last = source.IsClipPlaying ? now : float.MaxValue;
+        }
+        Assert.True(plays.Count >= 5, $"{plays.Count} warnings in 90 s");
+        var gaps = plays.Zip(plays.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, g => Assert.Contains(Math.Round(g), new double[] { 15, 16, 17, 18, 19 }));
+        Assert.All(gaps, g => Assert.InRange(Math.Abs(g - Math.Round(g)), 0, 0.05));
+        f.Round.isWin = true;
+        var before = plays.Count;
+        for (var frame = 0; frame < 60 * 25; frame++)
+        {
+            f.T.RunFrames(1);
+            var now = source.PlaybackTime;
+            if (source.IsClipPlaying && now < last) plays.Add(0f);
+            last = source.IsClipPlaying ? now : float.MaxValue;
+        }
+        Assert.Equal(before, plays.Count);
+    }
+
+    [Fact]
     public void A_visible_hider_in_the_box_is_attacked_while_the_orange_waits_but_one_hidden_in_a_box_is_not()
     {
         using var f = new MonsterFixture(night: 2);

@@ -189,3 +189,29 @@ public sealed class PlayerHiderPlayTests : IDisposable
         Assert.Equal(1f, player.ske_animation!.Skeleton!.Color.A);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class GamepadTests : IDisposable
+{
+    readonly HiderWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0f)]
+    [InlineData(0f, -0.19f, 0f)]
+    [InlineData(0.25f, 0f, 1f)]
+    [InlineData(-0.6f, 0f, -1f)]
+    [InlineData(1f, 0f, 1f)]
+    public void A_resting_stick_does_not_drift_and_any_deflection_past_the_dead_zone_moves_at_full_speed(float x, float y, float direction)
+    {
+        var player = w.Player(new Vector2(0f, 0f));
+        var start = player.Transform.Position;
+        w.T.World.Input.SetGamepadLeftStick(new Vector2(x, y));
+        w.T.RunSeconds(0.5f);
+        w.T.World.Input.SetGamepadLeftStick(Vector2.Zero);
+        var moved = player.Transform.Position - start;
+        Assert.Equal(direction * player.currentSpeed * 0.5f, moved.X, 0.15f);
+        if (direction == 0f) Assert.True(moved.Length() < 0.01f, $"drifted by {moved}");
+    }
+}

@@ -149,14 +149,16 @@ static class HiderRig
         }
         for (var i = 0; i < HiderLooks.Companion.Length; i++)
         {
-            Dress(r, r.Skin("Char/A" + i), HiderLooks.Companion[i]);
-            Dress(r, r.Skin("skin/A" + i), HiderLooks.Companion[i]);
+            Dress(r, r.Skin("Char/A" + i), HiderLooks.Companion[i], vivid: true);
+            Dress(r, r.Skin("skin/A" + i), HiderLooks.Companion[i], vivid: true);
         }
     }
 
-    static void Dress(Rig r, SkeletonSkin skin, Look look)
+    // The companions' softer palette is pushed toward its hues: under a night's bright light pastels read as white.
+    static void Dress(Rig r, SkeletonSkin skin, Look look, bool vivid = false)
     {
-        foreach (var s in new[] { "body", "head", "arm_back", "arm_front", "leg_back", "leg_front" }) r.Tint(skin, s, look.MainColor);
+        var main = vivid ? Ink.Vivid(Ink.Darker(look.MainColor, 0.08f), 2.2f) : look.MainColor;
+        foreach (var s in new[] { "body", "head", "arm_back", "arm_front", "leg_back", "leg_front" }) r.Tint(skin, s, main);
         r.Tint(skin, "belly", look.BellyColor);
         r.Tint(skin, "hand_back", look.HandsColor);
         r.Tint(skin, "hand_front", look.HandsColor);

@@ -23,6 +23,14 @@ static class Ink
     public static Color Lighter(Color c, float t) => Color.Lerp(c, Color.White, t) with { A = c.A };
 
     public static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t) with { A = c.A };
+
+    /// <summary>Pushes a colour away from its grey by <paramref name="k"/>, so pastel bodies keep their hue under bright light.</summary>
+    public static Color Vivid(Color c, float k)
+    {
+        var grey = (c.R + c.G + c.B) / 3f;
+        static float Clamp(float v) => MathF.Min(1f, MathF.Max(0f, v));
+        return new Color(Clamp(grey + (c.R - grey) * k), Clamp(grey + (c.G - grey) * k), Clamp(grey + (c.B - grey) * k), c.A);
+    }
 }
 
 /// <summary>Builds the bones, slots and attachments of one skeleton data.</summary>
