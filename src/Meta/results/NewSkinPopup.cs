@@ -122,12 +122,14 @@ public sealed class NewSkinPopup : BaseUIMenu
         if (idSkin != -1) data.SetSkinVictoryProgressDisplay(idSkin);
     }
 
+    static string SkinPortrait(int id) => "icon/skin/" + id;
+
     public void SetupComponent()
     {
         skinRewardObj?.SetActive(idSkin != -1);
         itemRewardObj?.SetActive(idSkin == -1);
         if (idSkin == -1 || characterSkeleton is null) return;
-        characterSkeleton.Sprite = Sprites.Get("icon/skin/" + idSkin);
+        characterSkeleton.Sprite = Sprites.Get(SkinPortrait(idSkin));
         SetAnimation();
     }
 

@@ -56,7 +56,7 @@ public static partial class LevelBuilder
             var arrow = SceneObject.Create("wayarrow", flag.Transform).AddComponent<ScreenEdgePointer>(p =>
             {
                 p.Target = flag.Transform;
-                p.Icon = Sprites.Get("IconFlag");
+                p.Icon = Sprites.Get(MonsterNights.Game.ItemArt.IconFlag);
                 p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
                 p.Color = ArtKit.Palette.Yellow;
             });
