@@ -91,6 +91,24 @@ public sealed class WinPopupTests
         Assert.Contains(w.Hub.T.Logs.Messages, l => l.Contains("CoinWinMode", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void With_the_claim_rule_only_every_third_win_gets_the_multiplier_bar(int earlierWins, bool claimOnly)
+    {
+        using var w = new NightWorld(0, r => r.NewX2Logic = true);
+        w.Data.CurrentWinCount = earlierWins;
+        var popup = w.Push<WinPopup>(GlobalUIInfo.WinPopup);
+        Assert.Equal(claimOnly, popup.claimButton!.Owner.ActiveSelf);
+        Assert.Equal(!claimOnly, popup.slider!.ActiveSelf);
+        Assert.Equal(!claimOnly, popup.rewardCoinButton!.Owner.ActiveSelf);
+        if (!claimOnly) return;
+        w.Run(1f);
+        popup.claimButton.Click();
+        Assert.Equal(100, w.Data.Coin);
+    }
+
     [Fact]
     public void Every_third_win_opens_the_new_skin_popup_and_the_progress_wraps()
     {
