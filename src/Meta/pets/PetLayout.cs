@@ -19,23 +19,11 @@ public static class PetLayout
         popup.pet = UIBuild.Image(show, "pet", "icon/pet/0", new Vector2(220, 220));
         popup.petShow = show.Owner;
 
-        var progress = UIBuild.Rect("progressObject", stage.Transform, UIAlignment.LowerCenter, new Vector2(440, 80), new Vector2(0, 180));
-        UIBuild.Image(progress, "Video", SpriteNames.IconVideo, new Vector2(64, 64), UIAlignment.MiddleLeft);
-        popup.progressValueFillImage = UIBuild.ProgressBar(progress, "progressValue", new Vector2(350, 50), 0f, ArtKit.Palette.Green, UIAlignment.MiddleRight);
-        popup.progressText = UIBuild.Label(popup.progressValueFillImage.Transform.Parent!, "progressText", "0/0", 34f, new Vector2(340, 48));
-        popup.progressObject = progress.Owner;
-
-        var actions = UIBuild.Rect("Buttons", stage.Transform, UIAlignment.LowerCenter, new Vector2(520, 130), new Vector2(0, 40));
-        actions.Owner.AddComponent<LinearLayout>(l =>
-        {
-            l.Spacing = 24f;
-            l.ChildAlignment = UIAlignment.MiddleCenter;
-        });
-        popup.diamondButton = UIBuild.Button(actions, "diamondButton", "     30", new Vector2(260, 120), sprite: SpriteNames.ButtonBlue);
-        UIBuild.Image(popup.diamondButton.Transform, "Diamond", SpriteNames.IconDiamond, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(24, 4));
-        popup.txtDiamondUnlock = popup.diamondButton.Transform.Find("Text")!.Owner.GetComponent<Label>();
-        popup.adsGetButton = UIBuild.Button(actions, "adsGetButton", "     FREE", new Vector2(260, 120), sprite: SpriteNames.ButtonOrange);
-        UIBuild.Image(popup.adsGetButton.Transform, "Video", SpriteNames.IconVideo, new Vector2(66, 66), UIAlignment.MiddleLeft, new Vector2(24, 4));
+        (popup.progressObject, popup.progressText, popup.progressValueFillImage) = ShopPieces.AdProgress(stage.Transform, 440f, new Vector2(0, 180));
+        var actions = ShopPieces.ButtonRow(stage.Transform, 520f, 24f);
+        popup.diamondButton = ShopPieces.Priced(actions, "diamondButton", "30", 260f, SpriteNames.ButtonBlue, SpriteNames.IconDiamond, out var price);
+        popup.txtDiamondUnlock = price;
+        popup.adsGetButton = ShopPieces.Priced(actions, "adsGetButton", "FREE", 260f, SpriteNames.ButtonOrange, SpriteNames.IconVideo, out _);
 
         var grid = UIBuild.Rect("Cells", content, UIAlignment.UpperRight, new Vector2(960, 660), new Vector2(-50, -110));
         grid.Owner.AddComponent<GridLayout>(g =>

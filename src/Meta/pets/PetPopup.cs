@@ -152,18 +152,8 @@ public sealed class PetPopup : SingletonUI<PetPopup>
         if (txtDiamondUnlock is not null) txtDiamondUnlock.Text = Math.Max(0, diamondUnlockPet).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void UpdateProgress(bool active, float currentValue, float maxValue)
-    {
-        if (!active || maxValue <= 0)
-        {
-            progressObject?.SetActive(false);
-            return;
-        }
-        progressObject?.SetActive(true);
-        if (progressText is not null)
-            progressText.Text = ((int)currentValue).ToString(CultureInfo.InvariantCulture) + "/" + ((int)maxValue).ToString(CultureInfo.InvariantCulture);
-        if (progressValueFillImage is not null) progressValueFillImage.FillAmount = Math.Clamp(currentValue / maxValue, 0f, 1f);
-    }
+    public void UpdateProgress(bool active, float currentValue, float maxValue) =>
+        ShopPieces.ShowProgress(progressObject, progressText, progressValueFillImage, active, currentValue, maxValue);
 
     bool Busy => isCloseing || rewardPending;
 

@@ -21,29 +21,15 @@ public static class SkinShopLayout
         popup.character = UIBuild.Image(stage.Transform, "character", "icon/skin/0", new Vector2(440, 440), UIAlignment.UpperCenter, new Vector2(0, -40));
         popup.txtDescription = UIBuild.Label(stage.Transform, "txtDescription", "", 40f, new Vector2(480, 70), UIAlignment.LowerCenter,
             new Vector2(0, 190), ArtKit.Palette.Yellow);
-        var progress = UIBuild.Rect("progressObject", stage.Transform, UIAlignment.LowerCenter, new Vector2(420, 80), new Vector2(0, 190));
-        UIBuild.Image(progress, "Video", SpriteNames.IconVideo, new Vector2(64, 64), UIAlignment.MiddleLeft);
-        popup.progressValue = UIBuild.ProgressBar(progress, "progressValue", new Vector2(330, 50), 0f, ArtKit.Palette.Green, UIAlignment.MiddleRight);
-        popup.progressText = UIBuild.Label(popup.progressValue.Transform.Parent!, "progressText", "0/0", 34f, new Vector2(320, 48));
-        popup.progressObject = progress.Owner;
-
-        var actions = UIBuild.Rect("Buttons", stage.Transform, UIAlignment.LowerCenter, new Vector2(500, 130), new Vector2(0, 40));
-        actions.Owner.AddComponent<LinearLayout>(l =>
-        {
-            l.Spacing = 20f;
-            l.ChildAlignment = UIAlignment.MiddleCenter;
-        });
-        popup.diamondButton = UIBuild.Button(actions, "diamondButton", "     60", new Vector2(230, 120), sprite: SpriteNames.ButtonBlue);
-        UIBuild.Image(popup.diamondButton.Transform, "Diamond", SpriteNames.IconDiamond, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(20, 4));
-        popup.txtDiamond = popup.diamondButton.Transform.Find("Text")!.Owner.GetComponent<Label>();
-        popup.adsGetButton = UIBuild.Button(actions, "adsGetButton", "     FREE", new Vector2(230, 120), sprite: SpriteNames.ButtonOrange);
-        UIBuild.Image(popup.adsGetButton.Transform, "Video", SpriteNames.IconVideo, new Vector2(66, 66), UIAlignment.MiddleLeft, new Vector2(20, 4));
-        popup.randomButton = UIBuild.Button(actions, "randomButton", "     300", new Vector2(230, 120));
-        UIBuild.Image(popup.randomButton.Transform, "Coin", SpriteNames.IconCoin, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(20, 4));
-        popup.txtrandom = popup.randomButton.Transform.Find("Text")!.Owner.GetComponent<Label>();
-        popup.coinAdsButton = UIBuild.Button(actions, "coinAdsButton", "     +100", new Vector2(230, 120), sprite: SpriteNames.ButtonOrange);
-        UIBuild.Image(popup.coinAdsButton.Transform, "Video", SpriteNames.IconVideo, new Vector2(66, 66), UIAlignment.MiddleLeft, new Vector2(20, 4));
-        popup.txtcoinreward = popup.coinAdsButton.Transform.Find("Text")!.Owner.GetComponent<Label>();
+        (popup.progressObject, popup.progressText, popup.progressValue) = ShopPieces.AdProgress(stage.Transform, 420f, new Vector2(0, 190));
+        var actions = ShopPieces.ButtonRow(stage.Transform, 500f, 20f);
+        popup.diamondButton = ShopPieces.Priced(actions, "diamondButton", "60", 230f, SpriteNames.ButtonBlue, SpriteNames.IconDiamond, out var diamond);
+        popup.txtDiamond = diamond;
+        popup.adsGetButton = ShopPieces.Priced(actions, "adsGetButton", "FREE", 230f, SpriteNames.ButtonOrange, SpriteNames.IconVideo, out _);
+        popup.randomButton = ShopPieces.Priced(actions, "randomButton", "300", 230f, SpriteNames.ButtonGreen, SpriteNames.IconCoin, out var random);
+        popup.txtrandom = random;
+        popup.coinAdsButton = ShopPieces.Priced(actions, "coinAdsButton", "+100", 230f, SpriteNames.ButtonOrange, SpriteNames.IconVideo, out var coins);
+        popup.txtcoinreward = coins;
 
         var tabs = UIBuild.Rect("Tabs", content, UIAlignment.UpperRight, new Vector2(1080, 110), new Vector2(-50, -100));
         tabs.Owner.AddComponent<LinearLayout>(l =>

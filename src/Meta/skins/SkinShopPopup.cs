@@ -209,17 +209,8 @@ public sealed class SkinShopPopup : AnimatedPopup
         progressObject?.SetActive(!Owned(selectedSkin) && SingleTab(tab) && AdsNeeded(selectedSkin) > 0);
     }
 
-    public void UpdateProgress(bool active, float currentValue, float maxValue)
-    {
-        if (!active || maxValue <= 0)
-        {
-            progressObject?.SetActive(false);
-            return;
-        }
-        progressObject?.SetActive(true);
-        SetText(progressText, ((int)currentValue).ToString(CultureInfo.InvariantCulture) + "/" + ((int)maxValue).ToString(CultureInfo.InvariantCulture));
-        if (progressValue is not null) progressValue.FillAmount = Math.Clamp(currentValue / maxValue, 0f, 1f);
-    }
+    public void UpdateProgress(bool active, float currentValue, float maxValue) =>
+        ShopPieces.ShowProgress(progressObject, progressText, progressValue, active, currentValue, maxValue);
 
     void ShowPreview(int id)
     {

@@ -103,4 +103,23 @@ public sealed class ModeCardTests : IDisposable
         Assert.True(w.IsShown(GlobalUIInfo.ChallengePopup));
         Assert.False(SceneLoadManager.I!.isLoading);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_arena_card_opens_for_a_watched_ad_only(bool watched)
+    {
+        w.Data.Night5 = false;
+        var card = w.Card(ModeGameType.Night5);
+        card.CheckUnlockMode();
+        Assert.True(card.lockObject!.ActiveSelf);
+
+        card.SelectModeButtonClick(ModeGameType.Night5);
+        w.WatchAd(watched);
+
+        Assert.Equal(watched, w.Data.Night5);
+        Assert.Equal(!watched, card.lockObject.ActiveSelf);
+        Assert.Equal(0, w.Data.Diamond);
+        Assert.DoesNotContain("LoadAsyncScene: GameBattle", w.T.Logs.Messages);
+    }
 }
