@@ -177,6 +177,38 @@ public sealed class BossPlayerControl : BossBase
         if (warningAttack is { ActiveSelf: false }) warningAttack.SetActive(true);
     }
 
+    /// <summary>
+    /// The box search without the hider tests: every hit in plain sight goes to <see cref="BossBase.lstTargetAttack"/>
+    /// and the nearest becomes <see cref="BossBase.targetAction"/>, with the same marker handling.
+    /// </summary>
+    public void CheckTargetAttack()
+    {
+        hits.Clear();
+        Physics2D.OverlapBox(RangePoint, radiusAttack, 0f, hits, playerMask);
+        lstTargetAttack.Clear();
+        foreach (var c in hits)
+            if (!WallBetween(Position, c.Transform.Position.XY())) lstTargetAttack.Add(c.Transform);
+        if (lstTargetAttack.Count == 0)
+        {
+            if (warningAttack is { ActiveSelf: true })
+            {
+                targetAction = null;
+                warningAttack.SetActive(false);
+            }
+            return;
+        }
+        targetAction = lstTargetAttack[0];
+        minTarget = Vector2.Distance(Position, targetAction.Position.XY());
+        for (var i = 1; i < lstTargetAttack.Count; i++)
+        {
+            var d = Vector2.Distance(Position, lstTargetAttack[i].Position.XY());
+            if (d >= minTarget) continue;
+            minTarget = d;
+            targetAction = lstTargetAttack[i];
+        }
+        if (warningAttack is { ActiveSelf: false }) warningAttack.SetActive(true);
+    }
+
     public override void Attacking()
     {
         if (RoundWon || RoundLost) return;
