@@ -21,6 +21,7 @@ public static class MetaSetup
         MenuTemplates.Register<MoreDiamondPopup>(world, GlobalUIInfo.MoreDiamondPopup, MoreDiamondPopup.Build);
         MenuTemplates.Register<RandomModePopup>(world, GlobalUIInfo.RandomModePopup, RandomModePopup.Build);
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
+        ResultsSetup.Install(world);
         MoreGamesPopup.Register(world);
         PromoDemoScene.Register(world);
     }

@@ -74,7 +74,7 @@ public sealed class HiderScreenshotTests : IDisposable
             wait 2
             click "btnChooseTindrel"
             wait 1.5
-            click "OK"
+            click "closeButton"
             wait 1.5
             hold D 0.8
             axis Vertical 1 0.4

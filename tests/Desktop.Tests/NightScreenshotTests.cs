@@ -72,7 +72,7 @@ public sealed class NightScreenshotTests : IDisposable
             screenshot "{role}"
             click "btnChooseTindrel"
             wait 1.2
-            click "Ok"
+            click "closeButton"
             wait 3
             screenshot "{waiting}"
             wait 14
@@ -82,7 +82,7 @@ public sealed class NightScreenshotTests : IDisposable
             wait 2
             click "btnChooseTindrel"
             wait 1.2
-            click "Ok"
+            click "closeButton"
             wait 14
             screenshot "{dark}"
             """);

@@ -16,6 +16,7 @@ public sealed class MoreDiamondPopup : BaseUIMenu
     public Label? valueRewardText;
     public SceneObject? blockClickObj;
     public int valueReward;
+    readonly PopupAds ads = new(nameof(MoreDiamondPopup));
     bool paying;
 
     public static void Build(MoreDiamondPopup popup)
@@ -43,14 +44,25 @@ public sealed class MoreDiamondPopup : BaseUIMenu
 
     protected override void OnEnable()
     {
+        ads.NewOpening();
         paying = false;
+        blockClickObj?.SetActive(false);
         valueReward = GameData.Exists() ? GameData.I!.DiamondGetInGift : 0;
-        if (valueRewardText is not null) valueRewardText.Text = "+" + valueReward.ToString(CultureInfo.InvariantCulture);
+        if (valueRewardText is not null) valueRewardText.Text = "+" + Math.Max(0, valueReward).ToString(CultureInfo.InvariantCulture);
         StopRoutine(NoThanksName);
-        StartRoutine(DelayShowNoThanks(), NoThanksName);
+        // Without a gift there is nothing to watch for: only the way back to the hub's chain.
+        getAdsButton?.Owner.SetActive(valueReward > 0);
+        if (valueReward > 0) StartRoutine(DelayShowNoThanks(), NoThanksName);
+        else
+        {
+            Log.Warning($"MoreDiamondPopup: the gift is {valueReward}; nothing is offered and the hub goes on");
+            closeButton?.Owner.SetActive(true);
+        }
         popupAnimatorController?.SetEventEndAnimClosePopup(EventEndAnimClose);
         popupAnimatorController?.OpenAnimator();
     }
+
+    protected override void OnDisable() => ads.NewOpening();
 
     IEnumerator DelayShowNoThanks()
     {
@@ -73,12 +85,11 @@ public sealed class MoreDiamondPopup : BaseUIMenu
 
     public void GetAdsButtonClick()
     {
-        if (paying || API.I is not { } api) return;
+        if (paying || valueReward <= 0) return;
         paying = true;
         blockClickObj?.SetActive(true);
-        api.ShowReward(ok =>
+        ads.Reward(AnalyticID.LocationTracking.GetDiamondAdsMoreDiamond, ok =>
         {
-            if (!IsAlive || !Owner.ActiveInHierarchy) return;
             if (!ok)
             {
                 paying = false;
@@ -97,7 +108,7 @@ public sealed class MoreDiamondPopup : BaseUIMenu
                 ["value"] = valueReward.ToString(CultureInfo.InvariantCulture),
                 ["placement"] = "morediamond",
             });
-        }, AnalyticID.LocationTracking.GetDiamondAdsMoreDiamond);
+        });
     }
 
     public void EventEndAnimClose()

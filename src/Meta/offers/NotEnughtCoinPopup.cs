@@ -18,10 +18,12 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
     public SceneObject? blockClickObj;
     public bool isMoney;
     public bool isClosePop;
-    public int coinGetInReward = 200;
+    public int coinGetInReward = 150;
     public int diamondGetInReward = 10;
     public bool isWatchedAds;
-    bool pending;
+    readonly PopupAds ads = new(nameof(NotEnughtCoinPopup));
+
+    bool pending => ads.RewardPending;
 
     public static void Build(NotEnughtCoinPopup popup)
     {
@@ -54,11 +56,13 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
 
     protected override void OnEnable()
     {
+        ads.NewOpening();
         isClosePop = false;
         isWatchedAds = false;
-        pending = false;
         blockClickObj?.SetActive(false);
     }
+
+    protected override void OnDisable() => ads.NewOpening();
 
     protected override void OnStart()
     {
@@ -71,7 +75,9 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
     public override void Init(object[]? initParams)
     {
         base.Init(initParams);
-        isMoney = initParams is { Length: > 0 } && initParams[0] is true;
+        isMoney = true;
+        if (initParams is { Length: > 0 } && initParams[0] is bool money) isMoney = money;
+        else Log.Warning("NotEnughtCoinPopup: the first parameter is missing or not a bool, the coin offer is shown");
         moneyContent?.SetActive(isMoney);
         diamondContent?.SetActive(!isMoney);
     }
@@ -80,11 +86,8 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
     {
         if (isClosePop || pending) return;
         isClosePop = true;
-        if (GameData.Exists() && GameData.I!.UseInterOnClosePopup && !isWatchedAds && API.I is { } api)
-            api.ShowFullAdmob(_ =>
-            {
-                if (IsAlive) Pop();
-            }, AnalyticID.LocationTracking.NotEnughtCoinPopup);
+        if (GameData.Exists() && GameData.I!.UseInterOnClosePopup && !isWatchedAds)
+            ads.Interstitial(AnalyticID.LocationTracking.NotEnughtCoinPopup, _ => Pop(), admob: true);
         else Pop();
     }
 
@@ -96,13 +99,10 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
 
     void Reward(bool coins)
     {
-        if (pending || isClosePop || API.I is not { } api) return;
-        pending = true;
+        if (pending || isClosePop) return;
         blockClickObj?.SetActive(true);
-        api.ShowReward(ok =>
+        ads.Reward(coins ? AnalyticID.LocationTracking.GetCoinAds : AnalyticID.LocationTracking.GetDiamondAds, ok =>
         {
-            pending = false;
-            if (!IsAlive || !Owner.ActiveInHierarchy) return;
             blockClickObj?.SetActive(false);
             if (!ok) return;
             isWatchedAds = true;
@@ -117,6 +117,6 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
                 this.PostEvent(EventID.ShowToast, ["You got " + diamondGetInReward + " diamonds"]);
                 CurrencyPayouts.Diamonds(diamondGetInReward);
             }
-        }, coins ? AnalyticID.LocationTracking.GetCoinAds : AnalyticID.LocationTracking.GetDiamondAds);
+        });
     }
 }

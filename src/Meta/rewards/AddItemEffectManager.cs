@@ -5,9 +5,11 @@ using MonsterNights.Engine;
 using Tessmark;
 
 /// <summary>
-/// The reward flight: a badge pops up with the amount, icons fly from it to the coin or diamond counter, and each
-/// landing icon credits its share to the saved balance. This is where rewards are credited; callers do not add
-/// them themselves. Everything runs on real time, so it also completes while the game is paused.
+/// The reward flight: a badge pops up with the amount and icons fly from it to the coin or diamond counter. This is
+/// where rewards are credited; callers do not add them themselves. The whole reward is credited and saved once when
+/// the flight starts, so a quit or a scene change mid-flight loses nothing; the counters show the balance less what
+/// is still in the air and tick up by each icon's share as it lands. Everything runs on real time, so it also
+/// completes while the game is paused.
 /// </summary>
 public sealed class AddItemEffectManager : SingletonBehaviour<AddItemEffectManager>
 {
@@ -46,8 +48,14 @@ public sealed class AddItemEffectManager : SingletonBehaviour<AddItemEffectManag
     public void ShowItemsUI(ItemResourceType itemType, int valueReward, int amountItem, float startScale, float endScale, float timeBetween,
         float timeMove, Ease easeMove, TypeEffect typeEffect, Action? callBackOne, Action? callBack, bool effectItemDone)
     {
-        if (valueReward <= 0) return;
+        if (valueReward <= 0)
+        {
+            // Nothing to pay, but the caller may be waiting on the end of the flight to move on.
+            if (callBack is not null) StartRoutine(NextFrame(callBack));
+            return;
+        }
         countShowUI++;
+        Credit(itemType, valueReward);
         var badge = TakeBadge(itemType, valueReward);
         badge.Transform.LocalScale = Vector3.Zero;
         badge.Transform.TweenScale(1f, 0.2f).SetEase(Ease.OutQuad).SetRealTime().OnComplete(() =>
@@ -58,10 +66,25 @@ public sealed class AddItemEffectManager : SingletonBehaviour<AddItemEffectManag
         });
     }
 
+    static IEnumerator NextFrame(Action callBack)
+    {
+        yield return null;
+        callBack();
+    }
+
+    void Credit(ItemResourceType itemType, int valueReward)
+    {
+        if (itemType is not (ItemResourceType.Coin or ItemResourceType.Diamond) || !GameData.Exists()) return;
+        CurrencyInFlight.For(World).Launch(itemType, valueReward);
+        GameData.I!.AddCurrency(itemType, valueReward);
+    }
+
     IEnumerator Flight(Image badge, ItemResourceType itemType, int valueReward, int amountItem, float startScale, float endScale,
         float timeBetween, float timeMove, Ease easeMove, TypeEffect typeEffect, Action? callBackOne, Action? callBack, bool effectItemDone)
     {
         var n = Math.Min(amountItem, valueReward);
+        // No icons to carry the reward: it has been credited, so the counters show it at once.
+        if (n < 1) Land(itemType, valueReward);
         if (n >= 1)
         {
             var share = valueReward / n;
@@ -123,22 +146,21 @@ public sealed class AddItemEffectManager : SingletonBehaviour<AddItemEffectManag
         _ => v,
     };
 
-    /// <summary>One icon lands: its share (the last launched icon also takes the remainder) is credited and saved.</summary>
+    /// <summary>One icon lands: the counters move on by its share (the last launched icon also takes the remainder).</summary>
     public void SetDataDoneEffectItemUI(ItemResourceType itemType, int i, int amount, int valueOfOneItem, int surplus, string nameAudio,
         ItemShowUIController icon, Action? callBackOne, bool effectItemDone)
     {
-        if (GameData.Exists())
-        {
-            var data = GameData.I!;
-            var value = valueOfOneItem + (i == amount - 1 ? surplus : 0);
-            if (itemType == ItemResourceType.Diamond) data.Diamond += value;
-            else if (itemType == ItemResourceType.Coin) data.Coin += value;
-        }
-        this.PostEvent(EventID.UpdateData);
+        Land(itemType, valueOfOneItem + (i == amount - 1 ? surplus : 0));
         callBackOne?.Invoke();
         icon.SetEffectMoveDone(1f, 0.2f, effectItemDone);
         if (AudioManager.Exists()) AudioManager.I!.Shot(nameAudio);
         if (VibrationManager.Exists()) VibrationManager.I!.Vibrate(HapticType.MediumImpact);
+    }
+
+    void Land(ItemResourceType itemType, int share)
+    {
+        CurrencyInFlight.For(World).Land(itemType, share);
+        this.PostEvent(EventID.UpdateData);
     }
 
     // The counter of the screen now showing (the hub's or a night's), else the corner where counters sit.

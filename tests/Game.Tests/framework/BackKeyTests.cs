@@ -41,12 +41,13 @@ public sealed class BackKeyTests : IDisposable
         t.RunSeconds(0.5f);
     }
 
-    // Results must be answered and the hub is where the game starts: the back key leaves them open. So does it the
-    // popups that show no close button when they open: the first name must be chosen, the day's gift claimed, the
-    // roulette spun, and the free-diamond offer shows its "no thanks" only after a few seconds.
+    // Results must be answered and the hub is where the game starts: the back key leaves them open. So it does the
+    // popups that show no close button when they open: the first name must be chosen, the day's gift claimed and
+    // the roulette spun, and the new-skin and more-time offers show their "no thanks" only after a few seconds.
     static readonly string[] StayOpen =
         [GlobalUIInfo.WinPopup, GlobalUIInfo.LosePopup, GlobalUIInfo.ChallengeWinPopup, GlobalUIInfo.ChallengeLosePopup, GlobalUIInfo.SelectModePopup,
-         GlobalUIInfo.FirstEditProfilePopup, GlobalUIInfo.DailyRewardPopup, GlobalUIInfo.RandomModePopup, GlobalUIInfo.MoreDiamondPopup];
+         GlobalUIInfo.FirstEditProfilePopup, GlobalUIInfo.DailyRewardPopup, GlobalUIInfo.RandomModePopup, GlobalUIInfo.NewSkinPopup,
+         GlobalUIInfo.MoreTimePopup];
 
     public static TheoryData<string> Popups() =>
         [.. GlobalUIInfo.All.Except(GlobalUIInfo.NeverOpened).Where(id => MenuTemplates.LayerOf(id) == eUILayer.Popup)];

@@ -46,8 +46,6 @@ public sealed class StandInMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GlobalUIInfo.WinPopup)]
-    [InlineData(GlobalUIInfo.LosePopup)]
     [InlineData(GlobalUIInfo.ChallengeWinPopup)]
     [InlineData(GlobalUIInfo.ChallengeLosePopup)]
     public void A_result_popup_stays_the_only_open_popup_and_plays_the_night_again(string result)

@@ -3,38 +3,59 @@ namespace MonsterNights.Game.Tests.meta;
 [Collection(WorldCollection.Name)]
 public sealed class RewardFlightTests : IDisposable
 {
-    readonly HubWorld w = new();
+    HubWorld w = new();
 
     public void Dispose() => w.Dispose();
 
     [Theory]
-    [InlineData(ItemResourceType.Coin, 25, 10)]
-    [InlineData(ItemResourceType.Diamond, 9, 9)]
-    [InlineData(ItemResourceType.Coin, 3, 3)]
-    public void The_flight_credits_exactly_the_reward_in_one_saved_step_per_icon(ItemResourceType type, int reward, int steps)
+    [InlineData(ItemResourceType.Coin, 25, new[] { 2, 2, 2, 2, 2, 2, 2, 2, 2, 7 })]
+    [InlineData(ItemResourceType.Diamond, 9, new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1 })]
+    [InlineData(ItemResourceType.Coin, 3, new[] { 1, 1, 1 })]
+    public void The_whole_reward_is_saved_at_the_start_and_the_counter_ticks_up_by_each_icons_share(ItemResourceType type, int reward, int[] steps)
     {
+        var label = w.T.World.FindAll<TextData>().First(t => t.textType == (type == ItemResourceType.Coin ? TextData.TextType.Coin : TextData.TextType.Diamond));
+        int Shown() => int.Parse(label.txtOut!.Text, System.Globalization.CultureInfo.InvariantCulture);
         var seen = new List<int>();
         var ended = false;
         var before = w.Data.TotalValueOfCurrency(type);
         w.T.World.Time.TimeScale = 0f;
         AddItemEffectManager.I!.ShowItemsUI(type, reward, 10, 1f, 1f, 0.1f, 1f, MonsterNights.Engine.Ease.InOutQuad,
-            AddItemEffectManager.TypeEffect.Type2, () => seen.Add(w.Data.TotalValueOfCurrency(type)), () => ended = true, true);
-        Assert.Equal(before, w.Data.TotalValueOfCurrency(type));
-
-        Assert.True(w.Settle(() => ended && seen.Count == steps));
+            AddItemEffectManager.TypeEffect.Type2, () => seen.Add(Shown()), () => ended = true, true);
         Assert.Equal(before + reward, w.Data.TotalValueOfCurrency(type));
-        Assert.Equal(before + reward, seen.Max());
+        Assert.Equal(before, Shown());
+
+        Assert.True(w.Settle(() => ended && seen.Count == steps.Length));
+        Assert.Equal(steps, seen.Select((v, i) => v - (i == 0 ? before : seen[i - 1])));
+        Assert.Equal(before + reward, w.Data.TotalValueOfCurrency(type));
         Assert.Equal(0, AddItemEffectManager.I.countShowUI);
     }
 
     [Fact]
-    public void Nothing_is_shown_or_credited_for_a_reward_of_zero_or_less()
+    public void A_quit_mid_flight_finds_the_whole_reward_in_the_save_at_the_next_start()
     {
-        var called = false;
-        AddItemEffectManager.I!.ShowItems(ItemResourceType.Coin, -5, callBack: () => called = true);
+        var before = w.Data.Diamond;
+        AddItemEffectManager.I!.ShowItems(ItemResourceType.Diamond, 25);
+        w.Run(0.5f);
+        Assert.True(AddItemEffectManager.I.countShowUI > 0);
+        var files = w.T.Files;
+        w.Dispose();
+        w = new HubWorld(files: files);
+        Assert.Equal(before + 25, w.Data.Diamond);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_reward_of_zero_or_less_credits_nothing_but_calls_back_on_the_next_frame(int reward)
+    {
+        var called = 0;
+        AddItemEffectManager.I!.ShowItems(ItemResourceType.Coin, reward, callBack: () => called++);
+        Assert.Equal(0, called);
+        w.T.RunFrames(2);
+        Assert.Equal(1, called);
         w.Run(3f);
         Assert.Equal(0, w.Data.Coin);
-        Assert.False(called);
+        Assert.Equal(1, called);
         Assert.Equal(0, AddItemEffectManager.I.countShowUI);
     }
 }

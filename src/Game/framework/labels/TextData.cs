@@ -1,7 +1,7 @@
 using Farvex;
 using MonsterNights.Engine;
 
-/// <summary>A label that shows the player's coins, diamonds or level and refreshes on every data change.</summary>
+/// <summary>A label that shows the player's coins, diamonds (less what is still flying to it) or level and refreshes on every data change.</summary>
 public sealed class TextData : Component
 {
     public enum TextType
@@ -34,8 +34,8 @@ public sealed class TextData : Component
             var data = GameData.I!;
             txtOut.Text = textType switch
             {
-                TextType.Coin => AbbrevationUtility.AbbreviateNumber(data.Coin),
-                TextType.Diamond => AbbrevationUtility.AbbreviateNumber(data.Diamond),
+                TextType.Coin => AbbrevationUtility.AbbreviateNumber(data.Coin - CurrencyInFlight.For(World).Of(ItemResourceType.Coin)),
+                TextType.Diamond => AbbrevationUtility.AbbreviateNumber(data.Diamond - CurrencyInFlight.For(World).Of(ItemResourceType.Diamond)),
                 _ => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level: {0}", data.CurrentLevel + 1),
             };
         }

@@ -13,12 +13,8 @@ public static class StandInMenus
 
     static readonly ImmutableArray<Info> Popups =
     [
-        new(GlobalUIInfo.SettingPopup, "SETTINGS", "Music, sound and vibration switches will be here.", SpriteNames.IconGear),
-        new(GlobalUIInfo.NewSkinPopup, "NEW SKIN", "A new look is yours to try.", SpriteNames.IconGift),
-        new(GlobalUIInfo.SkillPopup, "BOOSTERS", "Boosters for the coming night will be sold here.", SpriteNames.IconLightning),
         new(GlobalUIInfo.SkillBattlePopup, "ARENA BOOSTERS", "Boosters for the arena will be sold here.", SpriteNames.IconShield),
         new(GlobalUIInfo.SkillMazePopup, "MAZE BOOSTERS", "Boosters for the maze will be sold here.", SpriteNames.IconLightning),
-        new(GlobalUIInfo.MoreTimePopup, "MORE TIME?", "Keep hiding a little longer.", SpriteNames.IconClock),
         new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
     ];
 
@@ -33,18 +29,13 @@ public static class StandInMenus
     public static void Register(World world)
     {
         MenuTemplates.Register<GamePlayMenuStandIn>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuStandIn.Build);
-        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.WinPopup, p =>
-            ResultStandInPopup.Build(p, "YOU WIN!", "The monsters never found you.", won: true, GlobalUIInfo.BattleMenu));
-        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.LosePopup, p =>
-            ResultStandInPopup.Build(p, "CAUGHT!", "The monsters got you this time.", won: false));
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeWinPopup, p =>
             ResultStandInPopup.Build(p, "DAY WON!", "You made it through the challenge day.", won: true));
         MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeLosePopup, p =>
             ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
         MenuTemplates.Register<ChallengePopup>(world, GlobalUIInfo.ChallengePopup, ChallengePopup.Build);
         foreach (var info in Popups)
-            MenuTemplates.Register<StandInPopup>(world, info.Identifier,
-                p => StandInPopup.Build(p, info.Title, info.Body, info.Icon, withInPlayHome: info.Identifier == GlobalUIInfo.SettingPopup));
+            MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
         foreach (var (identifier, title) in ModeMenus)
             MenuTemplates.Register<StandInMenu>(world, identifier, m => StandInMenu.Build(m, title));
     }

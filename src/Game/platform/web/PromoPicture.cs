@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using System.Numerics;
 using System.Text.Json;
 using MonsterNights.Engine;
@@ -16,6 +18,20 @@ public static class PromoPicture
 
     /// <summary>The most pixels a decoded picture may hold (1024 × 1024).</summary>
     public const int MaxPixels = 1024 * 1024;
+
+    // Painting a recipe is most of a start's cost and the same bytes always paint the same picture, so each file is
+    // painted once per process; the cache is keyed by the file's hash and holds only pictures that decoded.
+    static readonly ConcurrentDictionary<string, PixelImage> painted = new();
+
+    /// <summary><see cref="Decode"/>, painting each distinct file only once per process.</summary>
+    public static PixelImage? DecodeOnce(byte[] file, out string? error)
+    {
+        error = null;
+        var key = Convert.ToHexString(SHA256.HashData(file));
+        if (painted.TryGetValue(key, out var image)) return image;
+        image = Decode(file, out error);
+        return image is null ? null : painted.GetOrAdd(key, image);
+    }
 
     /// <summary>The picture painted from <paramref name="file"/>, or null with the reason in <paramref name="error"/>.</summary>
     public static PixelImage? Decode(byte[] file, out string? error)

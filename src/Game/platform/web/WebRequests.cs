@@ -52,7 +52,7 @@ public sealed class WebRequests
     /// <summary>GET of a picture, decoded into a sprite; a picture that does not decode is a download error.</summary>
     public void GetTexture(string url, Action<WebResult<Sprite>> done) => Answer(url, done, bytes =>
     {
-        var image = PromoPicture.Decode(bytes, out var error);
+        var image = PromoPicture.DecodeOnce(bytes, out var error);
         if (image is null) return WebResult<Sprite>.Fail(error!);
         var id = Textures.Register("Web/" + url, image);
         return new WebResult<Sprite>(new Sprite(url, id, new Rect(0, 0, image.Width, image.Height)), null);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using MonsterNights.Engine;
+
+/// <summary>The lose popup's template: the REVIVE? or YOU LOSE title, the countdown, the keys delivered, the monster and the buttons.</summary>
+public static class LosePopupLayout
+{
+    public static void Build(LosePopup p)
+    {
+        var parts = PopupLayout.Build(p, LosePopup.ReviveTitle, new Vector2(1100, 820));
+        var content = parts.Content;
+        p.contentObj = content.Owner;
+        p.titleText = parts.Title;
+        p.titleImage = parts.Title.Transform.Parent?.Owner.GetComponent<Image>();
+        p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
+        p.blockClickObj.SetActive(false);
+
+        var revive = UIBuild.Rect("reviveGroup", content, UIAlignment.UpperCenter, new Vector2(900, 400), new Vector2(0, -90));
+        p.reviveGroup = revive.Owner;
+        var clock = UIBuild.Image(revive, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
+            new Vector2(0, -10), ArtKit.Palette.Yellow);
+        p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
+        UIBuild.Label(revive, "Hint", "Watch a video and get back into the night!", 40f, new Vector2(860, 70), UIAlignment.UpperCenter,
+            new Vector2(0, -260), UIBuild.TextDark, bold: false);
+
+        var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));
+        p.itemCollect = keys.Owner;
+        p.spriteCollect = UIBuild.Image(keys.Transform, "spriteCollect", SpriteNames.IconKey, new Vector2(120, 120));
+        p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
+            color: UIBuild.TextDark);
+
+        p.bossSke = UIBuild.Image(content, "bossSke", "icon/boss/blue", new Vector2(320, 320), UIAlignment.MiddleCenter, new Vector2(0, -10));
+        p.fearBossSkeleton = UIBuild.Image(p.Transform, "fearBossSkeleton", "icon/boss/blue_fear", new Vector2(560, 560));
+        p.fearBossSkeleton.Owner.SetActive(false);
+
+        var buttons = UIBuild.Column(content, "Buttons", new Vector2(700, 260), 24f, UIAlignment.LowerCenter, new Vector2(0, 40)).Transform;
+        p.btnRevive = ResultKit.AdButton(buttons, "btnRevive", "REVIVE", new Vector2(520, 140));
+        p.btnReplay = UIBuild.Button(buttons, "btnReplay", "HOME", new Vector2(460, 130), sprite: SpriteNames.ButtonBlue);
+        p.btnNoThanks = ResultKit.Plain(buttons, "btnNoThanks", "No, thanks", new Vector2(380, 100));
+    }
+}

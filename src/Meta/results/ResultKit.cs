@@ -1,0 +1,46 @@
+using System.Numerics;
+using MonsterNights.Engine;
+
+/// <summary>Pieces the result and offer popups share: amount rows, ad buttons with their bonus badge.</summary>
+public static class ResultKit
+{
+    /// <summary>An icon and an amount side by side; returns the amount label.</summary>
+    public static Label Amount(Transform parent, string name, string icon, float iconSize = 90f, float fontSize = 64f)
+    {
+        var row = UIBuild.Row(parent, name, new Vector2(320, iconSize + 10), 16f).Transform;
+        UIBuild.Image(row, "Icon", icon, new Vector2(iconSize));
+        var label = UIBuild.Label(row, "Value", "0", fontSize, new Vector2(200, iconSize), align: UIAlignment.MiddleLeft, color: UIBuild.TextDark);
+        return label;
+    }
+
+    /// <summary>A green button with the video icon and a caption, carrying a <see cref="DiamondBonus"/> badge when it pays the bonus.</summary>
+    public static Button AdButton(Transform parent, string name, string caption, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
+        Vector2 position = default, bool paysBonus = true)
+    {
+        var button = UIBuild.Button(parent, name, "", size, anchor, position);
+        UIBuild.Image(button.Transform, "Video", SpriteNames.IconVideo, new Vector2(size.Y * 0.62f), UIAlignment.MiddleLeft, new Vector2(24, 2));
+        var text = UIBuild.Label(button.Transform, "Text", caption, MathF.Min(size.Y * 0.4f, 46f), new Vector2(size.X - size.Y - 20f, size.Y - 16f),
+            UIAlignment.MiddleRight, new Vector2(-18, 2));
+        text.AutoSize = true;
+        if (paysBonus) BonusBadge(button.Transform);
+        return button;
+    }
+
+    /// <summary>The <see cref="DiamondBonus"/> badge in the upper right corner of an ad button.</summary>
+    public static DiamondBonus BonusBadge(Transform button)
+    {
+        var pill = UIBuild.Image(button, "DiamondBonus", SpriteNames.ButtonPurple, new Vector2(150, 64), UIAlignment.UpperRight, new Vector2(40, 34));
+        UIBuild.Image(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(48, 48), UIAlignment.MiddleLeft, new Vector2(8, 2));
+        var text = UIBuild.Label(pill.Transform, "Value", "+0", 34f, new Vector2(90, 56), UIAlignment.MiddleRight, new Vector2(-6, 2));
+        return button.Owner.AddComponent<DiamondBonus>(b =>
+        {
+            b._diamondBonus = pill.Owner;
+            b._txtDiamond = text;
+        });
+    }
+
+    /// <summary>A grey button with a caption, for no-thanks and close.</summary>
+    public static Button Plain(Transform parent, string name, string caption, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
+        Vector2 position = default) =>
+        UIBuild.Button(parent, name, caption, size, anchor, position, SpriteNames.ButtonGrey);
+}
