@@ -41,7 +41,11 @@ public partial class CharacterManager
         if (ske_animation is not null) SpineController.PlayAnim(ske_animation, track, name, loop, speed);
     }
 
-    string Pick(params string[] names) => names[Random.Range(0, names.Length)];
+    string Pick(string[] names) => names[Random.Range(0, names.Length)];
+
+    string Pick(string a, string b) => Random.Range(0, 2) == 0 ? a : b;
+
+    Action<TrackEntry>? afterBoxRevert;
 
     /// <summary>Sets the frame-animation triggers for the hider's situation; two-key poses switch at once without a trigger.</summary>
     protected void ApplyTriggerChoice(bool moving)
@@ -119,7 +123,7 @@ public partial class CharacterManager
                 BoxLegsOnStart();
                 break;
             case STATE_ANIM.BOXREVERT:
-                PlayBody(BoxRevertName(), false, 1f, _ => SetAnimation());
+                PlayBody(BoxRevertName(), false, 1f, afterBoxRevert ??= _ => SetAnimation());
                 BoxLegsOnStart();
                 break;
             case STATE_ANIM.DEAD:

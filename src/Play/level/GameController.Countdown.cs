@@ -182,7 +182,11 @@ public sealed partial class GameController
             foreach (var c in level.listCharacter.ToArray())
                 if (c.IsAlive) c.MoreTime();
             foreach (var m in level.listMonster.ToArray())
-                if (m.IsAlive) m.MoreTime();
+            {
+                if (!m.IsAlive) continue;
+                m.MoreTime();
+                m.attackController?.SetAttacking(false);
+            }
             foreach (var m in level.listMonsterAI.ToArray())
             {
                 if (!m.IsAlive) continue;

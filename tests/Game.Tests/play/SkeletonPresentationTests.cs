@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Farvex;
 using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
@@ -171,5 +172,62 @@ public sealed class SkeletonPresentationTests : IDisposable
         Assert.Equal("scare", pet.animationControl.currentAnimationState);
         w.T.RunSeconds(scare * 1f);
         Assert.Equal("idle_sad", pet.animationControl.currentAnimationState);
+    }
+}
+
+[Collection(WorldCollection.Name)]
+public sealed class SkeletonWrapperTests : IDisposable
+{
+    readonly HiderWorld w = new();
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void A_loop_counted_animation_calls_back_from_its_nth_completion_on()
+    {
+        var obj = SceneObject.Create("Maze");
+        var skeleton = obj.AddComponent<SkeletonAnimator>(a => a.Data = SkeletonAssets.Get("hider"));
+        var control = obj.AddComponent<SpineAnimationController>(c => c.spineSkeleton = skeleton);
+        w.T.RunFrames(1);
+        var calls = 0;
+        control.SetAnimationWithLoopCount("run", 2, 1f, () => calls++);
+        var length = control.GetTimeDurationAnimation("run");
+        w.T.RunSeconds(length * 1.5f);
+        Assert.Equal(0, calls);
+        w.T.RunSeconds(length);
+        Assert.Equal(1, calls);
+        w.T.RunSeconds(length * 2f);
+        Assert.Equal(3, calls);
+        Assert.Equal("run", control.currentAnimationState);
+    }
+
+    [Fact]
+    public void Sorting_asked_before_the_renderer_exists_applies_only_the_latest_value()
+    {
+        var obj = SceneObject.Create("Maze");
+        var skeleton = obj.AddComponent<SkeletonAnimator>(a => a.Data = SkeletonAssets.Get("hider"));
+        var control = obj.AddComponent<SpineAnimationController>(c => c.spineSkeleton = skeleton);
+        w.T.RunFrames(1);
+        control.SetOrderLayer(3);
+        control.SetOrderLayer(5);
+        control.SetOrderLayer(9);
+        w.T.RunFrames(2);
+        var renderer = obj.AddComponent<SkeletonRenderer>();
+        w.T.RunFrames(2);
+        Assert.Equal(9, renderer.SortingOrder);
+    }
+
+    [Fact]
+    public void A_paused_round_silences_every_character_and_resuming_gives_their_voices_back()
+    {
+        var player = w.Player(new Vector2(-6f, 0f));
+        var bot = w.Bot(new Vector2(-3f, 0f));
+        var sources = new[] { player.audioControl!.audioSource!, bot.audioControl!.audioSource! };
+        sources[1].Mute = true;
+        EventDispatcher.PostEvent(EventID.PauseGame, null, null);
+        Assert.All(sources, s => Assert.True(s.Mute));
+        bot.Owner.SetActive(false);
+        EventDispatcher.PostEvent(EventID.ContinueGame, null, null);
+        Assert.All(sources, s => Assert.False(s.Mute));
     }
 }
