@@ -206,14 +206,16 @@ public sealed class BossOrangeController : BossBase
 /// <summary>The orange family's step and bite sounds, shared by the route runner and the race-night hunter.</summary>
 public static class OrangeSounds
 {
+    static readonly WaitSeconds Step = Wait.Seconds(0.6f);
+
     public static IEnumerator Move(CharacterAudioController? audio)
     {
         while (true)
         {
             audio?.ShotAudioClip("BossOrangeMove1");
-            yield return Wait.Seconds(0.6f);
+            yield return Step;
             audio?.ShotAudioClip("BossOrangeMove2");
-            yield return Wait.Seconds(0.6f);
+            yield return Step;
         }
     }
 
