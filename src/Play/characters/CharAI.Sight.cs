@@ -164,6 +164,7 @@ public sealed partial class CharAI
     void StopAgent()
     {
         if (aiPath is not null) aiPath.CanMove = false;
+        if (GetComponent<Rigidbody2D>() is { } body) body.Velocity = System.Numerics.Vector2.Zero;
         if (ghost is not null) ghost.IsOn = false;
     }
 

@@ -16,6 +16,8 @@ public static class HiderTemplates
     public static readonly Vector2 ColliderSize = new(0.55f, 0.4f);
     public static readonly Vector2 ColliderOffset = new(0f, 0.2f);
     public const float LabelHeight = 1.75f;
+    public const float BotKeyReach = 0.75f;
+    public const int PickupLayer = 2;
 
     public static void Register(World world)
     {
@@ -81,6 +83,15 @@ public static class HiderTemplates
             a.RepathRate = 0.5f;
         });
         bot.aiDestination = root.AddComponent<PathDestination>();
+        // A companion turns to a new goal once within 1.2 of its marker, so it reaches for a key from that far; the
+        // reach sits off the hiders' layer so monsters still measure the body.
+        var reach = Child(root, "KeyReach", new Vector3(ColliderOffset, 0f));
+        reach.Layer = PickupLayer;
+        reach.AddComponent<CircleCollider2D>(c =>
+        {
+            c.Radius = BotKeyReach;
+            c.IsTrigger = true;
+        });
         bot.posCenterPhysic = root.Transform;
         var bubble = Child(root, "TextFunny", new Vector3(0f, LabelHeight + 0.45f, 0f));
         bot.textSkeleton = bubble.AddComponent<SkeletonAnimator>(a => a.Data = SkeletonAssets.Get("text_funny"));

@@ -22,16 +22,36 @@ public class BossAttackController : Component
     public virtual void Attack(Action? callBackStart, Action? callBackEnd)
     {
         if (isAttacking) return;
-        isAttacking = true;
-        callBackStart?.Invoke();
-        Play(BossAnimState.Attack, 1f, () => Finish(callBackEnd));
+        Begin(callBackStart, callBackEnd);
+        Open();
+        Play(BossAnimState.Attack, 1f, Finished);
     }
 
-    protected void Finish(Action? callBackEnd)
+    // The catch's callbacks are kept here and every step is a delegate made once, so a catch allocates nothing.
+    Action? opening, closing, finished;
+
+    /// <summary>Marks a catch as running and keeps its two callbacks.</summary>
+    protected void Begin(Action? callBackStart, Action? callBackEnd)
+    {
+        isAttacking = true;
+        opening = callBackStart;
+        closing = callBackEnd;
+    }
+
+    /// <summary>Runs the opening callback (the monster kills its target there).</summary>
+    protected void Open() => opening?.Invoke();
+
+    /// <summary>The last step: the catch is over, then the closing callback.</summary>
+    protected Action Finished => finished ??= Finish;
+
+    void Finish()
     {
         isAttacking = false;
-        callBackEnd?.Invoke();
+        closing?.Invoke();
     }
+
+    /// <summary>Runs the closing callback without clearing the busy flag (for kinds that clear it themselves).</summary>
+    protected void Close() => closing?.Invoke();
 
     /// <summary>Plays one animation once; without an animation component the step completes at once.</summary>
     protected void Play(string name, float timeScale, Action done)

@@ -251,9 +251,12 @@ public partial class BossBase : Component, ITriggerEnter2D
 
     protected virtual void OnAttackClosed() => ChangeState(BossState.Patrol);
 
-    /// <summary>True for a live hider that is not dead and not sitting in a cabinet.</summary>
+    /// <summary>
+    /// True for a live hider that monsters can find: not dead, not sitting in a cabinet, not immune after a revive
+    /// (those leave the "Character" layer).
+    /// </summary>
     public static bool IsCatchable(CharacterManager? hider) =>
-        Alive(hider) && !hider!.IsDead && hider.shadow is { ActiveSelf: true };
+        Alive(hider) && !hider!.IsDead && hider.shadow is { ActiveSelf: true } && hider.Owner.Layer == Layers.Character;
 
     public virtual void SetMoveSound() { }
 

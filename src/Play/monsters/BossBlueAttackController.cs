@@ -5,17 +5,23 @@ public sealed class BossBlueAttackController : BossAttackController
 {
     public Transform? posAttackEnemy;
 
+    CharacterManager? victim;
+    Action? landed;
+
     public override void Attack(Action? callBackStart, Action? callBackEnd)
     {
         if (isAttacking || !HasTarget) return;
-        isAttacking = true;
+        Begin(callBackStart, callBackEnd);
         Slide(TargetPosition, 0.1f);
-        var victim = bossControl!.charTarget;
-        Play(BossAnimState.Jump, 2f, () =>
-        {
-            if (posAttackEnemy is not null && BossBase.IsCatchable(victim)) victim!.Transform.Position = posAttackEnemy.Position;
-            callBackStart?.Invoke();
-            Play(BossAnimState.Attack, 1f, () => Finish(callBackEnd));
-        });
+        victim = bossControl!.charTarget;
+        Play(BossAnimState.Jump, 2f, landed ??= Landed);
+    }
+
+    void Landed()
+    {
+        if (posAttackEnemy is not null && BossBase.IsCatchable(victim)) victim!.Transform.Position = posAttackEnemy.Position;
+        victim = null;
+        Open();
+        Play(BossAnimState.Attack, 1f, Finished);
     }
 }

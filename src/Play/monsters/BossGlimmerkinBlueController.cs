@@ -38,18 +38,21 @@ public sealed class BossGlimmerkinBlueController : HuntingBoss
 
     public override void SetMoveSound()
     {
-        if (state == BossState.Patrol) Restart(MoveSoundRoutine, StepSound(0.55f));
-        else Restart(ChaseSoundRoutine, StepSound(0.4f));
+        if (state == BossState.Patrol) Restart(MoveSoundRoutine, StepSound(WalkStep));
+        else Restart(ChaseSoundRoutine, StepSound(RunStep));
     }
 
-    IEnumerator StepSound(float gap)
+    // Waits are immutable, so the step loops share theirs instead of making one per step.
+    static readonly WaitSeconds WalkStep = Wait.Seconds(0.55f), RunStep = Wait.Seconds(0.4f);
+
+    IEnumerator StepSound(WaitSeconds gap)
     {
         while (true)
         {
             audioControl?.ShotAudioClip("BossBlueMove1");
-            yield return Wait.Seconds(gap);
+            yield return gap;
             audioControl?.ShotAudioClip("BossBlueMove2");
-            yield return Wait.Seconds(gap);
+            yield return gap;
         }
     }
 

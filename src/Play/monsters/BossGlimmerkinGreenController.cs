@@ -107,14 +107,16 @@ public sealed class BossGlimmerkinGreenController : BossBase
 
     public override void SetMoveSound() => Restart(HuntingBoss.MoveSoundRoutine, MoveSound());
 
+    static readonly WaitSeconds Step = Wait.Seconds(1.5f);
+
     IEnumerator MoveSound()
     {
         while (true)
         {
             audioControl?.ShotAudioClip("BossGreenMove1");
-            yield return Wait.Seconds(1.5f);
+            yield return Step;
             audioControl?.ShotAudioClip("BossGreenMove2");
-            yield return Wait.Seconds(1.5f);
+            yield return Step;
         }
     }
 

@@ -7,12 +7,12 @@ public sealed class BossGreenAttackController : BossAttackController
     public override void Attack(Action? callBackStart, Action? callBackEnd)
     {
         if (isAttacking || !HasTarget) return;
-        isAttacking = true;
+        Begin(callBackStart, callBackEnd);
         var target = TargetPosition;
         var dx = Transform.Position.X - target.X;
         Slide(new Vector2(dx > 0f ? target.X + 5f : target.X - 5f, target.Y), 0.5f);
-        callBackStart?.Invoke();
-        Play(SideAnimation(dx, Facing()), 1f, () => Finish(callBackEnd));
+        Open();
+        Play(SideAnimation(dx, Facing()), 1f, Finished);
     }
 
     /// <summary>"attack_left" when the victim lies on the side the drawing faces away from, else "attack_right".</summary>

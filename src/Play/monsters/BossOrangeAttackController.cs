@@ -7,11 +7,13 @@ public sealed class BossOrangeAttackController : BossAttackController
     public override void Attack(Action? callBackStart, Action? callBackEnd)
     {
         if (isAttacking || !HasTarget) return;
-        isAttacking = true;
+        Begin(callBackStart, callBackEnd);
         var target = TargetPosition;
         var right = Transform.Position.X > target.X;
         Slide(new Vector2(right ? target.X + 2f : target.X - 2f, target.Y), 0.5f);
-        callBackStart?.Invoke();
-        Play(BossAnimState.Jump, 1f, () => Play(BossAnimState.Attack, 1.2f, () => Finish(callBackEnd)));
+        Open();
+        Play(BossAnimState.Jump, 1f, bite ??= () => Play(BossAnimState.Attack, 1.2f, Finished));
     }
+
+    Action? bite;
 }

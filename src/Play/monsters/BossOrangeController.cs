@@ -72,8 +72,23 @@ public sealed class BossOrangeController : BossBase
         isIdle = false;
         point = 0;
         movement?.CanMove(true);
-        Restart(MoveToNextTargetRoutine, MoveToNextTarget());
+        HandOutWaypoint();
         ChangeState(BossState.Patrol);
+    }
+
+    // A drawn route hands its next waypoint out at once (as the waiting routine would in its first step), without
+    // starting a routine for every point of the run.
+    void HandOutWaypoint()
+    {
+        StopRoutine(MoveToNextTargetRoutine);
+        var list = Route?.GetListRandomTargetPoint();
+        if (list is not { Count: > 0 })
+        {
+            StartRoutine(MoveToNextTarget(), MoveToNextTargetRoutine);
+            return;
+        }
+        if (point < list.Count) movement?.SetTarget(list[point]);
+        canSetNewTarget = true;
     }
 
     IEnumerator MoveToNextTarget()
@@ -94,7 +109,7 @@ public sealed class BossOrangeController : BossBase
         if (point < list.Count - 1)
         {
             point++;
-            Restart(MoveToNextTargetRoutine, MoveToNextTarget());
+            HandOutWaypoint();
             return;
         }
         Restart(ReSpawnRoutine, ReSpawn());
@@ -191,14 +206,16 @@ public sealed class BossOrangeController : BossBase
 /// <summary>The orange family's step and bite sounds, shared by the route runner and the race-night hunter.</summary>
 public static class OrangeSounds
 {
+    static readonly WaitSeconds Step = Wait.Seconds(0.6f);
+
     public static IEnumerator Move(CharacterAudioController? audio)
     {
         while (true)
         {
             audio?.ShotAudioClip("BossOrangeMove1");
-            yield return Wait.Seconds(0.6f);
+            yield return Step;
             audio?.ShotAudioClip("BossOrangeMove2");
-            yield return Wait.Seconds(0.6f);
+            yield return Step;
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class BossPurpleAttackController : BossAttackController
     public override void Attack(Action? callBackStart, Action? callBackEnd)
     {
         if (isAttacking || !HasTarget) return;
-        isAttacking = true;
+        Begin(callBackStart, callBackEnd);
         SetCountdown(false);
         var victim = bossControl!.charTarget!;
         var aim = TargetPosition;
@@ -23,19 +23,23 @@ public sealed class BossPurpleAttackController : BossAttackController
             startPos = target.Position.XY();
             target.Position = new Vector3(aim, 0f);
         }
-        callBackStart?.Invoke();
+        Open();
         if (hand is not null)
         {
             victim.Transform.KillTweens();
             victim.Transform.TweenMove(hand.Position, 0.1f).SetDelay(0.3f);
         }
-        Play(BossAnimState.Attack, 1f, () =>
-        {
-            isAttacking = false;
-            SetCountdown(true);
-            if (target is not null) target.Position = new Vector3(startPos, 0f);
-            callBackEnd?.Invoke();
-        });
+        Play(BossAnimState.Attack, 1f, released ??= Released);
+    }
+
+    Action? released;
+
+    void Released()
+    {
+        isAttacking = false;
+        SetCountdown(true);
+        if (target is not null) target.Position = new Vector3(startPos, 0f);
+        Close();
     }
 
     static void SetCountdown(bool value)

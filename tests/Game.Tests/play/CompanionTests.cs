@@ -138,7 +138,7 @@ public sealed class CompanionTests : IDisposable
         w.T.RunSeconds(2f);
         Assert.True(bot.isDead);
         Assert.False(bot.aiPath!.CanMove);
-        Assert.True((bot.Transform.Position - at).Length() < 0.05f);
+        Assert.True((bot.Transform.Position - at).Length() < 0.05f, $"moved from {at} to {bot.Transform.Position}");
         Assert.Equal(Layers.Default, bot.Owner.Layer);
     }
 

@@ -66,6 +66,16 @@ public sealed class GreenMonsterTests
         Assert.Equal(expected, green.animator.characterSkeleton.Skeleton.Skin!.Name);
     }
 
+    [Theory]
+    [InlineData(2f, 1f, "attack_left")]
+    [InlineData(-2f, -1f, "attack_left")]
+    [InlineData(2f, -1f, "attack_right")]
+    [InlineData(-2f, 1f, "attack_right")]
+    [InlineData(0f, 1f, "attack_right")]
+    [InlineData(2f, 0f, "attack_right")]
+    public void The_green_swipe_side_follows_where_the_victim_is_and_which_way_the_drawing_faces(float dx, float facing, string swipe) =>
+        Assert.Equal(swipe, BossGreenAttackController.SideAnimation(dx, facing));
+
     [Fact]
     public void Without_patrol_points_the_green_roams_the_grid_and_names_the_layout_once()
     {

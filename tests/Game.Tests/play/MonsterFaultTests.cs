@@ -42,20 +42,26 @@ public sealed class MonsterFaultTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_hider_that_reaches_a_cabinet_or_vanishes_during_the_blue_leap_is_not_caught(bool vanishes)
+    [InlineData("cabinet")]
+    [InlineData("vanishes")]
+    [InlineData("immune")]
+    public void A_hider_that_escapes_during_the_blue_leap_is_not_caught(string escape)
     {
         using var f = new MonsterFixture();
         var blue = f.Monster<BossGlimmerkinBlueController>(NameTemplatePool.BossBlue, -6f, 0f);
         f.Run(0.2f);
         var hider = f.Hider(-3f, 0f);
         Assert.True(f.RunUntil(() => blue.state == BossState.Attack, 4f));
-        if (vanishes) SceneObject.Destroy(hider.Owner);
-        else MonsterFixture.EnterCabinet(hider);
+        switch (escape)
+        {
+            case "vanishes": SceneObject.Destroy(hider.Owner); break;
+            case "cabinet": MonsterFixture.EnterCabinet(hider); break;
+            // Just revived: still in sight, but off the hiders' layer until its immunity ends.
+            default: hider.Owner.Layer = Layers.Default; break;
+        }
         Assert.True(f.RunUntil(() => blue.state != BossState.Attack, 4f));
         f.Run(1f);
-        Assert.False(hider.IsDead);
+        if (escape != "vanishes") Assert.False(hider.IsDead);
         Assert.DoesNotContain(f.T.Logs.Messages, Failed);
     }
 
