@@ -33,6 +33,7 @@ public sealed class KnifeBattleController : Component, ITriggerEnter2D
     }
 
     float aimY;
+    float aimX = 0.7f;
     bool right = true;
 
     public void Face(bool facingRight)
@@ -44,11 +45,12 @@ public sealed class KnifeBattleController : Component, ITriggerEnter2D
     /// <summary>Moves the weapon's zone up, down or to the side for a strike.</summary>
     public void Aim(string strike)
     {
-        aimY = strike == BattleAnim.Attack2 ? 0.6f : strike == BattleAnim.Attack1 ? -0.5f : 0f;
+        aimY = strike == BattleAnim.Attack2 ? 0.75f : strike == BattleAnim.Attack1 ? -0.75f : 0f;
+        aimX = aimY == 0f ? offset.X : 0.3f;
         Place();
     }
 
-    void Place() => Transform.LocalPosition = new Vector3(right ? offset.X : -offset.X, offset.Y + aimY, 0f);
+    void Place() => Transform.LocalPosition = new Vector3(right ? aimX : -aimX, offset.Y + aimY, 0f);
 
     public void OnTriggerEnter2D(Collider2D other)
     {
