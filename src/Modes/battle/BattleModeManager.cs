@@ -124,8 +124,13 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>
 
     protected override void OnUpdate()
     {
-        if (!isPlayGame || isWin || isLose) return;
         var input = World.Input;
+        if (input.BackPressed && !CanvasManager.GetAllOpenedUI().Any(m => m.UILayer == eUILayer.Popup))
+        {
+            CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
+            return;
+        }
+        if (!isPlayGame || isWin || isLose) return;
         var direction = Vector2.Zero;
         if (singleJoystick is not null) direction = singleJoystick.Direction;
         if (direction.LengthSquared() < 1e-10f) direction = new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical"));
