@@ -67,17 +67,17 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         UIBuild.Joystick<FixedJoystick>(holder, "singleJoystick", new Vector2(520, 520), new Vector2(320, 320));
 
         var actions = UIBuild.Row(content, "Actions", new Vector2(520, 240), 40f, UIAlignment.LowerRight, new Vector2(-60, 70)).Transform;
-        menu.skillButton = UIBuild.Button(actions, "skillButton", "", new Vector2(200, 200), sprite: SpriteNames.ButtonPurple,
+        menu.skillButton = UIBuild.Button(actions, "skillButton", "", new Vector2(160, 160), sprite: SpriteNames.ButtonPurple,
             onClick: menu.SkillButtonClick);
-        menu.skillIconImage = UIBuild.Image(menu.skillButton.Transform, "skillIconImage", "icon/skill/hulk", new Vector2(130, 130));
-        menu.fillAmountSkillImage = UIBuild.Image(menu.skillButton.Transform, "fillAmountSkillImage", SpriteNames.Circle, new Vector2(190, 190),
+        menu.skillIconImage = UIBuild.Image(menu.skillButton.Transform, "skillIconImage", "icon/skill/hulk", new Vector2(110, 110));
+        menu.fillAmountSkillImage = UIBuild.Image(menu.skillButton.Transform, "fillAmountSkillImage", SpriteNames.Circle, new Vector2(150, 150),
             color: new Color(0.05f, 0.04f, 0.1f, 0.6f));
         menu.fillAmountSkillImage.Type = ImageType.Filled;
         menu.fillAmountSkillImage.Owner.SetActive(false);
         menu.timeCountdownSkillText = UIBuild.Label(menu.skillButton.Transform, "timeCountdownSkillText", "", 56f, new Vector2(190, 90));
         menu.timeCountdownSkillText.OutlineWidth = 4f;
         menu.timeCountdownSkillText.Owner.SetActive(false);
-        menu.attackButton = UIBuild.IconButton(actions, "attackButton", SpriteNames.IconSkull, new Vector2(240, 240), sprite: SpriteNames.ButtonRed,
+        menu.attackButton = UIBuild.IconButton(actions, "attackButton", SpriteNames.IconSkull, new Vector2(190, 190), sprite: SpriteNames.ButtonRed,
             onClick: menu.AttackButtonClick);
     }
 

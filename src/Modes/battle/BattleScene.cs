@@ -11,7 +11,7 @@ public static class BattleScene
 {
     public const string Name = "GameBattle";
     public const string ArenaFailedToast = "The arena could not be opened";
-    static readonly Color FloorTint = new(0.62f, 0.55f, 0.45f);
+    static readonly Color FloorTint = new(0.86f, 0.76f, 0.6f);
     static readonly Color WallTint = new(0.36f, 0.3f, 0.42f);
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);

@@ -19,7 +19,7 @@ public static class BattleTemplates
         return o;
     }
 
-    static BattleBody Body(SceneObject parent, string name, string skeleton, float scale, string? animation, bool active = true)
+    static BattleBody Body(SceneObject parent, string name, string skeleton, float scale, string? animation, bool active = true, string? skin = null)
     {
         var o = Child(parent, name);
         o.Transform.LocalScale = new Vector3(scale, scale, scale);
@@ -27,6 +27,7 @@ public static class BattleTemplates
         {
             a.Data = SkeletonAssets.Get(skeleton);
             a.InitialAnimation = animation;
+            a.InitialSkin = skin;
         });
         o.AddComponent<SkeletonRenderer>(r => r.SortingLayerName = "Character");
         var body = o.AddComponent<BattleBody>();
@@ -66,7 +67,7 @@ public static class BattleTemplates
         var normal = Body(root, "Normal", "hider", 0.6f, BattleAnim.BattleIdle);
         var blue = Body(root, "Blue", "monster_blue", 0.4f, BattleAnim.Idle, active: false);
         var hulk = Body(root, "Hulk", "hulk", 0.9f, BattleAnim.Idle, active: false);
-        var dead = Body(root, "Dead", "hider", 0.6f, BattleAnim.DieRed, active: false);
+        var dead = Body(root, "Dead", "hider", 0.6f, BattleAnim.DieRed, active: false, skin: isPlayer ? "skin/B0" : "skin/A0");
         var shield = Body(root, "Shield", "shield", 0.6f, BattleAnim.Idle, active: false);
         var mouth = Child(root, "AttackBlue", new Vector3(1f, 0.3f, 0f));
         var wave = Child(root, "PosSpawnShockware", new Vector3(0f, 0f, 0f));
@@ -266,23 +267,23 @@ public static class BattleTemplates
         o.Tag = Tags.Wall;
         o.Layer = Layers.Wall;
         o.Transform.Position = new Vector3(prop.Position, 0f);
-        var shadow = Child(o, "Shadow", new Vector3(0.15f, -0.55f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(2f, 0.7f), new Color(0f, 0f, 0f, 0.35f), "Ground");
+        var shadow = Child(o, "Shadow", new Vector3(0.1f, -0.4f, 0f));
+        Sprite(shadow, SpriteNames.Shadow, new Vector2(1.4f, 0.5f), new Color(0f, 0f, 0f, 0.35f), "Ground");
         switch (prop.Kind)
         {
             case "crate":
-                o.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(1.6f, 1.4f));
-                Sprite(Child(o, "Art", new Vector3(0f, 0.2f, 0f)), SpriteNames.IconBox, new Vector2(1.9f), Color.White);
+                o.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(1.1f, 0.9f));
+                Sprite(Child(o, "Art", new Vector3(0f, 0.2f, 0f)), SpriteNames.IconBox, new Vector2(1.35f), Color.White);
                 break;
             case "barrel":
-                o.AddComponent<CircleCollider2D>(c => c.Radius = 0.7f);
-                Sprite(Child(o, "Art", new Vector3(0f, 0.2f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.5f), new Color(0.72f, 0.45f, 0.25f));
-                Sprite(Child(o, "Band", new Vector3(0f, 0.2f, 0f)), SpriteNames.Ring, new Vector2(1.05f), new Color(0.45f, 0.3f, 0.2f), "Character", 1);
+                o.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
+                Sprite(Child(o, "Art", new Vector3(0f, 0.2f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.1f), new Color(0.72f, 0.45f, 0.25f));
+                Sprite(Child(o, "Band", new Vector3(0f, 0.2f, 0f)), SpriteNames.Ring, new Vector2(0.75f), new Color(0.45f, 0.3f, 0.2f), "Character", 1);
                 break;
             default:
-                o.AddComponent<CircleCollider2D>(c => c.Radius = 0.8f);
-                Sprite(Child(o, "Base", new Vector3(0f, 0f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.8f), new Color(0.55f, 0.55f, 0.65f));
-                Sprite(Child(o, "Top", new Vector3(0f, 0.9f, 0f)), SpriteNames.RoundedRectOutlined, new Vector2(1.2f, 2f), new Color(0.72f, 0.72f, 0.82f), "Character", 1);
+                o.AddComponent<CircleCollider2D>(c => c.Radius = 0.55f);
+                Sprite(Child(o, "Base", new Vector3(0f, 0f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.2f), new Color(0.55f, 0.55f, 0.65f));
+                Sprite(Child(o, "Top", new Vector3(0f, 0.7f, 0f)), SpriteNames.RoundedRectOutlined, new Vector2(0.8f, 1.5f), new Color(0.72f, 0.72f, 0.82f), "Character", 1);
                 break;
         }
         o.AddComponent<SortByY>();
