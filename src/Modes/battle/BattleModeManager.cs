@@ -95,7 +95,10 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>
     {
         var fighters = World.FindAll<CharacterBattle>();
         listNamePlayer.Clear();
-        listNamePlayer.AddRange(BattleNames.Draw(GameData.ListNamePlayerRandom, fighters.Count, World.Random));
+        var pool = GameData.ListNamePlayerRandom;
+        if (pool is null || pool.All(string.IsNullOrWhiteSpace))
+            BattleRemote.WarnOnce("ListNamePlayer", "DataConfig.ListNamePlayer holds no names; the bots are called \"" + BattleNames.Fallback + "\" with a number");
+        listNamePlayer.AddRange(BattleNames.Draw(pool, fighters.Count, World.Random));
         listPlayerAlive.Clear();
         var next = 0;
         foreach (var f in fighters)

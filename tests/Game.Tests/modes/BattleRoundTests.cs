@@ -196,4 +196,21 @@ public sealed class BattleRoundTests : IDisposable
         Assert.True(bot.isDead);
         Assert.Equal("ALIVE: 9", BattleMenu.I.characterAliveText!.Text);
     }
+
+    [Fact]
+    public void Coins_credit_the_player_only_and_a_negative_remote_value_falls_back_with_one_warning()
+    {
+        b.ParkBots(keep: 1);
+        var bot = b.BotAt(0);
+        BattleWorld.Place(b.Player, new Vector2(0f, 0f));
+        BattleWorld.Place(bot, new Vector2(10f, 0f));
+        Farvex.FirebaseService.FirebaseRemote.I!.GetGameRemote().CoinCollectBattle = -3;
+        var mine = PoolingManager.I!.GetObject(NameTemplatePool.CoinIngameTemplate, new Vector3(0f, 0.3f, 0f))!;
+        var theirs = PoolingManager.I!.GetObject(NameTemplatePool.CoinIngameTemplate, new Vector3(10f, 0.3f, 0f))!;
+        b.G.RunSeconds(0.8f);
+        Assert.False(theirs.ActiveSelf);
+        Assert.False(mine.ActiveSelf);
+        Assert.Equal(BattleRemote.DefaultCoinCollectBattle, b.Round.coinCollect);
+        Assert.Single(b.G.Logs.Entries, e => e.Level == MonsterNights.Engine.LogLevel.Warning && e.Message.Contains("CoinCollectBattle", StringComparison.Ordinal));
+    }
 }
