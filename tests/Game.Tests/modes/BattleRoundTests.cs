@@ -213,4 +213,58 @@ public sealed class BattleRoundTests : IDisposable
         Assert.Equal(BattleRemote.DefaultCoinCollectBattle, b.Round.coinCollect);
         Assert.Single(b.G.Logs.Entries, e => e.Level == MonsterNights.Engine.LogLevel.Warning && e.Message.Contains("CoinCollectBattle", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_blue_forms_leap_swallows_breaks_a_shield_or_lands_empty_and_always_gives_control_back(bool victimInReach, bool shielded)
+    {
+        b.ParkBots(keep: 1);
+        var bot = b.BotAt(0);
+        BattleWorld.Place(b.Player, new Vector2(0f, 0f));
+        BattleWorld.Place(bot, victimInReach ? new Vector2(2f, 0f) : new Vector2(15f, 10f));
+        bot.shieldActivated = shielded;
+        b.Round.SetSkillPlayerGame(SkillNameType.Blue);
+        Release(b.Player);
+        b.G.RunFrames(2);
+        b.Player.UseSkill();
+        b.G.RunFrames(2);
+        Assert.Equal(CurrentSpine.Blue, b.Player.currentSpine);
+        b.Player.SetScale(1f);
+        b.Player.Attack();
+        Assert.False(b.Player.canAim);
+        Assert.True(b.G.RunUntil(() => !b.Player.isAttacking, 3f), "the leap never ended");
+        Assert.True(b.Player.canMove);
+        Assert.True(b.Player.canAim);
+        Assert.Equal(victimInReach && !shielded, bot.isDead);
+        Assert.Equal(victimInReach && !shielded ? 1 : 0, BattleMenu.I.playerTotalKilledCount);
+        if (shielded) Assert.False(bot.shieldActivated);
+        // A swallowed fighter drops nothing.
+        Assert.DoesNotContain(b.G.World.FindAll<BeanItemBattleController>(), x => x.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_rolling_fighter_cannot_be_hit_until_its_roll_ends_and_a_shield_use_keeps_the_skill_busy_briefly()
+    {
+        b.Round.SetSkillPlayerGame(SkillNameType.Tumble);
+        Release(b.Player);
+        b.G.RunFrames(2);
+        b.Player.UseSkill();
+        b.Player.CheckDead(false, DeadType.Knife);
+        Assert.False(b.Player.isDead);
+        Assert.True(b.G.RunUntil(() => b.Player.canAim, 3f), "the roll never ended");
+        Assert.True(b.Player.canMove);
+
+        var bot = b.BotAt(0);
+        bot.currentSkillInfo = SkillNameType.Shield;
+        bot.characterBattleSkill.SkillCountdownDone();
+        Release(bot);
+        bot.UseSkill();
+        Assert.True(bot.shieldActivated);
+        b.G.RunSeconds(0.15f);
+        Assert.True(bot.characterBattleSkill.isUsingSkill);
+        b.G.RunSeconds(0.1f);
+        Assert.False(bot.characterBattleSkill.isUsingSkill);
+    }
 }
