@@ -283,7 +283,7 @@ public static class BattleTemplates
             default:
                 o.AddComponent<CircleCollider2D>(c => c.Radius = 0.55f);
                 Sprite(Child(o, "Base", new Vector3(0f, 0f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.2f), new Color(0.55f, 0.55f, 0.65f));
-                Sprite(Child(o, "Top", new Vector3(0f, 0.7f, 0f)), SpriteNames.RoundedRectOutlined, new Vector2(0.8f, 1.5f), new Color(0.72f, 0.72f, 0.82f), "Character", 1);
+                Sprite(Child(o, "Top", new Vector3(0f, 0.12f, 0f)), SpriteNames.CircleOutlined, new Vector2(0.85f), new Color(0.72f, 0.72f, 0.82f), "Character", 1);
                 break;
         }
         o.AddComponent<SortByY>();
