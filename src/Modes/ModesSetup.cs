@@ -10,5 +10,6 @@ public static class ModesSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        BattleSetup.Install(world);
     }
 }

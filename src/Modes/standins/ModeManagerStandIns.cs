@@ -1,18 +1,7 @@
 using MonsterNights.Engine;
 
-// Stand-ins: the arena battle, maze escape, run mode and waiting room are not built yet. Each keeps only what the
+// Stand-ins: the maze escape, run mode and waiting room are not built yet. Each keeps only what the
 // result popups, the booster shop and the settings read, so those popups already serve the modes when they come.
-
-/// <summary>Stand-in of the arena battle's round manager.</summary>
-public sealed class BattleModeManager : Component, IBattleRoundManager
-{
-    public int coinCollect { get; set; }
-    public int timePlayGame;
-
-    public void Revive() => Log.Info("BattleModeManager (stand-in): Revive");
-
-    public int GetTimePlayGame() => timePlayGame;
-}
 
 /// <summary>Stand-in of the maze escape's round manager.</summary>
 public sealed class MazeEscapeModeManager : Component, IMazeRoundManager

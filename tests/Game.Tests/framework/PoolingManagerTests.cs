@@ -89,6 +89,28 @@ public sealed class PoolingManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_template_of_one_scene_is_copied_only_there_and_a_random_pick_never_reuses_another_scenes_copy()
+    {
+        // Two modes pool their own coin under one key: the battle's only in the battle, the night's everywhere else.
+        t.World.Scenes.Register("Night", _ => { });
+        t.World.Scenes.Register("Battle", _ => { });
+        var root = t.Spawn("Root");
+        t.World.Scenes.KeepAcrossScenes(root);
+        var info = new PoolingInfo { nameTemplate = NameTemplatePool.CoinIngameTemplate, listTemplates = [Marked("night"), Marked("battle")],
+            listTemplateScenes = [null, "Battle"], countStartSpawn = 1 };
+        var manager = root.AddComponent<PoolingManager>(m => m.gameObjectPoolingInfo = [info]);
+        t.RunFrames(1);
+
+        foreach (var (scene, expected) in new[] { ("Night", "night"), ("Battle", "battle"), ("Night", "night") })
+        {
+            t.World.Scenes.Load(scene);
+            t.RunFrames(2);
+            manager.DisableAllObject();
+            for (var i = 0; i < 6; i++) Assert.Equal(expected, From(manager.GetObject(NameTemplatePool.CoinIngameTemplate)));
+        }
+    }
+
+    [Fact]
     public void A_member_given_a_scene_parent_dies_with_its_scene_and_is_skipped_then_pruned()
     {
         t.World.Scenes.Register("Next", _ => { });

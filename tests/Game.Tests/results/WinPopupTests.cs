@@ -133,7 +133,7 @@ public sealed class ModeResultTests
         Farvex.FirebaseService.FirebaseRemote.I!.GetGameRemote().CoinWinMode = [100, 110, 120, 130, 140, 150, 160, 170];
         w.Data.CurrentNight = night;
         var manager = w.T.Spawn("Manager");
-        if (battleCoins >= 0) manager.AddComponent<BattleModeManager>(b => b.coinCollect = battleCoins);
+        if (battleCoins >= 0) manager.AddComponent<BattleModeManager>(b => b.CollectCoin(battleCoins));
         else manager.AddComponent<MazeEscapeModeManager>();
         var popup = (WinPopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.WinPopup)!;
         w.Run(4f);

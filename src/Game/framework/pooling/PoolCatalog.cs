@@ -21,7 +21,10 @@ public sealed class PoolCatalog
     public IReadOnlyList<PoolingInfo> Pools => pools;
 
     /// <summary>Adds a template to the pool of <paramref name="key"/> (made on first use) with its start copies.</summary>
-    public void Add(NameTemplatePool key, Template template, int countStartSpawn = 0)
+    public void Add(NameTemplatePool key, Template template, int countStartSpawn = 0) => Add(key, template, null, countStartSpawn);
+
+    /// <summary>Adds a template that only scene <paramref name="scene"/> copies (null: every scene without its own).</summary>
+    public void Add(NameTemplatePool key, Template template, string? scene, int countStartSpawn = 0)
     {
         var info = pools.Find(p => p.nameTemplate == key);
         if (info is null)
@@ -31,5 +34,6 @@ public sealed class PoolCatalog
         }
         info.countStartSpawn = Math.Max(info.countStartSpawn, countStartSpawn);
         info.listTemplates.Add(template);
+        info.listTemplateScenes.Add(scene);
     }
 }

@@ -7,6 +7,12 @@ public sealed class PoolingInfo
     public string name = "";
     public NameTemplatePool nameTemplate;
     public List<Template> listTemplates = [];
+
+    /// <summary>
+    /// For each template, the scene it belongs to, or null for every scene. Two modes may pool their own templates
+    /// under one key: in a scene with templates of its own only those are copied, elsewhere only the shared ones.
+    /// </summary>
+    public List<string?> listTemplateScenes = [];
     public int countStartSpawn;
 }
 

@@ -11,6 +11,9 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
     public PoolingInfo[] gameObjectPoolingInfo = [];
     public List<ParrentPoolInfo> listParrentPool = [];
 
+    // The template index each member was copied from, so a random pick never reuses a copy of another scene's template.
+    readonly Dictionary<SceneObject, int> memberTemplate = [];
+
     protected override void OnStart()
     {
         if (!IsRegisteredInstance) return;
@@ -19,9 +22,13 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
             var pool = CreatePool(info);
             if (info.listTemplates.Count > 0)
             {
-                foreach (var template in info.listTemplates)
+                for (var t = 0; t < info.listTemplates.Count; t++)
                     for (var i = 0; i < info.countStartSpawn; i++)
-                        pool.listObjectPool.Add(SpawnInactive(template, info.nameTemplate, pool.parrentSpawnObj!));
+                    {
+                        var member = SpawnInactive(info.listTemplates[t], info.nameTemplate, pool.parrentSpawnObj!);
+                        pool.listObjectPool.Add(member);
+                        memberTemplate[member] = t;
+                    }
             }
             else
             {
@@ -57,25 +64,36 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
             if (info is null) return null;
             var pool = CreatePool(info);
             listParrentPool.Add(pool);
-            var made = NewMember(info, pool, parent, index);
-            if (made is not null) pool.listObjectPool.Add(made);
+            var made = NewMember(info, pool, parent, index, out var used);
+            if (made is not null)
+            {
+                pool.listObjectPool.Add(made);
+                memberTemplate[made] = used;
+            }
             return made;
         }
 
         foreach (var pool in listParrentPool)
         {
             if (pool.namePool != name) continue;
+            var usable = FindInfo(name);
             foreach (var member in pool.listObjectPool)
             {
                 if (!SceneObject.IsAlive(member) || member.ActiveSelf) continue;
+                // A random pick never reuses another scene's copy; a template asked for by index reuses any free member.
+                if (index == -1 && usable is not null && memberTemplate.TryGetValue(member, out var from) && !Usable(usable, from, -1)) continue;
                 if (parent is not null) member.Transform.SetParent(parent, worldPositionStays: true);
                 member.SetActive(true);
                 return member;
             }
             var info = FindInfo(name);
             if (info is null) continue;
-            var made = NewMember(info, pool, parent, index);
-            if (made is not null) pool.listObjectPool.Add(made);
+            var made = NewMember(info, pool, parent, index, out var used);
+            if (made is not null)
+            {
+                pool.listObjectPool.Add(made);
+                memberTemplate[made] = used;
+            }
             return made;
         }
         return null;
@@ -95,9 +113,28 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
         return null;
     }
 
-    static SceneObject? NewMember(PoolingInfo info, ParrentPoolInfo pool, Transform? parent, int index)
+    // A template may serve a request when it is the one asked for, or, for a random pick, when it belongs to the
+    // loaded scene (or to every scene, if the loaded scene has none of its own under this key).
+    bool Usable(PoolingInfo info, int template, int index)
     {
-        var template = index == -1 ? Kelvor.Utils.Utils.GetRandom(info.listTemplates) : ElementOrNull(info.listTemplates, index);
+        if (index != -1) return template == index;
+        var scene = World.Scenes.ActiveScene?.Name;
+        var own = info.listTemplateScenes.Contains(scene);
+        var of = template >= 0 && template < info.listTemplateScenes.Count ? info.listTemplateScenes[template] : null;
+        return own ? of == scene : of is null;
+    }
+
+    SceneObject? NewMember(PoolingInfo info, ParrentPoolInfo pool, Transform? parent, int index, out int used)
+    {
+        used = index;
+        if (index == -1)
+        {
+            var candidates = new List<int>();
+            for (var i = 0; i < info.listTemplates.Count; i++)
+                if (Usable(info, i, -1)) candidates.Add(i);
+            used = candidates.Count == 0 ? -1 : Kelvor.Utils.Utils.GetRandom(candidates);
+        }
+        var template = ElementOrNull(info.listTemplates, used);
         if (template is null)
         {
             Log.Warning(pool.name + " has no template to copy");
