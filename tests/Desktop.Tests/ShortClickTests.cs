@@ -22,10 +22,13 @@ public sealed class ShortClickTests : IDisposable
         try
         {
             Assert.True(WaitForLog(log, "Home Scene Awake", 20), "the hub did not come up");
-            // The curtain lifts about a second after the hub wakes; xdotool presses and releases at once.
+            // The curtain lifts about a second after the hub wakes; xdotool presses and releases at once. The first
+            // open asks for a name: the first click takes its OK, the second the first night's PLAY.
             Thread.Sleep(2000);
-            using (var click = Process.Start("xdotool", ["mousemove", "260", "287", "click", "1"])) click.WaitForExit();
-            Assert.True(WaitForLog(log, "LoadAsyncScene: Level_1", 10), "the click on the first night's card was lost");
+            using (var click = Process.Start("xdotool", ["mousemove", "640", "492", "click", "1"])) click.WaitForExit();
+            Thread.Sleep(1500);
+            using (var click = Process.Start("xdotool", ["mousemove", "163", "497", "click", "1"])) click.WaitForExit();
+            Assert.True(WaitForLog(log, "LoadAsyncScene: Level_1", 10), "a click on the name popup's OK or the first night's PLAY was lost");
         }
         finally
         {

@@ -124,6 +124,16 @@ public sealed class WinPopupTests
 [Collection(WorldCollection.Name)]
 public sealed class ModeResultTests
 {
+    // What the win popup reads of a battle's round, without a whole arena around it.
+    sealed class BattleRoundDouble : MonsterNights.Engine.Component, IBattleRoundManager
+    {
+        public int coinCollect { get; set; }
+
+        public void Revive() { }
+
+        public int GetTimePlayGame() => 0;
+    }
+
     [Theory]
     [InlineData(4, 25, 165)]
     [InlineData(7, -1, 170)]
@@ -133,7 +143,7 @@ public sealed class ModeResultTests
         Farvex.FirebaseService.FirebaseRemote.I!.GetGameRemote().CoinWinMode = [100, 110, 120, 130, 140, 150, 160, 170];
         w.Data.CurrentNight = night;
         var manager = w.T.Spawn("Manager");
-        if (battleCoins >= 0) manager.AddComponent<BattleModeManager>(b => b.CollectCoin(battleCoins));
+        if (battleCoins >= 0) manager.AddComponent<BattleRoundDouble>(b => b.coinCollect = battleCoins);
         else manager.AddComponent<MazeEscapeModeManager>();
         var popup = (WinPopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.WinPopup)!;
         w.Run(4f);
