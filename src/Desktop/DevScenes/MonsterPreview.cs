@@ -101,22 +101,7 @@ public static class MonsterPreview
         Wall(center - new Vector2(PenWidth / 2f, 0f), new Vector2(0.3f, PenHeight + 0.3f));
     }
 
-    static void Wall(Vector2 at, Vector2 size)
-    {
-        var wall = SceneObject.Create("Wall");
-        wall.Layer = Layers.Wall;
-        wall.Tag = Tags.Wall;
-        wall.Transform.Position = new Vector3(at, 0f);
-        wall.AddComponent<BoxCollider2D>(b => b.Size = size);
-        wall.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprites.Get(SpriteNames.Wall);
-            r.DrawMode = ImageMode.Tiled;
-            r.Size = size;
-            r.Color = WallTint;
-            r.SortingLayerName = "Ground";
-        });
-    }
+    static void Wall(Vector2 at, Vector2 size) => LevelArt.Wall("Wall", null, at, size, WallTint);
 
     static Prey Hider(Vector2 center, float radius, int skin, float speed = 0.6f)
     {

@@ -102,22 +102,7 @@ public static class BattleScene
         Wall("WallRight", new Vector2(half.X + t / 2f, 0f), new Vector2(t, arena.FloorSize.Y));
     }
 
-    static void Wall(string name, Vector2 position, Vector2 size)
-    {
-        var wall = SceneObject.Create(name);
-        wall.Tag = Tags.Wall;
-        wall.Layer = Layers.Wall;
-        wall.Transform.Position = new Vector3(position, 0f);
-        wall.AddComponent<BoxCollider2D>(b => b.Size = size);
-        wall.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprites.Get(SpriteNames.Wall);
-            r.DrawMode = ImageMode.Tiled;
-            r.Size = size;
-            r.Color = WallTint;
-            r.SortingLayerName = "Ground";
-        });
-    }
+    static void Wall(string name, Vector2 position, Vector2 size) => LevelArt.Wall(name, null, position, size, WallTint);
 
     static void Contents()
     {

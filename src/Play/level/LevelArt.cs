@@ -36,4 +36,19 @@ public static class LevelArt
             r.SortingLayerName = layer;
             r.SortingOrder = order;
         });
+
+    /// <summary>
+    /// A solid wall block: tagged "Wall" on the wall layer, with its collider and a tiled wall picture on "Ground".
+    /// The night's walls add their shadow casters on top.
+    /// </summary>
+    public static SceneObject Wall(string name, Transform? parent, Vector2 centre, Vector2 size, Color tint)
+    {
+        var wall = SceneObject.Create(name, parent);
+        wall.Tag = Tags.Wall;
+        wall.Layer = Layers.Wall;
+        wall.Transform.Position = new Vector3(centre, 0f);
+        wall.AddComponent<BoxCollider2D>(c => c.Size = size);
+        Sprite(wall, SpriteNames.Wall, size, tint, "Ground", 0, ImageMode.Tiled);
+        return wall;
+    }
 }

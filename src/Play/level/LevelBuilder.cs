@@ -109,12 +109,7 @@ public static partial class LevelBuilder
         foreach (var run in MergeCells(layout, '#'))
         {
             var (centre, size) = Block(layout, run);
-            var wall = SceneObject.Create("Wall_" + i++, walls.Transform);
-            wall.Tag = Tags.Wall;
-            wall.Layer = Layers.Wall;
-            wall.Transform.Position = new Vector3(centre, 0f);
-            wall.AddComponent<BoxCollider2D>(c => c.Size = size);
-            LevelArt.Sprite(wall, SpriteNames.Wall, size, tint, "Ground", 0, ImageMode.Tiled);
+            var wall = LevelArt.Wall("Wall_" + i++, walls.Transform, centre, size, tint);
             var shadow = wall.AddComponent<ShadowCaster2D>();
             shadow.SetBox(size);
             wall.AddComponent<OcclusionShadowCaster>(o => o.shadow = shadow);
