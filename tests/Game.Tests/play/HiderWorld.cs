@@ -18,6 +18,9 @@ public sealed class HiderWorld : IDisposable
     {
         EventDispatcher.ClearAllListener();
         T = new TestWorld(seed);
+        // The outside services' "worker" work runs on the main thread between frames, so a remote record a test
+        // sets is never replaced behind its back by a fetch finishing on a real thread.
+        MonsterNights.Game.Platform.SimulatedServiceThreads.Install(T.World);
         GameController.listSkillAdded.Clear();
         GameSetup.Install(T.World, new GameLaunchOptions { Headless = true, Night = night });
         var catalog = PoolCatalog.For(T.World);

@@ -23,6 +23,8 @@ public sealed class MonsterFixture : IDisposable
         EventDispatcher.ClearAllListener();
         GameController.listSkillAdded.Clear();
         T = new TestWorld(seed);
+        // Service work runs on the main thread between frames, so no fetch replaces a record a test has set.
+        MonsterNights.Game.Platform.SimulatedServiceThreads.Install(T.World);
         T.Device.DeviceUniqueIdentifier = "monster-device";
         var options = new GameLaunchOptions { StartScene = SceneName, Headless = true };
         GameSetup.Install(T.World, options);
