@@ -8,7 +8,8 @@ namespace MonsterNights.Meta;
 /// <summary>
 /// Developers' scenes for the native slots and the cross-promotion, each playing itself for screenshots:
 /// "PromoDemo" is a hub-like screen with its native card that then opens "Popup/MoreGamesPopup"; "PromoDemoStrip"
-/// a victory-like panel with the promotion strip; "PromoDemoFull" the full-screen promotion of the featured game.
+/// the win popup with its promotion strip, once every icon has arrived; "PromoDemoFull" the full-screen promotion of
+/// the featured game.
 /// </summary>
 public static class PromoDemoScene
 {
@@ -28,7 +29,6 @@ public static class PromoDemoScene
     sealed class Demo : Component
     {
         public Show show;
-        public RectTransform canvas = null!;
 
         protected override void OnStart() => StartRoutine(Run());
 
@@ -44,11 +44,7 @@ public static class PromoDemoScene
                     MoreGamesPopup.Open();
                     break;
                 case Show.Strip:
-                    var panel = UIBuild.Panel(canvas, "Victory", new Vector2(1100, 760));
-                    UIBuild.Label(panel.Transform, "Title", "YOU WIN!", 90, new Vector2(900, 120), UIAlignment.UpperCenter, new Vector2(0, -50), UIBuild.TextDark);
-                    UIBuild.Label(panel.Transform, "More", "More monster games", 40, new Vector2(900, 60), UIAlignment.MiddleCenter, new Vector2(0, 40), UIBuild.TextDark, bold: false);
-                    MoregameScrollController.Build(panel.Transform, new Vector2(980, 180), UIAlignment.MiddleCenter, new Vector2(0, -100));
-                    UIBuild.Button(panel.Transform, "Continue", "CONTINUE", new Vector2(380, 120), UIAlignment.LowerCenter, new Vector2(0, 40));
+                    CanvasManager.Push(GlobalUIInfo.WinPopup);
                     break;
                 case Show.Full:
                     manager.ShowMoregameFull(null, forceFirstTime: true);
@@ -72,10 +68,6 @@ public static class PromoDemoScene
             var slot = UIBuild.Rect("nativeAd", canvas, UIAlignment.LowerRight, new Vector2(600, 200), new Vector2(-40, 60));
             PubscaleAdItemController.AddTo(slot, "hub_native");
         }
-        canvas.Owner.AddComponent<Demo>(d =>
-        {
-            d.show = show;
-            d.canvas = (RectTransform)canvas;
-        });
+        canvas.Owner.AddComponent<Demo>(d => d.show = show);
     }
 }

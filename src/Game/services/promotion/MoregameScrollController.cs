@@ -5,7 +5,7 @@ using MonsterNights.Engine;
 /// <summary>
 /// The cross-promotion strip: a horizontal scroll view with one icon per promoted app whose icon has arrived.
 /// A screen places it with <see cref="Build"/>; it fills itself when it starts, if the remote switch
-/// <c>GameRemote.ShowMoregameVictory</c> is on.
+/// <c>GameRemote.ShowMoregameVictory</c> is on, and then raises <see cref="Filled"/> when it holds at least one icon.
 /// </summary>
 public sealed class MoregameScrollController : Component
 {
@@ -15,18 +15,29 @@ public sealed class MoregameScrollController : Component
     public readonly List<MoregameScrollSlotController> listMoregameScrollSlotControl = [];
     public Template? moreGameSlotTemplate;
 
-    /// <summary>The size of one icon slot in interface units.</summary>
+    /// <summary>The size of one icon slot in interface units, unless the screen asks for another.</summary>
     public static readonly Vector2 SlotSize = new(150f, 150f);
 
-    /// <summary>A strip of <paramref name="size"/> at <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
-    public static MoregameScrollController Build(Transform parent, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter, Vector2 position = default)
+    /// <summary>The gap between two icons.</summary>
+    public const float Spacing = 18f;
+
+    /// <summary>Raised once the strip has started with at least one icon (the screen may make room for it).</summary>
+    public event Action? Filled;
+
+    /// <summary>
+    /// A strip of <paramref name="size"/> at <paramref name="anchor"/> of <paramref name="parent"/>, with square icon
+    /// slots of <paramref name="slotSize"/> (<see cref="SlotSize"/> when 0).
+    /// </summary>
+    public static MoregameScrollController Build(Transform parent, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter, Vector2 position = default,
+        float slotSize = 0f)
     {
+        var slot = slotSize > 0f ? new Vector2(slotSize) : SlotSize;
         var scroll = UIBuild.ScrollView(parent, "MoregameScroll", size, anchor, position, vertical: false, sprite: null);
         var content = scroll.Content!;
         content.Owner.AddComponent<LinearLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
-            l.Spacing = 18f;
+            l.Spacing = Spacing;
             l.FitContent = true;
             l.ChildAlignment = UIAlignment.MiddleLeft;
         });
@@ -34,7 +45,7 @@ public sealed class MoregameScrollController : Component
         {
             s.scrollRect = scroll;
             s.contentRect = content;
-            s.moreGameSlotTemplate = MoregameScrollSlotController.Template();
+            s.moreGameSlotTemplate = MoregameScrollSlotController.Template(slot);
         });
     }
 
@@ -51,7 +62,21 @@ public sealed class MoregameScrollController : Component
             slot.Init(info, icon);
             listMoregameScrollSlotControl.Add(slot);
         }
-        if (listMoregameScrollSlotControl.Count > 0) contentRect.AnchoredPosition = Vector2.Zero;
+        if (listMoregameScrollSlotControl.Count == 0) return;
+        contentRect.Owner.GetComponent<LinearLayout>()?.Rebuild();
+        contentRect.AnchoredPosition = Vector2.Zero;
+        FitToIcons();
+        Filled?.Invoke();
+    }
+
+    // A row shorter than the strip would hug its left end; the strip narrows to it instead, so the icons sit
+    // centred where the screen placed the strip.
+    void FitToIcons()
+    {
+        if (scrollRect?.Owner.Transform is not RectTransform strip || scrollRect.Viewport is not { } viewport || contentRect is null) return;
+        var margin = strip.Size.X - viewport.Size.X;
+        var width = contentRect.Size.X + margin;
+        if (width < strip.Size.X) strip.SetSize(new Vector2(width, strip.Size.Y));
     }
 }
 
@@ -62,11 +87,12 @@ public sealed class MoregameScrollSlotController : Component
     public Image? iconImage;
     public Button? slotButton;
 
-    public static Template Template() => new("Promo/MoregameScrollSlot", () =>
+    /// <summary>A slot of <paramref name="size"/>: a framed button with the app's icon inside.</summary>
+    public static Template Template(Vector2 size) => new("Promo/MoregameScrollSlot", () =>
     {
-        var rt = UIBuild.Rect("MoregameSlot", null, UIAlignment.MiddleLeft, MoregameScrollController.SlotSize);
-        var button = UIBuild.Button(rt, "slotButton", "", MoregameScrollController.SlotSize, sprite: SpriteNames.Panel);
-        var icon = UIBuild.Image(button.Transform, "iconImage", SpriteNames.RoundedRect, MoregameScrollController.SlotSize - new Vector2(22f));
+        var rt = UIBuild.Rect("MoregameSlot", null, UIAlignment.MiddleLeft, size);
+        var button = UIBuild.Button(rt, "slotButton", "", size, sprite: SpriteNames.Panel);
+        var icon = UIBuild.Image(button.Transform, "iconImage", SpriteNames.RoundedRect, size * 0.86f);
         icon.RaycastTarget = false;
         var slot = rt.Owner.AddComponent<MoregameScrollSlotController>(s =>
         {
