@@ -46,12 +46,19 @@ public sealed class AnalyticsStartTests : IDisposable
     [Fact]
     public void Without_an_app_token_the_attribution_backend_reports_that_it_did_not_start_and_sends_nothing()
     {
-        FarvexSettings.LoadInstance()!.adjust.appToken = "";
+        var settings = FarvexSettings.LoadInstance()!;
+        settings.adjust.appToken = "";
+        settings.adjust.levelTokens["level_start"] = "lvl777";
         var tracking = w.AddTracking();
         tracking.TrackAjustEvent("first_open");
+        tracking.LevelAdjustTracking(AnalyticID.AdjustEventToken.level_start, 2, AnalyticID.GameModeName.none);
         Assert.True(w.Logs.Contains("AdjustAnalytics: not started", LogLevel.Error));
         Assert.False(tracking.LimitedAnalytics[0].InitSuccess);
         Assert.Empty(w.Analytics.Of("adjust"));
+        // The log says so, rather than reporting them as sent.
+        Assert.DoesNotContain("AdjustAnalytics: first_open", w.Logs.Messages);
+        Assert.Contains("AdjustAnalytics: first_open not sent: the attribution service has not started", w.Logs.Messages);
+        Assert.Contains("AdjustAnalytics: lvl777 not sent: the attribution service has not started", w.Logs.Messages);
     }
 
     [Fact]

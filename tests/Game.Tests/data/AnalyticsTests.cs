@@ -157,12 +157,17 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void A_caller_parameter_that_repeats_an_own_name_wins_with_a_warning_and_nothing_throws()
+    public void A_caller_parameter_that_repeats_an_own_name_is_dropped_with_an_error_and_the_operations_value_stands()
     {
-        tracking.TrackGameSkin("Pet", 2, AnalyticID.GameItemState.select, AnalyticID.LocationTracking.pet_shop,
-            new Dictionary<string, object> { ["id"] = "override", ["extra"] = 1 });
-        Assert.Equal("game_skin(type=Pet,id=override,state=select,location=pet_shop,mode=,extra=1)", Shape(Firebase(1).Single()));
-        Assert.True(w.Logs.Contains("sets the parameter id itself", LogLevel.Warning));
+        var extra = new Dictionary<string, object> { ["id"] = "override", ["extra"] = 1 };
+        tracking.TrackGameSkin("Pet", 2, AnalyticID.GameItemState.select, AnalyticID.LocationTracking.pet_shop, extra);
+        tracking.TrackAds(AnalyticID.AdsType.rewarded, AnalyticID.MonetizationState.show_success, AnalyticID.LocationTracking.pet_shop,
+            new Dictionary<string, object> { ["location"] = "elsewhere", ["ad_network"] = "admob" });
+        Assert.Equal(["game_skin(type=Pet,id=2,state=select,location=pet_shop,mode=,extra=1)",
+            "ads(type=rewarded,state=show_success,location=pet_shop,ad_network=admob)"], Firebase(2).Select(Shape));
+        Assert.True(w.Logs.Contains("game_skin sets the parameter id itself", LogLevel.Error));
+        Assert.True(w.Logs.Contains("ads sets the parameter location itself", LogLevel.Error));
+        Assert.Equal(2, extra.Count);
     }
 
     sealed class BrokenBackend : IAnalytic

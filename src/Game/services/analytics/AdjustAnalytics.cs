@@ -37,8 +37,15 @@ public sealed class AdjustAnalytics(AdjustSettings? settings) : IAnalytic
             Log.Info("AdjustAnalytics: no event token for " + eventName + "; not sent");
             return;
         }
-        AdjustService.DefaultInstance.TrackEvent(new AdjustEvent(token));
-        Log.Info("AdjustAnalytics: " + eventName);
+        if (Send(new AdjustEvent(token), eventName)) Log.Info("AdjustAnalytics: " + eventName);
+    }
+
+    /// <summary>Hands the event to the attribution service; a refusal (the service never started) is logged, not taken for a send.</summary>
+    public static bool Send(AdjustEvent adjustEvent, string what)
+    {
+        if (AdjustService.DefaultInstance.TrackEvent(adjustEvent)) return true;
+        Log.Info("AdjustAnalytics: " + what + " not sent: the attribution service has not started");
+        return false;
     }
 
     public void ApplicationOnPause(bool paused) { }

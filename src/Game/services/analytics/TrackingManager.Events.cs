@@ -245,7 +245,7 @@ public sealed partial class TrackingManager
                 adjustEvent.AddPartnerParameter("play_mode", gameModeName.ToString());
                 Log.Info("Adjust Analytics: Level - Parameters: play_mode --" + gameModeName);
             }
-            AdjustService.DefaultInstance.TrackEvent(adjustEvent);
+            AdjustAnalytics.Send(adjustEvent, eventToken);
         }, "LevelAdjustTracking");
     }
 
@@ -253,15 +253,17 @@ public sealed partial class TrackingManager
 
     static string CurrentMode() => GameData.Exists() ? GameData.I!.CurrentLocation ?? "" : "";
 
-    /// <summary>Adds the caller's parameters after the operation's own; a repeated name keeps the later value.</summary>
+    /// <summary>
+    /// Adds the caller's parameters after the operation's own. A caller may not repeat a name the operation sets: the
+    /// operation's value stands, the repeat is dropped with an error, and the event still goes out with the rest.
+    /// </summary>
     static Dictionary<string, object> Merge(string eventName, Dictionary<string, object> own, Dictionary<string, object>? extra)
     {
         if (extra is null) return own;
         foreach (var (key, value) in extra)
         {
-            if (own.ContainsKey(key))
-                Log.Warning($"TrackingManager: {eventName} sets the parameter {key} itself; the value given by the caller wins");
-            own[key] = value;
+            if (own.TryAdd(key, value)) continue;
+            Log.Error($"TrackingManager: {eventName} sets the parameter {key} itself; the caller's {key} is dropped");
         }
         return own;
     }
