@@ -46,8 +46,8 @@ public static class SelectModeLayout
         hub.skinButton = HubButton(bottom, "skinButton", "SKINS", "IconShirt", SpriteNames.ButtonBlue);
         hub.petButton = HubButton(bottom, "petButton", "PETS", SpriteNames.IconHeart, SpriteNames.ButtonGreen);
 
-        // The native ad slot fills this later; until then it is an empty, invisible holder.
-        var nativeSlot = UIBuild.Rect("nativeAd", root, UIAlignment.LowerRight, new Vector2(420, 240), new Vector2(-30, 150));
+        // The native ad slot fills this later; until then it is an empty, invisible holder. It sits under the mode cards, beside the buttons.
+        var nativeSlot = UIBuild.Rect("nativeAd", root, UIAlignment.LowerRight, new Vector2(420, 240), new Vector2(-30, 24));
         PubscaleAdItemController.AddTo(nativeSlot, "hub_native");
         hub.nativeAd = nativeSlot.Owner;
         hub.nativeAd.SetActive(false);
