@@ -25,6 +25,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
     public UpdateGames? updateGames;
     public PubscaleAdItemController? nativeSlot;
 
+    ScrollView? list;
     bool listFilled;
 
     /// <summary>Opens the popup over the current screen.</summary>
@@ -42,6 +43,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
         {
             listFilled = true;
             manager.LoadMoreGameItem(listContent);
+            if (list is not null) MoregameScrollController.NarrowToContent(list);
         }
     }
 
@@ -78,7 +80,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
             widget.buttons[i] = button;
         }
 
-        var list = UIBuild.ScrollView(content, "MoreGameList", new Vector2(1180, 190), UIAlignment.UpperCenter, new Vector2(0, -350), vertical: false);
+        var list = UIBuild.ScrollView(content, "MoreGameList", new Vector2(1180, 210), UIAlignment.UpperCenter, new Vector2(0, -345), vertical: false);
         list.Content!.Owner.AddComponent<LinearLayout>(l =>
         {
             l.Axis = RectAxis.Horizontal;
@@ -87,7 +89,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
             l.ChildAlignment = UIAlignment.MiddleLeft;
         });
 
-        var row = UIBuild.Row(content, "Buttons", new Vector2(1180, 110), 40f, UIAlignment.UpperCenter, new Vector2(0, -560));
+        var row = UIBuild.Row(content, "Buttons", new Vector2(1180, 110), 40f, UIAlignment.UpperCenter, new Vector2(0, -575));
         var featured = UIBuild.Button(row.Transform, "FeaturedButton", "FEATURED", new Vector2(380, 110), sprite: SpriteNames.ButtonOrange, onClick: popup.OnFeatured);
         var update = UIBuild.Button(row.Transform, "UpdateButton", "UPDATE", new Vector2(320, 110), sprite: SpriteNames.ButtonBlue);
         var updateGames = update.Owner.AddComponent<UpdateGames>(u =>
@@ -103,6 +105,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
 
         popup.moreGameButton = widget;
         popup.listContent = list.Content;
+        popup.list = list;
         popup.featuredButton = featured;
         popup.updateButton = update;
         popup.updateGames = updateGames;

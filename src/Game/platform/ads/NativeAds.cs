@@ -164,7 +164,8 @@ public sealed class PubScaleNativeAd : Component
         var rt = (RectTransform)cardText.Transform;
         rt.Set(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(204f, -8f), new Vector2(-224f, 56f));
         cardText.OutlineWidth = 0;
-        cardText.WordWrap = false;
+        // A narrow slot takes the small print on two or three lines rather than cutting it off.
+        cardText.WordWrap = true;
         cardText.AutoSize = true;
         card = root.Owner;
     }

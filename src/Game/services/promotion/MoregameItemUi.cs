@@ -15,11 +15,12 @@ public sealed class MoregameItemUi : Component
     {
         var rt = UIBuild.Rect("MoregameItem", null, UIAlignment.MiddleLeft, Size);
         var button = UIBuild.Button(rt, "Tap", "", Size, sprite: SpriteNames.Panel);
-        var icon = UIBuild.Image(button.Transform, "IconView", SpriteNames.RoundedRect, new Vector2(100f), UIAlignment.UpperCenter, new Vector2(0f, -8f));
+        var icon = UIBuild.Image(button.Transform, "IconView", SpriteNames.RoundedRect, new Vector2(92f), UIAlignment.UpperCenter, new Vector2(0f, -7f));
         icon.RaycastTarget = false;
         icon.Enabled = false;
-        var name = UIBuild.Label(button.Transform, "gameNameText", "", 17f, new Vector2(124f, 34f), UIAlignment.LowerCenter, new Vector2(0f, 4f), UIBuild.TextDark);
-        name.WordWrap = false;
+        var name = UIBuild.Label(button.Transform, "gameNameText", "", 17f, new Vector2(124f, 46f), UIAlignment.LowerCenter, new Vector2(0f, 3f), UIBuild.TextDark);
+        // A long name goes on two lines rather than running past the item's edges.
+        name.WordWrap = true;
         name.AutoSize = true;
         var item = rt.Owner.AddComponent<MoregameItemUi>(i =>
         {

@@ -63,20 +63,21 @@ public sealed class MoregameScrollController : Component
             listMoregameScrollSlotControl.Add(slot);
         }
         if (listMoregameScrollSlotControl.Count == 0) return;
-        contentRect.Owner.GetComponent<LinearLayout>()?.Rebuild();
         contentRect.AnchoredPosition = Vector2.Zero;
-        FitToIcons();
+        if (scrollRect is not null) NarrowToContent(scrollRect);
         Filled?.Invoke();
     }
 
-    // A row shorter than the strip would hug its left end; the strip narrows to it instead, so the icons sit
-    // centred where the screen placed the strip.
-    void FitToIcons()
+    /// <summary>
+    /// Narrows a sideways list to its laid-out content when that is shorter, so that a short row sits centred where
+    /// the screen placed the list instead of hugging its left end.
+    /// </summary>
+    public static void NarrowToContent(ScrollView scroll)
     {
-        if (scrollRect?.Owner.Transform is not RectTransform strip || scrollRect.Viewport is not { } viewport || contentRect is null) return;
-        var margin = strip.Size.X - viewport.Size.X;
-        var width = contentRect.Size.X + margin;
-        if (width < strip.Size.X) strip.SetSize(new Vector2(width, strip.Size.Y));
+        if (scroll.Owner.Transform is not RectTransform list || scroll.Viewport is not { } viewport || scroll.Content is not { } content) return;
+        content.Owner.GetComponent<LayoutGroup>()?.Rebuild();
+        var width = content.Size.X + list.Size.X - viewport.Size.X;
+        if (width < list.Size.X) list.SetSize(new Vector2(width, list.Size.Y));
     }
 }
 
