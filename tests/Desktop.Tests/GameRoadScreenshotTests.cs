@@ -27,7 +27,7 @@ public sealed class GameRoadScreenshotTests : IDisposable
         return new JsonObject { ["ApiInfor"] = api }.ToJsonString();
     }
 
-    static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+    internal static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
 
     /// <summary>The colour at a point given in 1920x1080 reference pixels.</summary>
     static (int R, int G, int B) At(ImageResult image, int x, int y)
@@ -38,7 +38,7 @@ public sealed class GameRoadScreenshotTests : IDisposable
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
-    static int Colours(ImageResult image)
+    internal static int Colours(ImageResult image)
     {
         var distinct = new HashSet<int>();
         for (var i = 0; i < image.Data.Length; i += 3 * 97)
