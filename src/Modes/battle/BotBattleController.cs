@@ -89,6 +89,7 @@ public sealed class BotBattleController : CharacterBattle
     void Sight()
     {
         var center = new Vector2(Transform.Position.X, Transform.Position.Y + 1f);
+        seen.Clear();
         Physics2D.OverlapCircle(center, sizeInscrease + 3f, seen, characterLayerMask);
         characterTargetTrans = null;
         foreach (var c in seen)

@@ -114,6 +114,7 @@ public sealed class PlayerBattleController : CharacterBattle
     {
         charRigidBody.Velocity = Vector2.Zero;
         var center = new Vector2(Transform.Position.X + (isFacingRight ? 1f : -1f), Transform.Position.Y);
+        found.Clear();
         Physics2D.OverlapCapsule(center, new Vector2(6f, 2f), CapsuleDirection2D.Horizontal, 0f, found, characterLayerMask);
         candidates.Clear();
         foreach (var c in found)

@@ -267,4 +267,39 @@ public sealed class BattleRoundTests : IDisposable
         b.G.RunSeconds(0.1f);
         Assert.False(bot.characterBattleSkill.isUsingSkill);
     }
+
+    [Fact]
+    public void A_fighter_that_left_reach_is_not_found_again_by_a_bots_sight_or_the_blue_forms_bite()
+    {
+        b.ParkBots(keep: 1);
+        var bot = b.BotAt(0);
+        BattleWorld.Place(bot, new Vector2(0f, 0f));
+        BattleWorld.Place(b.Player, new Vector2(1f, 0.5f));
+        b.Player.canAim = true;
+        b.G.RunFrames(2);
+        Assert.Same(b.Player.Transform, bot.characterTargetTrans);
+        BattleWorld.Place(b.Player, new Vector2(15f, 12f));
+        b.G.RunFrames(2);
+        Assert.Null(bot.characterTargetTrans);
+
+        BattleWorld.Place(b.Player, new Vector2(0f, 0f));
+        BattleWorld.Place(bot, new Vector2(2f, 0f));
+        bot.shieldActivated = true;
+        b.Round.SetSkillPlayerGame(SkillNameType.Blue);
+        Release(b.Player);
+        b.G.RunFrames(2);
+        b.Player.UseSkill();
+        b.G.RunFrames(2);
+        b.Player.SetScale(1f);
+        b.Player.Attack();
+        Assert.True(b.G.RunUntil(() => !b.Player.isAttacking, 3f), "the first leap never ended");
+        Assert.False(bot.shieldActivated);
+        BattleWorld.Place(bot, new Vector2(-15f, 12f));
+        BattleWorld.Place(b.Player, new Vector2(0f, 0f));
+        b.G.RunSeconds(0.5f);
+        b.Player.SetScale(1f);
+        b.Player.Attack();
+        Assert.True(b.G.RunUntil(() => !b.Player.isAttacking, 3f), "the second leap never ended");
+        Assert.False(bot.isDead, "the second leap swallowed a fighter far behind it");
+    }
 }
