@@ -136,7 +136,8 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         if (!isPlayGame || isWin || isLose) return;
         var direction = Vector2.Zero;
         if (singleJoystick is not null) direction = singleJoystick.Direction;
-        if (direction.LengthSquared() < 1e-10f) direction = new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical"));
+        if (direction.LengthSquared() < 1e-10f) direction = HiderInput.Gamepad(input);
+        if (direction.LengthSquared() < 1e-10f) direction = HiderInput.Keyboard(input);
         var attack = input.GetKeyDown(Key.Space);
         var skill = input.GetKeyDown(Key.R);
         if (pilot is not null && player is not null)
