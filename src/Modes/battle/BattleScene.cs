@@ -14,19 +14,46 @@ public static class BattleScene
     static readonly Color FloorTint = new(0.86f, 0.76f, 0.6f);
     static readonly Color WallTint = new(0.36f, 0.3f, 0.42f);
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    static void Build(Scene scene)
+    /// <summary>The content path of the arena the scene is built from (tests point it elsewhere).</summary>
+    public sealed class ArenaSource
     {
-        PersistentRoot.Ensure(scene);
-        ArenaData arena;
+        public string Path = ArenaData.DefaultPath;
+
+        public static ArenaSource For(World world)
+        {
+            var source = world.Services.Get<ArenaSource>();
+            if (source is null) world.Services.Set(source = new ArenaSource());
+            return source;
+        }
+    }
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Name, Build);
+        SceneEntryChecks.For(world).Set(Name, () => TryLoadArena(world, out _) ? null : ArenaFailedToast);
+    }
+
+    static bool TryLoadArena(World world, out ArenaData arena)
+    {
         try
         {
-            arena = ArenaData.Load();
+            arena = ArenaData.Load(ArenaSource.For(world).Path);
+            return true;
         }
         catch (ArenaFileException e)
         {
             Log.Error("The battle arena cannot be played: " + e.Message);
+            arena = null!;
+            return false;
+        }
+    }
+
+    static void Build(Scene scene)
+    {
+        PersistentRoot.Ensure(scene);
+        // A scene change checks the arena before it starts; a scene started directly (the command line) checks here.
+        if (!TryLoadArena(World.Current, out var arena))
+        {
             CanvasManager.CreateInterface();
             SceneObject.Create("ArenaFailed").AddComponent<ArenaFailed>();
             return;
