@@ -82,12 +82,7 @@ public static class BattleTemplates
         });
         var weapon = weaponObj.AddComponent<KnifeBattleController>(k => k.isPlayer = isPlayer);
 
-        var label = Child(root, "Name", new Vector3(0f, 1.55f, 0f));
-        var name = label.AddComponent<WorldText>(t =>
-        {
-            t.Style = new TextStyle { Size = 0.36f, Color = Color.White, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.1f, 0.08f, 0.18f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
-            t.SortingLayerName = "Overlay";
-        });
+        var canvas = Canvas(root);
 
         var skill = root.AddComponent<CharacterBattleSkillController>(s =>
         {
@@ -95,6 +90,7 @@ public static class BattleTemplates
             s.skeletonShield = shield;
             s.posSpawnShockwareHulk = wave.Transform;
             s.skillReady = true;
+            s.canvasControl = canvas;
         });
 
         void Wire(CharacterBattle f)
@@ -108,7 +104,7 @@ public static class BattleTemplates
             f.charRigidBody = rb;
             f.shadowObj = shadow;
             f.deadSkeleton = dead;
-            f.charCanvas = name;
+            f.charCanvas = canvas;
             f.childTrans = normal.Transform;
             f.childTransNormal = normal.Transform;
             f.childTransBlue = blue.Transform;
@@ -136,6 +132,38 @@ public static class BattleTemplates
         }
         root.AddComponent<SortByY>();
         return root;
+    }
+
+    /// <summary>The panel over a fighter: its name and, above it, the icon of the skill it carries with the skill's timer bar.</summary>
+    static CharacterCanvasController Canvas(SceneObject root)
+    {
+        var panel = Child(root, "charCanvas", new Vector3(0f, 1.55f, 0f));
+        var label = Child(panel, "characterNameText");
+        var name = label.AddComponent<WorldText>(t =>
+        {
+            t.Style = new TextStyle { Size = 0.36f, Color = Color.White, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.1f, 0.08f, 0.18f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
+            t.SortingLayerName = "Overlay";
+        });
+        var skill = Child(panel, "skillImage", new Vector3(0f, 0.62f, 0f));
+        var backing = Child(skill, "Backing");
+        Sprite(backing, SpriteNames.CircleOutlined, new Vector2(0.66f), new Color(0.16f, 0.13f, 0.24f, 0.9f), "Overlay", -1);
+        var icon = Sprite(skill, SpriteNames.IconLightning, new Vector2(0.5f), Color.White, "Overlay");
+        var bar = Child(skill, "skillProgress", new Vector3(0f, -0.43f, 0f));
+        var fill = bar.AddComponent<FillBar>(f =>
+        {
+            f.Size = new Vector2(0.6f, 0.09f);
+            f.Color = ArtKit.Palette.Yellow;
+            f.Amount = 0f;
+            f.SortingLayerName = "Overlay";
+            f.SortingOrder = 1;
+        });
+        skill.SetActive(false);
+        return panel.AddComponent<CharacterCanvasController>(c =>
+        {
+            c.characterNameText = name;
+            c.skillImage = icon;
+            c.skillProgress = fill;
+        });
     }
 
     /// <summary>Gives a fighter the arena's speed and skill timings.</summary>

@@ -49,11 +49,19 @@ public sealed class BotBattleController : CharacterBattle
             isCanUseSkill = false;
             currentSkillInfo = SkillNameType.None;
             characterBattleSkill.skillReady = false;
+            charCanvas?.ActiveSkill(false);
             return;
         }
         isCanUseSkill = true;
         SkillNameType[] choices = [SkillNameType.Hulk, SkillNameType.Tumble, SkillNameType.Shield];
         currentSkillInfo = choices[Random.Range(0, choices.Length)];
+        if (charCanvas is not null)
+        {
+            var info = GameData.Exists() ? GameData.I!.skillBattleInfoData?.GetSkillInfo(currentSkillInfo) : null;
+            if (info is not null && info.icons.Count > 0) charCanvas.SetSkillImage(Sprites.Get(info.icons[0]));
+            charCanvas.SetSkillProgress(0f);
+            charCanvas.ActiveSkill(true);
+        }
         characterBattleSkill.SkillCountdownDone();
     }
 
@@ -234,9 +242,11 @@ public sealed class BotBattleController : CharacterBattle
     }
 
     public override void CountdownSkill() =>
-        characterBattleSkill.WaitSkillEnd(currentSkillInfo, characterBattleSkill.ShowWaitEndSkill, null);
+        characterBattleSkill.WaitSkillEnd(currentSkillInfo, characterBattleSkill.ShowWaitEndSkill, ShowCooldownOverHead);
 
-    public override void DeadPrivate() => characterBattleSkill.CheckReviveSkill(currentSkillInfo, null);
+    public override void DeadPrivate() => characterBattleSkill.CheckReviveSkill(currentSkillInfo, ShowCooldownOverHead);
+
+    void ShowCooldownOverHead() => characterBattleSkill.ShowCountdownSkillCanvas(characterBattleSkill.GetTimeCountdownSkill(currentSkillInfo));
 
     public override void DelayUsingSkill()
     {

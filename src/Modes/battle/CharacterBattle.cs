@@ -24,7 +24,7 @@ public abstract class CharacterBattle : Component
     public Rigidbody2D charRigidBody = null!;
     public SceneObject shadowObj = null!;
     public BattleBody deadSkeleton = null!;
-    public WorldText? charCanvas;
+    public CharacterCanvasController? charCanvas;
     public int characterLayerMask = CharacterLayerMask;
     public ScreenEdgePointer? WaypointIndicatorObj;
     public bool isRunning;
@@ -62,7 +62,7 @@ public abstract class CharacterBattle : Component
     public abstract void SetSkinNotMix(int id);
     public virtual void SetCharacterName(string text)
     {
-        if (charCanvas is not null) charCanvas.Text = text;
+        charCanvas?.SetCharacterNameText(text);
     }
     public abstract void Move();
     public abstract void StopMove();

@@ -30,9 +30,7 @@ public sealed class CharacterBattleSkillController : Component
     public readonly List<Transform> thunderEnemies = [];
     bool hulkWaveSent;
 
-    /// <summary>Called when a skill's active phase starts and ends, and when its cooldown ends (the player's display).</summary>
-    public Action<float>? ShowCooldown;
-    public Action? ShowActive;
+    public CharacterCanvasController? canvasControl;
 
     public float GetTimeCountdownSkill(SkillNameType type)
     {
@@ -184,9 +182,10 @@ public sealed class CharacterBattleSkillController : Component
     public void DelaySetUsingSkill() => isUsingSkill = false;
 
     /// <summary>The skill's mark over the fighter shows full while the skill is active.</summary>
-    public void ShowWaitEndSkill() => ShowActive?.Invoke();
+    public void ShowWaitEndSkill() => canvasControl?.SetSkillProgress(1f);
 
-    public void ShowCountdownSkillCanvas(float time) => ShowCooldown?.Invoke(time);
+    /// <summary>The mark's bar empties over the cooldown, then the icon pulses: the skill is ready again.</summary>
+    public void ShowCountdownSkillCanvas(float time) => canvasControl?.CountdownSkillEffect(time);
 
     public void DestroyShield()
     {
