@@ -173,32 +173,32 @@ public static class BattleTemplates
         fighter.characterBattleSkill.listSkillCharacterInfo = [.. arena.Skills];
     }
 
-    public static SceneObject Bean()
+    /// <summary>What a bean and a coin share: a trigger on the zones' layer, a shadow, the art's holder and the hop.</summary>
+    static (SceneObject Root, CircleCollider2D Trigger, SceneObject Shadow, SceneObject Art, PickupHop Hop) Pickup(string name, float shadowY, Vector2 shadowSize)
     {
-        var o = new SceneObject("Bean");
+        var o = new SceneObject(name);
         o.Layer = CharacterBattle.LayerIndex + 1;
         o.AddComponent<Rigidbody2D>(r => { r.BodyType = RigidbodyType2D.Kinematic; r.GravityScale = 0f; });
-        o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
-        var shadow = Child(o, "Shadow", new Vector3(0f, -0.18f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(0.6f, 0.22f), new Color(0f, 0f, 0f, 0.3f), "Ground");
+        var trigger = o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
+        var shadow = Child(o, "Shadow", new Vector3(0f, shadowY, 0f));
+        Sprite(shadow, SpriteNames.Shadow, shadowSize, new Color(0f, 0f, 0f, 0.3f), "Ground");
         var art = Child(o, "Art");
+        return (o, trigger, shadow, art, o.AddComponent<PickupHop>());
+    }
+
+    public static SceneObject Bean()
+    {
+        var (o, _, _, art, hop) = Pickup("Bean", -0.18f, new Vector2(0.6f, 0.22f));
         var sprite = Sprite(art, SpriteNames.CapsuleOutlined, new Vector2(0.62f, 0.4f), new Color(0.55f, 0.85f, 0.3f), "Ground", 5);
         var shine = Child(art, "Shine", new Vector3(-0.1f, 0.07f, 0f));
         Sprite(shine, SpriteNames.SoftDot, new Vector2(0.18f), new Color(1f, 1f, 0.9f, 0.8f), "Ground", 6);
-        var hop = o.AddComponent<PickupHop>();
         o.AddComponent<BeanItemBattleController>(b => { b.spriteRender = sprite; b.hop = hop; });
         return o;
     }
 
     public static SceneObject Coin()
     {
-        var o = new SceneObject("Coin");
-        o.Layer = CharacterBattle.LayerIndex + 1;
-        o.AddComponent<Rigidbody2D>(r => { r.BodyType = RigidbodyType2D.Kinematic; r.GravityScale = 0f; });
-        var collider = o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
-        var shadow = Child(o, "Shadow", new Vector3(0f, -0.25f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(0.5f, 0.2f), new Color(0f, 0f, 0f, 0.3f), "Ground");
-        var art = Child(o, "Art");
+        var (o, collider, shadow, art, hop) = Pickup("Coin", -0.25f, new Vector2(0.5f, 0.2f));
         var sprite = Sprite(art, SpriteNames.IconCoin, new Vector2(0.55f), Color.White, "Ground", 6);
         var text = Child(o, "Value", new Vector3(0f, 0.6f, 0f));
         var value = text.AddComponent<WorldText>(t =>
@@ -206,7 +206,6 @@ public static class BattleTemplates
             t.Style = new TextStyle { Size = 0.4f, Color = ArtKit.Palette.Yellow, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.2f, 0.1f, 0f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
             t.SortingLayerName = "Overlay";
         });
-        var hop = o.AddComponent<PickupHop>();
         o.AddComponent<CoinIngameController>(c =>
         {
             c.spriteRender = sprite;
