@@ -72,7 +72,11 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         EventDispatcher.RegisterListener(EventID.VictoryBatle, onVictory);
         EventDispatcher.RegisterListener(EventID.PlayerDeadBatle, onLose);
         if (AudioManager.Exists()) AudioManager.I!.FadeVolumnMusic(true);
-        if (player is not null) BattleCamera.SetFollow(player.Transform);
+        if (player is not null && CameraController.Exists())
+        {
+            CameraController.I!.SetFollow(player.Transform);
+            CameraController.I.MoveToTargetPos(player.Transform);
+        }
         GetNameCharacterStart();
         timeCountDown = timeMax;
         CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.BattleMenu, null);

@@ -88,17 +88,23 @@ public static class BattleScene
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>(c =>
+        var view = camera.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = BattleCamera.BaseSize;
+            c.OrthographicSize = PlayerBattleController.CameraBaseSize;
             c.BackgroundColor = new Color(0.16f, 0.13f, 0.2f);
         });
-        camera.AddComponent<CameraFollow2D>(f =>
+        var follow = camera.AddComponent<CameraFollow2D>(f =>
         {
             f.HorizontalFollowSmoothness = 0.12f;
             f.VerticalFollowSmoothness = 0.12f;
         });
-        camera.AddComponent<CameraShake2D>();
+        var shake = camera.AddComponent<CameraShake2D>();
+        camera.AddComponent<CameraController>(c =>
+        {
+            c.mainCamera = view;
+            c.follow = follow;
+            c.shake = shake;
+        });
     }
 
     static void Floor(ArenaData arena)

@@ -19,21 +19,26 @@ public static class BattleTemplates
         return o;
     }
 
-    static BattleBody Body(SceneObject parent, string name, string skeleton, float scale, string? animation, bool active = true, string? skin = null)
+    static SkeletonAnimator Body(SceneObject parent, string name, string skeleton, float scale, string? animation, bool active = true, string? skin = null)
     {
         var o = Child(parent, name);
         o.Transform.LocalScale = new Vector3(scale, scale, scale);
-        o.AddComponent<SkeletonAnimator>(a =>
+        var animator = o.AddComponent<SkeletonAnimator>(a =>
         {
             a.Data = SkeletonAssets.Get(skeleton);
             a.InitialAnimation = animation;
             a.InitialSkin = skin;
         });
         o.AddComponent<SkeletonRenderer>(r => r.SortingLayerName = "Character");
-        var body = o.AddComponent<BattleBody>();
+        // A hidden body is built now, so skins and event handlers reach it before it is first shown.
+        if (!active && animator.Data is { } data) animator.Player.InitializeFrom(data, skin, animation, true);
         if (!active) o.SetActive(false);
-        return body;
+        return animator;
     }
+
+    /// <summary>A body the fighter's code drives through the characters' animation component.</summary>
+    static CharacterAnimationController Driven(SkeletonAnimator body) =>
+        body.Owner.AddComponent<CharacterAnimationController>(c => c.ChangeCharacterSkeleton(body));
 
     static SpriteRenderer Sprite(SceneObject o, string sprite, Vector2 size, Color color, string layer = "Character", int order = 0) =>
         o.AddComponent<SpriteRenderer>(r =>
@@ -64,8 +69,8 @@ public static class BattleTemplates
 
         var shadow = Child(root, "Shadow", new Vector3(0f, -0.02f, 0f));
         Sprite(shadow, SpriteNames.Shadow, new Vector2(1.1f, 0.42f), new Color(0f, 0f, 0f, 0.35f), "Ground");
-        var normal = Body(root, "Normal", "hider", 0.6f, BattleAnim.BattleIdle);
-        var blue = Body(root, "Blue", "monster_blue", 0.4f, BattleAnim.Idle, active: false);
+        var normal = Driven(Body(root, "Normal", "hider", 0.6f, BattleAnim.BattleIdle));
+        var blue = Driven(Body(root, "Blue", "monster_blue", 0.4f, BattleAnim.Idle, active: false));
         var hulk = Body(root, "Hulk", "hulk", 0.9f, BattleAnim.Idle, active: false);
         var dead = Body(root, "Dead", "hider", 0.6f, BattleAnim.DieRed, active: false, skin: isPlayer ? "skin/B0" : "skin/A0");
         var shield = Body(root, "Shield", "shield", 0.6f, BattleAnim.Idle, active: false);

@@ -67,14 +67,14 @@ public sealed class BotBattleController : CharacterBattle
 
     public override void SetSkin(int id)
     {
-        characterAnimationControlNormal.SetSkins((hasSkinChar ? "Char/B" : "Char/A") + id, "weapon");
-        deadSkeleton.SetSkins("skin/A" + id);
+        characterAnimationControlNormal.SetSkin([(hasSkinChar ? "Char/B" : "Char/A") + id, "weapon"]);
+        MixSkinManager.SetSkinSkeleton(deadSkeleton, ["skin/A" + id]);
     }
 
     public override void SetSkinNotMix(int id)
     {
-        characterAnimationControlNormal.SetSkins((hasSkinChar ? "Char/B" : "Char/A") + id);
-        deadSkeleton.SetSkins("skin/A" + id);
+        characterAnimationControlNormal.SetSkin([(hasSkinChar ? "Char/B" : "Char/A") + id]);
+        MixSkinManager.SetSkinSkeleton(deadSkeleton, ["skin/A" + id]);
     }
 
     public override void Move() { }
@@ -229,7 +229,7 @@ public sealed class BotBattleController : CharacterBattle
         var strike = StrikeFor(Transform.Position.Y, targetY, attackWithCharacter && characterTargetTrans is not null, sizeInscrease);
         weapon?.Aim(strike);
         Invoke(() => weapon?.Arm(true), PlayerBattleController.StrikeArmFrom, "ArmWeapon");
-        characterAnimationControl.SetAnimation(strike, false, 1f, DelayAttacking, restart: true);
+        characterAnimationControl.SetAnimationWithLoopCount(strike, false, 1f, DelayAttacking);
     }
 
     public void DelayAttacking()

@@ -17,8 +17,8 @@ public sealed class CharacterBattleSkillController : Component
     public const float ThunderStrikeStep = 0.1f;
 
     public CharacterBattle character = null!;
-    public BattleBody? hulkSkeleton;
-    public BattleBody? skeletonShield;
+    public SkeletonAnimator? hulkSkeleton;
+    public SkeletonAnimator? skeletonShield;
     public Transform? posSpawnShockwareHulk;
     public SceneObject? slashObject;
     public SkillCharacterInfo[] listSkillCharacterInfo = [];
@@ -48,7 +48,7 @@ public sealed class CharacterBattleSkillController : Component
 
     protected override void OnStart()
     {
-        if (hulkSkeleton is not null) hulkSkeleton.KeyedEvent += HandleAnimationStateEvent;
+        if (hulkSkeleton is not null) MixSkinManager.SetAnimationStateEvent(hulkSkeleton, (_, e) => HandleAnimationStateEvent(e.Data.Name));
     }
 
     void HandleAnimationStateEvent(string name)
@@ -120,7 +120,7 @@ public sealed class CharacterBattleSkillController : Component
         StopRoutine(ThunderRoutine);
         if (hulkSkeleton is not null && hulkSkeleton.Owner.ActiveSelf)
         {
-            hulkSkeleton.Show(false);
+            hulkSkeleton.Owner.SetActive(false);
             character.childTransNormal.Owner.SetActive(character.currentSpine == CurrentSpine.Normal);
         }
     }
@@ -135,18 +135,18 @@ public sealed class CharacterBattleSkillController : Component
         }
         character.childTransNormal.Owner.SetActive(false);
         hulkSkeleton.Transform.LocalScale = new Vector3(character.isFacingRight ? 0.9f : -0.9f, 0.9f, 0.9f);
-        hulkSkeleton.Show(true);
+        hulkSkeleton.Owner.SetActive(true);
         hulkWaveSent = false;
-        hulkSkeleton.SetAnimation(BattleAnim.HulkShockware, false, 1f, () =>
+        SpineController.PlayAnim(hulkSkeleton, 0, BattleAnim.HulkShockware, false, 1f, _ =>
         {
             if (!hulkWaveSent) ShockwareHulk();
-            hulkSkeleton.Show(false);
+            hulkSkeleton.Owner.SetActive(false);
             character.childTransNormal.Owner.SetActive(true);
             isUsingSkill = false;
             if (character.IsOut) return;
-            hulkSkeleton.SetAnimation(BattleAnim.Idle, false);
+            SpineController.PlayAnim(hulkSkeleton, 0, BattleAnim.Idle, false, 1f);
             callbackEnd?.Invoke();
-        }, restart: true);
+        });
         Sound("HulkScream");
     }
 
@@ -163,15 +163,15 @@ public sealed class CharacterBattleSkillController : Component
         var s = ShockwaveScale(character.sizeInscrease);
         obj.Transform.LocalScale = new Vector3(s, s, s);
         obj.GetComponent<ShockwareBattleController>()?.EnableShockware(character);
-        if (character.characterType == CharacterType.Player) BattleCamera.Shake();
+        if (character.characterType == CharacterType.Player && CameraController.Exists()) CameraController.I!.ShakeCamera(0);
     }
 
     public void ActiveShield(Action? callbackEnd)
     {
         if (skeletonShield is not null)
         {
-            skeletonShield.Show(true);
-            skeletonShield.SetAnimation("spawn", false, 1f, () => skeletonShield.SetAnimation(BattleAnim.Idle, true), restart: true);
+            skeletonShield.Owner.SetActive(true);
+            SpineController.PlayAnim(skeletonShield, 0, "spawn", false, 1f, _ => SpineController.PlayAnim(skeletonShield, 0, BattleAnim.Idle, true, 1f));
         }
         Sound("ShieldBattle");
         CancelInvoke(nameof(DelaySetUsingSkill));
@@ -190,7 +190,7 @@ public sealed class CharacterBattleSkillController : Component
     public void DestroyShield()
     {
         if (skeletonShield is null || !skeletonShield.Owner.ActiveSelf) return;
-        skeletonShield.Show(false);
+        skeletonShield.Owner.SetActive(false);
         BattleEffects.Spawn(NameTemplatePool.ShieldBreakVFX, skeletonShield.Transform.Position, 2f);
     }
 
@@ -214,7 +214,7 @@ public sealed class CharacterBattleSkillController : Component
     void Tumble(Action? callbackEnd)
     {
         character.SetScale(character.directionMoveJoystick.X);
-        character.characterAnimationControlNormal.SetAnimation(BattleAnim.Somersaults, false, 1f, () =>
+        character.characterAnimationControlNormal.SetAnimationWithLoopCount(BattleAnim.Somersaults, false, 1f, () =>
         {
             if (!character.IsOut)
             {
@@ -222,7 +222,7 @@ public sealed class CharacterBattleSkillController : Component
                 character.Idle();
             }
             isUsingSkill = false;
-        }, restart: true);
+        });
         character.AddForceWithDirection(forceDash);
         BattleEffects.Spawn(NameTemplatePool.MysticExplosionVFX, character.Transform.Position, 1f);
         Sound("Dash");

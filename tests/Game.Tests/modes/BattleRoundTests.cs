@@ -177,7 +177,7 @@ public sealed class BattleRoundTests : IDisposable
     {
         b.Player.InscreaseSizeOfAnotherChar(0f);
         Assert.Equal(0.02f, b.Player.sizeInscrease, 4);
-        Assert.Equal(7.02f, BattleCamera.CurrentSize(), 4);
+        Assert.Equal(7.02f, CameraController.I!.CurrentOrthoSizeCam(), 4);
         Assert.Equal(1.02f, b.Player.Transform.LocalScale.X, 4);
     }
 
