@@ -20,6 +20,8 @@ public sealed class BattleRoundTests : IDisposable
         Assert.DoesNotContain(names, string.IsNullOrWhiteSpace);
         Assert.StartsWith("<color=green>", b.Player.charCanvas!.characterNameText!.Text, StringComparison.Ordinal);
         Assert.All(b.Bots, x => Assert.False(x.canMove));
+        // The knocked-out body, hidden until then, already wears its fighter's skin.
+        Assert.All(b.Bots, x => Assert.Equal("skin/A" + x.skinID, x.deadSkeleton.Skeleton!.Skin!.Name));
         Assert.Contains(b.G.Analytics.Records, r => r.Name == "Play_Mode_" + GameData.I!.CurrentNight);
     }
 
