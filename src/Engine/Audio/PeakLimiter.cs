@@ -24,10 +24,10 @@ public sealed class PeakLimiter
     public const float ReleaseSeconds = 0.15f;
 
     readonly float[] delay;
-    readonly float[] heldGains;
+    readonly double[] heldGains;
     readonly float[] minValues;
     readonly long[] minIndices;
-    readonly float release;
+    readonly double release;
     readonly int window;
     readonly int holdWindow;
     int position;
@@ -35,9 +35,15 @@ public sealed class PeakLimiter
     int minHead;
     int minCount;
     long frameIndex;
-    float held = 1f;
+    // Held in double: near 1 a float step is larger than the release's last increments, and the gain would stall
+    // a little under 1 for good after the first peak.
+    double held = 1.0;
     double sum;
     int quietFrames;
+    int unityFrames;
+
+    /// <summary>Lets <see cref="Process"/> take the shortcut for quiet blocks (tests turn it off to compare).</summary>
+    internal bool UseQuietShortcut = true;
 
     /// <summary>A limiter that looks <paramref name="lookAheadSeconds"/> ahead at <paramref name="sampleRate"/>.</summary>
     public PeakLimiter(int sampleRate = AudioClip.SampleRate, float lookAheadSeconds = 0.005f)
@@ -46,10 +52,10 @@ public sealed class PeakLimiter
         window = LookAheadFrames + 1;
         holdWindow = window + (int)(HoldSeconds * sampleRate);
         delay = new float[LookAheadFrames * 2];
-        heldGains = new float[window];
+        heldGains = new double[window];
         minValues = new float[holdWindow];
         minIndices = new long[holdWindow];
-        release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+        release = 1.0 - Math.Exp(-1.0 / (ReleaseSeconds * sampleRate));
         Reset();
     }
 
@@ -66,15 +72,16 @@ public sealed class PeakLimiter
     public void Reset()
     {
         Array.Clear(delay);
-        Array.Fill(heldGains, 1f);
+        Array.Fill(heldGains, 1.0);
         position = 0;
         delayAt = 0;
         minHead = 0;
         minCount = 0;
         frameIndex = 0;
-        held = 1f;
+        held = 1.0;
         sum = window;
         quietFrames = holdWindow;
+        unityFrames = window;
         CurrentGain = 1f;
     }
 
@@ -82,6 +89,11 @@ public sealed class PeakLimiter
     public void Process(Span<float> samples)
     {
         if (samples.Length % 2 != 0) throw new ArgumentException("The limiter is stereo: give an even number of samples.", nameof(samples));
+        if (UseQuietShortcut && AtUnity && UnderCeiling(samples))
+        {
+            PassDelayed(samples);
+            return;
+        }
         for (var i = 0; i < samples.Length; i += 2)
         {
             var l = samples[i];
@@ -96,7 +108,8 @@ public sealed class PeakLimiter
             PushMinimum(wanted);
             var lowest = minValues[minHead];
             held = lowest < held ? lowest : held + (lowest - held) * release;
-            if (held > 1f - 1e-7f) held = 1f;
+            if (held > 1.0 - 1e-7) held = 1.0;
+            unityFrames = held == 1.0 ? Math.Min(unityFrames + 1, window) : 0;
 
             sum += held - heldGains[position];
             heldGains[position] = held;
@@ -118,6 +131,43 @@ public sealed class PeakLimiter
             samples[i + 1] = Math.Clamp(outR, -Ceiling, Ceiling);
             CurrentGain = gain;
         }
+    }
+
+    // Nothing is being turned down: every gain in the average is 1 and every request still held is 1, so every sample
+    // in the delay line was under the ceiling too.
+    bool AtUnity => unityFrames >= window && minCount > 0 && minValues[minHead] == 1f;
+
+    static bool UnderCeiling(ReadOnlySpan<float> samples)
+    {
+        foreach (var x in samples)
+            if (!(MathF.Abs(x) <= Ceiling)) return false;
+        return true;
+    }
+
+    // What the loop below does to a block under the ceiling at unity: the gain stays 1, so the block only passes
+    // through the delay line, and the queue of requests ends as the single request 1 of the last frame.
+    void PassDelayed(Span<float> samples)
+    {
+        for (var i = 0; i < samples.Length; i += 2)
+        {
+            var l = samples[i];
+            var r = samples[i + 1];
+            quietFrames = l == 0f && r == 0f ? quietFrames + 1 : 0;
+            samples[i] = delay[delayAt * 2];
+            samples[i + 1] = delay[delayAt * 2 + 1];
+            delay[delayAt * 2] = l;
+            delay[delayAt * 2 + 1] = r;
+            delayAt = delayAt + 1 == LookAheadFrames ? 0 : delayAt + 1;
+        }
+        var frames = samples.Length / 2;
+        if (frames == 0) return;
+        position = (int)((position + (long)frames) % window);
+        frameIndex += frames;
+        unityFrames = window;
+        minCount = 1;
+        minValues[minHead] = 1f;
+        minIndices[minHead] = frameIndex - 1;
+        CurrentGain = 1f;
     }
 
     // The smallest request over the look-ahead and the hold: a queue of requests that rise from head to tail, each

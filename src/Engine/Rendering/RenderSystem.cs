@@ -72,7 +72,7 @@ public sealed class RenderSystem : WorldSystem
         if (r.System == this) return;
         r.System = this;
         r.Sequence = ++sequence;
-        r.IsVisible = false;
+        r.visibleAtCheck = false;
         renderers.Add(r);
         unsorted = true;
     }
@@ -82,9 +82,9 @@ public sealed class RenderSystem : WorldSystem
         if (r.System != this) return;
         r.System = null;
         renderers.Remove(r);
-        if (r.IsVisible)
+        if (r.visibleAtCheck)
         {
-            r.IsVisible = false;
+            r.visibleAtCheck = false;
             Notify(r, false);
         }
     }
@@ -124,7 +124,11 @@ public sealed class RenderSystem : WorldSystem
     /// <inheritdoc />
     protected internal override void LateUpdate() => UpdateVisibility();
 
-    /// <summary>Checks every renderer against the cameras' views and notifies the objects whose visibility changed.</summary>
+    /// <summary>
+    /// Checks the renderers whose objects carry a visibility handler against the cameras' views and notifies the
+    /// objects whose visibility changed. The others are not measured here (their bounds can be costly, a skeleton's
+    /// above all); their <see cref="WorldRenderer.IsVisible"/> is worked out when it is read.
+    /// </summary>
     public void UpdateVisibility()
     {
         views.Clear();
@@ -132,19 +136,30 @@ public sealed class RenderSystem : WorldSystem
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var visible = Seen(r);
-            if (visible == r.IsVisible) continue;
-            r.IsVisible = visible;
+            if (!r.visibleAtCheck && r.Owner.GetComponent<IVisibilityHandler>() is null) continue;
+            var visible = Seen(r, views);
+            if (visible == r.visibleAtCheck) continue;
+            r.visibleAtCheck = visible;
             Notify(r, visible);
         }
     }
 
-    bool Seen(WorldRenderer r)
+    /// <summary>Whether a camera sees the renderer now, for a renderer no visibility handler watches.</summary>
+    internal bool SeenNow(WorldRenderer r)
     {
-        if (views.Count == 0) return false;
+        if (cameras.Count == 0) return false;
         var bounds = SafeBounds(r);
-        for (var v = 0; v < views.Count; v++)
-            if (views[v].Overlaps(bounds)) return true;
+        foreach (var c in cameras)
+            if (c.ViewRect.Overlaps(bounds)) return true;
+        return false;
+    }
+
+    bool Seen(WorldRenderer r, List<Rect> seenBy)
+    {
+        if (seenBy.Count == 0) return false;
+        var bounds = SafeBounds(r);
+        for (var v = 0; v < seenBy.Count; v++)
+            if (seenBy[v].Overlaps(bounds)) return true;
         return false;
     }
 

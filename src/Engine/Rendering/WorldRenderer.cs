@@ -45,8 +45,13 @@ public abstract class WorldRenderer : Component
     /// <summary>Skip drawing when the bounds are outside the camera's view (on by default).</summary>
     public bool Culling { get; set; } = true;
 
-    /// <summary>True while a camera saw the bounds at the last visibility check.</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>
+    /// True while a camera sees the bounds: as of the last visibility check for a renderer whose object carries an
+    /// <see cref="IVisibilityHandler"/>, as of now for any other. False while the renderer is disabled.
+    /// </summary>
+    public bool IsVisible => visibleAtCheck || (System is { } s && Owner.GetComponent<IVisibilityHandler>() is null && s.SeenNow(this));
+
+    internal bool visibleAtCheck;
 
     /// <summary>What this renderer covers in world units (for culling and visibility notices).</summary>
     public abstract Rect Bounds { get; }

@@ -72,7 +72,11 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         EventDispatcher.RegisterListener(EventID.VictoryBatle, onVictory);
         EventDispatcher.RegisterListener(EventID.PlayerDeadBatle, onLose);
         if (AudioManager.Exists()) AudioManager.I!.FadeVolumnMusic(true);
-        if (player is not null) BattleCamera.SetFollow(player.Transform);
+        if (player is not null && CameraController.Exists())
+        {
+            CameraController.I!.SetFollow(player.Transform);
+            CameraController.I.MoveToTargetPos(player.Transform);
+        }
         GetNameCharacterStart();
         timeCountDown = timeMax;
         CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.BattleMenu, null);
@@ -136,7 +140,8 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         if (!isPlayGame || isWin || isLose) return;
         var direction = Vector2.Zero;
         if (singleJoystick is not null) direction = singleJoystick.Direction;
-        if (direction.LengthSquared() < 1e-10f) direction = new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical"));
+        if (direction.LengthSquared() < 1e-10f) direction = HiderInput.Gamepad(input);
+        if (direction.LengthSquared() < 1e-10f) direction = HiderInput.Keyboard(input);
         var attack = input.GetKeyDown(Key.Space);
         var skill = input.GetKeyDown(Key.R);
         if (pilot is not null && player is not null)

@@ -14,19 +14,46 @@ public static class BattleScene
     static readonly Color FloorTint = new(0.86f, 0.76f, 0.6f);
     static readonly Color WallTint = new(0.36f, 0.3f, 0.42f);
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    static void Build(Scene scene)
+    /// <summary>The content path of the arena the scene is built from (tests point it elsewhere).</summary>
+    public sealed class ArenaSource
     {
-        PersistentRoot.Ensure(scene);
-        ArenaData arena;
+        public string Path = ArenaData.DefaultPath;
+
+        public static ArenaSource For(World world)
+        {
+            var source = world.Services.Get<ArenaSource>();
+            if (source is null) world.Services.Set(source = new ArenaSource());
+            return source;
+        }
+    }
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Name, Build);
+        SceneEntryChecks.For(world).Set(Name, () => TryLoadArena(world, out _) ? null : ArenaFailedToast);
+    }
+
+    static bool TryLoadArena(World world, out ArenaData arena)
+    {
         try
         {
-            arena = ArenaData.Load();
+            arena = ArenaData.Load(ArenaSource.For(world).Path);
+            return true;
         }
         catch (ArenaFileException e)
         {
             Log.Error("The battle arena cannot be played: " + e.Message);
+            arena = null!;
+            return false;
+        }
+    }
+
+    static void Build(Scene scene)
+    {
+        PersistentRoot.Ensure(scene);
+        // A scene change checks the arena before it starts; a scene started directly (the command line) checks here.
+        if (!TryLoadArena(World.Current, out var arena))
+        {
             CanvasManager.CreateInterface();
             SceneObject.Create("ArenaFailed").AddComponent<ArenaFailed>();
             return;
@@ -61,17 +88,23 @@ public static class BattleScene
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>(c =>
+        var view = camera.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = BattleCamera.BaseSize;
+            c.OrthographicSize = PlayerBattleController.CameraBaseSize;
             c.BackgroundColor = new Color(0.16f, 0.13f, 0.2f);
         });
-        camera.AddComponent<CameraFollow2D>(f =>
+        var follow = camera.AddComponent<CameraFollow2D>(f =>
         {
             f.HorizontalFollowSmoothness = 0.12f;
             f.VerticalFollowSmoothness = 0.12f;
         });
-        camera.AddComponent<CameraShake2D>();
+        var shake = camera.AddComponent<CameraShake2D>();
+        camera.AddComponent<CameraController>(c =>
+        {
+            c.mainCamera = view;
+            c.follow = follow;
+            c.shake = shake;
+        });
     }
 
     static void Floor(ArenaData arena)

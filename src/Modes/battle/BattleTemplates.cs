@@ -19,21 +19,26 @@ public static class BattleTemplates
         return o;
     }
 
-    static BattleBody Body(SceneObject parent, string name, string skeleton, float scale, string? animation, bool active = true, string? skin = null)
+    static SkeletonAnimator Body(SceneObject parent, string name, string skeleton, float scale, string? animation, bool active = true, string? skin = null)
     {
         var o = Child(parent, name);
         o.Transform.LocalScale = new Vector3(scale, scale, scale);
-        o.AddComponent<SkeletonAnimator>(a =>
+        var animator = o.AddComponent<SkeletonAnimator>(a =>
         {
             a.Data = SkeletonAssets.Get(skeleton);
             a.InitialAnimation = animation;
             a.InitialSkin = skin;
         });
         o.AddComponent<SkeletonRenderer>(r => r.SortingLayerName = "Character");
-        var body = o.AddComponent<BattleBody>();
+        // A hidden body is built now, so skins and event handlers reach it before it is first shown.
+        if (!active && animator.Data is { } data) animator.Player.InitializeFrom(data, skin, animation, true);
         if (!active) o.SetActive(false);
-        return body;
+        return animator;
     }
+
+    /// <summary>A body the fighter's code drives through the characters' animation component.</summary>
+    static CharacterAnimationController Driven(SkeletonAnimator body) =>
+        body.Owner.AddComponent<CharacterAnimationController>(c => c.ChangeCharacterSkeleton(body));
 
     static SpriteRenderer Sprite(SceneObject o, string sprite, Vector2 size, Color color, string layer = "Character", int order = 0) =>
         o.AddComponent<SpriteRenderer>(r =>
@@ -64,8 +69,8 @@ public static class BattleTemplates
 
         var shadow = Child(root, "Shadow", new Vector3(0f, -0.02f, 0f));
         Sprite(shadow, SpriteNames.Shadow, new Vector2(1.1f, 0.42f), new Color(0f, 0f, 0f, 0.35f), "Ground");
-        var normal = Body(root, "Normal", "hider", 0.6f, BattleAnim.BattleIdle);
-        var blue = Body(root, "Blue", "monster_blue", 0.4f, BattleAnim.Idle, active: false);
+        var normal = Driven(Body(root, "Normal", "hider", 0.6f, BattleAnim.BattleIdle));
+        var blue = Driven(Body(root, "Blue", "monster_blue", 0.4f, BattleAnim.Idle, active: false));
         var hulk = Body(root, "Hulk", "hulk", 0.9f, BattleAnim.Idle, active: false);
         var dead = Body(root, "Dead", "hider", 0.6f, BattleAnim.DieRed, active: false, skin: isPlayer ? "skin/B0" : "skin/A0");
         var shield = Body(root, "Shield", "shield", 0.6f, BattleAnim.Idle, active: false);
@@ -82,12 +87,7 @@ public static class BattleTemplates
         });
         var weapon = weaponObj.AddComponent<KnifeBattleController>(k => k.isPlayer = isPlayer);
 
-        var label = Child(root, "Name", new Vector3(0f, 1.55f, 0f));
-        var name = label.AddComponent<WorldText>(t =>
-        {
-            t.Style = new TextStyle { Size = 0.36f, Color = Color.White, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.1f, 0.08f, 0.18f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
-            t.SortingLayerName = "Overlay";
-        });
+        var canvas = Canvas(root);
 
         var skill = root.AddComponent<CharacterBattleSkillController>(s =>
         {
@@ -95,6 +95,7 @@ public static class BattleTemplates
             s.skeletonShield = shield;
             s.posSpawnShockwareHulk = wave.Transform;
             s.skillReady = true;
+            s.canvasControl = canvas;
         });
 
         void Wire(CharacterBattle f)
@@ -108,7 +109,7 @@ public static class BattleTemplates
             f.charRigidBody = rb;
             f.shadowObj = shadow;
             f.deadSkeleton = dead;
-            f.charCanvas = name;
+            f.charCanvas = canvas;
             f.childTrans = normal.Transform;
             f.childTransNormal = normal.Transform;
             f.childTransBlue = blue.Transform;
@@ -138,6 +139,38 @@ public static class BattleTemplates
         return root;
     }
 
+    /// <summary>The panel over a fighter: its name and, above it, the icon of the skill it carries with the skill's timer bar.</summary>
+    static CharacterCanvasController Canvas(SceneObject root)
+    {
+        var panel = Child(root, "charCanvas", new Vector3(0f, 1.55f, 0f));
+        var label = Child(panel, "characterNameText");
+        var name = label.AddComponent<WorldText>(t =>
+        {
+            t.Style = new TextStyle { Size = 0.36f, Color = Color.White, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.1f, 0.08f, 0.18f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
+            t.SortingLayerName = "Overlay";
+        });
+        var skill = Child(panel, "skillImage", new Vector3(0f, 0.62f, 0f));
+        var backing = Child(skill, "Backing");
+        Sprite(backing, SpriteNames.CircleOutlined, new Vector2(0.66f), new Color(0.16f, 0.13f, 0.24f, 0.9f), "Overlay", -1);
+        var icon = Sprite(skill, SpriteNames.IconLightning, new Vector2(0.5f), Color.White, "Overlay");
+        var bar = Child(skill, "skillProgress", new Vector3(0f, -0.43f, 0f));
+        var fill = bar.AddComponent<FillBar>(f =>
+        {
+            f.Size = new Vector2(0.6f, 0.09f);
+            f.Color = ArtKit.Palette.Yellow;
+            f.Amount = 0f;
+            f.SortingLayerName = "Overlay";
+            f.SortingOrder = 1;
+        });
+        skill.SetActive(false);
+        return panel.AddComponent<CharacterCanvasController>(c =>
+        {
+            c.characterNameText = name;
+            c.skillImage = icon;
+            c.skillProgress = fill;
+        });
+    }
+
     /// <summary>Gives a fighter the arena's speed and skill timings.</summary>
     public static void Configure(CharacterBattle fighter, ArenaData arena, float moveSpeed)
     {
@@ -145,32 +178,32 @@ public static class BattleTemplates
         fighter.characterBattleSkill.listSkillCharacterInfo = [.. arena.Skills];
     }
 
-    public static SceneObject Bean()
+    /// <summary>What a bean and a coin share: a trigger on the zones' layer, a shadow, the art's holder and the hop.</summary>
+    static (SceneObject Root, CircleCollider2D Trigger, SceneObject Shadow, SceneObject Art, PickupHop Hop) Pickup(string name, float shadowY, Vector2 shadowSize)
     {
-        var o = new SceneObject("Bean");
+        var o = new SceneObject(name);
         o.Layer = CharacterBattle.LayerIndex + 1;
         o.AddComponent<Rigidbody2D>(r => { r.BodyType = RigidbodyType2D.Kinematic; r.GravityScale = 0f; });
-        o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
-        var shadow = Child(o, "Shadow", new Vector3(0f, -0.18f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(0.6f, 0.22f), new Color(0f, 0f, 0f, 0.3f), "Ground");
+        var trigger = o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
+        var shadow = Child(o, "Shadow", new Vector3(0f, shadowY, 0f));
+        Sprite(shadow, SpriteNames.Shadow, shadowSize, new Color(0f, 0f, 0f, 0.3f), "Ground");
         var art = Child(o, "Art");
+        return (o, trigger, shadow, art, o.AddComponent<PickupHop>());
+    }
+
+    public static SceneObject Bean()
+    {
+        var (o, _, _, art, hop) = Pickup("Bean", -0.18f, new Vector2(0.6f, 0.22f));
         var sprite = Sprite(art, SpriteNames.CapsuleOutlined, new Vector2(0.62f, 0.4f), new Color(0.55f, 0.85f, 0.3f), "Ground", 5);
         var shine = Child(art, "Shine", new Vector3(-0.1f, 0.07f, 0f));
         Sprite(shine, SpriteNames.SoftDot, new Vector2(0.18f), new Color(1f, 1f, 0.9f, 0.8f), "Ground", 6);
-        var hop = o.AddComponent<PickupHop>();
         o.AddComponent<BeanItemBattleController>(b => { b.spriteRender = sprite; b.hop = hop; });
         return o;
     }
 
     public static SceneObject Coin()
     {
-        var o = new SceneObject("Coin");
-        o.Layer = CharacterBattle.LayerIndex + 1;
-        o.AddComponent<Rigidbody2D>(r => { r.BodyType = RigidbodyType2D.Kinematic; r.GravityScale = 0f; });
-        var collider = o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
-        var shadow = Child(o, "Shadow", new Vector3(0f, -0.25f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(0.5f, 0.2f), new Color(0f, 0f, 0f, 0.3f), "Ground");
-        var art = Child(o, "Art");
+        var (o, collider, shadow, art, hop) = Pickup("Coin", -0.25f, new Vector2(0.5f, 0.2f));
         var sprite = Sprite(art, SpriteNames.IconCoin, new Vector2(0.55f), Color.White, "Ground", 6);
         var text = Child(o, "Value", new Vector3(0f, 0.6f, 0f));
         var value = text.AddComponent<WorldText>(t =>
@@ -178,7 +211,6 @@ public static class BattleTemplates
             t.Style = new TextStyle { Size = 0.4f, Color = ArtKit.Palette.Yellow, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.2f, 0.1f, 0f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
             t.SortingLayerName = "Overlay";
         });
-        var hop = o.AddComponent<PickupHop>();
         o.AddComponent<CoinIngameController>(c =>
         {
             c.spriteRender = sprite;

@@ -2,56 +2,83 @@ using System.Numerics;
 using MonsterNights.Engine;
 
 /// <summary>
+/// An effect that, once begun, takes a step of its own each frame with the seconds since it began, and ends when
+/// its time is up.
+/// </summary>
+public abstract class TimedEffect : Component
+{
+    float time = -1f;
+
+    /// <summary>Seconds from the beginning to the end.</summary>
+    protected virtual float Duration => float.PositiveInfinity;
+
+    protected void Begin()
+    {
+        time = 0f;
+        Step(0f);
+    }
+
+    /// <summary>Stops the steps until the next beginning.</summary>
+    protected void Halt() => time = -1f;
+
+    protected override void OnUpdate()
+    {
+        if (time < 0f) return;
+        time += Time.DeltaTime;
+        Step(time);
+        if (time >= Duration) End();
+    }
+
+    protected abstract void Step(float time);
+
+    protected virtual void End() => Halt();
+}
+
+/// <summary>
 /// The Hulk's shockwave: a ring that grows from the brute's feet; its clip switches the damage zone on for the
 /// middle of its growth only, then the wave fades and deactivates.
 /// </summary>
-public sealed class ShockwareBattleController : Component
+public sealed class ShockwareBattleController : TimedEffect
 {
-    public const float Duration = 0.6f;
+    public const float WaveDuration = 0.6f;
     public const float LiveFrom = 0.15f;
     public const float LiveTo = 0.45f;
 
     public CircleCollider2D myCollider = null!;
     public KnifeBattleController dead = null!;
     public SpriteRenderer ring = null!;
-    float time = -1f;
+
+    protected override float Duration => WaveDuration;
 
     public void EnableShockware(CharacterBattle charac)
     {
         myCollider.Enabled = false;
         dead.SetOwner(charac);
-        time = 0f;
-        Step();
+        Begin();
     }
 
-    protected override void OnUpdate()
+    protected override void Step(float time)
     {
-        if (time < 0f) return;
-        time += Time.DeltaTime;
-        Step();
-    }
-
-    void Step()
-    {
-        var t = Math.Clamp(time / Duration, 0f, 1f);
+        var t = Math.Clamp(time / WaveDuration, 0f, 1f);
         myCollider.Enabled = time >= LiveFrom && time <= LiveTo;
         ring.Size = new Vector2(0.8f + 3.2f * t);
         ring.Color = ring.Color.WithAlpha(1f - t * t);
-        if (time >= Duration) DisableObject();
     }
+
+    protected override void End() => DisableObject();
 
     public void DisableObject()
     {
-        time = -1f;
+        Halt();
         myCollider.Enabled = false;
         Owner.SetActive(false);
     }
 }
 
 /// <summary>A lightning strike: a bolt falls, its zone knocks out for a short flash, then an explosion ring fades.</summary>
-public sealed class ThunderBattleController : Component
+public sealed class ThunderBattleController : TimedEffect
 {
-    public const float Duration = 0.7f;
+    public const float StrikeDuration = 0.7f;
     public const float LiveFrom = 0.1f;
     public const float LiveTo = 0.3f;
 
@@ -59,7 +86,8 @@ public sealed class ThunderBattleController : Component
     public CircleCollider2D zone = null!;
     public SpriteRenderer thunderSpriteRender = null!;
     public SpriteRenderer explosion = null!;
-    float time = -1f;
+
+    protected override float Duration => StrikeDuration;
 
     public void EnableThunder(CharacterBattle charac)
     {
@@ -67,61 +95,46 @@ public sealed class ThunderBattleController : Component
         var order = -(int)Math.Round(Transform.Position.Y * 100f, MidpointRounding.ToEven);
         thunderSpriteRender.SortingOrder = order;
         explosion.SortingOrder = order + 1;
-        time = 0f;
-        Step();
+        Begin();
     }
 
-    protected override void OnUpdate()
+    protected override void Step(float time)
     {
-        if (time < 0f) return;
-        time += Time.DeltaTime;
-        Step();
-    }
-
-    void Step()
-    {
-        var t = Math.Clamp(time / Duration, 0f, 1f);
+        var t = Math.Clamp(time / StrikeDuration, 0f, 1f);
         zone.Enabled = time >= LiveFrom && time <= LiveTo;
         thunderSpriteRender.Color = thunderSpriteRender.Color.WithAlpha(time < 0.35f ? 1f : Math.Max(0f, 1f - (time - 0.35f) * 4f));
         explosion.Owner.SetActive(time >= LiveFrom);
         explosion.Size = new Vector2(1f + 2.5f * t);
         explosion.Color = explosion.Color.WithAlpha(1f - t);
-        if (time >= Duration) DisableThunder();
     }
+
+    protected override void End() => DisableThunder();
 
     public void DisableThunder()
     {
-        time = -1f;
+        Halt();
         zone.Enabled = false;
         Owner.SetActive(false);
     }
 }
 
-/// <summary>A short effect that grows and fades over its life (warning marks, puffs, splats, bursts).</summary>
-public sealed class FadeEffect : Component
+/// <summary>A short effect that grows and fades over its life (warning marks, puffs, splats, bursts); the pool takes it back.</summary>
+public sealed class FadeEffect : TimedEffect
 {
     public SpriteRenderer sprite = null!;
     public float duration = 0.5f;
     public float startSize = 1f;
     public float endSize = 1f;
     public bool pulse;
-    float time;
     Color baseColor;
 
     protected override void OnEnable()
     {
-        time = 0f;
         if (baseColor.A == 0f) baseColor = sprite.Color;
-        Step();
+        Begin();
     }
 
-    protected override void OnUpdate()
-    {
-        time += Time.DeltaTime;
-        Step();
-    }
-
-    void Step()
+    protected override void Step(float time)
     {
         var t = Math.Clamp(time / duration, 0f, 1f);
         var size = startSize + (endSize - startSize) * t;

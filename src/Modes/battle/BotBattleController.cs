@@ -49,24 +49,32 @@ public sealed class BotBattleController : CharacterBattle
             isCanUseSkill = false;
             currentSkillInfo = SkillNameType.None;
             characterBattleSkill.skillReady = false;
+            charCanvas?.ActiveSkill(false);
             return;
         }
         isCanUseSkill = true;
         SkillNameType[] choices = [SkillNameType.Hulk, SkillNameType.Tumble, SkillNameType.Shield];
         currentSkillInfo = choices[Random.Range(0, choices.Length)];
+        if (charCanvas is not null)
+        {
+            var info = GameData.Exists() ? GameData.I!.skillBattleInfoData?.GetSkillInfo(currentSkillInfo) : null;
+            if (info is not null && info.icons.Count > 0) charCanvas.SetSkillImage(Sprites.Get(info.icons[0]));
+            charCanvas.SetSkillProgress(0f);
+            charCanvas.ActiveSkill(true);
+        }
         characterBattleSkill.SkillCountdownDone();
     }
 
     public override void SetSkin(int id)
     {
-        characterAnimationControlNormal.SetSkins((hasSkinChar ? "Char/B" : "Char/A") + id, "weapon");
-        deadSkeleton.SetSkins("skin/A" + id);
+        characterAnimationControlNormal.SetSkin([(hasSkinChar ? "Char/B" : "Char/A") + id, "weapon"]);
+        MixSkinManager.SetSkinSkeleton(deadSkeleton, ["skin/A" + id]);
     }
 
     public override void SetSkinNotMix(int id)
     {
-        characterAnimationControlNormal.SetSkins((hasSkinChar ? "Char/B" : "Char/A") + id);
-        deadSkeleton.SetSkins("skin/A" + id);
+        characterAnimationControlNormal.SetSkin([(hasSkinChar ? "Char/B" : "Char/A") + id]);
+        MixSkinManager.SetSkinSkeleton(deadSkeleton, ["skin/A" + id]);
     }
 
     public override void Move() { }
@@ -89,6 +97,7 @@ public sealed class BotBattleController : CharacterBattle
     void Sight()
     {
         var center = new Vector2(Transform.Position.X, Transform.Position.Y + 1f);
+        seen.Clear();
         Physics2D.OverlapCircle(center, sizeInscrease + 3f, seen, characterLayerMask);
         characterTargetTrans = null;
         foreach (var c in seen)
@@ -220,7 +229,7 @@ public sealed class BotBattleController : CharacterBattle
         var strike = StrikeFor(Transform.Position.Y, targetY, attackWithCharacter && characterTargetTrans is not null, sizeInscrease);
         weapon?.Aim(strike);
         Invoke(() => weapon?.Arm(true), PlayerBattleController.StrikeArmFrom, "ArmWeapon");
-        characterAnimationControl.SetAnimation(strike, false, 1f, DelayAttacking, restart: true);
+        characterAnimationControl.SetAnimationWithLoopCount(strike, false, 1f, DelayAttacking);
     }
 
     public void DelayAttacking()
@@ -233,9 +242,11 @@ public sealed class BotBattleController : CharacterBattle
     }
 
     public override void CountdownSkill() =>
-        characterBattleSkill.WaitSkillEnd(currentSkillInfo, characterBattleSkill.ShowWaitEndSkill, null);
+        characterBattleSkill.WaitSkillEnd(currentSkillInfo, characterBattleSkill.ShowWaitEndSkill, ShowCooldownOverHead);
 
-    public override void DeadPrivate() => characterBattleSkill.CheckReviveSkill(currentSkillInfo, null);
+    public override void DeadPrivate() => characterBattleSkill.CheckReviveSkill(currentSkillInfo, ShowCooldownOverHead);
+
+    void ShowCooldownOverHead() => characterBattleSkill.ShowCountdownSkillCanvas(characterBattleSkill.GetTimeCountdownSkill(currentSkillInfo));
 
     public override void DelayUsingSkill()
     {

@@ -16,15 +16,15 @@ public abstract class CharacterBattle : Component
     public CharacterType characterType;
     public CurrentSpine currentSpine = CurrentSpine.Normal;
     public SkillNameType currentSkillInfo = SkillNameType.None;
-    public BattleBody characterAnimationControl = null!;
-    public BattleBody characterAnimationControlNormal = null!;
-    public BattleBody characterAnimationControlBlue = null!;
+    public CharacterAnimationController characterAnimationControl = null!;
+    public CharacterAnimationController characterAnimationControlNormal = null!;
+    public CharacterAnimationController characterAnimationControlBlue = null!;
     public CharacterBattleSkillController characterBattleSkill = null!;
     public CircleCollider2D charCollider = null!;
     public Rigidbody2D charRigidBody = null!;
     public SceneObject shadowObj = null!;
-    public BattleBody deadSkeleton = null!;
-    public WorldText? charCanvas;
+    public SkeletonAnimator deadSkeleton = null!;
+    public CharacterCanvasController? charCanvas;
     public int characterLayerMask = CharacterLayerMask;
     public ScreenEdgePointer? WaypointIndicatorObj;
     public bool isRunning;
@@ -62,7 +62,7 @@ public abstract class CharacterBattle : Component
     public abstract void SetSkinNotMix(int id);
     public virtual void SetCharacterName(string text)
     {
-        if (charCanvas is not null) charCanvas.Text = text;
+        charCanvas?.SetCharacterNameText(text);
     }
     public abstract void Move();
     public abstract void StopMove();
@@ -78,8 +78,8 @@ public abstract class CharacterBattle : Component
 
     public void SetAnimationStateEvent()
     {
-        characterAnimationControlNormal.KeyedEvent += HandleAnimationStateEventNormal;
-        characterAnimationControlBlue.KeyedEvent += HandleAnimationStateEventBlue;
+        characterAnimationControlNormal.SetAnimationStateEvent((_, e) => HandleAnimationStateEventNormal(e.Data.Name));
+        characterAnimationControlBlue.SetAnimationStateEvent((_, e) => HandleAnimationStateEventBlue(e.Data.Name));
     }
 
     void ApplyScale()
@@ -226,15 +226,15 @@ public abstract class CharacterBattle : Component
         switch (deadType)
         {
             case DeadType.BossBlue:
-                characterAnimationControlNormal.SetAnimation(BattleAnim.BattleDieBlue, false, 1f, null, restart: true);
+                characterAnimationControlNormal.SetAnimationWithLoopCount(BattleAnim.BattleDieBlue, false);
                 break;
             case DeadType.Knife:
                 childTransNormal.Owner.SetActive(false);
                 var scale = deadSkeleton.Transform.LocalScale;
                 var x = MathF.Abs(scale.X) * (isFacingRight ? 1f : -1f);
                 deadSkeleton.Transform.LocalScale = new Vector3(x, scale.Y, 0f);
-                deadSkeleton.Show(true);
-                deadSkeleton.SetAnimation(BattleAnim.DieRed, false, 1f, null, restart: true);
+                deadSkeleton.Owner.SetActive(true);
+                SpineController.PlayAnim(deadSkeleton, 0, BattleAnim.DieRed, false, 1f);
                 BattleEffects.Spawn(NameTemplatePool.Blood, Transform.Position + new Vector3(0f, 2f * 0.3f, 0f), 3f);
                 Sound("Die");
                 break;
@@ -332,9 +332,9 @@ public abstract class CharacterBattle : Component
         isDead = false;
         canMove = canAttack = true;
         isRunning = isAttacking = false;
-        deadSkeleton.Show(false);
+        deadSkeleton.Owner.SetActive(false);
         childTransNormal.Owner.SetActive(true);
-        characterAnimationControlNormal.SetAnimation(BattleAnim.BattleIdle, false, 1f, null, restart: true);
+        characterAnimationControlNormal.SetAnimationWithLoopCount(BattleAnim.BattleIdle, false);
         charCollider.Enabled = true;
         charCanvas?.Owner.SetActive(true);
         shadowObj.Transform.LocalPosition = new Vector3(0f, shadowObj.Transform.LocalPosition.Y, 0f);

@@ -17,8 +17,8 @@ public sealed class CharacterBattleSkillController : Component
     public const float ThunderStrikeStep = 0.1f;
 
     public CharacterBattle character = null!;
-    public BattleBody? hulkSkeleton;
-    public BattleBody? skeletonShield;
+    public SkeletonAnimator? hulkSkeleton;
+    public SkeletonAnimator? skeletonShield;
     public Transform? posSpawnShockwareHulk;
     public SceneObject? slashObject;
     public SkillCharacterInfo[] listSkillCharacterInfo = [];
@@ -30,9 +30,7 @@ public sealed class CharacterBattleSkillController : Component
     public readonly List<Transform> thunderEnemies = [];
     bool hulkWaveSent;
 
-    /// <summary>Called when a skill's active phase starts and ends, and when its cooldown ends (the player's display).</summary>
-    public Action<float>? ShowCooldown;
-    public Action? ShowActive;
+    public CharacterCanvasController? canvasControl;
 
     public float GetTimeCountdownSkill(SkillNameType type)
     {
@@ -50,7 +48,7 @@ public sealed class CharacterBattleSkillController : Component
 
     protected override void OnStart()
     {
-        if (hulkSkeleton is not null) hulkSkeleton.KeyedEvent += HandleAnimationStateEvent;
+        if (hulkSkeleton is not null) MixSkinManager.SetAnimationStateEvent(hulkSkeleton, (_, e) => HandleAnimationStateEvent(e.Data.Name));
     }
 
     void HandleAnimationStateEvent(string name)
@@ -122,7 +120,7 @@ public sealed class CharacterBattleSkillController : Component
         StopRoutine(ThunderRoutine);
         if (hulkSkeleton is not null && hulkSkeleton.Owner.ActiveSelf)
         {
-            hulkSkeleton.Show(false);
+            hulkSkeleton.Owner.SetActive(false);
             character.childTransNormal.Owner.SetActive(character.currentSpine == CurrentSpine.Normal);
         }
     }
@@ -137,18 +135,18 @@ public sealed class CharacterBattleSkillController : Component
         }
         character.childTransNormal.Owner.SetActive(false);
         hulkSkeleton.Transform.LocalScale = new Vector3(character.isFacingRight ? 0.9f : -0.9f, 0.9f, 0.9f);
-        hulkSkeleton.Show(true);
+        hulkSkeleton.Owner.SetActive(true);
         hulkWaveSent = false;
-        hulkSkeleton.SetAnimation(BattleAnim.HulkShockware, false, 1f, () =>
+        SpineController.PlayAnim(hulkSkeleton, 0, BattleAnim.HulkShockware, false, 1f, _ =>
         {
             if (!hulkWaveSent) ShockwareHulk();
-            hulkSkeleton.Show(false);
+            hulkSkeleton.Owner.SetActive(false);
             character.childTransNormal.Owner.SetActive(true);
             isUsingSkill = false;
             if (character.IsOut) return;
-            hulkSkeleton.SetAnimation(BattleAnim.Idle, false);
+            SpineController.PlayAnim(hulkSkeleton, 0, BattleAnim.Idle, false, 1f);
             callbackEnd?.Invoke();
-        }, restart: true);
+        });
         Sound("HulkScream");
     }
 
@@ -165,15 +163,15 @@ public sealed class CharacterBattleSkillController : Component
         var s = ShockwaveScale(character.sizeInscrease);
         obj.Transform.LocalScale = new Vector3(s, s, s);
         obj.GetComponent<ShockwareBattleController>()?.EnableShockware(character);
-        if (character.characterType == CharacterType.Player) BattleCamera.Shake();
+        if (character.characterType == CharacterType.Player && CameraController.Exists()) CameraController.I!.ShakeCamera(0);
     }
 
     public void ActiveShield(Action? callbackEnd)
     {
         if (skeletonShield is not null)
         {
-            skeletonShield.Show(true);
-            skeletonShield.SetAnimation("spawn", false, 1f, () => skeletonShield.SetAnimation(BattleAnim.Idle, true), restart: true);
+            skeletonShield.Owner.SetActive(true);
+            SpineController.PlayAnim(skeletonShield, 0, "spawn", false, 1f, _ => SpineController.PlayAnim(skeletonShield, 0, BattleAnim.Idle, true, 1f));
         }
         Sound("ShieldBattle");
         CancelInvoke(nameof(DelaySetUsingSkill));
@@ -184,14 +182,15 @@ public sealed class CharacterBattleSkillController : Component
     public void DelaySetUsingSkill() => isUsingSkill = false;
 
     /// <summary>The skill's mark over the fighter shows full while the skill is active.</summary>
-    public void ShowWaitEndSkill() => ShowActive?.Invoke();
+    public void ShowWaitEndSkill() => canvasControl?.SetSkillProgress(1f);
 
-    public void ShowCountdownSkillCanvas(float time) => ShowCooldown?.Invoke(time);
+    /// <summary>The mark's bar empties over the cooldown, then the icon pulses: the skill is ready again.</summary>
+    public void ShowCountdownSkillCanvas(float time) => canvasControl?.CountdownSkillEffect(time);
 
     public void DestroyShield()
     {
         if (skeletonShield is null || !skeletonShield.Owner.ActiveSelf) return;
-        skeletonShield.Show(false);
+        skeletonShield.Owner.SetActive(false);
         BattleEffects.Spawn(NameTemplatePool.ShieldBreakVFX, skeletonShield.Transform.Position, 2f);
     }
 
@@ -215,7 +214,7 @@ public sealed class CharacterBattleSkillController : Component
     void Tumble(Action? callbackEnd)
     {
         character.SetScale(character.directionMoveJoystick.X);
-        character.characterAnimationControlNormal.SetAnimation(BattleAnim.Somersaults, false, 1f, () =>
+        character.characterAnimationControlNormal.SetAnimationWithLoopCount(BattleAnim.Somersaults, false, 1f, () =>
         {
             if (!character.IsOut)
             {
@@ -223,7 +222,7 @@ public sealed class CharacterBattleSkillController : Component
                 character.Idle();
             }
             isUsingSkill = false;
-        }, restart: true);
+        });
         character.AddForceWithDirection(forceDash);
         BattleEffects.Spawn(NameTemplatePool.MysticExplosionVFX, character.Transform.Position, 1f);
         Sound("Dash");

@@ -40,9 +40,9 @@ public sealed class PlayerBattleController : CharacterBattle
 
     public override void SetCharacterName(string text) => base.SetCharacterName("<color=green>" + text + "</color>");
 
-    public override void SetSkin(int id) => characterAnimationControlNormal.SetSkins("Char/B" + id, "weapon");
+    public override void SetSkin(int id) => characterAnimationControlNormal.SetSkin(["Char/B" + id, "weapon"]);
 
-    public override void SetSkinNotMix(int id) => characterAnimationControlNormal.SetSkins("Char/B" + id);
+    public override void SetSkinNotMix(int id) => characterAnimationControlNormal.SetSkin(["Char/B" + id]);
 
     protected override void OnUpdate()
     {
@@ -93,20 +93,20 @@ public sealed class PlayerBattleController : CharacterBattle
             var strike = StrikeFor(directionMoveJoystick.Y);
             weapon?.Aim(strike);
             Invoke(() => weapon?.Arm(true), StrikeArmFrom, "ArmWeapon");
-            characterAnimationControl.SetAnimation(strike, false, 1f, () =>
+            characterAnimationControl.SetAnimationWithLoopCount(strike, false, 1f, () =>
             {
                 weapon?.Arm(false);
                 isAttacking = false;
                 if (IsOut) return;
                 canMove = true;
                 Idle();
-            }, restart: true);
+            });
             Sound("SwordWhoosh");
             return;
         }
         canAim = false;
         AddForceWithDirection(5f);
-        characterAnimationControl.SetAnimation(BattleAnim.Jump, false, 1f, Bite, restart: true);
+        characterAnimationControl.SetAnimationWithLoopCount(BattleAnim.Jump, false, 1f, Bite);
         Sound("BossBlueAttack1");
     }
 
@@ -114,6 +114,7 @@ public sealed class PlayerBattleController : CharacterBattle
     {
         charRigidBody.Velocity = Vector2.Zero;
         var center = new Vector2(Transform.Position.X + (isFacingRight ? 1f : -1f), Transform.Position.Y);
+        found.Clear();
         Physics2D.OverlapCapsule(center, new Vector2(6f, 2f), CapsuleDirection2D.Horizontal, 0f, found, characterLayerMask);
         candidates.Clear();
         foreach (var c in found)
@@ -130,14 +131,14 @@ public sealed class PlayerBattleController : CharacterBattle
         var victim = candidates[Random.Range(0, candidates.Count)];
         if (!victim.shieldActivated)
         {
-            characterAnimationControl.SetAnimation(BattleAnim.AttackBlue, false, 1f, () =>
+            characterAnimationControl.SetAnimationWithLoopCount(BattleAnim.AttackBlue, false, 1f, () =>
             {
                 isAttacking = false;
                 canAim = true;
                 if (IsOut) return;
                 canMove = true;
                 Idle();
-            }, restart: true);
+            });
             victim.Transform.Position = attackBlueTrans.Position;
             victim.Dead(true, DeadType.BossBlue);
             return;
@@ -150,10 +151,15 @@ public sealed class PlayerBattleController : CharacterBattle
         Idle();
     }
 
+    public const float CameraBaseSize = 7f;
+
+    /// <summary>The camera's orthographic size for a player's fighter of that growth.</summary>
+    public static float CameraSizeFor(float sizeInscrease) => sizeInscrease + CameraBaseSize;
+
     public override void InscreaseSizeOfAnotherChar(float value)
     {
         base.InscreaseSizeOfAnotherChar(value);
-        BattleCamera.ChangeSizeCamera(BattleCamera.SizeFor(sizeInscrease));
+        if (CameraController.Exists()) CameraController.I!.ChangeSizeCamera(CameraSizeFor(sizeInscrease));
     }
 
     public override void CountdownSkill() =>

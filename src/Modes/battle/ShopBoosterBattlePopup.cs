@@ -256,10 +256,9 @@ public sealed class BoosterItemShopBattleController : Component
             if (ShopBoosterBattlePopup.IsInstanceValid()) ShopBoosterBattlePopup.I.TryItem(itemInfo);
             EventDispatcher.PostEvent(EventID.UpdateData, this, null);
             var bonus = Data?.DiamondGetInReward ?? 0;
-            if (bonus > 0 && Data is { } data)
+            if (bonus > 0)
             {
-                // The reward flight belongs to the hub's reward effects; until it is in the game the bonus is credited directly.
-                data.AddCurrency(ItemResourceType.Diamond, bonus);
+                AddItemEffectManager.Pay(ItemResourceType.Diamond, bonus, AddItemEffectManager.TypeEffect.Type2);
                 if (TrackingManager.Exists())
                     TrackingManager.I!.TrackGameEconomy("Diamond", bonus, AnalyticID.GameEconomyState.earn, AnalyticID.LocationTracking.booster_battle);
             }

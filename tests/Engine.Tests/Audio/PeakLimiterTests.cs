@@ -104,4 +104,32 @@ public sealed class PeakLimiterTests
         Assert.All(padded, x => Assert.True(float.IsFinite(x)));
         Assert.Equal(0f, padded[4]);
     }
+
+    [Fact]
+    public void The_shortcut_for_quiet_blocks_gives_the_same_samples_as_the_full_pass_and_the_gain_comes_all_the_way_back_after_a_peak()
+    {
+        // Quiet music, a burst over the ceiling, a bad sample, quiet music long enough for the gain to come all the
+        // way back, then silence long enough to go idle.
+        var quiet = Chord(4, 0.1f, 0.3f, 5);
+        var loud = Chord(8, 0.5f, 0.1f, 6);
+        var signal = quiet.Concat(loud).Concat(Enumerable.Repeat(quiet, 12).SelectMany(q => q)).Concat(new float[Rate / 5]).ToArray();
+        signal[quiet.Length + loud.Length + 1] = float.NaN;
+        int[] blocks = [1024, 1, 735, 7, 300];
+        var full = new PeakLimiter { UseQuietShortcut = false };
+        var quick = new PeakLimiter();
+        var a = (float[])signal.Clone();
+        var b = (float[])signal.Clone();
+        var at = 0;
+        for (var k = 0; at < signal.Length; k++)
+        {
+            var n = Math.Min(blocks[k % blocks.Length] * 2, signal.Length - at);
+            full.Process(a.AsSpan(at, n));
+            quick.Process(b.AsSpan(at, n));
+            Assert.Equal(full.CurrentGain, quick.CurrentGain);
+            Assert.Equal(full.IsIdle, quick.IsIdle);
+            at += n;
+        }
+        Assert.Equal(a, b);
+        Assert.True(quick.IsIdle);
+    }
 }

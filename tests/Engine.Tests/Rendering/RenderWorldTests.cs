@@ -96,6 +96,29 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(4, log.Events.Count);
     }
 
+    [Fact]
+    public void A_renderer_no_handler_watches_reads_its_visibility_as_it_is_and_a_handler_added_later_is_told()
+    {
+        var cam = MakeCamera(Vector2.Zero);
+        var r = MakeSprite("target", new Vector2(20, 0));
+        t.RunFrames(1);
+        Assert.False(r.IsVisible);
+        r.Transform.Position = new Vector3(2, 0, 0);
+        Assert.True(r.IsVisible);
+        r.Enabled = false;
+        Assert.False(r.IsVisible);
+        r.Enabled = true;
+        t.RunFrames(1);
+
+        var log = r.Owner.AddComponent<VisibilityLog>();
+        t.RunFrames(1);
+        Assert.Equal(["visible"], log.Events);
+        cam.Transform.Position = new Vector3(-40, 0, -10);
+        t.RunFrames(1);
+        Assert.Equal(["visible", "invisible"], log.Events);
+        Assert.False(r.IsVisible);
+    }
+
     sealed class VisibilityOrder : Component, IVisibilityHandler
     {
         public List<string> Log = null!;

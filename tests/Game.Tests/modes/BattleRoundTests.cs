@@ -15,11 +15,13 @@ public sealed class BattleRoundTests : IDisposable
     {
         Assert.Equal(10, b.Round.listPlayerAlive.Count);
         Assert.Equal("ALIVE: 10", BattleMenu.I.characterAliveText!.Text);
-        var names = b.Bots.Select(x => x.charCanvas!.Text).ToList();
+        var names = b.Bots.Select(x => x.charCanvas!.characterNameText!.Text).ToList();
         Assert.Equal(9, names.Distinct().Count());
         Assert.DoesNotContain(names, string.IsNullOrWhiteSpace);
-        Assert.StartsWith("<color=green>", b.Player.charCanvas!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("<color=green>", b.Player.charCanvas!.characterNameText!.Text, StringComparison.Ordinal);
         Assert.All(b.Bots, x => Assert.False(x.canMove));
+        // The knocked-out body, hidden until then, already wears its fighter's skin.
+        Assert.All(b.Bots, x => Assert.Equal("skin/A" + x.skinID, x.deadSkeleton.Skeleton!.Skin!.Name));
         Assert.Contains(b.G.Analytics.Records, r => r.Name == "Play_Mode_" + GameData.I!.CurrentNight);
     }
 
@@ -177,7 +179,7 @@ public sealed class BattleRoundTests : IDisposable
     {
         b.Player.InscreaseSizeOfAnotherChar(0f);
         Assert.Equal(0.02f, b.Player.sizeInscrease, 4);
-        Assert.Equal(7.02f, BattleCamera.CurrentSize(), 4);
+        Assert.Equal(7.02f, CameraController.I!.CurrentOrthoSizeCam(), 4);
         Assert.Equal(1.02f, b.Player.Transform.LocalScale.X, 4);
     }
 
@@ -266,5 +268,73 @@ public sealed class BattleRoundTests : IDisposable
         Assert.True(bot.characterBattleSkill.isUsingSkill);
         b.G.RunSeconds(0.1f);
         Assert.False(bot.characterBattleSkill.isUsingSkill);
+    }
+
+    [Fact]
+    public void A_fighter_that_left_reach_is_not_found_again_by_a_bots_sight_or_the_blue_forms_bite()
+    {
+        b.ParkBots(keep: 1);
+        var bot = b.BotAt(0);
+        BattleWorld.Place(bot, new Vector2(0f, 0f));
+        BattleWorld.Place(b.Player, new Vector2(1f, 0.5f));
+        b.Player.canAim = true;
+        b.G.RunFrames(2);
+        Assert.Same(b.Player.Transform, bot.characterTargetTrans);
+        BattleWorld.Place(b.Player, new Vector2(15f, 12f));
+        b.G.RunFrames(2);
+        Assert.Null(bot.characterTargetTrans);
+
+        BattleWorld.Place(b.Player, new Vector2(0f, 0f));
+        BattleWorld.Place(bot, new Vector2(2f, 0f));
+        bot.shieldActivated = true;
+        b.Round.SetSkillPlayerGame(SkillNameType.Blue);
+        Release(b.Player);
+        b.G.RunFrames(2);
+        b.Player.UseSkill();
+        b.G.RunFrames(2);
+        b.Player.SetScale(1f);
+        b.Player.Attack();
+        Assert.True(b.G.RunUntil(() => !b.Player.isAttacking, 3f), "the first leap never ended");
+        Assert.False(bot.shieldActivated);
+        BattleWorld.Place(bot, new Vector2(-15f, 12f));
+        BattleWorld.Place(b.Player, new Vector2(0f, 0f));
+        b.G.RunSeconds(0.5f);
+        b.Player.SetScale(1f);
+        b.Player.Attack();
+        Assert.True(b.G.RunUntil(() => !b.Player.isAttacking, 3f), "the second leap never ended");
+        Assert.False(bot.isDead, "the second leap swallowed a fighter far behind it");
+    }
+
+    [Fact]
+    public void The_mark_over_a_bot_shows_its_skill_fills_while_it_is_used_and_empties_over_the_cooldown()
+    {
+        static bool Shown(CharacterBattle f) => f.charCanvas!.skillImage!.Owner.ActiveSelf;
+        Assert.False(Shown(b.Player));
+        foreach (var bot in b.Bots) Assert.Equal(bot.currentSkillInfo != SkillNameType.None, Shown(bot));
+
+        b.ParkBots(keep: 1);
+        var caster = b.BotAt(0);
+        caster.currentSkillInfo = SkillNameType.Shield;
+        caster.characterBattleSkill.SkillCountdownDone();
+        Release(caster);
+        caster.UseSkill();
+        var bar = caster.charCanvas!.skillProgress!;
+        Assert.Equal(1f, bar.Amount);
+        var active = caster.characterBattleSkill.GetTimeSkillEnd(SkillNameType.Shield);
+        var cooldown = caster.characterBattleSkill.GetTimeCountdownSkill(SkillNameType.Shield);
+        b.G.RunSeconds(active + cooldown / 2f);
+        Assert.InRange(bar.Amount, 0.4f, 0.6f);
+        b.G.RunSeconds(cooldown / 2f + 0.1f);
+        Assert.Equal(0f, bar.Amount);
+        Assert.True(caster.characterBattleSkill.skillReady);
+
+        // Knocked out while the skill is active: the cooldown starts at once, and the mark shows it.
+        caster.characterBattleSkill.SkillCountdownDone();
+        caster.UseSkill();
+        caster.shieldActivated = false;
+        b.G.RunFrames(1);
+        caster.Dead(false, DeadType.Knife);
+        b.G.RunSeconds(cooldown / 2f);
+        Assert.InRange(bar.Amount, 0.4f, 0.6f);
     }
 }

@@ -29,7 +29,7 @@ public sealed class BattleRulesTests
     public void Growth_scales_the_shockwave_and_the_camera(float size, float wave, float camera)
     {
         Assert.Equal(wave, CharacterBattleSkillController.ShockwaveScale(size), 4);
-        Assert.Equal(camera, BattleCamera.SizeFor(size), 4);
+        Assert.Equal(camera, PlayerBattleController.CameraSizeFor(size), 4);
     }
 
     [Theory]

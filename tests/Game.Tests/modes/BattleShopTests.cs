@@ -68,10 +68,12 @@ public sealed class BattleShopTests : IDisposable
     }
 
     [Fact]
-    public void A_skill_tried_by_ad_is_carried_in_the_match_without_being_owned()
+    public void A_skill_tried_by_ad_is_carried_in_the_match_without_being_owned_and_its_bonus_flies_in()
     {
         var shop = Open();
         API.I!.runAsEditor = true;
+        GameData.I!.DiamondGetInReward = 5;
+        var diamonds = GameData.I!.Diamond;
         Card(shop, SkillNameType.Tumble).TryButtonClick();
         b.G.RunSeconds(9.5f);
         Assert.Equal(SkillNameType.None, b.Round.currentItemGame);
@@ -80,6 +82,10 @@ public sealed class BattleShopTests : IDisposable
         Assert.False(GameData.I!.IsSkillBattleUnlocked(SkillNameType.Tumble));
         Assert.Equal(Look.Selected, Card(shop, SkillNameType.Tumble).Look);
         Assert.Equal((false, true, false), Buttons(Card(shop, SkillNameType.Tumble)));
+        Assert.True(AddItemEffectManager.I!.countShowUI > 0, "the bonus diamonds are paid through the reward flight");
+        Assert.Equal(diamonds + 5, GameData.I!.Diamond);
+        Assert.Contains(b.G.Analytics.Records, r => r.Name == "game_economy" && (string?)r["currency"] == "Diamond" && (string?)r["value"] == "5"
+            && (string?)r["location"] == "booster_battle");
         // Reopened, the cards show the saved state again while the match keeps the tried skill.
         shop.Pop();
         shop = Open();

@@ -22,8 +22,8 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
     int changesUnderWay;
 
     /// <summary>
-    /// Starts a scene change. A scene that is not known is refused at once, before anything is covered or
-    /// cleared; without the curtain the change runs uncovered.
+    /// Starts a scene change. A scene that is not known, or whose entry check refuses it (with a toast), is refused
+    /// at once, before anything is covered or cleared; without the curtain the change runs uncovered.
     /// </summary>
     public void LoadAsyncScene(string name)
     {
@@ -32,6 +32,13 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
         {
             Log.Error($"LoadAsyncScene: the scene '{name}' does not exist; staying in '{World.Scenes.ActiveScene.Name}'");
             // The splash bar raised the flag too; left up, it would hold every later tap as a change in progress.
+            if (changesUnderWay == 0) isLoading = false;
+            return;
+        }
+        if (SceneEntryChecks.For(World).Refusal(name) is { } refusal)
+        {
+            Log.Warning($"LoadAsyncScene: '{name}' cannot be entered; staying in '{World.Scenes.ActiveScene.Name}'");
+            if (ToastMgr.Exists()) ToastMgr.I!.Show(refusal);
             if (changesUnderWay == 0) isLoading = false;
             return;
         }
