@@ -12,5 +12,6 @@ public static class MazeSetup
         Layers.Define(CharacterLayer, CharacterLayerName);
         MazeScene.Register(world);
         MenuTemplates.Register<MazeEscapeMenu>(world, GlobalUIInfo.MazeEscapeModeMenu, MazeEscapeMenu.Build);
+        ShopBoosterMazePopup.Register(world);
     }
 }
