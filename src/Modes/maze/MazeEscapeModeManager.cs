@@ -62,6 +62,7 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
         if (playCount > 1)
         {
             var drawn = World.Random.Range(1, 6);
+            if (World.Services.Get<MazeLevelChoice>() is { Level: >= 1 and <= MazeLevelData.LevelCount } choice) drawn = choice.Level;
             // A level refused at load is left out of the draw: the next valid number after it plays instead.
             while (!Levels.ContainsKey(drawn) && Levels.Count > 0) drawn = drawn % MazeLevelData.LevelCount + 1;
             LoadLevelByTemplate(LevelPath, drawn, spawnLevelTrans);
@@ -172,6 +173,8 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
 
     protected override void OnUpdate()
     {
+        if (pilot is not null && Menu?.controlCharacter is { pilot: null } control && Level is { } level)
+            control.pilot = () => Level?.characterControl is PlayerMazeEscapeController p ? pilot?.Steer(level, p) : null;
         if (World.Input.BackPressed && !CanvasManager.GetAllOpenedUI().Any(m => m.UILayer == eUILayer.Popup))
             CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
     }

@@ -10,10 +10,14 @@ public sealed class MazeWorld : IDisposable
     public readonly GameWorld G;
 
     // playCount: the entries counted before this one (0 makes this the first entry, with the tutorial).
-    public MazeWorld(ulong seed = 1, int playCount = 1, Action<GameWorld>? before = null)
+    public MazeWorld(ulong seed = 1, int playCount = 1, Action<GameWorld>? before = null, int? level = null)
     {
         G = new GameWorld(seed: seed);
-        G.Start(MazeScene.Name, beforeStart: _ => G.World.Prefs.SetInt(MazeEscapeModeManager.PlayCountKey, playCount));
+        G.Start(MazeScene.Name, beforeStart: _ =>
+        {
+            G.World.Prefs.SetInt(MazeEscapeModeManager.PlayCountKey, playCount);
+            if (level is { } chosen) G.World.Services.Set(new MazeLevelChoice(chosen));
+        });
         before?.Invoke(G);
         Assert.True(G.RunUntil(() => MazeEscapeLevelController.Exists() && MazeEscapeLevelController.I!.IsReady, 10f), "the maze never got ready");
     }
