@@ -40,7 +40,7 @@ public sealed class ShopBoosterMazePopup : BaseUIMenu
         p.content = parts.Content;
         p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
         p.blockClickObj.SetActive(false);
-        var wallet = UIBuild.Row(parts.Content, "Wallet", new Vector2(800, 100), 30f, UIAlignment.UpperCenter, new Vector2(0, 70)).Transform;
+        var wallet = UIBuild.Row(parts.Content, "Wallet", new Vector2(800, 100), 30f, UIAlignment.UpperCenter, new Vector2(0, 175)).Transform;
         CurrencyCounter.Build(wallet, ItemResourceType.Coin);
         CurrencyCounter.Build(wallet, ItemResourceType.Diamond);
         var row = UIBuild.Row(parts.Content, "Cards", new Vector2(860, 520), 24f, UIAlignment.MiddleCenter, new Vector2(0, -20)).Transform;
