@@ -78,10 +78,10 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
 
         menu.fadeImage = UIBuild.Image(root, "fadeImage", SpriteNames.White, new Vector2(1920, 1080), color: new Color(0f, 0f, 0f, 0f));
         menu.fadeImage.Owner.SetActive(false);
-        menu.borrinSkeleton = MenuSkeleton.Add(root, "borrinSkeleton", "hider", "idle", new Vector2(360, 420), new Vector2(60, 120), 130f,
+        menu.borrinSkeleton = MenuSkeleton.Add(root, "borrinSkeleton", "hider", "idle", new Vector2(360, 420), new Vector2(110, 330), 110f,
             CharacterSkinPath.SkinCharacterPath + "3", anchor: UIAlignment.LowerLeft);
         menu.borrinSkeleton?.Owner.SetActive(false);
-        var bubble = UIBuild.Panel(root, "talkBaby1Obj", new Vector2(900, 220), UIAlignment.LowerLeft, new Vector2(440, 330));
+        var bubble = UIBuild.Panel(root, "talkBaby1Obj", new Vector2(900, 200), UIAlignment.LowerLeft, new Vector2(420, 90));
         menu.talkBaby1Obj = bubble.Owner;
         menu.talkText = UIBuild.Label(bubble.Transform, "talkText", GuideLine1, 40f, new Vector2(840, 180), color: UIBuild.TextDark);
         menu.talkText.AutoSize = true;

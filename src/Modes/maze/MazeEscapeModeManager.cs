@@ -57,6 +57,8 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
         EventDispatcher.RegisterListener(EventID.Lose, onLose);
         // Only the maze scene hands over levels; a manager made elsewhere (a popup's test) opens nothing.
         if (Levels.Count == 0) return;
+        // The maze plays as night 7 also when its scene is entered directly, so its records and labels are the maze's.
+        if (Data is { CurrentNight: not MazeNight } data) data.SetCurrentNight(MazeNight);
         CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.MazeEscapeModeMenu, null);
         playCount += 1;
         if (playCount > 1)

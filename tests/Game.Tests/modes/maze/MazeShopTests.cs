@@ -17,7 +17,8 @@ public sealed class MazeShopTests
     [InlineData(3)]
     public void The_shop_shows_exactly_three_boosters_whatever_the_night(int night)
     {
-        using var m = new MazeWorld(before: _ => GameData.I!.SetCurrentNight(night));
+        using var m = new MazeWorld();
+        GameData.I!.SetCurrentNight(night);
         CanvasManager.Pop(GlobalUIInfo.SkillMazePopup);
         m.G.RunFrames(2);
         CanvasManager.Push(GlobalUIInfo.SkillMazePopup);
