@@ -4,7 +4,11 @@ using MonsterNights.Engine;
 /// <summary>One booster card: a coloured panel with the booster's icon and name, its price button and its try-for-an-ad button.</summary>
 public static class BoosterCardLayout
 {
-    public static BoosterItemShopController Build(Transform row, int index)
+    /// <summary>The widgets of a card, for the shops whose cards behave differently.</summary>
+    public sealed record Parts(Image Panel, Label Title, Label Value, Image Icon, Button Buy, Image Currency, Label Price, Button Try, Button Equip,
+        Vector2 BuyPos, Vector2 TryPos);
+
+    public static Parts BuildParts(Transform row, int index)
     {
         var panel = UIBuild.Panel(row, "Card" + index, new Vector2(265, 500), sprite: SpriteNames.PanelDark, shadow: false);
         var t = panel.Transform;
@@ -24,21 +28,27 @@ public static class BoosterCardLayout
         var tryButton = ResultKit.AdButton(t, "tryButton", "TRY", new Vector2(220, 84), UIAlignment.LowerCenter, tryPos);
         var equip = UIBuild.Button(t, "equipButton", "USE", new Vector2(220, 84), UIAlignment.LowerCenter, buyPos);
         equip.Owner.SetActive(false);
-        return panel.Owner.AddComponent<BoosterItemShopController>(c =>
+        return new Parts(panel, title, value, icon, buy, currency, price, tryButton, equip, buyPos, tryPos);
+    }
+
+    public static BoosterItemShopController Build(Transform row, int index)
+    {
+        var p = BuildParts(row, index);
+        return p.Panel.Owner.AddComponent<BoosterItemShopController>(c =>
         {
-            c.titleText = title;
-            c.valueItemText = value;
-            c.skillIconImage = icon;
-            c.displayPanelImage = panel;
-            c.equipButton = equip;
-            c.buyWithDiamondButton = buy;
-            c.buyWithDiamondImage = currency;
-            c.valueDiamondText = price;
-            c.tryButton = tryButton;
-            c.tryButtonRect = (RectTransform)tryButton.Transform;
-            c.eqiupButtonPos = buyPos;
-            c.buyWithDiamondButtonPos = buyPos;
-            c.tryButtonPos = tryPos;
+            c.titleText = p.Title;
+            c.valueItemText = p.Value;
+            c.skillIconImage = p.Icon;
+            c.displayPanelImage = p.Panel;
+            c.equipButton = p.Equip;
+            c.buyWithDiamondButton = p.Buy;
+            c.buyWithDiamondImage = p.Currency;
+            c.valueDiamondText = p.Price;
+            c.tryButton = p.Try;
+            c.tryButtonRect = (RectTransform)p.Try.Transform;
+            c.eqiupButtonPos = p.BuyPos;
+            c.buyWithDiamondButtonPos = p.BuyPos;
+            c.tryButtonPos = p.TryPos;
         });
     }
 }

@@ -102,7 +102,8 @@ public sealed class ItemSelectModeController : Component
     {
         var data = Data;
         if (data is null) return;
-        var record = data.GetNightGamePlayData(modeGameType);
+        // The maze plays as night 7, so its wins and losses are kept in record 7, not in the record of its card.
+        var record = data.GetNightGamePlayData(modeGameType == ModeGameType.Night7 ? ModeGameType.Night8 : modeGameType);
         SetText(winCountText, record.CountWinNights.ToString(CultureInfo.InvariantCulture));
         SetText(loseCountText, record.CountLoseNights.ToString(CultureInfo.InvariantCulture));
 

@@ -1,0 +1,85 @@
+using System.Numerics;
+using MonsterNights.Engine;
+using Pellwick.UI;
+
+/// <summary>
+/// The scene "MazeEscapeModeScene": the camera, the interface and the round manager with the levels that passed
+/// their check. A level that fails is left out with an error logged; when the tutorial level or every level fails,
+/// the player stays in the hub with a toast.
+/// </summary>
+public static class MazeScene
+{
+    public const string Name = "MazeEscapeModeScene";
+    public const string FailedToast = "The maze could not be opened";
+    public const float CameraSize = 6.5f;
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    /// <summary>Loads and checks the five levels; the refused ones are logged and left out.</summary>
+    public static Dictionary<int, MazeLevelData> LoadLevels()
+    {
+        var levels = new Dictionary<int, MazeLevelData>();
+        for (var level = 1; level <= MazeLevelData.LevelCount; level++)
+            try
+            {
+                levels[level] = MazeLevelData.Load(level);
+            }
+            catch (MazeLevelFileException e)
+            {
+                Log.Error("The maze level cannot be played: " + e.Message);
+            }
+        return levels;
+    }
+
+    static void Build(Scene scene)
+    {
+        PersistentRoot.Ensure(scene);
+        CanvasManager.CreateInterface();
+        var levels = LoadLevels();
+        if (!levels.ContainsKey(1))
+        {
+            SceneObject.Create("MazeFailed").AddComponent<MazeFailed>();
+            return;
+        }
+        MazeArt.Register();
+        // The characters run through each other: a crowd in a corridor must not shove the player along.
+        Physics2D.IgnoreLayerCollision(MazeSetup.CharacterLayer, MazeSetup.CharacterLayer);
+        var cameraObj = SceneObject.Create("Main Camera");
+        cameraObj.Tag = Camera.MainCameraTag;
+        cameraObj.Transform.Position = new Vector3(levels[1].Characters[0].Position, -10f);
+        var camera = cameraObj.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = CameraSize;
+            c.BackgroundColor = MazeArt.Deep;
+        });
+        var follow = cameraObj.AddComponent<CameraFollow2D>(f =>
+        {
+            f.HorizontalFollowSmoothness = 0.12f;
+            f.VerticalFollowSmoothness = 0.12f;
+        });
+        var shake = cameraObj.AddComponent<CameraShake2D>();
+        cameraObj.AddComponent<CameraController>(c =>
+        {
+            c.mainCamera = camera;
+            c.follow = follow;
+            c.shake = shake;
+        });
+        var spawn = SceneObject.Create("spawnLevelTrans");
+        SceneObject.Create(nameof(MazeEscapeModeManager)).AddComponent<MazeEscapeModeManager>(m =>
+        {
+            m.spawnLevelTrans = spawn.Transform;
+            m.Levels = levels;
+        });
+    }
+
+    /// <summary>Sends the player back to the hub with a toast when the maze could not be built.</summary>
+    sealed class MazeFailed : Component
+    {
+        protected override void OnStart()
+        {
+            if (ToastMgr.Exists()) ToastMgr.I!.Show(FailedToast);
+            if (SceneLoadManager.Exists()) SceneLoadManager.I!.LoadSceneHome();
+            else World.Scenes.Load(GameScenes.Home);
+        }
+    }
+}
