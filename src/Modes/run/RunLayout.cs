@@ -9,9 +9,9 @@ public static class RunLayout
 {
     public const float GroundDepth = 2f;
     static readonly Color Grass = new(0.45f, 0.78f, 0.36f);
-    static readonly Color Dirt = new(0.55f, 0.4f, 0.3f);
+    static readonly Color Dirt = new(0.66f, 0.46f, 0.32f);
     static readonly Color Wood = new(0.7f, 0.46f, 0.26f);
-    static readonly Color Brick = new(0.74f, 0.42f, 0.36f);
+    static readonly Color Brick = new(0.86f, 0.5f, 0.38f);
     static readonly Color Goo = new(0.62f, 0.3f, 0.85f);
 
     static SceneObject Child(Transform parent, string name, Vector2 at)
@@ -87,7 +87,10 @@ public static class RunLayout
         var o = Child(map, "Ground", new Vector2(s.Centre, -GroundDepth / 2f));
         o.Layer = Layers.Ground;
         Box(o, new Vector2(s.Width, GroundDepth), Vector2.Zero, trigger: false);
-        Sprite(o, SpriteNames.FloorStone, new Vector2(s.Width, GroundDepth), Dirt, tiled: true);
+        // The soil is drawn deeper than the body, down past the bottom of the view.
+        var soil = Child(o.Transform, "Soil", new Vector2(0f, -1.5f));
+        Sprite(soil, SpriteNames.White, new Vector2(s.Width, GroundDepth + 3f), Dirt);
+        Sprite(Child(soil.Transform, "Stones", Vector2.Zero), SpriteNames.FloorStone, new Vector2(s.Width, GroundDepth + 3f), Color.White.WithAlpha(0.22f), order: 1, tiled: true);
         var grass = Child(o.Transform, "Grass", new Vector2(0f, GroundDepth / 2f - 0.08f));
         Sprite(grass, SpriteNames.RoundedRect, new Vector2(s.Width, 0.3f), Grass, order: 2);
     }
@@ -112,9 +115,16 @@ public static class RunLayout
         o.Layer = Layers.Ground;
         var box = Box(o, new Vector2(s.Width, s.Height), new Vector2(0f, s.Height / 2f), trigger: false);
         var art = Child(o.Transform, "Art", new Vector2(0f, s.Height / 2f));
-        Sprite(art, SpriteNames.Wall, new Vector2(s.Width, s.Height), Brick, order: 3, tiled: true);
+        Sprite(art, SpriteNames.RoundedRectOutlined, new Vector2(s.Width, s.Height), Brick, "Character", 3);
+        for (var row = 1; row < 3; row++)
+        {
+            var joint = Child(o.Transform, "Joint", new Vector2(0f, s.Height * row / 3f));
+            Sprite(joint, SpriteNames.White, new Vector2(s.Width - 0.1f, 0.04f), Color.Lerp(Brick, Color.Black, 0.4f), "Character", 4);
+            var upright = Child(o.Transform, "Joint", new Vector2(row == 1 ? -s.Width * 0.2f : s.Width * 0.2f, s.Height * (row - 0.5f) / 3f));
+            Sprite(upright, SpriteNames.White, new Vector2(0.04f, s.Height / 3f), Color.Lerp(Brick, Color.Black, 0.4f), "Character", 4);
+        }
         var top = Child(o.Transform, "Cap", new Vector2(0f, s.Height));
-        Sprite(top, SpriteNames.RoundedRect, new Vector2(s.Width + 0.12f, 0.16f), Color.Lerp(Brick, Color.White, 0.35f), order: 4);
+        Sprite(top, SpriteNames.RoundedRectOutlined, new Vector2(s.Width + 0.14f, 0.18f), Color.Lerp(Brick, Color.White, 0.35f), "Character", 5);
         Obstacle<WallObstacleRunModeController>(o, box);
     }
 
@@ -133,9 +143,9 @@ public static class RunLayout
             Sprite(rope, SpriteNames.White, new Vector2(0.05f, beamY - s.Bottom - s.Height), new Color(0.85f, 0.78f, 0.6f), "Background", 4);
         }
         var bar = Child(o.Transform, "Bar", new Vector2(0f, s.Bottom + s.Height / 2f));
-        Sprite(bar, SpriteNames.RoundedRectOutlined, new Vector2(s.Width + 0.1f, s.Height), Wood, "Character", 20);
+        Sprite(bar, SpriteNames.RoundedRectOutlined, new Vector2(s.Width + 0.1f, s.Height), Wood, "Character", 40);
         var grain = Child(o.Transform, "Grain", new Vector2(0f, s.Bottom + s.Height / 2f));
-        Sprite(grain, SpriteNames.Ring, new Vector2(s.Width * 0.55f, s.Height * 0.55f), Color.Lerp(Wood, Color.Black, 0.3f), "Character", 21);
+        Sprite(grain, SpriteNames.Ring, new Vector2(s.Width * 0.55f, s.Height * 0.55f), Color.Lerp(Wood, Color.Black, 0.3f), "Character", 41);
         Obstacle<WoodBarObstacleRunModeController>(o, box);
     }
 

@@ -26,7 +26,7 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
         var root = menu.Transform;
         var tap = UIBuild.Backdrop(root, "tapToPlayButton", new Color(0f, 0f, 0f, 0.2f));
         menu.tapToPlayButton = tap.Owner.AddComponent<EventTrigger>();
-        var prompt = UIBuild.Column(tap.Transform, "Prompt", new Vector2(1400, 300), 10f, UIAlignment.MiddleCenter, new Vector2(0, -170)).Transform;
+        var prompt = UIBuild.Column(tap.Transform, "Prompt", new Vector2(1400, 300), 10f, UIAlignment.UpperCenter, new Vector2(0, -120)).Transform;
         UIBuild.Label(prompt, "TapToPlay", "TAP TO PLAY", 88f, new Vector2(1000, 130)).OutlineWidth = 5f;
         UIBuild.Label(prompt, "Hint", "Jump: Space, W or Up    Slide: S, Down or Ctrl", 38f, new Vector2(1300, 60), bold: false).OutlineWidth = 3f;
         UIBuild.Label(prompt, "Goal", "Run to the finish before the monster catches you!", 38f, new Vector2(1300, 60), color: ArtKit.Palette.Yellow,
@@ -40,9 +40,9 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
         menu.gameplayContent = content.Owner;
         menu.settingButton = UIBuild.IconButton(content, "settingButton", SpriteNames.IconGear, new Vector2(130, 130), UIAlignment.UpperRight,
             new Vector2(-40, -30), SpriteNames.ButtonBlue);
-        menu.slideButton = UIBuild.Button(content, "slideButton", "SLIDE", new Vector2(300, 190), UIAlignment.LowerLeft, new Vector2(60, 60),
+        menu.slideButton = UIBuild.Button(content, "slideButton", "SLIDE", new Vector2(280, 150), UIAlignment.LowerRight, new Vector2(-380, 30),
             SpriteNames.ButtonOrange, fontSize: 56f);
-        menu.jumpButton = UIBuild.Button(content, "jumpButton", "JUMP", new Vector2(300, 190), UIAlignment.LowerRight, new Vector2(-60, 60),
+        menu.jumpButton = UIBuild.Button(content, "jumpButton", "JUMP", new Vector2(280, 150), UIAlignment.LowerRight, new Vector2(-60, 30),
             SpriteNames.ButtonGreen, fontSize: 56f);
 
         menu.countdownText = UIBuild.Label(root, "countdownText", "", 260f, new Vector2(900, 320), UIAlignment.MiddleCenter, new Vector2(0, 80),

@@ -11,8 +11,8 @@ public static class RunScene
 {
     public const string Name = "RunModeScene";
     public const string LevelFailedToast = "The run could not be opened";
-    public const float CameraSize = 6f;
-    public static readonly Vector2 CameraCentre = new(2.5f, 3.6f);
+    public const float CameraSize = 5f;
+    public static readonly Vector2 CameraCentre = new(1f, 2.6f);
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 

@@ -5,6 +5,9 @@ using MonsterNights.Engine;
 public static class RunTemplates
 {
     public const float MonsterScale = 0.75f;
+
+    /// <summary>The runner is drawn in front of the monster that catches it and of the obstacles it passes.</summary>
+    public const int RunnerOrder = 30;
     public static readonly Vector2 MonsterTrigger = new(1.3f, 1.8f);
 
     static SceneObject Child(Transform parent, string name, Vector3 at = default)
@@ -15,7 +18,7 @@ public static class RunTemplates
     }
 
     static (SkeletonAnimator Animator, SkeletonRenderer Renderer, CharacterAnimationController Control) Body(Transform parent, string name,
-        string skeleton, float scale, string animation, string? skin = null)
+        string skeleton, float scale, string animation, string? skin = null, int order = 0)
     {
         var o = Child(parent, name);
         o.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -25,7 +28,11 @@ public static class RunTemplates
             a.InitialAnimation = animation;
             a.InitialSkin = skin;
         });
-        var renderer = o.AddComponent<SkeletonRenderer>(r => r.SortingLayerName = "Character");
+        var renderer = o.AddComponent<SkeletonRenderer>(r =>
+        {
+            r.SortingLayerName = "Character";
+            r.SortingOrder = order;
+        });
         var control = o.AddComponent<CharacterAnimationController>(c => c.ChangeCharacterSkeleton(animator));
         return (animator, renderer, control);
     }
@@ -59,9 +66,9 @@ public static class RunTemplates
             r.SortingLayerName = "Ground";
             r.SortingOrder = 5;
         });
-        var living = Body(root.Transform, "Skeleton", "hider", 1f, CharacterState.BattleIdle);
+        var living = Body(root.Transform, "Skeleton", "hider", 1f, CharacterState.BattleIdle, order: RunnerOrder);
         var skin = "skin/B" + (GameData.Exists() ? GameData.I!.SkinSelectedID : 0);
-        var dead = Body(root.Transform, "DeadSkeleton", "hider", 1f, CharacterState.DieRed, SkeletonAssets.Get("hider")?.FindSkin(skin) is null ? "skin/B0" : skin);
+        var dead = Body(root.Transform, "DeadSkeleton", "hider", 1f, CharacterState.DieRed, SkeletonAssets.Get("hider")?.FindSkin(skin) is null ? "skin/B0" : skin, RunnerOrder);
         dead.Renderer.Enabled = false;
         var label = Child(root.Transform, "Name", new Vector3(0f, 1.95f, 0f));
         var name = label.AddComponent<WorldText>(t =>
