@@ -133,8 +133,13 @@ public static class RunLayout
         var o = Child(map, "WoodBar", new Vector2(s.Centre, 0f));
         o.Layer = Layers.Ground;
         var box = Box(o, new Vector2(s.Width, s.Height), new Vector2(0f, s.Bottom + s.Height / 2f), trigger: false);
-        // The bar hangs on two ropes from a beam overhead; only the bar itself blocks.
+        // The bar hangs on two ropes from a gate's beam; the gate stands behind the runner and only the bar blocks.
         var beamY = s.Bottom + s.Height + 1.1f;
+        foreach (var side in new[] { -1.2f, 1.2f })
+        {
+            var post = Child(o.Transform, "Post", new Vector2(side, beamY / 2f));
+            Sprite(post, SpriteNames.RoundedRectOutlined, new Vector2(0.24f, beamY + 0.2f), Color.Lerp(Wood, Color.Black, 0.35f), "Background", 3);
+        }
         var beam = Child(o.Transform, "Beam", new Vector2(0f, beamY));
         Sprite(beam, SpriteNames.RoundedRectOutlined, new Vector2(2.6f, 0.3f), Color.Lerp(Wood, Color.Black, 0.25f), "Background", 5);
         foreach (var side in new[] { -1f, 1f })
