@@ -61,9 +61,11 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
     /// <summary>The top of the level's lowest ground, in world units.</summary>
     public float lowestGround;
 
-    readonly List<Collider2D> probeHits = [];
+    readonly List<Collider2D> groundColliders = [];
+    readonly List<Collider2D> allColliders = [];
+    int groundVersion = -1;
     Action<TrackEntry, SkeletonEvent>? onSkeletonEvent;
-    Action? onClimbLifted, onLanded, onSlideEnded;
+    Action? onClimbLifted, onLanded, onSlideEnded, onJumpCheck;
 
     protected override void OnStart() => SetupStart();
 
@@ -121,7 +123,32 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
         isCanParkure = IsCanParkure(c, e);
     }
 
-    bool Hits(Vector2 centre, Vector2 size) => Physics2D.OverlapBox(centre, size, 0f, groundLayermask) is not null;
+    // The probes test the world bounds of the ground layer's boxes (the run's ground, walls and bars are all
+    // upright boxes, so this is the exact box overlap); a physics query of a new size each time would rebuild its
+    // outline and make garbage every frame.
+    bool Hits(Vector2 centre, Vector2 size, bool wallsOnly = false)
+    {
+        RefreshGroundColliders();
+        var probe = Rect.FromCenter(centre, size);
+        for (var i = 0; i < groundColliders.Count; i++)
+        {
+            var c = groundColliders[i];
+            if (!c.Enabled || !c.Owner.ActiveInHierarchy || wallsOnly && !c.CompareTag(Tags.Wall)) continue;
+            if (probe.Overlaps(c.Bounds)) return true;
+        }
+        return false;
+    }
+
+    void RefreshGroundColliders()
+    {
+        if (groundVersion == World.HierarchyVersion) return;
+        groundVersion = World.HierarchyVersion;
+        groundColliders.Clear();
+        World.FindAll(allColliders, includeInactive: true);
+        foreach (var c in allColliders)
+            if ((1 << c.Owner.Layer & groundLayermask) != 0 && !ReferenceEquals(c, myCollider)) groundColliders.Add(c);
+        allColliders.Clear();
+    }
 
     bool IsGrounded(Vector2 c, Vector2 e) => Hits(new Vector2(c.X, c.Y - e.Y + 0.01f), new Vector2(2f * e.X * 0.8f, GroundProbeHeight));
 
@@ -141,15 +168,8 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
 
     // Only a wall can be climbed: a climb lifts the runner through a trigger it must leave, and nothing but a wall
     // is ever left that way.
-    bool IsCanParkure(Vector2 c, Vector2 e)
-    {
-        if (currentAction == CharacterActionType.Parkuring) return false;
-        probeHits.Clear();
-        Physics2D.OverlapBox(new Vector2(Ahead(c, e, 0.75f), c.Y), new Vector2(1.5f, 2f * e.Y * 0.8f), 0f, probeHits, groundLayermask);
-        for (var i = 0; i < probeHits.Count; i++)
-            if (probeHits[i].CompareTag(Tags.Wall)) return true;
-        return false;
-    }
+    bool IsCanParkure(Vector2 c, Vector2 e) =>
+        currentAction != CharacterActionType.Parkuring && Hits(new Vector2(Ahead(c, e, 0.75f), c.Y), new Vector2(1.5f, 2f * e.Y * 0.8f), wallsOnly: true);
 
     // ----- per-frame action -----
 
@@ -208,7 +228,8 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
     void DelayCheckJumpdown()
     {
         canCheckJumpdown = false;
-        Invoke(() => canCheckJumpdown = true, 0.1f, "WaitCheckJumpdown");
+        onJumpCheck ??= () => canCheckJumpdown = true;
+        Invoke(onJumpCheck, 0.1f, "WaitCheckJumpdown");
     }
 
     // A climb whose lift ends with no wall in the body (the wall was too low to reach, or went by during the lift)

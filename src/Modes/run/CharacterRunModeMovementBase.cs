@@ -24,7 +24,9 @@ public class CharacterRunModeMovementBase : Component
     public float originalJumpForce = RunnerShape.JumpForce;
     public float jumpForce = RunnerShape.JumpForce;
     public float timeSlide = 0.5f;
-    Action? onClimbLifted;
+    Action? onClimbLifted, onLiftDone;
+    Action? jumpDownDone, parkureEndDone, slideEndDone, slideInDone;
+    Action? afterJumpDown, afterParkureEnd, afterSlideEnd;
 
     protected override void OnUpdate() => StatusBody();
 
@@ -90,7 +92,8 @@ public class CharacterRunModeMovementBase : Component
         isIdling = isRunning = false;
         Transform.KillTweens();
         onClimbLifted = lifted;
-        Transform.TweenMoveY(Transform.Position.Y + RunnerShape.ClimbRise, ClimbLiftSeconds).SetEase(Ease.Linear).OnComplete(() => onClimbLifted?.Invoke());
+        onLiftDone ??= () => onClimbLifted?.Invoke();
+        Transform.TweenMoveY(Transform.Position.Y + RunnerShape.ClimbRise, ClimbLiftSeconds).SetEase(Ease.Linear).OnComplete(onLiftDone);
         myBody.Constraints = CharacterRunModeBase.FreeConstraints | RigidbodyConstraints2D.FreezePositionY;
         myCollider.IsTrigger = true;
         SetAnimationParkure();
@@ -109,22 +112,26 @@ public class CharacterRunModeMovementBase : Component
     {
         if (waitJumpdown) return;
         waitJumpdown = true;
-        animationControl.SetAnimationWithLoopCount(CharacterState.JumpDown, false, 2f, () =>
+        afterJumpDown = callback;
+        jumpDownDone ??= () =>
         {
             isJumping = waitJumpdown = false;
-            callback?.Invoke();
-        });
+            afterJumpDown?.Invoke();
+        };
+        animationControl.SetAnimationWithLoopCount(CharacterState.JumpDown, false, 2f, jumpDownDone);
     }
 
     public void SetAnimationParkureEnd(Action? callback)
     {
         if (waitJumpdown) return;
         waitJumpdown = true;
-        animationControl.SetAnimationWithLoopCount(CharacterState.JumpDownParkure, false, 1f, () =>
+        afterParkureEnd = callback;
+        parkureEndDone ??= () =>
         {
             isParkuring = waitJumpdown = false;
-            callback?.Invoke();
-        });
+            afterParkureEnd?.Invoke();
+        };
+        animationControl.SetAnimationWithLoopCount(CharacterState.JumpDownParkure, false, 1f, parkureEndDone);
     }
 
     public void Slide()
@@ -133,10 +140,11 @@ public class CharacterRunModeMovementBase : Component
         isIdling = isRunning = false;
         isSliding = true;
         waitSlideEnd = false;
-        animationControl.SetAnimationWithLoopCount(CharacterState.SlideIn, false, 1f, () =>
+        slideInDone ??= () =>
         {
             if (isSliding && !waitSlideEnd) animationControl.SetAnimationWithLoopCount(CharacterState.SlideLoop, true);
-        });
+        };
+        animationControl.SetAnimationWithLoopCount(CharacterState.SlideIn, false, 1f, slideInDone);
         StartRoutine(WaitTimeEndSlide(), WaitTimeEndSlideRoutine);
         audioControl?.ShotAudioClipNoAdd("Slide");
     }
@@ -153,11 +161,13 @@ public class CharacterRunModeMovementBase : Component
         if (waitSlideEnd) return;
         waitSlideEnd = true;
         endTimeSlide = false;
-        animationControl.SetAnimationWithLoopCount(CharacterState.SlideOut, false, 1f, () =>
+        afterSlideEnd = callback;
+        slideEndDone ??= () =>
         {
             isSliding = waitSlideEnd = false;
-            callback?.Invoke();
-        });
+            afterSlideEnd?.Invoke();
+        };
+        animationControl.SetAnimationWithLoopCount(CharacterState.SlideOut, false, 1f, slideEndDone);
     }
 }
 

@@ -171,14 +171,18 @@ public static class RunLayout
         var o = Child(map, "FlameSewer", new Vector2(s.Centre, 0f));
         var body = Box(o, new Vector2(s.Width, 0.2f), new Vector2(0f, 0.1f), trigger: true);
         var zone = Zone(o.Transform, "colliderDamage", new Vector2(s.Width * 0.8f, s.Height), new Vector2(0f, s.Height / 2f), false, DeadType.Flame, enabled: false);
-        var art = Child(o.Transform, "Skeleton", new Vector2(0f, 0.02f));
-        var skeleton = Skeleton(art, "flame_sewer", 0.7f, BattleAnim.Idle);
-        var anim = art.AddComponent<CharacterAnimationController>(a => a.characterSkeleton = skeleton);
+        var grate = Child(o.Transform, "Skeleton", new Vector2(0f, 0.02f));
+        Skeleton(grate, "flame_sewer", 0.7f, BattleAnim.Idle);
+        var burst = Child(o.Transform, "Flame", new Vector2(0f, 0.02f));
+        var flame = Skeleton(burst, "flame_sewer", 0.7f, BattleAnim.AttackBlue);
+        var anim = burst.AddComponent<CharacterAnimationController>(a => a.characterSkeleton = flame);
         o.AddComponent<FlameSewerModeRunController>(f =>
         {
             f.myCollider = body;
-            f.mainSkeleton = art;
+            f.mainSkeleton = grate;
             f.animationControl = anim;
+            f.flameSkeleton = flame;
+            f.flameMesh = burst.GetComponent<SkeletonRenderer>();
             f.colliderDamage = zone.GetComponent<BoxCollider2D>();
             f.timeBetweenAttack = s.Cycle;
         });

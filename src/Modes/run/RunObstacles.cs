@@ -51,18 +51,28 @@ public class ObstacleRunModeBase : Component, ITriggerEnter2D, ICollisionEnter2D
     }
 }
 
-/// <summary>A sewer grate whose flame burns for a moment every few seconds; its damage zone is on only while it burns.</summary>
+/// <summary>
+/// A sewer grate whose flame burns for a moment every few seconds; its damage zone is on only while it burns. The
+/// grate's own skeleton idles for ever and the flame's skeleton loops its burst, shown and rewound for each burst,
+/// so a burning level starts no new animation (each would cost a track entry) once it runs.
+/// </summary>
 public sealed class FlameSewerModeRunController : ObstacleRunModeBase
 {
     public const string FlameRoutine = "DelayTimeShowFlame";
 
     public BoxCollider2D? colliderDamage;
     public float timeBetweenAttack = 2f;
-    Action? onAttackDone;
+    public SkeletonAnimator? flameSkeleton;
+    public SkeletonRenderer? flameMesh;
+    WaitSeconds? betweenAttacks, attackLength;
+    TrackEntry? burst;
 
     public override void SetupStart()
     {
         SetAnimationStateEvent();
+        animationControl?.SetAnimationWithLoopCount(BattleAnim.AttackBlue, true);
+        burst = flameSkeleton?.Tracks?.GetCurrent(0);
+        Burn(false);
         ShowFlame();
     }
 
@@ -70,22 +80,30 @@ public sealed class FlameSewerModeRunController : ObstacleRunModeBase
 
     IEnumerator DelayTimeShowFlame()
     {
-        yield return Wait.Seconds(timeBetweenAttack);
-        onAttackDone ??= () =>
+        betweenAttacks ??= Wait.Seconds(timeBetweenAttack);
+        var length = animationControl?.GetTimeDurationAnimation(BattleAnim.AttackBlue) ?? 0f;
+        attackLength ??= Wait.Seconds(length > 0f ? length : 1f);
+        while (true)
         {
-            animationControl?.SetAnimationWithLoopCount(BattleAnim.Idle, true);
-            ShowFlame();
-        };
-        if (animationControl is null) onAttackDone();
-        else animationControl.SetAnimationWithLoopCount(BattleAnim.AttackBlue, false, 1f, onAttackDone);
+            yield return betweenAttacks;
+            if (burst is not null) burst.TrackTime = 0f;
+            Burn(true);
+            yield return attackLength;
+            Burn(false);
+        }
+    }
+
+    void Burn(bool on)
+    {
+        if (flameSkeleton is not null) flameSkeleton.Enabled = on;
+        if (flameMesh is not null) flameMesh.Enabled = on;
+        if (!on) EndAttackEvent();
     }
 
     public override void DestroyObject()
     {
         StopRoutine(FlameRoutine);
-        onAttackDone = () => { };
-        animationControl?.SetAnimationWithLoopCount(BattleAnim.Idle, true);
-        EndAttackEvent();
+        Burn(false);
     }
 
     public override void HandleAnimationStateEvent(TrackEntry entry, SkeletonEvent e)
