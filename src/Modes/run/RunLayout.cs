@@ -225,6 +225,8 @@ public static class RunLayout
         var coin = BattleTemplates.Coin();
         coin.Transform.SetParent(map, worldPositionStays: false);
         coin.Transform.LocalPosition = new Vector3(s.Centre, s.Y + 0.3f, 0f);
+        // Riding on the map's body instead of a body of its own, the coin costs the physics nothing to scroll.
+        SceneObject.Destroy(coin.GetComponent<Rigidbody2D>());
     }
 
     static void Finish(Transform map, float at)
