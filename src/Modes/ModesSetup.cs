@@ -12,5 +12,6 @@ public static class ModesSetup
         ArgumentNullException.ThrowIfNull(options);
         BattleSetup.Install(world);
         MazeSetup.Install(world, options.Layout);
+        RunSetup.Install(world);
     }
 }

@@ -61,7 +61,7 @@ public sealed class MenuContactSheetTests : IDisposable
     }
 
     /// <summary>Pixels of the missing picture's magenta, and distinct colours on a sparse grid.</summary>
-    static (int Magenta, int Colours) Survey(ImageResult image)
+    internal static (int Magenta, int Colours) Survey(ImageResult image)
     {
         var magenta = 0;
         var distinct = new HashSet<int>();

@@ -32,12 +32,13 @@ static class KeyMap
 /// Feeds the window's keyboard, mouse and first gamepad into the world's input state once per frame. Button
 /// changes latched between frames are replayed in order before the frame's poll, so a click shorter than a frame
 /// still reaches the interface as a press and a release. The gamepad's left stick is passed on as it is; its
-/// buttons hold the keys of the game's actions (A Space, B R, X E, Y B, Start Escape).
+/// buttons hold the keys of the game's actions (A Space; B both R and Left Ctrl, the arena's skill and the run's slide;
+/// X E, Y B, Start Escape).
 /// </summary>
 sealed class DeviceInput : IDisposable
 {
     static readonly (Xna.Buttons Button, Key Key)[] PadKeys =
-        [(Xna.Buttons.A, Key.Space), (Xna.Buttons.B, Key.R), (Xna.Buttons.X, Key.E), (Xna.Buttons.Y, Key.B), (Xna.Buttons.Start, Key.Escape)];
+        [(Xna.Buttons.A, Key.Space), (Xna.Buttons.B, Key.R), (Xna.Buttons.B, Key.LeftControl), (Xna.Buttons.X, Key.E), (Xna.Buttons.Y, Key.B), (Xna.Buttons.Start, Key.Escape)];
 
     readonly SdlEventWatch watch = new();
     readonly List<SdlEventWatch.ButtonChange> changes = [];

@@ -143,6 +143,13 @@ public sealed class CoinIngameController : Component, ITriggerEnter2D
             hop.Stop();
             return;
         }
+        // A run's coins show their value and vanish, crediting nothing.
+        if (RunModeGameManager.Exists() && other.CompareTag(Tags.Player))
+        {
+            ActiveDisplayValueText();
+            Collect();
+            return;
+        }
         if (!BattleModeManager.Exists() || !other.CompareTag(Tags.Player) && !other.CompareTag(Tags.Bot)) return;
         if (other.GetComponent<CharacterBattle>() is not { } fighter) return;
         if (fighter.characterType == CharacterType.Player)
