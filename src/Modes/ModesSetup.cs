@@ -11,5 +11,6 @@ public static class ModesSetup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         BattleSetup.Install(world);
+        RoomSetup.Install(world);
     }
 }

@@ -20,7 +20,6 @@ public static class StandInMenus
 
     static readonly ImmutableArray<(string Identifier, string Title)> ModeMenus =
     [
-        (GlobalUIInfo.WatingRoomMenu, "WAITING ROOM"),
         (GlobalUIInfo.BattleMenu, "ARENA BATTLE"),
         (GlobalUIInfo.RunModeMenu, "RUN MODE"),
         (GlobalUIInfo.MazeEscapeModeMenu, "MAZE ESCAPE"),
