@@ -12,5 +12,6 @@ public static class ModesSetup
         ArgumentNullException.ThrowIfNull(options);
         BattleSetup.Install(world);
         RoomSetup.Install(world);
+        ChallengeSetup.Install(world);
     }
 }
