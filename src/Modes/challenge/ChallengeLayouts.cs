@@ -4,7 +4,7 @@ using MonsterNights.Engine;
 /// <summary>The templates of the challenge's result popups, named after the fields that hold their nodes.</summary>
 public static class ChallengeLayouts
 {
-    static readonly Vector2 SlotSize = new(170, 190);
+    static readonly Vector2 SlotSize = new(156, 170);
     const int Columns = 7;
 
     public static void BuildWin(ChallengeWinPopup p)
@@ -34,7 +34,7 @@ public static class ChallengeLayouts
 
         var grid = UIBuild.Grid(point, "Slots", new Vector2(Columns * SlotSize.X + (Columns - 1) * 16, 3 * SlotSize.Y + 2 * 16), SlotSize, Columns,
             new Vector2(16, 16), UIAlignment.UpperCenter, new Vector2(0, -190)).Transform;
-        var floor = UIBuild.Rect("FallFloor", point, UIAlignment.LowerCenter, new Vector2(1400, 10), new Vector2(0, 175));
+        var floor = UIBuild.Rect("FallFloor", point, UIAlignment.LowerCenter, new Vector2(1400, 10), new Vector2(0, 255));
         for (var i = 0; i < ChallengeSeries.Slots; i++) p.listItemChallengeWin.Add(Slot(grid, i, floor));
 
         var coins = UIBuild.Image(point, "CoinPill", SpriteNames.PanelDark, new Vector2(380, 110), UIAlignment.LowerLeft, new Vector2(60, 40));
@@ -77,7 +77,7 @@ public static class ChallengeLayouts
         var glass = UIBuild.Image(cell.Transform, "glassObj", SpriteNames.RoundedRectOutlined, SlotSize - new Vector2(16, 16),
             color: new Color(0.55f, 0.9f, 1f, 0.28f));
         glass.RaycastTarget = false;
-        var ske = MenuSkeleton.Add(cell.Transform, "playerSke", "hider", CharacterState.Idle, new Vector2(150, 170), new Vector2(0, -4), 88f);
+        var ske = MenuSkeleton.Add(cell.Transform, "playerSke", "hider", CharacterState.Idle, new Vector2(140, 156), new Vector2(0, -4), 82f);
         var on = UIBuild.Image(cell.Transform, "onObj", SpriteNames.CircleOutlined, new Vector2(52, 52), UIAlignment.UpperRight, new Vector2(6, 6),
             ArtKit.Palette.Green);
         UIBuild.Image(on.Transform, "Check", SpriteNames.IconCheck, new Vector2(34, 34));

@@ -15,6 +15,7 @@ public sealed class ChallengeWorld : IDisposable
     {
         G = new GameWorld(seed: seed);
         G.StartAtHome();
+        Assert.True(G.RunUntil(() => Farvex.FirebaseService.FirebaseRemote.IsFirebaseGetDataCompleted, 10f), "remote data never became ready");
         before?.Invoke(Data);
         G.RunSeconds(0.6f);
         CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);

@@ -12,6 +12,7 @@ public sealed class RoomWorld : IDisposable
     {
         G = new GameWorld(seed: seed);
         G.StartAtHome();
+        Assert.True(G.RunUntil(() => Farvex.FirebaseService.FirebaseRemote.IsFirebaseGetDataCompleted, 10f), "remote data never became ready");
         before?.Invoke(GameData.I!);
         CanvasManager.PopAllLayer(eUILayer.Popup);
         SelectModePopup.I.OnLobbyClick();
