@@ -13,5 +13,7 @@ public static class ModesSetup
         BattleSetup.Install(world);
         MazeSetup.Install(world, options.Layout);
         RunSetup.Install(world);
+        RoomSetup.Install(world);
+        ChallengeSetup.Install(world);
     }
 }

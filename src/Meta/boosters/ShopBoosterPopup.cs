@@ -79,7 +79,7 @@ public sealed class ShopBoosterPopup : BaseUIMenu
             Menu?.ShowBoosterBtn(false);
             this.PostEvent(EventID.PauseGame);
         }
-        GameController.listSkillAdded.Clear();
+        if (night?.TakeCarriedBoosters() != true) GameController.listSkillAdded.Clear();
         blockClickObj?.SetActive(false);
         SetItemCount();
         SetDataForItem();

@@ -153,7 +153,7 @@ public sealed class ItemSelectModeController : Component
 
     public void SelectModeButtonClick(ModeGameType mode)
     {
-        ChallengePopup.playingChallenge = false;
+        ChallengeDay.playingChallenge = false;
         if (!SceneBusy()) Tap(mode);
         if (AudioManager.Exists()) AudioManager.I!.Shot("ButtonClick");
     }

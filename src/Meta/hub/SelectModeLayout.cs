@@ -36,7 +36,7 @@ public static class SelectModeLayout
         });
         foreach (var mode in ModeCardArt.Order) ModeCardLayout.Build(row, mode);
 
-        var bottom = UIBuild.Rect("HubButtons", root, UIAlignment.LowerCenter, new Vector2(900, 150), new Vector2(0, 110));
+        var bottom = UIBuild.Rect("HubButtons", root, UIAlignment.LowerCenter, new Vector2(1000, 150), new Vector2(0, 110));
         bottom.Owner.AddComponent<LinearLayout>(l =>
         {
             l.Spacing = 60f;
@@ -45,6 +45,7 @@ public static class SelectModeLayout
         hub.spinButton = HubButton(bottom, "spinButton", "SPIN", SpriteNames.IconStar, SpriteNames.ButtonOrange);
         hub.skinButton = HubButton(bottom, "skinButton", "SKINS", "IconShirt", SpriteNames.ButtonBlue);
         hub.petButton = HubButton(bottom, "petButton", "PETS", SpriteNames.IconHeart, SpriteNames.ButtonGreen);
+        hub.lobbyButton = HubButton(bottom, "lobbyButton", "LOBBY", SpriteNames.IconPlay, SpriteNames.ButtonPurple);
 
         // The native ad slot fills this later; until then it is an empty, invisible holder. It sits under the mode cards, beside the buttons.
         var nativeSlot = UIBuild.Rect("nativeAd", root, UIAlignment.LowerRight, new Vector2(420, 240), new Vector2(-30, 24));

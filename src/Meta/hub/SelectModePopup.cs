@@ -19,6 +19,7 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
     public Button? spinButton;
     public Button? skinButton;
     public Button? petButton;
+    public Button? lobbyButton;
     public SceneObject? nativeAd;
 
     public override void Init(object[]? initParams)
@@ -33,6 +34,7 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
         spinButton?.OnClick.AddListener(OnSpinClick);
         skinButton?.OnClick.AddListener(OnSkinClick);
         petButton?.OnClick.AddListener(() => CanvasManager.Push(GlobalUIInfo.PetPopup));
+        lobbyButton?.OnClick.AddListener(OnLobbyClick);
     }
 
     protected override void OnEnable()
@@ -55,6 +57,22 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
     public void OnSpinClick() => CanvasManager.Push(GlobalUIInfo.SpinPopup);
 
     public void OnSkinClick() => CanvasManager.Push(GlobalUIInfo.SkinPopup);
+
+    /// <summary>The night the waiting room leads into: the current night when it is a key night, else the highest key night unlocked.</summary>
+    public static int LobbyNight(GameData data)
+    {
+        if (data.CurrentNight is >= 0 and <= 3) return data.CurrentNight;
+        return data.Night4 ? 3 : data.Night3 ? 2 : data.Night2 ? 1 : 0;
+    }
+
+    /// <summary>Into the waiting room before a night; like a mode card it leaves any challenge series.</summary>
+    public void OnLobbyClick()
+    {
+        if (!GameData.Exists() || !SceneLoadManager.Exists() || SceneLoadManager.I!.isLoading) return;
+        ChallengeDay.playingChallenge = false;
+        GameData.I!.SetCurrentNight(LobbyNight(GameData.I!));
+        SceneLoadManager.I!.LoadSceneWatingRoom();
+    }
 
     public void OnSelectModeClick() => CanvasManager.Push(GlobalUIInfo.SelectModePopup);
 

@@ -55,6 +55,7 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         public readonly List<int> IdSkinBot = [];
         public readonly List<bool> BotHasSkin = [];
         public int LosedCount;
+        public bool BoostersFromWaitingRoom;
     }
 
     static readonly PerWorld<RunLists> run = new(() => new RunLists());
@@ -63,6 +64,19 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     public static List<string> listNamePlayer => run.Value.NamePlayer;
     public static List<int> listIdSkinBot => run.Value.IdSkinBot;
     public static List<bool> listBotHasSkin => run.Value.BotHasSkin;
+
+    /// <summary>Set by the waiting room as it loads the night: the boosters bought there belong to the coming night.</summary>
+    public static bool boostersFromWaitingRoom
+    {
+        get => run.Value.BoostersFromWaitingRoom;
+        set => run.Value.BoostersFromWaitingRoom = value;
+    }
+
+    /// <summary>This night came from the waiting room and its shop has not opened yet.</summary>
+    public bool keepCarriedBoosters;
+
+    /// <summary>More-time boosters bought in the waiting room, added to the round once its length is known.</summary>
+    public int carriedMoreTime;
 
     public static int losedCount
     {
@@ -88,9 +102,12 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         currentNight = Data?.CurrentNight ?? 0;
         CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.GamePlayMenu, null);
         nightData = Data?.GetNightGamePlayData(currentNight) ?? new NightGamePlayData();
+        keepCarriedBoosters = boostersFromWaitingRoom;
+        boostersFromWaitingRoom = false;
+        carriedMoreTime = keepCarriedBoosters ? listSkillAdded.Count(s => s == SkillNameType.MoreTime) : 0;
         // No booster shop opens before the very first round nor on the race night, so nothing bought for an
-        // earlier round may carry over into this one.
-        if (IsFirstRoundEver() || IsRaceNight) listSkillAdded.Clear();
+        // earlier round may carry over into this one; what the waiting room sold is for this night.
+        if (!keepCarriedBoosters && (IsFirstRoundEver() || IsRaceNight)) listSkillAdded.Clear();
         return true;
     }
 
@@ -115,7 +132,8 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         var layout = LevelLayouts.Load(World, layoutName);
         if (layout is null) return;
         LevelBuilder.Build(layout, currentNight);
-        Data?.SkillUseInGame.Clear();
+        // The waiting room's purchases stay marked as used, so its shop's cards cannot be bought twice.
+        if (!keepCarriedBoosters) Data?.SkillUseInGame.Clear();
         GamePlayMenu.I.UpdateObjectProgressTxt(0, TargetOfNight());
         Track("Play_Mode_" + currentNight);
         firstPlayOfNight = !nightData.FirstPlayNights;
@@ -182,8 +200,19 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         else _bossControl = sceneObject?.GetComponent<BossBase>();
         var length = RoundLength(typeCharacter, Remote?.GetGamePlayConfig());
         timeGamePlay = length;
-        currentTimeCountdown = length;
+        currentTimeCountdown = length + carriedMoreTime * (Remote?.GetBoosterNormalConfig().MoreTimeBooster ?? 0);
         Log.Info("timeGamePlay: " + length);
+    }
+
+    /// <summary>
+    /// True once, at the night's first booster-shop opening after the waiting room: that opening keeps the boosters
+    /// bought there instead of starting an empty list.
+    /// </summary>
+    public bool TakeCarriedBoosters()
+    {
+        var keep = keepCarriedBoosters;
+        keepCarriedBoosters = false;
+        return keep;
     }
 
     public void CollectCoin(int value) => CoinCollect += value;

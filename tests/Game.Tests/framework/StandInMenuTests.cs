@@ -44,24 +44,4 @@ public sealed class StandInMenuTests : IDisposable
         Assert.Null(CanvasManager.IsSpecificUIShown(identifier));
         Assert.DoesNotContain(t.Logs.Entries, e => e.Level == LogLevel.Error);
     }
-
-    [Theory]
-    [InlineData(GlobalUIInfo.ChallengeWinPopup)]
-    [InlineData(GlobalUIInfo.ChallengeLosePopup)]
-    public void A_result_popup_stays_the_only_open_popup_and_plays_the_night_again(string result)
-    {
-        t.World.Scenes.Load("Level_3");
-        t.RunFrames(2);
-        CanvasManager.Push(GlobalUIInfo.SettingPopup);
-        CanvasManager.Push(GlobalUIInfo.SkillPopup);
-
-        CanvasManager.Push(result, [false]);
-        Assert.Equal([result], CanvasManager.GetAllOpenedUI().Where(m => m.UILayer == eUILayer.Popup).Select(m => m.UIIdentifier));
-        Assert.NotNull(CanvasManager.IsSpecificUIShown(GlobalUIInfo.GamePlayMenu));
-
-        t.RunSeconds(0.6f);
-        var again = CanvasManager.IsSpecificUIShown(result)!.Transform.Find("Content/Buttons/Again")!.Owner.GetComponent<Button>()!;
-        Assert.True(again.Click());
-        Assert.True(t.RunUntil(() => t.Logs.Messages.Count(m => m == "LoadAsyncScene:: Level_3") == 1, 600));
-    }
 }

@@ -15,12 +15,10 @@ public static class StandInMenus
     [
         new(GlobalUIInfo.SkillBattlePopup, "ARENA BOOSTERS", "Boosters for the arena will be sold here.", SpriteNames.IconShield),
         new(GlobalUIInfo.SkillMazePopup, "MAZE BOOSTERS", "Boosters for the maze will be sold here.", SpriteNames.IconLightning),
-        new(GlobalUIInfo.GoHomeConfirmPopup, "GO HOME?", "Leave the challenge and go home.", SpriteNames.IconHome),
     ];
 
     static readonly ImmutableArray<(string Identifier, string Title)> ModeMenus =
     [
-        (GlobalUIInfo.WatingRoomMenu, "WAITING ROOM"),
         (GlobalUIInfo.BattleMenu, "ARENA BATTLE"),
         (GlobalUIInfo.RunModeMenu, "RUN MODE"),
         (GlobalUIInfo.MazeEscapeModeMenu, "MAZE ESCAPE"),
@@ -29,11 +27,6 @@ public static class StandInMenus
     public static void Register(World world)
     {
         MenuTemplates.Register<GamePlayMenuStandIn>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuStandIn.Build);
-        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeWinPopup, p =>
-            ResultStandInPopup.Build(p, "DAY WON!", "You made it through the challenge day.", won: true));
-        MenuTemplates.Register<ResultStandInPopup>(world, GlobalUIInfo.ChallengeLosePopup, p =>
-            ResultStandInPopup.Build(p, "OUT!", "The challenge ends here for you.", won: false));
-        MenuTemplates.Register<ChallengePopup>(world, GlobalUIInfo.ChallengePopup, ChallengePopup.Build);
         foreach (var info in Popups)
             MenuTemplates.Register<StandInPopup>(world, info.Identifier, p => StandInPopup.Build(p, info.Title, info.Body, info.Icon));
         foreach (var (identifier, title) in ModeMenus)
