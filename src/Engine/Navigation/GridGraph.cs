@@ -179,7 +179,15 @@ public sealed class GridGraph : Component
     /// <paramref name="path"/> (cleared first): the start point, the corners to walk by, then the goal (or, when
     /// the goal is blocked or cut off, the reachable node nearest to it). Allocates nothing once warmed up.
     /// </summary>
-    public PathResult FindPath(Vector2 start, Vector2 goal, List<Vector2> path)
+    public PathResult FindPath(Vector2 start, Vector2 goal, List<Vector2> path) => FindPath(start, goal, path, 0f);
+
+    /// <summary>
+    /// As <see cref="FindPath(Vector2, Vector2, List{Vector2})"/> for a body of half-width
+    /// <paramref name="radius"/>: a straight stretch of the smoothed path is kept only when the lines
+    /// <paramref name="radius"/> to either side of it are walkable too, so a body that stands off its node's centre
+    /// is led back onto the nodes instead of scraping along a wall. Keep the radius below half a node.
+    /// </summary>
+    public PathResult FindPath(Vector2 start, Vector2 goal, List<Vector2> path, float radius)
     {
         path.Clear();
         var s = Nearest(start, -1);
@@ -196,11 +204,11 @@ public sealed class GridGraph : Component
         pointBuffer.Add(start);
         for (var i = 1; i < nodeBuffer.Count - 1; i++) pointBuffer.Add(NodePosition(nodeBuffer[i] % Width, nodeBuffer[i] / Width));
         pointBuffer.Add(complete ? goal : NodePosition(g % Width, g / Width));
-        Smooth(pointBuffer, path);
+        Smooth(pointBuffer, path, radius);
         return complete ? PathResult.Complete : PathResult.Partial;
     }
 
-    void Smooth(List<Vector2> points, List<Vector2> result)
+    void Smooth(List<Vector2> points, List<Vector2> result, float radius)
     {
         result.Add(points[0]);
         var current = 0;
@@ -208,10 +216,19 @@ public sealed class GridGraph : Component
         while (current < last)
         {
             var next = last;
-            while (next > current + 1 && !IsLineWalkable(points[current], points[next], skipStart: current == 0)) next--;
+            while (next > current + 1 && !IsBandWalkable(points[current], points[next], radius, skipStart: current == 0)) next--;
             result.Add(points[next]);
             current = next;
         }
+    }
+
+    bool IsBandWalkable(Vector2 from, Vector2 to, float radius, bool skipStart)
+    {
+        if (!IsLineWalkable(from, to, skipStart)) return false;
+        var along = to - from;
+        if (radius <= 0f || along.LengthSquared() < 1e-10f) return true;
+        var side = Vector2.Normalize(new Vector2(-along.Y, along.X)) * radius;
+        return IsLineWalkable(from + side, to + side, skipStart) && IsLineWalkable(from - side, to - side, skipStart);
     }
 
     /// <summary>

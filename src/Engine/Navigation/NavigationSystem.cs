@@ -49,7 +49,7 @@ public sealed class NavigationSystem : WorldSystem
         if (graph is not null && graph.IsScanned && a.CanSearch && a.HasDestination
             && (a.NeedsPath || a.SinceRepath >= a.RepathRate || a.PlannedScan != graph.ScanVersion))
         {
-            a.LastResult = graph.FindPath(position, a.Destination, a.PathPoints);
+            a.LastResult = graph.FindPath(position, a.Destination, a.PathPoints, a.Radius);
             a.Waypoint = Math.Min(1, a.PathPoints.Count - 1);
             a.NeedsPath = false;
             a.SinceRepath = 0f;

@@ -72,6 +72,12 @@ public sealed class PathAgent : Component
     /// <summary>How close to a corner of the path the agent turns toward the next one.</summary>
     public float PickNextWaypointDistance { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Half-width of the body the agent moves (0 for a point): straight stretches of its path keep this far inside
+    /// walkable nodes on both sides.
+    /// </summary>
+    public float Radius { get; set; }
+
     /// <summary>Seconds between re-plans (game time).</summary>
     public float RepathRate { get; set; } = 0.5f;
 

@@ -149,4 +149,40 @@ public sealed class PathFindingTests : IDisposable
         g.FindPath(start, goal, path);
         Assert.Equal(7f, GridFixture.Length(path), 3);
     }
+
+    static readonly string[] Corridor =
+    [
+        "##########",
+        "S........G",
+        "..........",
+        "##########",
+    ];
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void A_path_for_a_wide_body_leaves_a_wall_it_stands_against_instead_of_scraping_along_it(float radius)
+    {
+        var g = GridFixture.Build(Corridor);
+        // Pushed against the corridor's top wall, off its square's centre.
+        var start = GridFixture.Find(g, Corridor, 'S') + new Vector2(0f, 0.35f);
+        var goal = GridFixture.Find(g, Corridor, 'G');
+        var path = new List<Vector2>();
+
+        Assert.Equal(PathResult.Complete, g.FindPath(start, goal, path, radius));
+        Assert.Equal(start, path[0]);
+        Assert.Equal(goal, path[^1]);
+        if (radius == 0f)
+        {
+            // A point fits: one straight leg along the wall.
+            Assert.Equal(2, path.Count);
+            return;
+        }
+        var side = new Vector2(0f, radius);
+        Assert.True(path.Count > 2, "the body would scrape the wall on one straight run");
+        for (var i = 2; i < path.Count; i++)
+            Assert.True(g.IsLineWalkable(path[i - 1] + side, path[i] + side) && g.IsLineWalkable(path[i - 1] - side, path[i] - side),
+                $"leg {i} ({path[i - 1]} to {path[i]}) brings the body within {radius} of a wall");
+        Assert.InRange(GridFixture.Length(path), 8f, 9.5f);
+    }
 }
