@@ -35,6 +35,7 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     {
         StateUpdate();
         CheckOnGround();
+        TickBubbleWait();
         CheckBossNearby();
         CheckCharacterNearby();
         CheckBotMove();
