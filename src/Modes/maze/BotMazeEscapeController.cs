@@ -35,6 +35,7 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     {
         StateUpdate();
         CheckOnGround();
+        TickBubbleWait();
         CheckBossNearby();
         CheckCharacterNearby();
         CheckBotMove();
@@ -127,10 +128,13 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
 
     public void CheckCharacterNearby()
     {
-        if (!Acting || !canShowTextFunnyAnim) return;
-        found.Clear();
-        // Characters only: the walls' colliders are no crowd.
-        if (Physics2D.OverlapCircle(Transform.Position.XY(), rangeCheckCharacterNearby, found, 1 << MazeSetup.CharacterLayer) < 2) return;
+        if (!Acting || !canShowTextFunnyAnim || Level is not { } level) return;
+        // The characters standing near (the rival itself included), counted from the level's list: the walls are no crowd.
+        var me = Transform.Position.XY();
+        var near = 0;
+        foreach (var c in level.listAllCharacter)
+            if (c.myCollider is { Enabled: true } && Vector2.Distance(me, c.Transform.Position.XY()) <= rangeCheckCharacterNearby) near++;
+        if (near < 2) return;
         canShowTextFunnyAnim = false;
         if (World.Random.Value > 0.1f)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
@@ -12,11 +13,10 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
 {
     public const string FallLayerRoutine = "WaitSetLayerFall";
     public const string FallDeadRoutine = "WaitFallToDead";
-    public const string BubbleRoutine = "DelayTimeShowTextFunnyIfNotRatio";
     public const float FallToDeadSeconds = 3f;
     public const float BalloonSpeedFactor = 0.8f;
-    public static readonly string[] RunAnimations = ["run", "run2", "run3", "run4"];
-    public static readonly string[] Dances = ["dance_1", "dance_2", "dance_3", "dance_4", "dance_5", "dance_6"];
+    public static readonly ImmutableArray<string> RunAnimations = ["run", "run2", "run3", "run4"];
+    public static readonly ImmutableArray<string> Dances = ["dance_1", "dance_2", "dance_3", "dance_4", "dance_5", "dance_6"];
 
     public Collider2D? myCollider;
     public CharacterAnimationController? characterAnimationControl;
@@ -54,6 +54,7 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
     {
         StateUpdate();
         CheckOnGround();
+        TickBubbleWait();
     }
 
     protected override void OnDestroy()
@@ -185,6 +186,7 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
     {
         deadByBoss = deadBoss;
         StopAllRoutines();
+        bubbleWait = -1f;
         StopComponents();
         SetGravityScale(0f);
         SetVelocity(Vector2.Zero);
@@ -270,23 +272,33 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
             canShowTextFunnyAnim = true;
             return;
         }
-        textFunnyAnimation.SetAnimationWithLoopCount(name, loopCount, 1f, () =>
-        {
-            textFunnyAnimation.SetAnimationLoopSame(TextFunnyAnimState.Idle, false, 1f);
-            canShowTextFunnyAnim = true;
-        });
+        // The bubble's skeleton only runs while it talks.
+        textFunnyAnimation.Owner.SetActive(true);
+        textFunnyAnimation.SetAnimationWithLoopCount(name, loopCount, 1f, bubbleDone ??= BubbleDone);
     }
 
+    Action? bubbleDone, bubbleHidden;
+    float bubbleWait = -1f;
+
+    void BubbleDone()
+    {
+        textFunnyAnimation?.SetAnimationLoopSame(TextFunnyAnimState.Idle, false, 1f, bubbleHidden ??= () => textFunnyAnimation?.Owner.SetActive(false));
+        canShowTextFunnyAnim = true;
+    }
+
+    /// <summary>Holds new bubbles back for 2 s.</summary>
     public void CheckTimeShowTextFunnyIfNotRatio()
     {
-        StopRoutine(BubbleRoutine);
-        StartRoutine(DelayTimeShowTextFunnyIfNotRatio(), BubbleRoutine);
+        canShowTextFunnyAnim = false;
+        bubbleWait = 2f;
     }
 
-    IEnumerator DelayTimeShowTextFunnyIfNotRatio()
+    // The 2 s hold of the bubbles, counted here rather than in a routine, so the rivals' frames allocate nothing.
+    protected void TickBubbleWait()
     {
-        canShowTextFunnyAnim = false;
-        yield return Wait.Seconds(2f);
+        if (bubbleWait < 0f) return;
+        bubbleWait -= Time.DeltaTime;
+        if (bubbleWait >= 0f) return;
         canShowTextFunnyAnim = true;
     }
 

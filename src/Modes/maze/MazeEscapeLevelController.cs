@@ -28,6 +28,7 @@ public sealed class MazeEscapeLevelController : SingletonBehaviour<MazeEscapeLev
     public int currentTimeCountdown = 55;
     public readonly List<string> listNamePlayer = [];
     public MazeLevelData? Data;
+    public CameraBounds2D? cameraBoundaries;
 
     public bool isTimeUp { get; private set; }
     public bool StartGame { get; private set; }
@@ -47,7 +48,11 @@ public sealed class MazeEscapeLevelController : SingletonBehaviour<MazeEscapeLev
         isTimeUp = false;
         StartGame = false;
         IsReady = false;
-        if (characterControl is not null && CameraController.Exists()) CameraController.I!.SetFollow(characterControl.Transform);
+        if (CameraController.Exists())
+        {
+            if (cameraBoundaries is not null) CameraController.I!.SetCameraBoundaries(cameraBoundaries);
+            if (characterControl is not null) CameraController.I!.SetFollow(characterControl.Transform);
+        }
         StopRoutine(NamingRoutine);
         StartRoutine(WaitGetListNameCharacter(), NamingRoutine);
         listPosCanMove.Clear();

@@ -69,14 +69,13 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
             new Vector2(-30, -170), SpriteNames.ButtonPurple);
         menu.boosterShopButtonRect = (RectTransform)menu.boosterShopButton.Transform;
 
-        var tap = UIBuild.Image(root, "tapToPlayEventTrigger", SpriteNames.White, new Vector2(1920, 1080), color: new Color(0f, 0f, 0f, 0.2f));
-        tap.RaycastTarget = true;
+        var tap = UIBuild.StretchedImage(root, "tapToPlayEventTrigger", SpriteNames.White, new Color(0f, 0f, 0f, 0.2f), raycastTarget: true);
         menu.tapToPlayEventTrigger = tap.Owner.AddComponent<EventTrigger>();
         UIBuild.Label(tap.Transform, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(900, 130), UIAlignment.MiddleCenter, new Vector2(0, -160)).OutlineWidth = 4f;
         UIBuild.Label(tap.Transform, "Hint", "Move: arrows, WASD or drag   Start: Space or Enter", 36f, new Vector2(1300, 60),
             UIAlignment.MiddleCenter, new Vector2(0, -250), bold: false).OutlineWidth = 3f;
 
-        menu.fadeImage = UIBuild.Image(root, "fadeImage", SpriteNames.White, new Vector2(1920, 1080), color: new Color(0f, 0f, 0f, 0f));
+        menu.fadeImage = UIBuild.StretchedImage(root, "fadeImage", SpriteNames.White, new Color(0f, 0f, 0f, 0f), raycastTarget: true);
         menu.fadeImage.Owner.SetActive(false);
         menu.borrinSkeleton = MenuSkeleton.Add(root, "borrinSkeleton", "hider", "idle", new Vector2(360, 420), new Vector2(110, 330), 110f,
             CharacterSkinPath.SkinCharacterPath + "3", anchor: UIAlignment.LowerLeft);

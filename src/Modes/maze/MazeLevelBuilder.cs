@@ -93,6 +93,15 @@ public static class MazeLevelBuilder
             g.Clearance = 0.4f;
         });
 
+        // The view stays over the maze, with a cell of the dark around it and room under the display's top bar.
+        var bounds = root.AddComponent<CameraBounds2D>(b =>
+        {
+            b.LeftBoundary = -1.5f;
+            b.RightBoundary = data.Width + 0.5f;
+            b.BottomBoundary = -1.5f;
+            b.TopBoundary = data.Height + 1.5f;
+        });
+
         var victory = SceneObject.Create("posVictory", root.Transform);
         victory.Transform.LocalPosition = new Vector3(data.CameraExitPoint, 0f);
 
@@ -129,6 +138,7 @@ public static class MazeLevelBuilder
             l.maxRangeVictoryPos = new Vector2(data.GoalMax.X, data.GoalMax.Y);
             l.posVictory = victory.Transform;
             l.maxTimeCountdown = l.currentTimeCountdown = data.TimeLimit;
+            l.cameraBoundaries = bounds;
         });
         root.SetActive(true);
         return level;

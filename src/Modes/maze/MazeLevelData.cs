@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -21,11 +22,11 @@ public sealed class MazeLevelData
     public const string Folder = "levels/maze/";
     public const int LevelCount = 5;
 
-    static readonly string[] RootFields =
+    static readonly ImmutableArray<string> RootFields =
         ["kind", "timeLimit", "inviolableTime", "groundRadius", "rows", "startArea", "goalArea", "exit", "cameraExitPoint", "characters", "monster"];
-    static readonly string[] AreaFields = ["min", "max"];
-    static readonly string[] CharacterFields = ["role", "position", "moveSpeed"];
-    static readonly string[] MonsterFields = ["position", "patrolSpeed", "chaseSpeed", "rangeAttack", "initialState"];
+    static readonly ImmutableArray<string> AreaFields = ["min", "max"];
+    static readonly ImmutableArray<string> CharacterFields = ["role", "position", "moveSpeed"];
+    static readonly ImmutableArray<string> MonsterFields = ["position", "patrolSpeed", "chaseSpeed", "rangeAttack", "initialState"];
 
     readonly string[] rows;
 
@@ -221,7 +222,7 @@ public sealed class MazeLevelData
         return -1;
     }
 
-    static readonly (int, int)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+    static readonly ImmutableArray<(int, int)> Steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     sealed class Reader(string path)
     {
@@ -229,7 +230,7 @@ public sealed class MazeLevelData
 
         static string Qualified(string? parent, string name) => parent is null ? name : parent + "." + name;
 
-        public void OnlyKnown(JsonObject o, string[] known, string? parent)
+        public void OnlyKnown(JsonObject o, ImmutableArray<string> known, string? parent)
         {
             foreach (var (name, _) in o)
                 if (!known.Contains(name)) throw Fault(Qualified(parent, name), "is not a known field");

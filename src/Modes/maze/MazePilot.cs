@@ -17,6 +17,7 @@ public sealed class MazePilot(string kind) : IMazePilot
     float sinceReplan = float.MaxValue;
     float sinceTurn = float.MaxValue;
     Vector2 wander;
+    BossMazeEscapeModeBase? boss;
 
     public string Kind { get; } = kind is Escaper or Wanderer ? kind : throw new ArgumentException("an autopilot is \"escaper\" or \"wanderer\"", nameof(kind));
 
@@ -36,7 +37,8 @@ public sealed class MazePilot(string kind) : IMazePilot
             }
             return wander;
         }
-        if (level.World.FindFirst<BossMazeEscapeModeBase>() is { } boss && boss.currentState is not (BossMazeEscapeModeBase.BossState.Wait or BossMazeEscapeModeBase.BossState.Spotlight))
+        boss ??= level.World.FindFirst<BossMazeEscapeModeBase>();
+        if (boss is not null && boss.currentState is not (BossMazeEscapeModeBase.BossState.Wait or BossMazeEscapeModeBase.BossState.Spotlight))
         {
             var away = at - boss.Transform.Position.XY();
             if (away.Length() < MonsterMargin) return Flee(graph, at, away);

@@ -92,6 +92,7 @@ public static class MazeTemplates
             });
             bubbleObj.AddComponent<SkeletonRenderer>(r => r.SortingLayerName = "Effect");
             bubble = bubbleObj.AddComponent<SpineAnimationController>(s => s.spineSkeleton = bubbleSkeleton);
+            bubbleObj.SetActive(false);
         }
 
         var movement = root.AddComponent<CharacterMazeEscapeMovementController>(m => m.myBody = body);

@@ -199,3 +199,25 @@ public sealed class MazeRoundTests
         finally { GameData.ListNamePlayerRandom = saved; }
     }
 }
+
+/// <summary>The maze's remote values out of range fall back to the built-in defaults with one warning each.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class MazeRemoteTests
+{
+    [Fact]
+    public void Out_of_range_remote_values_fall_back_with_one_warning_each()
+    {
+        using var m = new MazeWorld();
+        var remote = Farvex.FirebaseService.FirebaseRemote.I!;
+        remote.GetBoosterNormalConfig().MoreTimeBooster = 0;
+        remote.GetSkinConfig().ListTotalSkin = [];
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(MazeRemote.DefaultMoreTimeBooster, MazeRemote.MoreTimeBooster());
+            Assert.Equal(MazeRemote.DefaultSkins, MazeRemote.ListTotalSkin());
+        }
+        var warnings = m.G.Logs.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Single(warnings, w => w.Contains("MoreTimeBooster"));
+        Assert.Single(warnings, w => w.Contains("ListTotalSkin"));
+    }
+}
