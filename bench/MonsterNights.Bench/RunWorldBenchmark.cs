@@ -25,21 +25,20 @@ static class RunBench
         || CanvasManager.IsSpecificUIShown(GlobalUIInfo.LosePopup) is not null;
 }
 
-/// <summary>
-/// One frame of the run in play: the runner's four probes, the monster following, every obstacle of the level on
-/// the scrolling map (flames burning, blades spinning, coins), the backdrop's parallax. The runner runs the free
-/// first stretch, the map put back to its start before the first wall, so every frame is the same steady state.
-/// </summary>
-[MemoryDiagnoser]
-public class RunFrameBenchmark
+/// <summary>One frame of a run in play, the map put back to <see cref="Restart"/> once it has scrolled past <see cref="Limit"/>.</summary>
+public abstract class RunFrameBase
 {
     GameWorld g = null!;
     Transform map = null!;
 
+    protected abstract string Pilot { get; }
+    protected abstract float Limit { get; }
+    protected abstract float Restart { get; }
+
     [GlobalSetup]
     public void Setup()
     {
-        g = RunBench.Started(7, RunPilot.Idle);
+        g = RunBench.Started(7, Pilot);
         map = RunModeLevelController.I!.mapMoveTrans!;
         for (var i = 0; i < 600; i++) Frame();
     }
@@ -50,10 +49,23 @@ public class RunFrameBenchmark
     [Benchmark]
     public float Frame()
     {
-        if (map.Position.X < -18f) map.Position = new Vector3(0f, map.Position.Y, 0f);
+        if (map.Position.X < -Limit) map.Position = new Vector3(-Restart, map.Position.Y, 0f);
         g.RunFrames(1);
         return map.Position.X;
     }
+}
+
+/// <summary>
+/// One frame of the run in play: the runner's four probes, the monster following, every obstacle of the level on
+/// the scrolling map (flames burning, blades spinning, coins), the backdrop's parallax. The runner runs the free
+/// first stretch, the map put back to its start before the first wall, so every frame is the same steady state.
+/// </summary>
+[MemoryDiagnoser]
+public class RunFrameBenchmark : RunFrameBase
+{
+    protected override string Pilot => RunPilot.Idle;
+    protected override float Limit => 18f;
+    protected override float Restart => 0f;
 }
 
 /// <summary>
@@ -61,34 +73,19 @@ public class RunFrameBenchmark
 /// the map goes back to the start with the obstacles standing.
 /// </summary>
 [MemoryDiagnoser]
-public class RunObstacleFrameBenchmark
+public class RunObstacleFrameBenchmark : RunFrameBase
 {
-    GameWorld g = null!;
-    Transform map = null!;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        g = RunBench.Started(7, RunPilot.Autopilot);
-        map = RunModeLevelController.I!.mapMoveTrans!;
-        for (var i = 0; i < 600; i++) Frame();
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => g.Dispose();
-
-    [Benchmark]
-    public float Frame()
-    {
-        if (map.Position.X < -280f) map.Position = new Vector3(-16f, map.Position.Y, 0f);
-        g.RunFrames(1);
-        return map.Position.X;
-    }
+    protected override string Pilot => RunPilot.Autopilot;
+    protected override float Limit => 280f;
+    protected override float Restart => 16f;
 }
 
-/// <summary>Whole headless runs to their result popup: the idle player caught at the first wall, and the autopilot to the finish.</summary>
+/// <summary>
+/// Whole headless runs to their result popup: the idle player caught at the first wall, and the autopilot to the
+/// finish. A round is short, so enough warm-up rounds go first for the code to reach its optimised compilation.
+/// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 1, iterationCount: 3, invocationCount: 1)]
+[SimpleJob(warmupCount: 8, iterationCount: 5, invocationCount: 1)]
 public class RunRoundBenchmark
 {
     GameWorld? g;

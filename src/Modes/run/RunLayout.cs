@@ -2,8 +2,8 @@ using System.Numerics;
 using MonsterNights.Engine;
 
 /// <summary>
-/// Builds a run level's scrolling part from its data: the map root (one kinematic body all the pieces move with),
-/// the ground, kill zones, obstacles with their damage zones, coins and the finish arch.
+/// Builds a run level's scrolling part from its data: the map root the level scrolls, the ground, kill zones,
+/// obstacles with their damage zones, coins and the finish arch.
 /// </summary>
 public static class RunLayout
 {
@@ -57,12 +57,9 @@ public static class RunLayout
     /// <summary>Builds the map under <paramref name="parent"/> and returns its root, the transform the level scrolls.</summary>
     public static Transform Build(RunLevelData level, Transform parent)
     {
+        // The pieces are static colliders that the scrolling carries along: only the runner and the monster,
+        // which move with bodies, look for the triggers they touch, not every piece of the track each step.
         var map = SceneObject.Create("mapMoveTrans", parent);
-        map.AddComponent<Rigidbody2D>(r =>
-        {
-            r.BodyType = RigidbodyType2D.Kinematic;
-            r.GravityScale = 0f;
-        });
         var t = map.Transform;
         foreach (var s in level.Segments)
         {
@@ -225,7 +222,7 @@ public static class RunLayout
         var coin = BattleTemplates.Coin();
         coin.Transform.SetParent(map, worldPositionStays: false);
         coin.Transform.LocalPosition = new Vector3(s.Centre, s.Y + 0.3f, 0f);
-        // Riding on the map's body instead of a body of its own, the coin costs the physics nothing to scroll.
+        // A static collider like the rest of the track: with a body of its own it would search for touches each step.
         SceneObject.Destroy(coin.GetComponent<Rigidbody2D>());
     }
 

@@ -37,6 +37,16 @@ public static class RunTemplates
         return (animator, renderer, control);
     }
 
+    static void Shadow(Transform parent, Vector2 size) =>
+        Child(parent, "Shadow", new Vector3(0f, 0.02f, 0f)).AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = Sprites.Get(SpriteNames.Shadow);
+            r.Size = size;
+            r.Color = new Color(0f, 0f, 0f, 0.35f);
+            r.SortingLayerName = "Ground";
+            r.SortingOrder = 5;
+        });
+
     /// <summary>The runner, feet at <paramref name="at"/>; its lowest ground lies at height <paramref name="lowestGround"/>.</summary>
     public static CharacterRunModeController Runner(Vector2 at, float lowestGround)
     {
@@ -57,15 +67,7 @@ public static class RunTemplates
         });
         var source = root.AddComponent<AudioSource>();
         var audio = root.AddComponent<CharacterAudioController>(a => a.audioSource = source);
-        var shadow = Child(root.Transform, "Shadow", new Vector3(0f, 0.02f, 0f));
-        shadow.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprites.Get(SpriteNames.Shadow);
-            r.Size = new Vector2(0.9f, 0.3f);
-            r.Color = new Color(0f, 0f, 0f, 0.35f);
-            r.SortingLayerName = "Ground";
-            r.SortingOrder = 5;
-        });
+        Shadow(root.Transform, new Vector2(0.9f, 0.3f));
         var living = Body(root.Transform, "Skeleton", "hider", 1f, CharacterState.BattleIdle, order: RunnerOrder);
         var skin = "skin/B" + (GameData.Exists() ? GameData.I!.SkinSelectedID : 0);
         var dead = Body(root.Transform, "DeadSkeleton", "hider", 1f, CharacterState.DieRed, SkeletonAssets.Get("hider")?.FindSkin(skin) is null ? "skin/B0" : skin, RunnerOrder);
@@ -120,15 +122,7 @@ public static class RunTemplates
         });
         var source = root.AddComponent<AudioSource>();
         var audio = root.AddComponent<CharacterAudioController>(a => a.audioSource = source);
-        var shadow = Child(root.Transform, "Shadow", new Vector3(0f, 0.02f, 0f));
-        shadow.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprites.Get(SpriteNames.Shadow);
-            r.Size = new Vector2(1.8f, 0.4f);
-            r.Color = new Color(0f, 0f, 0f, 0.35f);
-            r.SortingLayerName = "Ground";
-            r.SortingOrder = 5;
-        });
+        Shadow(root.Transform, new Vector2(1.8f, 0.4f));
         var body = Body(root.Transform, "Skeleton", "monster_blue", MonsterScale, BossAnimState.Idle);
         return root.AddComponent<BossBlueRunModeController>(b =>
         {

@@ -48,6 +48,15 @@ public sealed class RunModeControlTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_tap_area_starts_play_and_takes_the_area_away()
+    {
+        r.G.Click("tapToPlayButton");
+        Assert.Equal(TypeGamePlayStatus.Wait, r.Round.typeGamePlayStatus);
+        Assert.False(r.Menu.tapToPlayButton!.Owner.ActiveSelf);
+        Assert.True(r.Menu.gameplayContent!.ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_and_the_gear_open_the_in_play_settings()
     {
         r.Play();
