@@ -76,7 +76,8 @@ public sealed class CompanionTests : IDisposable
         var monster = w.Monster(new Vector2(1f, 0f));
         w.T.RunFrames(2);
         Assert.True(bot.runEscape);
-        monster.Transform.Position = new Vector3(9f, -6f, 0f);
+        // Out beyond the floor's walls, where no roaming brings the bot back within sight of it.
+        monster.Transform.Position = new Vector3(40f, -40f, 0f);
         bot.Transform.Position = new Vector3(-9f, 5f, 0f);
         Assert.True(w.T.RunUntil(() => !bot.runEscape, 60 * 4));
         w.T.RunSeconds(3f);
