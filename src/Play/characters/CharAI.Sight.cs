@@ -136,7 +136,7 @@ public sealed partial class CharAI
     public override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
-        TryPickUpKey(other);
+        if (TryPickUpKey(other) && keylvTarget is not null && other.Owner == keylvTarget.Owner) tookNoticedKey = true;
     }
 
     public void OnCollisionEnter2D(Collision2D collision)
@@ -150,6 +150,7 @@ public sealed partial class CharAI
     {
         if (currentBox <= 0) return;
         keylvTarget = null;
+        tookNoticedKey = false;
         base.KeyDrop();
         var level = Level;
         if (level is not null && Countdown <= 30f && level.lstCurrentKeyAIMove.Count > 0 && Passes(Ratios.getKeyWhenDropRatio))

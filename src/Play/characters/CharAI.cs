@@ -49,6 +49,7 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     readonly List<Collider2D> seen = new(16);
     Transform? marker;
     bool skillCapacity;
+    bool tookNoticedKey;
 
     AIStats Ratios => BotDifficulty.Stats(World);
 
@@ -70,6 +71,8 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
 
     public void Init()
     {
+        keylvTarget = null;
+        tookNoticedKey = false;
         if (!skillCapacity) totalBox = Stats?.totalBoxBot ?? 1;
         currentSpeed = Stats?.speedMove ?? 4.5f;
         timeMoveToTarget = currentNight == 0 ? 30f : GameData.TimeToOpenArrowTarget;
@@ -204,6 +207,7 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     void MoveDuringNight()
     {
         if (stateAnim == STATE_ANIM.IDLE) SetAnimation();
+        ForgetKeyTakenByOthers();
         var level = Level;
         if (currentBox < totalBox)
         {
@@ -242,6 +246,16 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
         MoveMarker(new Vector3(posEndRandom, 0f));
     }
 
+    static bool IsLying(KeyLevel key) => Alive(key) && key.Owner.ActiveInHierarchy && key.Owner.CompareTag(Tags.KeyLevel);
+
+    // A noticed key stays noticed until the bot delivers it; one another hider took is gone for good, and keeping it
+    // would blind the bot to every other key and send it back to the empty spot for the rest of the night.
+    void ForgetKeyTakenByOthers()
+    {
+        if (keylvTarget is null || tookNoticedKey || IsLying(keylvTarget)) return;
+        keylvTarget = null;
+    }
+
     KeyLevel RandomKey(LevelController level) => level.lstCurrentKeyAIMove[Random.Range(0, level.lstCurrentKeyAIMove.Count)];
 
     public void ChangeStateMoveAI()
@@ -262,7 +276,7 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
         while (true)
         {
             yield return KeyCheckInterval;
-            if (keylvTarget is not null && Passes(Ratios.getKeyWhenNearRatio) && marker is not null
+            if (keylvTarget is not null && IsLying(keylvTarget) && Passes(Ratios.getKeyWhenNearRatio) && marker is not null
                 && Vector2.DistanceSquared(marker.Position.XY(), keylvTarget.Transform.Position.XY()) >= 1e-10f)
                 MoveMarker(keylvTarget.Transform.Position);
         }

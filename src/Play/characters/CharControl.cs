@@ -111,7 +111,7 @@ public sealed partial class CharControl : CharacterManager
     {
         var input = World.Input;
         foreach (var type in ActionTypes)
-            if (input.GetKeyDown(AInputControl.ControlButtonPlayer.HotKey(type))) AInputControl.ControlButtonPlayer.Act(type);
+            if (input.GetKeyDown(AInputControl.ControlButtonPlayer.HotKey(type))) AInputControl.ControlButtonPlayer.ActByKey(type);
     }
 
     static readonly ImmutableArray<AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL> ActionTypes =

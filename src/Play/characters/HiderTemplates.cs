@@ -17,6 +17,8 @@ public static class HiderTemplates
     public static readonly Vector2 ColliderOffset = new(0f, 0.2f);
     public const float LabelHeight = 1.75f;
     public const float BotKeyReach = 0.75f;
+    /// <summary>How far the body reaches from the hider's position, the collider's offset included.</summary>
+    public const float BodyRadius = 0.45f;
     public const int PickupLayer = 2;
 
     public static void Register(World world)
@@ -81,6 +83,7 @@ public static class HiderTemplates
             a.SlowdownDistance = 0.4f;
             a.PickNextWaypointDistance = 0.6f;
             a.RepathRate = 0.5f;
+            a.Radius = BodyRadius;
         });
         bot.aiDestination = root.AddComponent<PathDestination>();
         // A companion turns to a new goal once within 1.2 of its marker, so it reaches for a key from that far; the

@@ -1,5 +1,7 @@
 using System.Numerics;
+using AInputControl;
 using MonsterNights.Engine;
+using static AInputControl.ControlButtonPlayer;
 
 /// <summary>Builds the nodes of the night's heads-up display, named after the fields that hold them.</summary>
 public static class GamePlayMenuLayout
@@ -53,9 +55,13 @@ public static class GamePlayMenuLayout
 
         var action = UIBuild.IconButton(root, "cabinetHideBtn", SpriteNames.IconCabinet, new Vector2(170, 170), UIAlignment.LowerRight, new Vector2(-40, 40));
         m.cabinetHideBtn = action;
+        Control(action, TYPE_BUTTONCONTROL.CABINET);
         action.Owner.SetActive(false);
-        var main = UIBuild.Rect("MainAction", root, UIAlignment.LowerRight, new Vector2(150, 150), new Vector2(-230, 40));
-        m.iconMainActionImg = UIBuild.Image(main, "iconMainActionImg", SpriteNames.IconEye, new Vector2(110, 110));
+        var main = UIBuild.IconButton(root, "MainAction", SpriteNames.IconEye, new Vector2(150, 150), UIAlignment.LowerRight, new Vector2(-230, 40),
+            SpriteNames.ButtonGreen);
+        m.iconMainActionImg = main.Transform.Find("Icon")!.Owner.GetComponent<Image>();
+        m.iconMainActionImg!.Owner.Name = "iconMainActionImg";
+        Control(main, TYPE_BUTTONCONTROL.HIDE);
 
         var boost = UIBuild.IconButton(root, "boosterBtn", SpriteNames.IconLightning, new Vector2(150, 150), UIAlignment.LowerRight, new Vector2(-40, 230),
             SpriteNames.ButtonPurple);
@@ -64,6 +70,7 @@ public static class GamePlayMenuLayout
         m.countdownBoosterImg.Type = ImageType.Filled;
         m.countdownBoosterTxt = UIBuild.Label(boost.Transform, "countdownBoosterTxt", "", 48f, new Vector2(130, 80));
         m.adsBooster = UIBuild.Image(boost.Transform, "adsBooster", SpriteNames.IconVideo, new Vector2(56, 56), UIAlignment.UpperRight, new Vector2(6, 6)).Owner;
+        Control(boost, TYPE_BUTTONCONTROL.BOOSTER);
         boost.Owner.SetActive(false);
 
         var rank = UIBuild.Panel(root, "rankPanel", new Vector2(330, 580), UIAlignment.MiddleLeft, new Vector2(20, 20), SpriteNames.PanelDark);
@@ -85,6 +92,20 @@ public static class GamePlayMenuLayout
         m.rankPanel.SetActive(false);
 
         BuildRolePopup(m, root);
+    }
+
+    /// <summary>
+    /// Makes a display button one of the night's action controls (it acts on pointer-down) and shows its desktop
+    /// key on a small cap in its upper-left corner.
+    /// </summary>
+    static void Control(Button button, TYPE_BUTTONCONTROL type)
+    {
+        button.Owner.AddComponent<ControlButtonPlayer>(c => c.type_buttoncontrol = type);
+        var key = ControlButtonPlayer.HotKey(type).ToString().ToUpperInvariant();
+        var cap = UIBuild.Panel(button.Transform, "KeyCap", new Vector2(key.Length > 1 ? 92 : 48, 40), UIAlignment.UpperLeft, new Vector2(-8, 8),
+            SpriteNames.PanelDark, shadow: false);
+        cap.RaycastTarget = false;
+        UIBuild.StretchedLabel(cap.Transform, "Key", key, 24f);
     }
 
     static void BuildRolePopup(GamePlayMenu m, Transform root)

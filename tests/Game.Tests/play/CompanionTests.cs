@@ -34,6 +34,23 @@ public sealed class CompanionTests : IDisposable
         Assert.Equal(0, w.Round.CoinCollect + w.Round.DiamondCollect);
     }
 
+    [Fact]
+    public void A_noticed_key_another_hider_took_is_forgotten_and_the_next_key_in_sight_is_fetched()
+    {
+        w.Ratios(moveToTarget: 1f, nearKey: 1f, dropKey: 0f, hide: 0f, twoKeys: 0f);
+        var bot = NightBot(new Vector2(-8f, -4f));
+        var taken = w.Key(new Vector2(-4f, -4f));
+        var next = w.Key(new Vector2(-2f, 1f));
+        Assert.True(w.T.RunUntil(() => bot.keylvTarget == taken, 60), "the bot never noticed the near key");
+        // Another hider takes it, as a pick-up does.
+        taken.Owner.Tag = Tags.Untagged;
+        taken.Owner.SetActive(false);
+        w.T.RunFrames(2);
+        Assert.NotSame(taken, bot.keylvTarget);
+        Assert.True(w.T.RunUntil(() => bot.currentBox == 1, 60 * 8), $"the bot never took the next key; it is at {bot.Transform.Position}, marker {bot.Marker!.Position}");
+        Assert.False(next.Owner.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0f, false)]
@@ -59,7 +76,8 @@ public sealed class CompanionTests : IDisposable
         var monster = w.Monster(new Vector2(1f, 0f));
         w.T.RunFrames(2);
         Assert.True(bot.runEscape);
-        monster.Transform.Position = new Vector3(9f, -6f, 0f);
+        // Out beyond the floor's walls, where no roaming brings the bot back within sight of it.
+        monster.Transform.Position = new Vector3(40f, -40f, 0f);
         bot.Transform.Position = new Vector3(-9f, 5f, 0f);
         Assert.True(w.T.RunUntil(() => !bot.runEscape, 60 * 4));
         w.T.RunSeconds(3f);

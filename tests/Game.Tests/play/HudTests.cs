@@ -1,3 +1,4 @@
+using AInputControl;
 using Farvex;
 using MonsterNights.Engine;
 
@@ -76,5 +77,92 @@ public sealed class HudTests
         Assert.Equal(Color.FromBytes(0, 255, 0, 255), menu.rankPlayer.textColor32);
         menu.UpgradeRanking(first, 7);
         Assert.Equal([2, 0, 0, 0], menu.dataRank);
+    }
+
+    void PressWithPointer(NightFixture f, SceneObject node)
+    {
+        var at = UIConvert.ScreenCenter((RectTransform)node.Transform);
+        f.T.World.Input.SetPointer(at, true);
+        f.T.RunFrames(1);
+        f.T.World.Input.SetPointer(at, false);
+        f.T.RunFrames(1);
+    }
+
+    [Fact]
+    public void The_action_buttons_act_under_the_pointer_and_show_their_keys()
+    {
+        using var f = new NightFixture(1);
+        f.StartAsHider();
+        var menu = f.Menu;
+        var main = menu.iconMainActionImg!.Transform.Parent!.Owner;
+        var buttons = new (SceneObject Node, ControlButtonPlayer.TYPE_BUTTONCONTROL Type, string Key)[]
+        {
+            (main, ControlButtonPlayer.TYPE_BUTTONCONTROL.HIDE, "SPACE"),
+            (menu.cabinetHideBtn!.Owner, ControlButtonPlayer.TYPE_BUTTONCONTROL.CABINET, "E"),
+            (menu.boosterBtn!.Owner, ControlButtonPlayer.TYPE_BUTTONCONTROL.BOOSTER, "B"),
+        };
+        foreach (var (node, type, key) in buttons)
+        {
+            Assert.Equal(type, node.GetComponent<ControlButtonPlayer>()?.type_buttoncontrol);
+            Assert.Equal(key, node.Transform.Find("KeyCap/Key")?.Owner.GetComponent<Label>()?.Text);
+        }
+
+        var player = f.Round._charControl!;
+        PressWithPointer(f, main);
+        Assert.True(player.isHide, "the hide button did not put the hider in a box");
+
+        // A greyed-out booster button does not act.
+        menu.boosterBtn.Owner.SetActive(true);
+        menu.boosterBtn.Interactable = false;
+        menu.freeBooster = true;
+        PressWithPointer(f, menu.boosterBtn.Owner);
+        Assert.DoesNotContain(SkillNameType.BoostSpeed, GameController.listSkillAdded);
+        menu.boosterBtn.Interactable = true;
+        PressWithPointer(f, menu.boosterBtn.Owner);
+        Assert.Contains(SkillNameType.BoostSpeed, GameController.listSkillAdded);
+    }
+
+    [Fact]
+    public void The_hide_button_of_a_steered_monster_moves_it_into_its_attack_through_its_state_machine()
+    {
+        using var f = new NightFixture(1);
+        f.Menu.btnChooseWobbetMonster!.Click();
+        Assert.True(f.RunUntil(() => f.Round.startGame, 20f));
+        var monster = f.Round._bossControl!;
+        monster.ChangeState(BossState.Chase);
+        ControlButtonPlayer.Act(ControlButtonPlayer.TYPE_BUTTONCONTROL.HIDE);
+        Assert.Equal(BossState.Attack, monster.state);
+        Assert.Equal(BossState.Chase, monster.previousState);
+    }
+
+    [Fact]
+    public void The_booster_key_acts_only_while_its_button_is_offered_and_only_once()
+    {
+        using var f = new NightFixture(1);
+        f.StartAsHider();
+        var menu = f.Menu;
+        void PressB()
+        {
+            f.T.World.Input.SetKey(Key.B, true);
+            f.T.RunFrames(1);
+            f.T.World.Input.SetKey(Key.B, false);
+            f.T.RunFrames(1);
+        }
+        menu.freeBooster = true;
+        menu.boosterBtn!.Owner.SetActive(false);
+        PressB();
+        Assert.DoesNotContain(SkillNameType.BoostSpeed, GameController.listSkillAdded);
+
+        menu.boosterBtn.Owner.SetActive(true);
+        // The button is greyed while the shop's icon flies back to its corner after the shop closed.
+        Assert.False(menu.boosterBtn.IsInteractable());
+        PressB();
+        Assert.DoesNotContain(SkillNameType.BoostSpeed, GameController.listSkillAdded);
+        f.Run(1.5f);
+        PressB();
+        Assert.Single(GameController.listSkillAdded, s => s == SkillNameType.BoostSpeed);
+        Assert.False(menu.boosterBtn.Owner.ActiveSelf);
+        PressB();
+        Assert.Single(GameController.listSkillAdded, s => s == SkillNameType.BoostSpeed);
     }
 }

@@ -60,7 +60,10 @@ public sealed class PlayerHiderPlayTests : IDisposable
         var first = w.Key(new Vector2(-6f, 4f), icon: 5);
         w.Key(new Vector2(-4f, 4f), icon: 7);
         var third = w.Key(new Vector2(-2f, 4f), icon: 9);
-        w.Hold(Key.D, 2.6f);
+        // Walked past all three keys, short of the target.
+        w.T.World.Input.SetKey(Key.D, true);
+        Assert.True(w.T.RunUntil(() => player.Transform.Position.X > -1f, 60 * 4));
+        w.T.World.Input.SetKey(Key.D, false);
         Assert.Equal(2, player.currentBox);
         Assert.Equal([5, 7], player.collectedKeyIDs);
         Assert.Equal(Tags.Untagged, first.Owner.Tag);

@@ -43,7 +43,8 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
     // The tuning tables are read-only: a change to one of them is a change of the game's data, not of a run.
     public static readonly ImmutableArray<int> NightTargetObjects = [9, 10, 15, 9, 0, 0, 0];
     public static readonly ImmutableArray<int> StartNightTargetObjects = [9, 10, 15, 9, 0, 0, 0];
-    public static readonly ImmutableArray<int> Night_ratio_Intelligence = [1, 1, 1, 1, 1, 1, 1];
+    // Every companion sees far on the first night, so it can be won by the companions alone; one in ten later on.
+    public static readonly ImmutableArray<int> Night_ratio_Intelligence = [10, 1, 1, 1, 1, 1, 1];
     public static readonly ImmutableArray<int> ListIdSkin = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11];
     public static readonly ImmutableArray<int> ListIdBotSkin = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
     public static readonly WaitSeconds DelayFor1s = Wait.Seconds(1f);

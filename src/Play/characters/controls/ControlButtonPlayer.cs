@@ -25,9 +25,34 @@ public sealed class ControlButtonPlayer : Joystick
         _ => Key.B,
     };
 
-    public override void OnPointerDown(PointerEvent e) => Press();
+    // A display button greyed out (the booster's while its icon flies in) does not act either.
+    public override void OnPointerDown(PointerEvent e)
+    {
+        if (GetComponent<Selectable>() is { } face && !face.IsInteractable()) return;
+        Press();
+    }
 
     public void Press() => Act(type_buttoncontrol);
+
+    /// <summary>
+    /// A key acts like a press of its button, so only while the display shows that button and it can be pressed:
+    /// the booster's key does nothing once the booster is used or before it is offered.
+    /// </summary>
+    public static void ActByKey(TYPE_BUTTONCONTROL type)
+    {
+        if (GamePlayMenu.IsInstanceValid())
+        {
+            var menu = GamePlayMenu.I;
+            var button = type switch
+            {
+                TYPE_BUTTONCONTROL.CABINET => menu.cabinetHideBtn,
+                TYPE_BUTTONCONTROL.BOOSTER => menu.boosterBtn,
+                _ => null,
+            };
+            if (type != TYPE_BUTTONCONTROL.HIDE && (button is null || !button.Owner.ActiveInHierarchy || !button.IsInteractable())) return;
+        }
+        Act(type);
+    }
 
     /// <summary>Does an action; nothing without a round controller.</summary>
     public static void Act(TYPE_BUTTONCONTROL type)
@@ -43,7 +68,7 @@ public sealed class ControlButtonPlayer : Joystick
                 }
                 else if (round.typeCharacter is TypeCharacter.BlueMonster or TypeCharacter.GreenMonster or TypeCharacter.OrangeMonster
                          && Alive(round._bossControl))
-                    round._bossControl!.state = BossState.Attack;
+                    round._bossControl!.ChangeState(BossState.Attack);
                 break;
             case TYPE_BUTTONCONTROL.CABINET:
                 if (Alive(round._charControl)) round._charControl!.CabinetHide();
