@@ -25,20 +25,22 @@ static class RunBench
         || CanvasManager.IsSpecificUIShown(GlobalUIInfo.LosePopup) is not null;
 }
 
-/// <summary>One frame of a run in play, the map put back to <see cref="Restart"/> once it has scrolled past <see cref="Limit"/>.</summary>
-public abstract class RunFrameBase
+/// <summary>
+/// One frame of the run in play with the autopilot jumping, climbing and sliding past every obstacle: the runner's
+/// four probes, the monster following, every obstacle of the level on the scrolling map (flames burning, blades
+/// spinning, coins), the backdrop's parallax. At the finish the map goes back to the start with the obstacles
+/// standing, so the frames never reach the end of the round.
+/// </summary>
+[MemoryDiagnoser]
+public class RunFrameBenchmark
 {
     GameWorld g = null!;
     Transform map = null!;
 
-    protected abstract string Pilot { get; }
-    protected abstract float Limit { get; }
-    protected abstract float Restart { get; }
-
     [GlobalSetup]
     public void Setup()
     {
-        g = RunBench.Started(7, Pilot);
+        g = RunBench.Started(7, RunPilot.Autopilot);
         map = RunModeLevelController.I!.mapMoveTrans!;
         for (var i = 0; i < 600; i++) Frame();
     }
@@ -49,35 +51,10 @@ public abstract class RunFrameBase
     [Benchmark]
     public float Frame()
     {
-        if (map.Position.X < -Limit) map.Position = new Vector3(-Restart, map.Position.Y, 0f);
+        if (map.Position.X < -280f) map.Position = new Vector3(-16f, map.Position.Y, 0f);
         g.RunFrames(1);
         return map.Position.X;
     }
-}
-
-/// <summary>
-/// One frame of the run in play: the runner's four probes, the monster following, every obstacle of the level on
-/// the scrolling map (flames burning, blades spinning, coins), the backdrop's parallax. The runner runs the free
-/// first stretch, the map put back to its start before the first wall, so every frame is the same steady state.
-/// </summary>
-[MemoryDiagnoser]
-public class RunFrameBenchmark : RunFrameBase
-{
-    protected override string Pilot => RunPilot.Idle;
-    protected override float Limit => 18f;
-    protected override float Restart => 0f;
-}
-
-/// <summary>
-/// One frame of the autopilot running the whole track (jumps, climbs and slides past every obstacle); at the finish
-/// the map goes back to the start with the obstacles standing.
-/// </summary>
-[MemoryDiagnoser]
-public class RunObstacleFrameBenchmark : RunFrameBase
-{
-    protected override string Pilot => RunPilot.Autopilot;
-    protected override float Limit => 280f;
-    protected override float Restart => 16f;
 }
 
 /// <summary>

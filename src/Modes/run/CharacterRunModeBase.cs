@@ -296,6 +296,12 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
     public void Revive()
     {
         isStun = false;
+        // A runner that fell off the track comes back standing on it, not to fall and die again.
+        if (Transform.Position.Y < lowestGround)
+        {
+            Transform.Position = Transform.Position with { Y = lowestGround };
+            ResetVelocity();
+        }
         animationControl.ActiveSkeleton(true);
         if (deadSkeletonMesh is not null) deadSkeletonMesh.Enabled = false;
         characterRunModeMovement.ClearFlags();

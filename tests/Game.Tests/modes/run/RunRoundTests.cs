@@ -132,7 +132,7 @@ public sealed class RunRoundTests : IDisposable
     }
 
     [Fact]
-    public void A_runner_that_leaves_the_track_dies_once_as_by_a_knife()
+    public void A_runner_that_leaves_the_track_dies_once_as_by_a_knife_and_is_revived_back_on_it()
     {
         r.Play();
         var deaths = 0;
@@ -147,6 +147,14 @@ public sealed class RunRoundTests : IDisposable
             Assert.True(r.Runner.deadSkeletonMesh!.Enabled, "it dies as by a knife");
             r.G.RunSeconds(2.1f);
             Assert.True(r.PopupShown(GlobalUIInfo.LosePopup));
+            Assert.Equal(1, deaths);
+
+            CanvasManager.Pop(GlobalUIInfo.LosePopup);
+            r.Round.Revive();
+            r.G.RunSeconds(5f);
+            Assert.Equal(TypeGamePlayStatus.Playing, r.Round.typeGamePlayStatus);
+            Assert.True(r.Runner.isGround, "the revived runner stands on the track again");
+            Assert.False(r.Runner.isDead);
             Assert.Equal(1, deaths);
         }
         finally
