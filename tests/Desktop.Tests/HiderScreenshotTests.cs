@@ -4,8 +4,8 @@ using StbImageSharp;
 namespace MonsterNights.Desktop.Tests;
 
 /// <summary>
-/// A night played with the keyboard in a real window: the hider walks, hides in a box and climbs out on the first
-/// night, and carries its flashlight on the dark night. The screenshots are written to artifacts/screenshots.
+/// Nights played with the keyboard in a real window: on the first night the hider fetches a key, delivers it, hides
+/// in a box, hides in a cabinet and is caught by the red monster; on the dark night it carries its flashlight. The screenshots are written to artifacts/screenshots.
 /// </summary>
 public sealed class HiderScreenshotTests : IDisposable
 {
@@ -40,29 +40,68 @@ public sealed class HiderScreenshotTests : IDisposable
         return (code, output, File.ReadAllText(Path.Combine(data, "game.log")));
     }
 
+    // The seed, the layout it draws and the frame-exact script fix the route: from the start down through the
+    // waiting room's door to the key right of it, on to the cabinet below, and back up to the delivery target.
+    const string ToTheKey = """
+        wait-for "timeCountdownObj" 30
+        hold S 2.7
+        hold D 0.78
+        wait 0.2
+        hold S 0.57
+        hold D 1.0
+        wait 0.3
+        """;
+
     [Trait("Category", "Window")]
     [WindowFact]
-    public void The_first_night_is_played_with_the_keyboard_walking_hiding_in_a_box_and_climbing_out()
+    public void The_first_night_is_played_with_the_keyboard_carrying_a_key_delivering_it_and_hiding_in_a_box()
     {
-        var (walk, box) = (Shot("walk"), Shot("box"));
+        var (carry, deliver, box) = (Shot("carry"), Shot("deliver"), Shot("box"));
         var (code, output, log) = Play("Level_1", 0, $"""
-            wait 3
-            hold D 0.6
-            hold W 0.5
-            axis Horizontal 1 0.3
-            screenshot "{walk}"
+            {ToTheKey}
+            screenshot "{carry}"
+            wait 0.2
+            hold A 1.48
+            hold W 4.0
+            wait 0.6
+            screenshot "{deliver}"
+            wait 0.2
             key Space
             wait 1.2
-            hold A 0.8
             screenshot "{box}"
+            wait 0.2
             key Space
             wait 1.5
             quit
             """);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("[E]", log);
-        Assert.True(Colours(walk) > 40, $"the walk has only {Colours(walk)} colours");
-        Assert.True(Colours(box) > 40, $"the box has only {Colours(box)} colours");
+        foreach (var shot in new[] { carry, deliver, box })
+            Assert.True(Colours(shot) > 40, $"{Path.GetFileName(shot)} has only {Colours(shot)} colours");
+    }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void The_first_night_is_played_with_the_keyboard_into_a_cabinet_and_out_into_the_red_monsters_arms()
+    {
+        var (cabinet, caught) = (Shot("cabinet"), Shot("caught"));
+        var (code, output, log) = Play("Level_1", 0, $"""
+            {ToTheKey}
+            key E
+            wait 1.2
+            screenshot "{cabinet}"
+            wait 0.2
+            key E
+            wait 3
+            screenshot "{caught}"
+            wait 0.2
+            quit
+            """);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("[E]", log);
+        Assert.Contains("Dead_Mode_0", log);
+        foreach (var shot in new[] { cabinet, caught })
+            Assert.True(Colours(shot) > 40, $"{Path.GetFileName(shot)} has only {Colours(shot)} colours");
     }
 
     [Trait("Category", "Window")]

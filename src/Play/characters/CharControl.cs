@@ -306,6 +306,8 @@ public sealed partial class CharControl : CharacterManager
         arrowDisplay?.SetActive(false);
         if (ghost is not null) ghost.IsOn = false;
         ShowWaypoint(false);
+        // A caught hider can no longer use the cabinet it stood at.
+        if (GamePlayMenu.IsInstanceValid()) GamePlayMenu.I.cabinetHideBtn?.Owner.SetActive(false);
         if (lightBulb is not null) lightBulb.Enabled = false;
         if (rb2D is not null) rb2D.Velocity = Vector2.Zero;
         if (VibrationManager.Exists()) VibrationManager.I!.Vibrate(HapticType.MediumImpact);

@@ -165,4 +165,17 @@ public sealed class HudTests
         PressB();
         Assert.Single(GameController.listSkillAdded, s => s == SkillNameType.BoostSpeed);
     }
+
+    [Fact]
+    public void The_cabinet_button_shows_at_a_cabinet_and_goes_when_the_hider_is_caught_there()
+    {
+        using var f = new NightFixture(0);
+        f.StartAsHider();
+        var player = f.Round._charControl!;
+        var cabinet = f.T.World.FindAll<CabinetItem>().First();
+        player.GetComponent<Rigidbody2D>()!.Position = cabinet.Transform.Position.XY() + new System.Numerics.Vector2(-1.1f, 0f);
+        Assert.True(f.RunUntil(() => f.Menu.cabinetHideBtn!.Owner.ActiveSelf, 1f), "the cabinet button did not show at the cabinet");
+        player.Dead(BossType.Red);
+        Assert.False(f.Menu.cabinetHideBtn!.Owner.ActiveSelf);
+    }
 }
