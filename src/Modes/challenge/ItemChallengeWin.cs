@@ -9,7 +9,7 @@ public sealed class ItemChallengeWin : Component
 {
     /// <summary>How fast a fallen contestant drops, in canvas units per second.</summary>
     public const float FallSpeed = 900f;
-    /// <summary>The fall animation; skeletons without it show the dizzy "caught" instead.</summary>
+    /// <summary>The fall animation of a contestant knocked off the board.</summary>
     public const string FallAnimation = "MC_Receive_Dmg2_1";
 
     public SceneObject? onObj;
@@ -74,8 +74,7 @@ public sealed class ItemChallengeWin : Component
             if (fake is not null) playerSke.Transform.SetParent(fake, worldPositionStays: true);
             if (playerFallPos is not null)
                 playerSke.Transform.TweenMoveY(playerFallPos.Position.Y, FallSpeed).SetSpeedBased().SetEase(Ease.Linear);
-            var fall = playerSke.Player.Data?.HasAnimation(FallAnimation) == true ? FallAnimation : CharacterState.Caught;
-            MixSkinManager.SetAnimation(playerSke, fall, true, 1f);
+            MixSkinManager.SetAnimation(playerSke, FallAnimation, true, 1f);
         }
         Sound("Die");
     }

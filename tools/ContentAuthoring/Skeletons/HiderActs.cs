@@ -290,6 +290,15 @@ static class HiderActs
         caught.Show("fx", 0f, "dizzy");
         Finish(caught);
 
+        // Knocked off a challenge slot: flung back with flailing arms while the contestant drops out of the board.
+        var fall = Body(r, "MC_Receive_Dmg2_1", 0.5f);
+        fall.Rot("body", 0f, 0f, 0.15f, -18f, 1f, -14f);
+        fall.RotF("head", p => 12f + 5f * Sin(p, 2), 12);
+        fall.RotF("arm_front", p => 150f + 25f * Sin(p, 2), 12).RotF("arm_back", p => 165f - 25f * Sin(p, 2, 0.25f), 12);
+        fall.MoveF("hip", p => new Vector2(0.02f * Sin(p, 2), 0.04f * Hump(p)), 12);
+        Face(fall, "eye_closed", "mouth_o");
+        Finish(fall);
+
         var talk = Body(r, "talk", 0.6f);
         talk.Show("mouth", 0f, "mouth_open").Show("mouth", 0.25f, "mouth").Show("mouth", 0.5f, "mouth_open").Show("mouth", 0.75f, "mouth");
         talk.RotF("head", p => 3f * Sin(p, 2), 12);
