@@ -106,7 +106,10 @@ public static class ChallengeLayouts
         p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
         p.blockClickObj.SetActive(false);
 
-        var clock = UIBuild.Image(content, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -100),
+        // The countdown disc and its hint belong to the revive offer and leave with it.
+        var offer = UIBuild.Stretched("reviveOfferObj", content);
+        p.reviveOfferObj = offer.Owner;
+        var clock = UIBuild.Image(offer, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -100),
             ArtKit.Palette.Yellow);
         p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
         var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));
@@ -114,7 +117,7 @@ public static class ChallengeLayouts
         p.spriteCollect = UIBuild.Image(keys.Transform, "spriteCollect", SpriteNames.IconKey, new Vector2(120, 120));
         p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
             color: UIBuild.TextDark);
-        UIBuild.Label(content, "Hint", "Stay in the challenge: watch a video and get back into the night!", 36f, new Vector2(980, 60),
+        UIBuild.Label(offer, "Hint", "Stay in the challenge: watch a video and get back into the night!", 36f, new Vector2(980, 60),
             UIAlignment.UpperCenter, new Vector2(0, -350), UIBuild.TextDark, bold: false);
         p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 300), new Vector2(0, 0), 120f);
 

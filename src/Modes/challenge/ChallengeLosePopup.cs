@@ -26,6 +26,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
     public Label? txtItemCollect;
     public SkeletonWidget? bossSke;
     public Label? waitTimeReviveText;
+    public SceneObject? reviveOfferObj;
     public float timeWaitReviveBattle = 5f;
     public float currentTimeWaitReviveBattle = 5f;
     public bool canShowRevive = true;
@@ -105,6 +106,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         {
             SetTitle(ReviveTitle);
             currentTimeWaitReviveBattle = timeWaitReviveBattle;
+            reviveOfferObj?.SetActive(true);
             waitTimeReviveText?.Owner.SetActive(true);
             btnRevive?.Owner.SetActive(true);
             Invoke(ShowReplay, 3f, nameof(ShowReplay));
@@ -112,6 +114,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
             return;
         }
         waitTimeReviveText?.Owner.SetActive(false);
+        reviveOfferObj?.SetActive(false);
         var night = RoundManagers.Night;
         if (night is not null)
         {

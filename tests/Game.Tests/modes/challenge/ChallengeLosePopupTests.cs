@@ -38,6 +38,8 @@ public sealed class ChallengeLosePopupTests
         Assert.Equal(lost + 1, GameController.losedCount);
         Assert.Equal(1, noRevive);
         Assert.True(w.Settle(() => popup.btnReplay!.Owner.ActiveInHierarchy), "the way home never showed");
+        Assert.True(popup.itemCollect!.ActiveInHierarchy);
+        Assert.False(popup.reviveOfferObj!.ActiveInHierarchy, "the lost state still shows the revive countdown and its hint");
         popup.btnReplay!.Click();
         Assert.True(w.Settle(() => w.Scene == GameScenes.Home));
     }
