@@ -12,7 +12,7 @@ using Pellwick.UI;
 public sealed class ChallengeLosePopup : BaseUIMenu
 {
     public const string ReviveTitle = "REVIVE?";
-    public const string LoseTitle = "OUT OF THE CHALLENGE";
+    public const string LoseTitle = "CHALLENGE OVER";
     public const string CountdownRoutine = "SetTimeWaitRevive";
 
     public SceneObject? contentObj;
