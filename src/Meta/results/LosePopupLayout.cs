@@ -19,7 +19,7 @@ public static class LosePopupLayout
         var clock = UIBuild.Image(revive, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
             new Vector2(0, -10), ArtKit.Palette.Yellow);
         p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
-        UIBuild.Label(revive, "Hint", "Watch a video and get back into the night!", 40f, new Vector2(860, 70), UIAlignment.UpperCenter,
+        UIBuild.Label(revive, "Hint", "Watch a video and get back in the game!", 40f, new Vector2(860, 70), UIAlignment.UpperCenter,
             new Vector2(0, -260), UIBuild.TextDark, bold: false);
 
         var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));

@@ -117,7 +117,7 @@ public static class ChallengeLayouts
         p.spriteCollect = UIBuild.Image(keys.Transform, "spriteCollect", SpriteNames.IconKey, new Vector2(120, 120));
         p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
             color: UIBuild.TextDark);
-        UIBuild.Label(offer, "Hint", "Stay in the challenge: watch a video and get back into the night!", 36f, new Vector2(980, 60),
+        UIBuild.Label(offer, "Hint", "Stay in the challenge: watch a video and get back in the game!", 36f, new Vector2(980, 60),
             UIAlignment.UpperCenter, new Vector2(0, -350), UIBuild.TextDark, bold: false);
         p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 300), new Vector2(0, 0), 120f);
 
