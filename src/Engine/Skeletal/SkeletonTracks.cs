@@ -57,7 +57,14 @@ public sealed class SkeletonTracks
     /// does, at <paramref name="timeScale"/>, calling <paramref name="onComplete"/> at the end of every cycle. The
     /// entry is not handed out, so once it has ended it is reused by a later start: steady play allocates nothing.
     /// </summary>
-    public void Play(int track, BoneAnimation animation, bool loop, float timeScale = 1f, Action? onComplete = null)
+    public void Play(int track, BoneAnimation animation, bool loop, float timeScale = 1f, Action? onComplete = null) =>
+        Play(track, animation, loop, timeScale, onComplete, 1);
+
+    /// <summary>
+    /// As <see cref="Play(int, BoneAnimation, bool, float, Action?)"/>, calling <paramref name="onComplete"/> only from
+    /// the <paramref name="fromCompletion"/>-th completion on (the first is 1).
+    /// </summary>
+    public void Play(int track, BoneAnimation animation, bool loop, float timeScale, Action? onComplete, int fromCompletion)
     {
         var entry = Begin(track, animation, loop);
         Drain();
@@ -66,6 +73,7 @@ public sealed class SkeletonTracks
         if (entry.Pooled) return;
         entry.TimeScale = timeScale;
         entry.Completed = onComplete;
+        entry.CallFrom = fromCompletion;
     }
 
     TrackEntry NewEntry(int track, BoneAnimation animation, bool loop)

@@ -3,7 +3,7 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// One animation playing (or queued) on one track of a <see cref="SkeletonTracks"/>: its loop flag, time scale,
 /// playback time and notices. Callbacks attached to an entry stay with it until it ends.
-/// <para>An entry that was never handed out (started through <see cref="SkeletonTracks.Play"/>, never returned by
+/// <para>An entry that was never handed out (started through <see cref="SkeletonTracks.Play(int, BoneAnimation, bool, float, Action?)"/>, never returned by
 /// a getter nor passed to a handler) goes back to its owner's pool once it has ended; any other entry is never
 /// reused, so a reference kept to it stays true to what it played.</para>
 /// </summary>
@@ -38,6 +38,8 @@ public sealed class TrackEntry
         Start = Interrupt = End = Complete = null;
         Event = null;
         Completed = null;
+        Completions = 0;
+        CallFrom = 1;
     }
 
     internal SkeletonTracks Owner { get; }
@@ -87,6 +89,10 @@ public sealed class TrackEntry
     // Called at the end of every cycle, after Complete; given by Play, which hands nothing out.
     internal Action? Completed;
 
+    // Completion notices raised so far, and the one from which Completed is called.
+    internal int Completions;
+    internal int CallFrom = 1;
+
     internal static TrackEntry? HandOut(TrackEntry? e)
     {
         if (e is not null) e.HandedOut = true;
@@ -130,7 +136,8 @@ public sealed class TrackEntry
     internal void RaiseComplete()
     {
         Raise(Complete);
-        Completed?.Invoke();
+        Completions++;
+        if (Completions >= CallFrom) Completed?.Invoke();
     }
 
     internal void RaiseEvent(SkeletonEvent e)

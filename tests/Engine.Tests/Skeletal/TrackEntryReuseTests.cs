@@ -108,4 +108,26 @@ public class TrackEntryReuseTests
         Assert.Equal(0, calls);
         Assert.True(blink.IsComplete);
     }
+
+    [Fact]
+    public void A_loop_calls_back_from_the_asked_completion_on_and_its_reuse_counts_afresh()
+    {
+        var calls = 0;
+        Action onComplete = () => calls++;
+        tracks.Play(0, A("run"), loop: true, 1f, onComplete, fromCompletion: 3);   // a 0.5 s cycle
+        Step(61);                                                                 // two cycles done
+        Assert.Equal(0, calls);
+        Step(30);
+        Assert.Equal(1, calls);
+        Step(30);
+        Assert.Equal(2, calls);
+
+        tracks.Play(0, A("idle"), loop: true);
+        Step(30);                                                                 // run ends and goes to the pool
+        tracks.Play(0, A("run"), loop: true, 1f, onComplete, fromCompletion: 2);
+        Step(31);
+        Assert.Equal(2, calls);
+        Step(30);
+        Assert.Equal(3, calls);
+    }
 }
