@@ -16,7 +16,12 @@ internal sealed class PhysicsQueries
     readonly CircleShape circle = new(0.5f, 0f);
     readonly CircleShape capA = new(0.5f, 0f);
     readonly CircleShape capB = new(0.5f, 0f);
-    readonly PolygonShape box;
+    // Callers query a handful of box sizes over and over (a runner's probes, a sensor's reach); each size keeps its
+    // own shape so its kept distance proxy stays valid instead of being rebuilt at every change of size.
+    const int KeptBoxes = 8;
+    readonly PolygonShape[] boxes = new PolygonShape[KeptBoxes];
+    readonly Vector2[] boxHalves = new Vector2[KeptBoxes];
+    int nextBox;
     readonly PolygonShape capBox;
     readonly Shape[] parts = new Shape[3];
     readonly QueryReportFixtureDelegate onOverlap;
@@ -38,7 +43,11 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(PhysicsSystem system)
     {
         this.system = system;
-        box = new PolygonShape(UnitBox(), 0f);
+        for (var i = 0; i < KeptBoxes; i++)
+        {
+            boxes[i] = new PolygonShape(UnitBox(), 0f);
+            boxHalves[i] = new Vector2(0.5f);
+        }
         capBox = new PolygonShape(UnitBox(), 0f);
         onOverlap = OnOverlap;
         onCastCandidate = OnCastCandidate;
@@ -70,6 +79,17 @@ internal sealed class PhysicsQueries
 
     // ----- query shapes -----
 
+    PolygonShape BoxOf(Vector2 half)
+    {
+        for (var i = 0; i < KeptBoxes; i++)
+            if (boxHalves[i] == half) return boxes[i];
+        var slot = nextBox;
+        nextBox = (nextBox + 1) % KeptBoxes;
+        SetBox(boxes[slot], Vector2.Zero, half);
+        boxHalves[slot] = half;
+        return boxes[slot];
+    }
+
     void UseCircle(Vector2 center, float radius)
     {
         circle.Radius = MathF.Max(radius, 0f);
@@ -80,8 +100,7 @@ internal sealed class PhysicsQueries
 
     void UseBox(Vector2 center, Vector2 size, float angleDegrees)
     {
-        SetBox(box, Vector2.Zero, Vector2.Abs(size) * 0.5f);
-        parts[0] = box;
+        parts[0] = BoxOf(Vector2.Abs(size) * 0.5f);
         partCount = 1;
         queryXf = new ATransform(A(center), angleDegrees * MathUtil.Deg2Rad);
     }

@@ -12,6 +12,8 @@ public sealed class SkeletonTracks
 {
     readonly List<TrackEntry?> tracks = [];
     readonly List<Notice> notices = new(16);
+    readonly List<TrackEntry> ended = new(8);
+    readonly Stack<TrackEntry> free = new(8);
     bool draining;
 
     enum NoticeKind : byte { Start, Interrupt, End, Complete, Event }
@@ -46,7 +48,41 @@ public sealed class SkeletonTracks
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
     /// <summary>The entry playing on <paramref name="track"/>, or null.</summary>
-    public TrackEntry? GetCurrent(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => TrackEntry.HandOut(Current(track));
+
+    TrackEntry? Current(int track) => track >= 0 && track < tracks.Count ? tracks[track] : null;
+
+    /// <summary>
+    /// Plays <paramref name="animation"/> on <paramref name="track"/> at once as <see cref="SetAnimation(int, BoneAnimation, bool)"/>
+    /// does, at <paramref name="timeScale"/>, calling <paramref name="onComplete"/> at the end of every cycle. The
+    /// entry is not handed out, so once it has ended it is reused by a later start: steady play allocates nothing.
+    /// </summary>
+    public void Play(int track, BoneAnimation animation, bool loop, float timeScale = 1f, Action? onComplete = null) =>
+        Play(track, animation, loop, timeScale, onComplete, 1);
+
+    /// <summary>
+    /// As <see cref="Play(int, BoneAnimation, bool, float, Action?)"/>, calling <paramref name="onComplete"/> only from
+    /// the <paramref name="fromCompletion"/>-th completion on (the first is 1).
+    /// </summary>
+    public void Play(int track, BoneAnimation animation, bool loop, float timeScale, Action? onComplete, int fromCompletion)
+    {
+        var entry = Begin(track, animation, loop);
+        Drain();
+        // As with SetAnimation, the speed and callback are set once the start notices are out; an entry a handler
+        // already ended went back to the pool and needs neither.
+        if (entry.Pooled) return;
+        entry.TimeScale = timeScale;
+        entry.Completed = onComplete;
+        entry.CallFrom = fromCompletion;
+    }
+
+    TrackEntry NewEntry(int track, BoneAnimation animation, bool loop)
+    {
+        if (free.Count == 0) return new TrackEntry(this, track, animation, loop);
+        var e = free.Pop();
+        e.Reuse(track, animation, loop);
+        return e;
+    }
 
     /// <summary>
     /// Plays the named animation on <paramref name="track"/> at once, replacing what played there (and dropping
@@ -61,8 +97,16 @@ public sealed class SkeletonTracks
     /// <summary>Plays <paramref name="animation"/> on <paramref name="track"/> at once; see <see cref="SetAnimation(int, string, bool)"/>.</summary>
     public TrackEntry SetAnimation(int track, BoneAnimation animation, bool loop)
     {
+        var entry = Begin(track, animation, loop);
+        entry.HandedOut = true;
+        Drain();
+        return entry;
+    }
+
+    TrackEntry Begin(int track, BoneAnimation animation, bool loop)
+    {
         EnsureTrack(track);
-        var entry = new TrackEntry(this, track, animation, loop);
+        var entry = NewEntry(track, animation, loop);
         var current = tracks[track];
         if (current is not null)
         {
@@ -71,27 +115,26 @@ public sealed class SkeletonTracks
             if (!current.Applied)
             {
                 // Never shown: the new entry fades in over whatever the old one was fading in over.
-                from = current.MixingFrom;
-                current.MixingFrom = null;
+                from = current.From;
+                current.From = null;
                 Push(NoticeKind.Interrupt, current);
                 EndEntry(current);
             }
             else
             {
-                if (current.MixingFrom is { } older)
+                if (current.From is { } older)
                 {
-                    current.MixingFrom = null;
+                    current.From = null;
                     EndEntry(older);
                 }
                 Push(NoticeKind.Interrupt, current);
                 from = current;
             }
-            entry.MixingFrom = from;
+            entry.From = from;
             entry.MixDuration = from is null ? 0f : Data.GetMix(from.Animation, animation);
         }
         tracks[track] = entry;
         Push(NoticeKind.Start, entry);
-        Drain();
         return entry;
     }
 
@@ -110,7 +153,9 @@ public sealed class SkeletonTracks
     public TrackEntry AddAnimation(int track, BoneAnimation animation, bool loop, float delay = 0f)
     {
         EnsureTrack(track);
-        var entry = new TrackEntry(this, track, animation, loop) { Delay = MathF.Max(0f, delay) };
+        var entry = NewEntry(track, animation, loop);
+        entry.Delay = MathF.Max(0f, delay);
+        entry.HandedOut = true;
         var current = tracks[track];
         if (current is null)
         {
@@ -121,8 +166,8 @@ public sealed class SkeletonTracks
             return entry;
         }
         var last = current;
-        while (last.Next is not null) last = last.Next;
-        last.Next = entry;
+        while (last.NextEntry is not null) last = last.NextEntry;
+        last.NextEntry = entry;
         last.NextStartsAt = NextCompletion(last, last == current) + entry.Delay;
         return entry;
     }
@@ -139,13 +184,13 @@ public sealed class SkeletonTracks
     /// <summary>Empties one track (its queue too). The pose stays as it is.</summary>
     public void ClearTrack(int track)
     {
-        var e = GetCurrent(track);
+        var e = Current(track);
         if (e is null) return;
         tracks[track] = null;
         DiscardQueue(e);
-        if (e.MixingFrom is { } f)
+        if (e.From is { } f)
         {
-            e.MixingFrom = null;
+            e.From = null;
             EndEntry(f);
         }
         EndEntry(e);
@@ -174,7 +219,7 @@ public sealed class SkeletonTracks
         {
             var e = tracks[i];
             if (e is null) continue;
-            if (e.MixingFrom is { } f)
+            if (e.From is { } f)
             {
                 f.TrackTime += step * f.TimeScale;
                 e.MixTime += step;
@@ -182,18 +227,18 @@ public sealed class SkeletonTracks
             var before = e.TrackTime;
             e.TrackTime += step * e.TimeScale;
             Passed(e, before, e.TrackTime);
-            while (e.Next is { } n && e.TrackTime >= e.NextStartsAt)
+            while (e.NextEntry is { } n && e.TrackTime >= e.NextStartsAt)
             {
                 var over = e.TrackTime - e.NextStartsAt;
                 var seconds = e.TimeScale != 0f ? over / e.TimeScale : 0f;
-                e.Next = null;
-                if (e.MixingFrom is { } older)
+                e.NextEntry = null;
+                if (e.From is { } older)
                 {
-                    e.MixingFrom = null;
+                    e.From = null;
                     EndEntry(older);
                 }
                 Push(NoticeKind.Interrupt, e);
-                n.MixingFrom = e;
+                n.From = e;
                 n.MixDuration = Data.GetMix(e.Animation, n.Animation);
                 n.MixTime = seconds;
                 tracks[i] = n;
@@ -272,9 +317,9 @@ public sealed class SkeletonTracks
             var e = tracks[i];
             if (e is null) continue;
             var waiting = e.TrackTime < 0f;
-            if (waiting && e.MixingFrom is null) continue;
+            if (waiting && e.From is null) continue;
             var mix = 1f;
-            if (e.MixingFrom is { } f)
+            if (e.From is { } f)
             {
                 mix = e.MixDuration > 0f ? MathUtil.Clamp01(e.MixTime / e.MixDuration) : 1f;
                 if (waiting) mix = 0f;
@@ -285,9 +330,9 @@ public sealed class SkeletonTracks
                 e.Animation.ApplyAt(skeleton, e.AnimationTime, mix, fromSetup: false);
                 e.Applied = true;
             }
-            if (e.MixingFrom is { } done && mix >= 1f)
+            if (e.From is { } done && mix >= 1f)
             {
-                e.MixingFrom = null;
+                e.From = null;
                 EndEntry(done);
             }
             first = false;
@@ -319,8 +364,8 @@ public sealed class SkeletonTracks
 
     void DiscardQueue(TrackEntry e)
     {
-        for (var n = e.Next; n is not null; n = n.Next) n.IsEnded = true;
-        e.Next = null;
+        for (var n = e.NextEntry; n is not null; n = n.NextEntry) n.IsEnded = true;
+        e.NextEntry = null;
     }
 
     void EndEntry(TrackEntry e)
@@ -328,6 +373,7 @@ public sealed class SkeletonTracks
         if (e.IsEnded) return;
         e.IsEnded = true;
         Push(NoticeKind.End, e);
+        ended.Add(e);
     }
 
     void Push(NoticeKind kind, TrackEntry entry, SkeletonEvent? ev = null) => notices.Add(new Notice(kind, entry, ev));
@@ -348,16 +394,42 @@ public sealed class SkeletonTracks
     {
         switch (n.Kind)
         {
-            case NoticeKind.Start: Start?.Invoke(n.Entry); break;
-            case NoticeKind.Interrupt: Interrupt?.Invoke(n.Entry); break;
-            case NoticeKind.End: End?.Invoke(n.Entry); break;
-            case NoticeKind.Complete: Complete?.Invoke(n.Entry); break;
-            case NoticeKind.Event: Event?.Invoke(n.Entry, n.Event!); break;
+            case NoticeKind.Start: Raise(Start, n.Entry); break;
+            case NoticeKind.Interrupt: Raise(Interrupt, n.Entry); break;
+            case NoticeKind.End: Raise(End, n.Entry); break;
+            case NoticeKind.Complete: Raise(Complete, n.Entry); break;
+            case NoticeKind.Event:
+                if (Event is not { } handler) break;
+                n.Entry.HandedOut = true;
+                handler(n.Entry, n.Event!);
+                break;
         }
+    }
+
+    // A handler may keep the entry it is given, so that entry is never pooled.
+    static void Raise(Action<TrackEntry>? handler, TrackEntry entry)
+    {
+        if (handler is null) return;
+        entry.HandedOut = true;
+        handler(entry);
     }
 
     void HandlerFailed(in Notice n, Exception ex) =>
         Log.Error($"Skeleton '{Data.Name}': {n.Kind} handler of '{n.Entry.Animation.Name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+
+    // Once its notices are out, an ended entry nothing outside was given goes back to the pool.
+    void Recycle()
+    {
+        for (var i = 0; i < ended.Count; i++)
+        {
+            var e = ended[i];
+            if (e.HandedOut || e.Pooled) continue;
+            e.Pooled = true;
+            e.Completed = null;
+            free.Push(e);
+        }
+        ended.Clear();
+    }
 
     void Drain()
     {
@@ -378,6 +450,7 @@ public sealed class SkeletonTracks
         {
             notices.Clear();
             draining = false;
+            Recycle();
         }
     }
 }

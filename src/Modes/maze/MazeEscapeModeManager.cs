@@ -173,10 +173,14 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
 
     public void Balloon() => Level?.characterControl?.SetBalloon();
 
+    // Built apart from OnUpdate: a lambda there would allocate its captured state on every frame, even when unused.
+    Func<Vector2?> SteerWith(MazeEscapeLevelController level) =>
+        () => Level?.characterControl is PlayerMazeEscapeController p ? pilot?.Steer(level, p) : null;
+
     protected override void OnUpdate()
     {
         if (pilot is not null && Menu?.controlCharacter is { pilot: null } control && Level is { } level)
-            control.pilot = () => Level?.characterControl is PlayerMazeEscapeController p ? pilot?.Steer(level, p) : null;
+            control.pilot = SteerWith(level);
         if (World.Input.BackPressed && !CanvasManager.GetAllOpenedUI().Any(m => m.UILayer == eUILayer.Popup))
             CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
     }

@@ -70,6 +70,45 @@ public sealed class PhysicsQueryTests : IDisposable
     }
 
     [Fact]
+    public void Box_queries_of_sizes_taken_in_turn_stay_right_and_stop_allocating()
+    {
+        // Three sizes asked in turn, as a runner's probes do: each answer must match its own size, and once every
+        // size has been seen the queries make no garbage.
+        (Vector2 at, Vector2 size, string expected)[] probes =
+        [
+            (new(3.2f, 0), new(1, 1), ""),
+            (new(3.2f, 0), new(2, 1), "key"),
+            (new(0, 3), new(1, 6), "pillar,wall"),
+        ];
+        var results = new List<Collider2D>(8);
+        void Ask(int i)
+        {
+            var (at, size, expected) = probes[i % probes.Length];
+            results.Clear();
+            Physics2D.OverlapBox(at, size, 0, results);
+            Assert.Equal(expected, string.Join(",", results.Select(c => c.Name).Order()));
+        }
+        for (var i = 0; i < 30; i++) Ask(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            var (at, size, _) = probes[i % probes.Length];
+            results.Clear();
+            Physics2D.OverlapBox(at, size, 0, results);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // More sizes than are kept still give every size its own outline.
+        for (var w = 1; w <= 20; w++)
+        {
+            results.Clear();
+            Physics2D.OverlapBox(new(3.2f, 0), new(w * 0.1f + 0.75f, 1), 0, results);
+            Assert.Equal(w * 0.1f + 0.75f > 1.6f ? "key" : "", string.Join(",", results.Select(c => c.Name).Order()));
+        }
+        for (var i = 0; i < 6; i++) Ask(i);
+    }
+
+    [Fact]
     public void Layer_masks_filter_and_queries_see_triggers_unless_told_not_to()
     {
         Assert.Equal("wall", Physics2D.OverlapCircle(new(2.5f, 0), 2f, Layers.GetMask("Wall"))?.Name);

@@ -33,7 +33,7 @@ public abstract class AnimationControllerBase : Component
         if (Player is { } player)
         {
             if (player.Data is { } data && !data.HasAnimation(name)) MissingAnimations.Report(World, data.Name, name);
-            else SpineController.PlayAnim(player, 0, name, loop, timeScale, callback is null ? null : _ => callback());
+            else if (player.Tracks is { } tracks && tracks.Data.FindAnimation(name) is { } animation) tracks.Play(0, animation, loop, timeScale, callback);
         }
         currentAnimationState = name;
     }

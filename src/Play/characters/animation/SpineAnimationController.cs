@@ -30,7 +30,8 @@ public sealed class SpineAnimationController : AnimationControllerBase
     /// <summary>Loops <paramref name="name"/> and calls back from its <paramref name="count"/>-th completion on.</summary>
     public void SetAnimationWithLoopCount(string name, int count, float timeScale, Action? callback = null)
     {
-        if (Alive(spineSkeleton)) MixSkinManager.PlayLoopCount(spineSkeleton!.Player, name, count, timeScale, callback is null ? null : _ => callback());
+        if (Alive(spineSkeleton) && spineSkeleton!.Player.Tracks is { } tracks && tracks.Data.FindAnimation(name) is { } animation)
+            tracks.Play(0, animation, true, timeScale, callback, count);
         currentAnimationState = name;
     }
 
