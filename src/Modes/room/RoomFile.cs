@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MonsterNights.Engine;
+using Reader = DataFileReader<RoomFileException>;
 
 /// <summary>A piece of furniture of the waiting room (decor: nobody bumps into it).</summary>
 public sealed record RoomProp(string Kind, Vector2 Position);
@@ -58,7 +59,7 @@ public sealed class RoomData
         {
             throw new RoomFileException(path, "(file)", "is not valid JSON: " + e.Message);
         }
-        var read = new Reader(path);
+        var read = new Reader(path, (file, field, problem) => new(file, field, problem));
         foreach (var (name, _) in root)
             if (!Fields.Contains(name)) throw new RoomFileException(path, name, "is not a field of a room");
 
@@ -76,9 +77,9 @@ public sealed class RoomData
         var onWall = MathF.Abs(MathF.Abs(door.Y) - size.Y / 2f) < 0.01f && MathF.Abs(door.X) <= size.X / 2f - 1f
             || MathF.Abs(MathF.Abs(door.X) - size.X / 2f) < 0.01f && MathF.Abs(door.Y) <= size.Y / 2f - 1f;
         if (!onWall) throw new RoomFileException(path, "door", "must sit on a wall, at least 1 unit from a corner");
-        var spawn = read.Inside(root, "posSpawnCharacter", inside);
+        var spawn = InRoom(read, root, "posSpawnCharacter", inside);
         if (Vector2.Distance(spawn, door) > 2f) throw new RoomFileException(path, "posSpawnCharacter", "must lie within 2 units of the door");
-        var start = read.Inside(root, "playerStart", inside);
+        var start = InRoom(read, root, "playerStart", inside);
         var time = read.Num(root, "timeWaitRoom");
         if (time < 5f || time > 300f || time != MathF.Floor(time)) throw new RoomFileException(path, "timeWaitRoom", "must be whole seconds from 5 to 300");
         var joiners = read.Num(root, "joiners");
@@ -94,87 +95,38 @@ public sealed class RoomData
                 if (name is not ("kind" or "position")) throw new RoomFileException(path, field + "." + name, "is not a field of a prop");
             var kind = read.Str(prop, "kind", field);
             if (!PropKinds.Contains(kind)) throw new RoomFileException(path, field + ".kind", $"'{kind}' is not a known piece of furniture");
-            props.Add(new RoomProp(kind, read.Inside(prop, "position", inside, field)));
+            props.Add(new RoomProp(kind, InRoom(read, prop, "position", inside, field)));
         }
 
         return new RoomData
         {
-            Path = path, Size = size, Floor = floor, FloorTint = read.Tint(root, "floorTint"), WallTint = read.Tint(root, "wallTint"), Wander = wander,
+            Path = path, Size = size, Floor = floor, FloorTint = Tint(read, root, "floorTint"), WallTint = Tint(read, root, "wallTint"), Wander = wander,
             Door = door, PosSpawnCharacter = spawn, PlayerStart = start, TimeWaitRoom = time, Joiners = (int)joiners,
-            Box = read.Inside(root, "box", inside), AdBoard = read.Inside(root, "adBoard", inside), Props = props,
+            Box = InRoom(read, root, "box", inside), AdBoard = InRoom(read, root, "adBoard", inside), Props = props,
         };
     }
 
-    readonly struct Reader(string path)
+    static Vector2 InRoom(Reader read, JsonObject o, string name, Rect inside, string? parent = null)
     {
-        static string Qualified(string? parent, string name) => parent is null ? name : parent + "." + name;
+        var v = read.Vec(o, name, parent);
+        if (!inside.Contains(v)) throw read.Error(Reader.Qualified(parent, name), "lies outside the room");
+        return v;
+    }
 
-        JsonNode Field(JsonObject o, string name, string? parent) =>
-            o[name] ?? throw new RoomFileException(path, Qualified(parent, name), "is missing");
-
-        public float Num(JsonObject o, string name, string? parent = null)
+    static Color Tint(Reader read, JsonObject o, string name)
+    {
+        if (read.Field(o, name) is not JsonArray { Count: 3 } a) throw read.Error(name, "is not a colour [red, green, blue]");
+        var c = new float[3];
+        for (var i = 0; i < 3; i++)
         {
-            var node = Field(o, name, parent);
-            try
-            {
-                var value = node.GetValue<float>();
-                if (!float.IsFinite(value)) throw new FormatException();
-                return value;
-            }
-            catch (Exception e) when (e is InvalidOperationException or FormatException)
-            {
-                throw new RoomFileException(path, Qualified(parent, name), "is not a number");
-            }
-        }
-
-        public string Str(JsonObject o, string name, string? parent = null)
-        {
-            var node = Field(o, name, parent);
-            try { return node.GetValue<string>(); }
-            catch (InvalidOperationException)
-            {
-                throw new RoomFileException(path, Qualified(parent, name), "is not a text");
-            }
-        }
-
-        public Vector2 Vec(JsonObject o, string name, string? parent = null)
-        {
-            var field = Qualified(parent, name);
-            if (Field(o, name, parent) is not JsonArray { Count: 2 } a) throw new RoomFileException(path, field, "is not a pair [x, y]");
-            try
-            {
-                var v = new Vector2(a[0]!.GetValue<float>(), a[1]!.GetValue<float>());
-                if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) throw new FormatException();
-                return v;
-            }
+            try { c[i] = a[i]!.GetValue<float>(); }
             catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException)
             {
-                throw new RoomFileException(path, field, "is not a pair of numbers");
+                throw read.Error(name, "is not a colour of numbers");
             }
+            if (!(c[i] >= 0f && c[i] <= 1f)) throw read.Error(name, "takes values from 0 to 1");
         }
-
-        public Vector2 Inside(JsonObject o, string name, Rect inside, string? parent = null)
-        {
-            var v = Vec(o, name, parent);
-            if (!inside.Contains(v)) throw new RoomFileException(path, Qualified(parent, name), "lies outside the room");
-            return v;
-        }
-
-        public Color Tint(JsonObject o, string name)
-        {
-            if (Field(o, name, null) is not JsonArray { Count: 3 } a) throw new RoomFileException(path, name, "is not a colour [red, green, blue]");
-            var c = new float[3];
-            for (var i = 0; i < 3; i++)
-            {
-                try { c[i] = a[i]!.GetValue<float>(); }
-                catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException)
-                {
-                    throw new RoomFileException(path, name, "is not a colour of numbers");
-                }
-                if (!(c[i] >= 0f && c[i] <= 1f)) throw new RoomFileException(path, name, "takes values from 0 to 1");
-            }
-            return new Color(c[0], c[1], c[2]);
-        }
+        return new Color(c[0], c[1], c[2]);
     }
 }
 

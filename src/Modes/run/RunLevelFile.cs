@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MonsterNights.Engine;
+using Reader = DataFileReader<RunLevelFileException>;
 
 /// <summary>
 /// One piece of a run level along the track, in track units from the runner's start: ground and kill zones span
@@ -91,7 +92,7 @@ public sealed class RunLevelData
         {
             throw new RunLevelFileException(path, "(file)", "is not valid JSON: " + e.Message);
         }
-        var r = new Reader(path);
+        var r = new Reader(path, (file, field, problem) => new(file, field, problem));
         r.OnlyKnown(root, RootFields, null);
         var name = r.Str(root, "name", null);
         var trackStart = r.Num(root, "trackStart", null);
@@ -225,51 +226,6 @@ public sealed class RunLevelData
         for (var i = 0; i < list.Count; i++)
             if (ReferenceEquals(list[i], s)) return i;
         return -1;
-    }
-
-    /// <summary>Reads fields of one file, every failure naming the file and the field.</summary>
-    sealed class Reader(string path)
-    {
-        public RunLevelFileException Error(string field, string problem) => new(path, field, problem);
-
-        public void Fail(string field, string problem) => throw Error(field, problem);
-
-        static string Qualified(string? parent, string name) => parent is null ? name : parent + "." + name;
-
-        public void OnlyKnown(JsonObject o, IReadOnlyCollection<string> known, string? parent)
-        {
-            foreach (var (key, _) in o)
-                if (!known.Contains(key)) Fail(Qualified(parent, key), "is not a known field");
-        }
-
-        public JsonNode Field(JsonObject o, string name, string? parent) =>
-            o[name] ?? throw Error(Qualified(parent, name), "is missing");
-
-        public JsonObject Obj(JsonObject o, string name, string? parent) =>
-            Field(o, name, parent) as JsonObject ?? throw Error(Qualified(parent, name), "is not an object");
-
-        public float Num(JsonObject o, string name, string? parent)
-        {
-            var node = Field(o, name, parent);
-            float value;
-            try { value = node.GetValue<float>(); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException)
-            {
-                throw Error(Qualified(parent, name), "is not a number");
-            }
-            if (!float.IsFinite(value)) Fail(Qualified(parent, name), "is not a finite number");
-            return value;
-        }
-
-        public string Str(JsonObject o, string name, string? parent)
-        {
-            var node = Field(o, name, parent);
-            try { return node.GetValue<string>(); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException)
-            {
-                throw Error(Qualified(parent, name), "is not a text");
-            }
-        }
     }
 }
 
