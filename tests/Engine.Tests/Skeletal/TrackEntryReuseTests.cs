@@ -1,5 +1,8 @@
 namespace MonsterNights.Engine.Tests.Skeletal;
 
+// Counts the bytes this thread allocates: run beside the parallel tests, the count picked up about 1.8 KB in one
+// full run in four to six; run apart from them, as the physics query counts are, it never did.
+[Collection(WorldCollection.Name)]
 public class TrackEntryReuseTests
 {
     readonly SkeletonData data = SkeletonFixture.Make();
