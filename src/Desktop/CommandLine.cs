@@ -50,6 +50,7 @@ public static class CommandLine
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var sceneGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -68,7 +69,10 @@ public static class CommandLine
                     case "--headless": o = o with { Headless = true }; break;
                     case "--quit-after": o = o with { QuitAfterSeconds = PositiveFloat(arg, Value()) }; break;
                     case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
-                    case "--scene": o = o with { Scene = NonEmpty(arg, Value(), "a name") }; break;
+                    case "--scene":
+                        o = o with { Scene = NonEmpty(arg, Value(), "a name") };
+                        sceneGiven = true;
+                        break;
                     case "--night": o = o with { Night = IntInRange(arg, Value(), 0, GameScenes.LevelCount - 1) }; break;
                     case "--layout": o = o with { Layout = IntInRange(arg, Value(), 1, 1000) }; break;
                     case "--seed": o = o with { Seed = Seed(arg, Value()) }; break;
@@ -89,6 +93,8 @@ public static class CommandLine
                 return (null, e.Message);
             }
         }
+        if (o.Night is not null && !sceneGiven)
+            return (null, "--night needs --scene (for example --scene Level_3 --night 2)");
         if (o.Headless && o.ScreenshotPath is not null)
             return (null, "--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.Fullscreen)

@@ -50,6 +50,9 @@ public static class Launcher
         using var _ = fileLog;
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(fileLog);
+        // Under the lock no other game writes here: a temporary file now is what an interrupted write left.
+        foreach (var leftover in files.RemoveLeftoverTemporaries())
+            Log.Warning($"Removed {leftover}, left behind by a write that did not finish");
 
         InputScriptRunner? script = null;
         if (options.ScriptPath is { } scriptPath)

@@ -11,6 +11,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--night", "12" }, "--night takes a whole number from 0 to 6, not '12'")]
     [InlineData(new[] { "--night", "7" }, "--night takes a whole number from 0 to 6, not '7'")]
     [InlineData(new[] { "--night", "-1" }, "--night takes a whole number from 0 to 6, not '-1'")]
+    [InlineData(new[] { "--night", "2" }, "--night needs --scene")]
+    [InlineData(new[] { "--headless", "--night", "0", "--quit-after", "1" }, "--night needs --scene")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty text")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder, not an empty text")]
     [InlineData(new[] { "--scene", "" }, "--scene needs a name, not an empty text")]

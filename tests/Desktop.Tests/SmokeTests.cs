@@ -5,12 +5,14 @@ namespace MonsterNights.Desktop.Tests;
 
 public sealed class SmokeTests
 {
-    [Fact]
-    public void A_bad_option_exits_with_a_non_zero_code_and_says_why()
+    [Theory]
+    [InlineData(new[] { "--window", "wide" }, "--window takes a size like 1280x720")]
+    [InlineData(new[] { "--headless", "--night", "2", "--quit-after", "1" }, "--night needs --scene")]
+    public void A_bad_option_exits_with_code_2_and_says_why(string[] args, string message)
     {
-        var (code, output) = DesktopProgram.Run(["--window", "wide"]);
+        var (code, output) = DesktopProgram.Run(args);
         Assert.Equal(2, code);
-        Assert.Contains("--window takes a size like 1280x720", output);
+        Assert.Contains(message, output);
     }
 
     [Theory]

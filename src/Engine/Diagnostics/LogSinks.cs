@@ -33,8 +33,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (writer) writer.WriteLine(line);
     }
 
-    /// <summary>Closes the file.</summary>
-    public void Dispose() => writer.Dispose();
+    /// <summary>
+    /// Closes the file. A close that fails (the last lines cannot reach a full disk) never throws: the reason goes
+    /// to standard error once and the file is let go.
+    /// </summary>
+    public void Dispose()
+    {
+        lock (writer)
+        {
+            try { writer.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                ReportCloseFailure(e);
+                // The file stream closes its handle even when its own last flush fails.
+                try { writer.BaseStream?.Dispose(); }
+                catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+            }
+        }
+    }
+
+    static void ReportCloseFailure(Exception e)
+    {
+        try { Console.Error.WriteLine($"[E] The log file could not be closed, its last lines may be missing: {e.Message}"); }
+        catch (IOException) { }
+    }
 }
 
 /// <summary>Keeps log lines in memory for tests to read.</summary>

@@ -50,12 +50,52 @@ public sealed class DiskFileStore : IFileStore
     {
         var full = FullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = full + TempSuffix;
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
         }
-        File.Move(temp, full, overwrite: true);
+        catch
+        {
+            // A write that failed (a full disk) leaves no half-written temporary file behind.
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>The ending of the temporary file <see cref="ReplaceAtomic"/> writes beside its target.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// Deletes the temporary files that writes interrupted before their rename left in the folder (a killed
+    /// process, a full disk); call it only while no other process writes there. Returns the store paths removed.
+    /// </summary>
+    public IReadOnlyList<string> RemoveLeftoverTemporaries()
+    {
+        var removed = new List<string>();
+        IEnumerable<string> found;
+        try { found = Directory.EnumerateFiles(Root, "*" + TempSuffix, SearchOption.AllDirectories).ToArray(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return removed; }
+        foreach (var file in found)
+            if (TryDelete(file)) removed.Add(Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/'));
+        return removed;
+    }
+
+    static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -73,7 +73,8 @@ public sealed class GameDataTests : IDisposable
     public static TheoryData<ItemResourceType, int, int, int, int> CurrencyChanges => new()
     {
         // type, change, coins after, diamonds after, saves
-        { ItemResourceType.Coin, -30, -10, 7, 1 },
+        { ItemResourceType.Coin, -30, 20, 7, 0 },
+        { ItemResourceType.Coin, -20, 0, 7, 1 },
         { ItemResourceType.Diamond, 5, 20, 12, 1 },
         { ItemResourceType.Skin, 5, 20, 7, 0 },
         { ItemResourceType.None, 5, 20, 7, 0 },

@@ -1,13 +1,17 @@
 using Farvex;
+using MonsterNights.Engine;
 
 public sealed partial class GameData
 {
+    /// <summary>The highest balance of coins or diamonds; a reward beyond it is cut to it.</summary>
+    public const int CurrencyCeiling = 999_999_999;
+
     public int Coin
     {
         get => Data.Coin;
         set
         {
-            Data.Coin = value;
+            Data.Coin = HeldBalance(value);
             Save();
         }
     }
@@ -17,41 +21,36 @@ public sealed partial class GameData
         get => Data.Diamond;
         set
         {
-            Data.Diamond = value;
+            Data.Diamond = HeldBalance(value);
             Save();
         }
     }
 
-    /// <summary>Adds <paramref name="value"/> (negative to pay, unbounded) and saves; always posts UpdateData.</summary>
-    public void AddCurrency(ItemResourceType type, int value)
+    /// <summary>
+    /// Adds <paramref name="value"/> (negative to pay) and saves; always posts UpdateData. The balance stops at
+    /// <see cref="CurrencyCeiling"/>; a payment the balance does not cover changes nothing and answers false.
+    /// </summary>
+    public bool AddCurrency(ItemResourceType type, int value)
     {
-        switch (type)
+        var changed = false;
+        if (type is ItemResourceType.Coin or ItemResourceType.Diamond)
         {
-            case ItemResourceType.Diamond:
-                Data.Diamond += value;
-                Save();
-                break;
-            case ItemResourceType.Coin:
-                Data.Coin += value;
-                Save();
-                break;
+            var balance = TotalValueOfCurrency(type);
+            if (value < 0 && balance < -(long)value)
+                Log.Warning($"GameData: a payment of {-(long)value} {type} was refused; the balance is {balance}");
+            else
+            {
+                Store(type, HeldBalance((long)balance + value));
+                changed = true;
+            }
         }
         this.PostEvent(EventID.UpdateData);
+        return changed;
     }
 
     public void SetCurrency(ItemResourceType type, int value)
     {
-        switch (type)
-        {
-            case ItemResourceType.Diamond:
-                Data.Diamond = value;
-                Save();
-                break;
-            case ItemResourceType.Coin:
-                Data.Coin = value;
-                Save();
-                break;
-        }
+        if (type is ItemResourceType.Coin or ItemResourceType.Diamond) Store(type, HeldBalance(value));
         this.PostEvent(EventID.UpdateData);
     }
 
@@ -72,5 +71,15 @@ public sealed partial class GameData
         if (TotalValueOfCurrency(type) < amount) return false;
         AddCurrency(type, -amount);
         return true;
+    }
+
+    /// <summary>A balance held between 0 and <see cref="CurrencyCeiling"/>.</summary>
+    public static int HeldBalance(long value) => (int)Math.Clamp(value, 0, CurrencyCeiling);
+
+    void Store(ItemResourceType type, int balance)
+    {
+        if (type == ItemResourceType.Diamond) Data.Diamond = balance;
+        else Data.Coin = balance;
+        Save();
     }
 }

@@ -114,8 +114,20 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
             return true;
         }
         if (!RecordJson.TryRead<GameDataSave>(json, out var record, out _)) return false;
-        Data = SaveRecordRepair.Repair(record!);
+        Data = SaveRecordRepair.Repair(record!, KnownIds());
         return true;
+    }
+
+    /// <summary>The ids the data assets hold, which a loaded record's ids must be among.</summary>
+    SaveRecordRepair.KnownIds KnownIds()
+    {
+        static HashSet<int>? Ids(SkinResourceData? asset) => asset?.listSkinResource.Select(s => s.id).ToHashSet();
+        return new SaveRecordRepair.KnownIds(
+            Skins: Ids(skinResourceData),
+            WeaponSkins: Ids(weaponSkinResourceData),
+            Pets: petResourceData?.listPetResource.Select(p => p.id).ToHashSet(),
+            SkillLevelMax: skillInfoData?.listSkillInfo.GroupBy(s => s.id).ToDictionary(g => g.Key, g => g.First().levelMax),
+            BattleSkills: skillBattleInfoData?.listSkillInfo.Select(s => s.skillName).ToHashSet());
     }
 
     public void OnAllDataLoaded()

@@ -23,6 +23,7 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
     enum FileState { Unknown, Good, Unreadable, Absent }
 
     readonly Dictionary<string, FileState> mainState = new(StringComparer.Ordinal);
+    readonly SaveFailures failures = new();
 
     /// <summary>The data folder of the current world (each world has its own save engine).</summary>
     static IFileStore Store => World.Current.Files;
@@ -59,7 +60,7 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
         try
         {
             var container = new LoadGameDictionary();
-            foreach (var name in registry.Keys) container[name] = RecordJson.Serialize(registry[name].GetData());
+            foreach (var name in registry.Keys) container[name] = RecordText(name, registry[name].GetData());
             bytes = container.ToUtf8();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
@@ -70,9 +71,18 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
 
         if (SaveToFile(fileName, bytes, hasBackup))
             foreach (var data in registry.Values) data.DataChanged = false;
-        else
-            Log.Error($"Save: {fileName} was not written; the change stays pending and the next save tries again");
         if (isOptional) Log.Error("save end3");
+    }
+
+    // The writer refuses NaN and the infinities; such a field is saved as its default instead of the save failing.
+    static string RecordText(string name, object record)
+    {
+        try { return RecordJson.Serialize(record); }
+        catch (ArgumentException)
+        {
+            if (NonFiniteNumbers.Reset(record, name, line => Log.Error("Save: " + line)) == 0) throw;
+            return RecordJson.Serialize(record);
+        }
     }
 
     /// <summary>
@@ -101,7 +111,7 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            Log.Error(e.Message);
+            failures.Report(fileName, e);
             return false;
         }
     }
