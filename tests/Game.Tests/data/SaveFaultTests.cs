@@ -144,4 +144,48 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(before, w.Files.ReadAllBytes(SaveBytes.Main));
         Assert.False(w.Files.Exists(SaveBytes.Backup));
     }
+
+    [Fact]
+    public void Failing_saves_show_one_toast_log_one_line_per_kind_and_the_pending_change_is_written_when_saving_works_again()
+    {
+        var toasts = new List<string>();
+        Farvex.EventDispatcher.RegisterListener(EventID.ShowToast, (_, p) => toasts.Add((string)p![0]));
+        SaveWith(1);
+
+        store.FailWith = () => new IOException("No space left on device : '/data/mwovjtpamcjaytifnhyqlbprths.tmp'", 28);
+        for (var a = 2; a <= 4; a++) SaveWith(a);
+        store.FailWith = () => new IOException("Is a directory : '/data/mwovjtpamcjaytifnhyqlbprths'", 21);
+        SaveWith(5);
+        store.FailWith = () => new UnauthorizedAccessException("Access to the path '/data/mwovjtpamcjaytifnhyqlbprths' is denied.");
+        SaveWith(6);
+        SaveWith(7);
+
+        Assert.Equal(["Can't save progress: disk full"], toasts);
+        var lines = w.Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Contains("(disk full: No space left", lines[0]);
+        Assert.Contains("(folder in the way: Is a directory", lines[1]);
+        Assert.Contains("(write-protected: Access to the path", lines[2]);
+        Assert.True(owner.DataChanged);
+
+        store.FailWith = null;
+        Engine.Save(true, true, true);
+        Assert.False(owner.DataChanged);
+        owner.Record.a = 0;
+        Engine.Load(true, true, true);
+        Assert.Equal(7, owner.Record.a);
+        Assert.Single(toasts);
+    }
+
+    [Fact]
+    public void A_failure_before_the_toast_layer_listens_leaves_the_toast_for_the_next_failure()
+    {
+        store.FailWith = () => new IOException("No space left on device", 28);
+        SaveWith(1);
+        var toasts = new List<string>();
+        Farvex.EventDispatcher.RegisterListener(EventID.ShowToast, (_, p) => toasts.Add((string)p![0]));
+        SaveWith(2);
+        SaveWith(3);
+        Assert.Equal(["Can't save progress: disk full"], toasts);
+    }
 }

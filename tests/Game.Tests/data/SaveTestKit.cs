@@ -52,6 +52,8 @@ sealed class FlakyStore : IFileStore
 {
     public readonly MemoryFileStore Inner = new();
     public bool FailReplace { get; set; }
+    /// <summary>When set, every atomic replace throws this (a full disk, a folder in the way, a read-only file).</summary>
+    public Func<Exception>? FailWith { get; set; }
     public int Replaces { get; private set; }
 
     public string Root => Inner.Root;
@@ -64,6 +66,7 @@ sealed class FlakyStore : IFileStore
     public void ReplaceAtomic(string path, byte[] bytes)
     {
         if (FailReplace) throw new IOException("No space left on device");
+        if (FailWith is not null) throw FailWith();
         Inner.ReplaceAtomic(path, bytes);
         Replaces++;
     }

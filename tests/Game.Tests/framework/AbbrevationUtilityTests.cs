@@ -11,6 +11,8 @@ public sealed class AbbrevationUtilityTests
     [InlineData(999999L, "999.9K")]
     [InlineData(1000000L, "1.0M")]
     [InlineData(25_750_000L, "25.7M")]
+    [InlineData(999_999_999L, "999.9M")]
+    [InlineData(999_999_990L, "999.9M")]
     [InlineData(1_500_000_000L, "1.5B")]
     [InlineData(-999L, "-999")]
     [InlineData(-1500L, "-1.5K")]

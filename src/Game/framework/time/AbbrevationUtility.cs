@@ -26,7 +26,8 @@ public static class AbbrevationUtility
         foreach (var (threshold, suffix) in abbreviations)
         {
             var t = (ulong)threshold;
-            if ((float)n < (float)t) continue;
+            // Compared exactly: as floats 999,999,999 (the highest balance) rounds up to a billion and reads "0.9B".
+            if (n < t) continue;
             var whole = n / t;
             var tenth = n % t / (t / 10);
             return whole.ToString(CultureInfo.InvariantCulture) + "." + tenth.ToString(CultureInfo.InvariantCulture) + suffix;
