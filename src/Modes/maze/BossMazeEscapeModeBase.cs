@@ -217,8 +217,10 @@ public abstract class BossMazeEscapeModeBase : Component
             return;
         }
         if (targetTrans is null) return;
-        var marker = targetTrans.Position.XY();
+        // The marker moves onto the followed character first: testing where it stood before would let a catch
+        // beside the monster be followed by a kill of the next target wherever it is.
         targetTrans.Position = characterTarget.Transform.Position;
+        var marker = targetTrans.Position.XY();
         FaceByAgent();
         FindTarget();
         var me = Transform.Position.XY();
