@@ -58,6 +58,7 @@ public static class PetLayout
         var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(70, 70), UIAlignment.LowerRight, new Vector2(-10, 10));
         var worn = UIBuild.Image(t, "iconSelected", SpriteNames.IconCheck, new Vector2(70, 70), UIAlignment.LowerLeft, new Vector2(10, 10),
             ArtKit.Palette.Green);
+        button.Owner.AddComponent<NoButtonSound>();
         return button.Owner.AddComponent<ItemPetPopup>(c =>
         {
             c.clickBtn = button;

@@ -78,6 +78,7 @@ public static class SkinShopLayout
         var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(80, 80), UIAlignment.LowerRight, new Vector2(-10, 10));
         var worn = UIBuild.Image(t, "seleted", SpriteNames.IconCheck, new Vector2(80, 80), UIAlignment.LowerLeft, new Vector2(10, 10),
             ArtKit.Palette.Green);
+        button.Owner.AddComponent<NoButtonSound>();
         var cell = button.Owner.AddComponent<ItemSkinUI>(c =>
         {
             c.icon = icon;
