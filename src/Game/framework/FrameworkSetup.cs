@@ -6,7 +6,7 @@ using Tessmark;
 /// <summary>Installs the framework's services and builds the global managers of the persistent root.</summary>
 public static class FrameworkSetup
 {
-    /// <summary>Registers the framework's services, the game's scenes and the stand-ins of menus not built yet.</summary>
+    /// <summary>Registers the framework's services and the game's scenes.</summary>
     public static void Install(World world, GameLaunchOptions options)
     {
         ItemArt.Register();
@@ -15,7 +15,6 @@ public static class FrameworkSetup
         PoolCatalog.For(world);
         FrameworkPreview.Register(world);
         GameScenes.Register(world, options);
-        StandInMenus.Register(world);
         SceneChangeSettings.Bind(
             transitionTime: () => FirebaseRemote.Exists() ? FirebaseRemote.I!.GetFeelingConfig().TransitionTime : 1f,
             currentNight: () => GameData.Exists() ? GameData.I!.CurrentNight : 0,

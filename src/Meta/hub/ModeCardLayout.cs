@@ -65,6 +65,7 @@ public static class ModeCardLayout
         ads.Owner.SetActive(mode is ModeGameType.Night5 or ModeGameType.Night6);
         progress.Owner.SetActive(false);
 
+        button.Owner.AddComponent<NoButtonSound>();
         return button.Owner.AddComponent<ItemSelectModeController>(c =>
         {
             c.modeGameType = mode;

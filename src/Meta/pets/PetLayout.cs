@@ -14,10 +14,11 @@ public static class PetLayout
 
         var stage = UIBuild.Panel(content, "Stage", new Vector2(560, 740), UIAlignment.MiddleLeft, new Vector2(40, -20), SpriteNames.PanelDark, shadow: false);
         UIBuild.Image(stage.Transform, "Glow", SpriteNames.SoftDot, new Vector2(560, 520), UIAlignment.UpperCenter, color: new Color(0.4f, 0.8f, 0.6f, 0.4f));
-        popup.character = UIBuild.Image(stage.Transform, "character", "icon/skin/0", new Vector2(380, 380), UIAlignment.UpperCenter, new Vector2(-70, -40));
-        var show = UIBuild.Rect("petShow", stage.Transform, UIAlignment.UpperCenter, new Vector2(220, 220), new Vector2(150, -230));
-        popup.pet = UIBuild.Image(show, "pet", "icon/pet/0", new Vector2(220, 220));
+        popup.character = PreviewDancer.Add(stage.Transform, "character", new Vector2(360, 440), new Vector2(-80, 120), 200f);
+        var show = UIBuild.Rect("petShow", stage.Transform, UIAlignment.MiddleCenter, new Vector2(220, 240), new Vector2(150, 40));
+        popup.pet = PetPreview.Add(show, "pet", new Vector2(220, 240));
         popup.petShow = show.Owner;
+        if (popup.character is not null) popup.character.pet = popup.pet;
 
         (popup.progressObject, popup.progressText, popup.progressValueFillImage) = ShopPieces.AdProgress(stage.Transform, 440f, new Vector2(0, 180));
         var actions = ShopPieces.ButtonRow(stage.Transform, 520f, 24f);
@@ -58,6 +59,7 @@ public static class PetLayout
         var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(70, 70), UIAlignment.LowerRight, new Vector2(-10, 10));
         var worn = UIBuild.Image(t, "iconSelected", SpriteNames.IconCheck, new Vector2(70, 70), UIAlignment.LowerLeft, new Vector2(10, 10),
             ArtKit.Palette.Green);
+        button.Owner.AddComponent<NoButtonSound>();
         return button.Owner.AddComponent<ItemPetPopup>(c =>
         {
             c.clickBtn = button;

@@ -13,8 +13,9 @@ using Tessmark;
 /// </summary>
 public sealed class PetPopup : SingletonUI<PetPopup>
 {
-    public Image? character;
-    public Image? pet;
+    public PreviewDancer? character;
+    public SkeletonWidget? pet;
+    public SkeletonData? petDataAsset;
     public SceneObject? petShow;
     public PopupAnimatorController? popupAnimatorController;
     public SceneObject? che;
@@ -54,7 +55,9 @@ public sealed class PetPopup : SingletonUI<PetPopup>
         rewardPending = false;
         this.RegisterListener(EventID.PetClick, PetClickListener);
         foreach (var cell in itemPets) cell.Init();
+        if (character is not null) character.timeanim = 0;
         OpenTabClick();
+        RandomDanceAnim();
         popupAnimatorController?.SetEventEndAnimClosePopup(CloseEvent);
         popupAnimatorController?.OpenAnimator();
     }
@@ -104,15 +107,17 @@ public sealed class PetPopup : SingletonUI<PetPopup>
     void ShowPet(int id)
     {
         var info = id < 0 ? null : Data?.petResourceData?.GetPetResourceInfo(id);
-        petShow?.SetActive(info is not null);
-        if (pet is not null && info is not null && !string.IsNullOrEmpty(info.icon)) pet.Sprite = Sprites.Get(info.icon);
+        var data = info is null ? null : PetPreview.SkeletonOf(info);
+        petShow?.SetActive(data is not null);
+        if (pet is null || data is null) return;
+        petDataAsset = data;
+        MixSkinManager.SetSkeletonDataAsset(pet, data, ["default"]);
+        MixSkinManager.SetAnimation(pet, PetController.PetAnimState.IdleSmile, true, 1f);
     }
 
-    public void UpdateSkinShow()
-    {
-        var info = Data?.skinResourceData?.GetSkinResourceInfo(Data!.SkinSelectedID);
-        if (character is not null && info is not null && !string.IsNullOrEmpty(info.icon)) character.Sprite = Sprites.Get(info.icon);
-    }
+    public void UpdateSkinShow() => character?.Wear(Data?.SkinSelectedID ?? 0);
+
+    public void RandomDanceAnim() => character?.IdleThenDance();
 
     public void CheckBtn(int id)
     {

@@ -21,12 +21,12 @@ public sealed class LosePopup : BaseUIMenu
     public SceneObject? itemCollect;
     public Image? spriteCollect;
     public Label? txtItemCollect;
-    public Image? bossSke;
+    public SkeletonWidget? bossSke;
     public Label? waitTimeReviveText;
     public float timeWaitReviveBattle = 5f;
     public float currentTimeWaitReviveBattle = 5f;
     public bool canShowRevive = true;
-    public Image? fearBossSkeleton;
+    public SkeletonWidget? fearBossSkeleton;
     public SceneObject? blockClickObj;
     public SceneObject? reviveGroup;
 
@@ -54,9 +54,9 @@ public sealed class LosePopup : BaseUIMenu
         CanvasManager.PopAllLayer(eUILayer.Popup);
         var data = Data;
         var boss = data?.bossType ?? BossType.Blue;
-        if (bossSke is not null)
+        if (bossSke is not null && MonsterPortraits.Skeleton(boss, fear: false) is { } winner)
         {
-            bossSke.Sprite = Sprites.Get(MonsterPortraits.Lose(boss));
+            MixSkinManager.SetSkeletonDataAsset(bossSke, winner, ["default"]);
             var night = data?.CurrentNight ?? 0;
             var scale = night is >= 0 and <= 3 ? (RoundManagers.Night?.typeCharacter == TypeCharacter.GreenMonster ? 0.25f : 0.4f) : 0.4f;
             bossSke.Transform.LocalScale = new Vector3(scale / 0.4f);
@@ -187,6 +187,7 @@ public sealed class LosePopup : BaseUIMenu
 
     void ShowReplayButton()
     {
+        if (btnReplay?.Owner.ActiveSelf == true) return;
         contentObj?.SetActive(true);
         fearBossSkeleton?.Owner.SetActive(false);
         btnRevive?.Owner.SetActive(false);
@@ -290,27 +291,26 @@ public sealed class LosePopup : BaseUIMenu
     {
         if (bossSke is null) return;
         bossSke.Owner.SetActive(true);
-        bossSke.Transform.KillTweens();
-        bossSke.Transform.TweenLocalMoveY(bossSke.Transform.LocalPosition.Y + 16f, 0.6f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        MixSkinManager.SetAnimationLoopCount(bossSke, "lose", 1, 1f, _ => MixSkinManager.SetAnimation(bossSke, "lose_loop", true, 1f));
     }
+
+    /// <summary>Seconds after which the way home shows even if the fear animation never reached its end.</summary>
+    public const float FearLimit = 3f;
 
     void ShowFearBoss()
     {
         contentObj?.SetActive(false);
         var type = RoundManagers.Night?.bossPlayerDieType ?? BossType.Red;
         if (RoundManagers.Run is { } run) type = run.bossPlayerDieType;
-        if (fearBossSkeleton is not null)
+        if (fearBossSkeleton is not null && MonsterPortraits.Skeleton(type, fear: true) is { } scared)
         {
             fearBossSkeleton.Owner.SetActive(true);
-            fearBossSkeleton.Sprite = Sprites.Get(MonsterPortraits.Fear(type));
-            fearBossSkeleton.Transform.KillTweens();
-            fearBossSkeleton.Transform.LocalScale = new Vector3(0.6f);
-            fearBossSkeleton.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
-            fearBossSkeleton.Transform.TweenShakePosition(1.6f, new Vector3(10f, 4f, 0f)).SetDelay(0.4f);
+            MixSkinManager.SetSkeletonDataAsset(fearBossSkeleton, scared, ["default"]);
+            MixSkinManager.SetAnimationLoopCount(fearBossSkeleton, "fear", 1, 1f, _ => ShowReplayButton());
         }
         // The red monster that ended the clock stands in the level; it leaves the picture to its frightened self.
         if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
         Payouts.Sound(MonsterPortraits.FearSound(type));
-        Invoke(ShowReplayButton, 2f, nameof(ShowReplayButton));
+        Invoke(ShowReplayButton, FearLimit, nameof(ShowReplayButton));
     }
 }

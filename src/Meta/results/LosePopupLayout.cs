@@ -28,9 +28,9 @@ public static class LosePopupLayout
         p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
             color: UIBuild.TextDark);
 
-        p.bossSke = UIBuild.Image(content, "bossSke", "icon/boss/blue", new Vector2(320, 320), UIAlignment.MiddleCenter, new Vector2(0, -10));
-        p.fearBossSkeleton = UIBuild.Image(p.Transform, "fearBossSkeleton", "icon/boss/blue_fear", new Vector2(560, 560));
-        p.fearBossSkeleton.Owner.SetActive(false);
+        p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 320), new Vector2(0, -10), 120f);
+        p.fearBossSkeleton = MenuSkeleton.Add(p.Transform, "fearBossSkeleton", "monster_blue", "fear", new Vector2(600, 600), new Vector2(0, -40), 230f);
+        p.fearBossSkeleton?.Owner.SetActive(false);
 
         var buttons = UIBuild.Column(content, "Buttons", new Vector2(700, 260), 24f, UIAlignment.LowerCenter, new Vector2(0, 40)).Transform;
         p.btnRevive = ResultKit.AdButton(buttons, "btnRevive", "REVIVE", new Vector2(520, 140));

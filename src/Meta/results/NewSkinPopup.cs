@@ -12,7 +12,7 @@ using Pellwick.UI;
 /// </summary>
 public sealed class NewSkinPopup : BaseUIMenu
 {
-    public Image? characterSkeleton;
+    public PreviewDancer? characterSkeleton;
     public PopupAnimatorController? popupAnimatorController;
     public Button? getAdsButton;
     public Button? closeButton;
@@ -36,7 +36,7 @@ public sealed class NewSkinPopup : BaseUIMenu
         p.blockClickObj.SetActive(false);
         var skin = UIBuild.Rect("skinRewardObj", parts.Content, UIAlignment.UpperCenter, new Vector2(600, 440), new Vector2(0, -70));
         UIBuild.Image(skin, "Glow", SpriteNames.SoftDot, new Vector2(560, 420), color: new Color(1f, 0.85f, 0.4f, 0.6f), preserveAspect: false);
-        p.characterSkeleton = UIBuild.Image(skin, "characterSkeleton", "icon/skin/0", new Vector2(380, 380));
+        p.characterSkeleton = PreviewDancer.Add(skin, "characterSkeleton", new Vector2(380, 440), Vector2.Zero, 230f);
         p.skinRewardObj = skin.Owner;
         var item = UIBuild.Rect("itemRewardObj", parts.Content, UIAlignment.UpperCenter, new Vector2(600, 440), new Vector2(0, -70));
         var back = UIBuild.Image(item, "Back", SpriteNames.CircleOutlined, new Vector2(280, 280), UIAlignment.UpperCenter, new Vector2(0, -20),
@@ -122,28 +122,17 @@ public sealed class NewSkinPopup : BaseUIMenu
         if (idSkin != -1) data.SetSkinVictoryProgressDisplay(idSkin);
     }
 
-    static string SkinPortrait(int id) => "icon/skin/" + id;
-
     public void SetupComponent()
     {
         skinRewardObj?.SetActive(idSkin != -1);
         itemRewardObj?.SetActive(idSkin == -1);
         if (idSkin == -1 || characterSkeleton is null) return;
-        characterSkeleton.Sprite = Sprites.Get(SkinPortrait(idSkin));
+        characterSkeleton.Wear(idSkin);
         SetAnimation();
     }
 
-    // The skin dances: a few hops, then a short rest, again and again.
-    void SetAnimation()
-    {
-        Payouts.Sound("Wee");
-        if (characterSkeleton is null) return;
-        var t = characterSkeleton.Transform;
-        t.KillTweens();
-        t.LocalScale = Vector3.One;
-        t.TweenScale(new Vector3(1.08f, 0.94f, 1f), 0.25f).SetEase(Ease.InOutQuad).SetLoops(6, LoopType.Yoyo).OnComplete(() =>
-            Invoke(SetAnimation, Rng.Range(2, 6) * 0.5f, nameof(SetAnimation)));
-    }
+    // Three loops of a dance in the offered skin, a short rest of idle loops, again and again.
+    void SetAnimation() => characterSkeleton?.VictoryDance();
 
     public void CloseClick()
     {

@@ -35,6 +35,8 @@ public sealed class SettingPopup : BaseUIMenu
         p.soundToggle = Switch(column, "soundToggle", "SOUND", SpriteNames.IconSound);
         p.musicToggle = Switch(column, "musicToggle", "MUSIC", SpriteNames.IconStar);
         p.vibrateToggle = Switch(column, "vibrateToggle", "VIBRATION", SpriteNames.IconLightning);
+        p.musicToggle.Owner.AddComponent<ButtonSound>(b => b.isMusic = true);
+        p.vibrateToggle.Owner.AddComponent<ButtonSound>(b => b.isVibrate = true);
         p.inputField = UIBuild.InputField(parts.Content, "inputField", "Your name", new Vector2(640, 100), UIAlignment.MiddleCenter,
             new Vector2(0, -110), PlayerNameRules.MaxLength);
         p.versionText = UIBuild.Label(parts.Content, "versionText", "V ", 30f, new Vector2(300, 40), UIAlignment.LowerRight, new Vector2(-30, 16),

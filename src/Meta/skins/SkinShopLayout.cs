@@ -19,7 +19,7 @@ public static class SkinShopLayout
         var stage = UIBuild.Panel(content, "Stage", new Vector2(520, 760), UIAlignment.MiddleLeft, new Vector2(40, -20), SpriteNames.PanelDark, shadow: false);
         UIBuild.Image(stage.Transform, "Glow", SpriteNames.SoftDot, new Vector2(520, 520), UIAlignment.UpperCenter, new Vector2(0, 0),
             new Color(0.6f, 0.45f, 1f, 0.45f));
-        popup.character = UIBuild.Image(stage.Transform, "character", "icon/skin/0", new Vector2(440, 440), UIAlignment.UpperCenter, new Vector2(0, -40));
+        popup.character = PreviewDancer.Add(stage.Transform, "character", new Vector2(440, 460), new Vector2(0, 120), 210f);
         popup.txtDescription = UIBuild.Label(stage.Transform, "txtDescription", "", 40f, new Vector2(480, 70), UIAlignment.LowerCenter,
             new Vector2(0, 190), ArtKit.Palette.Yellow);
         (popup.progressObject, popup.progressText, popup.progressValue) = ShopPieces.AdProgress(stage.Transform, 420f, new Vector2(0, 190));
@@ -78,6 +78,7 @@ public static class SkinShopLayout
         var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(80, 80), UIAlignment.LowerRight, new Vector2(-10, 10));
         var worn = UIBuild.Image(t, "seleted", SpriteNames.IconCheck, new Vector2(80, 80), UIAlignment.LowerLeft, new Vector2(10, 10),
             ArtKit.Palette.Green);
+        button.Owner.AddComponent<NoButtonSound>();
         var cell = button.Owner.AddComponent<ItemSkinUI>(c =>
         {
             c.icon = icon;

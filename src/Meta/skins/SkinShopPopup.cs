@@ -14,7 +14,7 @@ using Tessmark;
 /// </summary>
 public sealed class SkinShopPopup : AnimatedPopup
 {
-    public Image? character;
+    public PreviewDancer? character;
     public SceneObject? che;
     public int coinRandom = 100;
     public bool isCloseing;
@@ -57,6 +57,8 @@ public sealed class SkinShopPopup : AnimatedPopup
         che?.SetActive(false);
         blockClickObj?.SetActive(false);
         if (started) CheckBtn();
+        if (character is not null) character.timeanim = 0;
+        RandomDanceAnim();
         this.RegisterListener(EventID.SkinClick, SkinClickListener);
     }
 
@@ -211,11 +213,9 @@ public sealed class SkinShopPopup : AnimatedPopup
     public void UpdateProgress(bool active, float currentValue, float maxValue) =>
         ShopPieces.ShowProgress(progressObject, progressText, progressValue, active, currentValue, maxValue);
 
-    void ShowPreview(int id)
-    {
-        var info = Data?.skinResourceData?.GetSkinResourceInfo(id);
-        if (character is not null && info is not null && !string.IsNullOrEmpty(info.icon)) character.Sprite = Sprites.Get(info.icon);
-    }
+    void ShowPreview(int id) => character?.Wear(id);
+
+    public void RandomDanceAnim() => character?.RandomDanceAnim();
 
     public void UpdateSkinShow() => ShowPreview(Data?.SkinSelectedID ?? 0);
 

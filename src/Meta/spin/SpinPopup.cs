@@ -25,7 +25,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
     public Button? spinAdsButton;
     public Button? closeButton;
     public SceneObject? lockClickSpiningPanel;
-    public Image? playerSke;
+    public PreviewDancer? playerSke;
     public float timeRemaining;
     public bool isFreeSpin;
     public SceneObject? rewardPanel;
@@ -34,7 +34,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
     public SceneObject? rewardItem;
     public SceneObject? rewardSkin;
     public Image? rewardItemIconImage;
-    public Image? rewardSkinSkeleton;
+    public PreviewDancer? rewardSkinSkeleton;
     public Label? rewardItemValueText;
     public Button? getItRewardButton;
     public Button? getX2RewardButton;
@@ -91,14 +91,7 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
 
     public void SetSkin()
     {
-        if (playerSke is not null && Data is { } data) SetSkinIcon(playerSke, data.SkinSelectedID);
-    }
-
-    static void SetSkinIcon(Image image, int id)
-    {
-        var info = Data?.skinResourceData?.GetSkinResourceInfo(id);
-        if (info is null || string.IsNullOrEmpty(info.icon)) return;
-        image.Sprite = Sprites.Get(info.icon);
+        if (Data is { } data) playerSke?.Wear(data.SkinSelectedID);
     }
 
     public void GetData()
@@ -244,7 +237,13 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         if (itemReward.rewardType == RewardType.Skin)
         {
             rewardSkin?.SetActive(true);
-            if (rewardSkinSkeleton is not null) SetSkinIcon(rewardSkinSkeleton, v);
+            playerSke?.Wear(v);
+            if (rewardSkinSkeleton is not null)
+            {
+                rewardSkinSkeleton.Wear(v);
+                rewardSkinSkeleton.ResetAnimation();
+                rewardSkinSkeleton.DanceOn();
+            }
             if (AudioManager.Exists()) AudioManager.I!.Shot("CharacterDance");
             SetText(rewardItemValueText, "SKIN");
             getItRewardButton?.Owner.SetActive(true);

@@ -79,6 +79,9 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         menu.timeCountdownSkillText.Owner.SetActive(false);
         menu.attackButton = UIBuild.IconButton(actions, "attackButton", SpriteNames.IconSkull, new Vector2(190, 190), sprite: SpriteNames.ButtonRed,
             onClick: menu.AttackButtonClick);
+        // Strikes and skills are play actions: they sound as the fighter acts, not as a menu click.
+        menu.attackButton.Owner.AddComponent<NoButtonSound>();
+        menu.skillButton.Owner.AddComponent<NoButtonSound>();
     }
 
     protected override void OnStart()

@@ -44,6 +44,8 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
             SpriteNames.ButtonOrange, fontSize: 56f);
         menu.jumpButton = UIBuild.Button(content, "jumpButton", "JUMP", new Vector2(280, 150), UIAlignment.LowerRight, new Vector2(-60, 30),
             SpriteNames.ButtonGreen, fontSize: 56f);
+        menu.slideButton.Owner.AddComponent<NoButtonSound>();
+        menu.jumpButton.Owner.AddComponent<NoButtonSound>();
 
         menu.countdownText = UIBuild.Label(root, "countdownText", "", 260f, new Vector2(900, 320), UIAlignment.MiddleCenter, new Vector2(0, 80),
             ArtKit.Palette.Yellow);

@@ -72,7 +72,8 @@ public partial class CharacterManager
         if (!PoolingManager.Exists() || !GameController.Exists() || GameController.I!.canvasOverlay is not { } overlay) return;
         var text = PoolingManager.I!.GetObject(NameTemplatePool.TextLable, overlay);
         if (text is null) return;
-        text.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
+        if (text.Transform is RectTransform rect) rect.AnchoredPosition3D = new Vector3(0f, 300f, 0f);
+        else text.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
         text.Transform.LocalScale = Vector3.One;
         text.GetComponent<TextEffect>()?.ShowNameDie(namePlayer);
     }

@@ -30,6 +30,7 @@ public static class HiderTemplates
         catalog.Add(NameTemplatePool.Pet, new Template("Play/Pet", BuildPet));
         catalog.Add(NameTemplatePool.ItemIngameVFXTemplate, new Template("Play/ItemIngameVFXTemplate", BuildReward));
         catalog.Add(NameTemplatePool.Blood, new Template("Play/Blood", BuildBlood));
+        catalog.Add(NameTemplatePool.TextLable, new Template("Play/TextLable", FoundText.Build));
     }
 
     public static SceneObject BuildPlayer()

@@ -101,6 +101,7 @@ public static class GamePlayMenuLayout
     static void Control(Button button, TYPE_BUTTONCONTROL type)
     {
         button.Owner.AddComponent<ControlButtonPlayer>(c => c.type_buttoncontrol = type);
+        button.Owner.AddComponent<NoButtonSound>();
         var key = ControlButtonPlayer.HotKey(type).ToString().ToUpperInvariant();
         var cap = UIBuild.Panel(button.Transform, "KeyCap", new Vector2(key.Length > 1 ? 92 : 48, 40), UIAlignment.UpperLeft, new Vector2(-8, 8),
             SpriteNames.PanelDark, shadow: false);

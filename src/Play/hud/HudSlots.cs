@@ -126,10 +126,10 @@ public class BaseEffect : Component
     public void HideText() => Owner.SetActive(false);
 }
 
-/// <summary>The floating text over a hider that was found.</summary>
+/// <summary>The announcement over the night's overlay when a hider was found.</summary>
 public sealed class TextEffect : BaseEffect
 {
-    public WorldText? nameDisplay;
+    public Label? nameDisplay;
 
     public void ShowNameDie(string name)
     {

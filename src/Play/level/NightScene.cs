@@ -3,6 +3,8 @@ using MonsterNights.Engine;
 /// <summary>What a night scene adds to the core's level entry: the camera facade, the lights and the round controller.</summary>
 public static class NightScene
 {
+    public const int OverlaySortingOrder = -1;
+
     public static void Build(World world, int night)
     {
         LevelPictures.Register();
@@ -22,7 +24,8 @@ public static class NightScene
             l.Type = LightType.Global;
             l.Intensity = 1f;
         });
-        var overlay = SceneObject.Create("CanvasOverlay");
+        // Announcements over the night (who was found) draw under the interface, so popups cover them.
+        var overlay = UIBuild.Canvas("CanvasOverlay", OverlaySortingOrder);
         SceneObject.Create(nameof(GameController)).AddComponent<GameController>(g =>
         {
             g.globalLightMap = light;

@@ -54,6 +54,20 @@ public sealed class PoolingManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_for_a_key_without_a_pool_logs_one_error_naming_the_key_per_key()
+    {
+        var manager = Manager(1, Marked("a"));
+        Assert.Null(manager.GetObject(NameTemplatePool.TextLable));
+        Assert.Null(manager.GetObject(NameTemplatePool.TextLable, t.Spawn("Parent").Transform));
+        Assert.Null(manager.GetObject(NameTemplatePool.FireworkCluster));
+        var errors = t.Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("TextLable", errors[0]);
+        Assert.Contains("FireworkCluster", errors[1]);
+        Assert.NotNull(manager.GetObject(NameTemplatePool.KeyLevel));
+    }
+
+    [Fact]
     public void Requests_hand_out_different_members_and_a_delayed_return_frees_one_only_after_its_game_time()
     {
         var manager = Manager(1, Marked("a"));

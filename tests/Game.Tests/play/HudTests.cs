@@ -33,6 +33,23 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_caught_hider_is_announced_in_red_over_the_overlay_above_the_middle_and_the_text_goes_after_its_duration()
+    {
+        using var f = new NightFixture(0);
+        f.StartAsHider();
+        var companion = f.Level.listCharacter.First(c => c != f.Round._charControl);
+        companion.Dead(BossType.Blue);
+        var overlay = f.Round.canvasOverlay!;
+        var shown = overlay.Children.Select(c => c.Owner.GetComponent<TextEffect>()).Single(e => e is not null && e.Owner.ActiveSelf)!;
+        Assert.NotNull(overlay.Owner.GetComponent<Canvas>());
+        Assert.Equal("<color=red>" + companion.namePlayer + "</color> was found", shown.nameDisplay!.Text);
+        Assert.Equal(new System.Numerics.Vector2(0f, 300f), ((RectTransform)shown.Transform).AnchoredPosition);
+        Assert.DoesNotContain(f.T.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("TextLable"));
+        f.T.RunSeconds(shown.duration + 0.1f);
+        Assert.False(shown.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_60_second_monster_round_frees_the_booster_after_40_seconds_counting_40_down_to_1()
     {
         using var f = new NightFixture(1, before: n => n.GamePlay.TimeMonster = 60f);

@@ -37,6 +37,48 @@ public sealed class SettingPopupTests
         Assert.True(reopened.soundToggle!.IsOn);
     }
 
+    [Fact]
+    public void Its_buttons_and_toggles_click_and_a_toggle_shows_the_saved_setting_at_each_opening_without_a_click()
+    {
+        using var w = new HubWorld();
+        var popup = (SettingPopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.SettingPopup, [true])!;
+        w.Run(0.5f);
+        Assert.DoesNotContain(ButtonSound.ClickSound, Tessmark.AudioManager.mixBuffer);
+        popup.soundToggle!.OnPointerClick(new MonsterNights.Engine.PointerEvent());
+        Assert.False(w.Data.SoundFX);
+        Assert.Contains(ButtonSound.ClickSound, Tessmark.AudioManager.mixBuffer);
+        w.Run(0.5f);
+        popup.closeBtn!.Click();
+        Assert.Contains(ButtonSound.ClickSound, Tessmark.AudioManager.mixBuffer);
+        w.Run(1f);
+
+        w.Data.Music = false;
+        w.Data.SoundFX = true;
+        var reopened = (SettingPopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.SettingPopup, [true])!;
+        Assert.Same(popup, reopened);
+        Assert.Equal((false, true), (reopened.musicToggle!.IsOn, reopened.soundToggle!.IsOn));
+        Assert.True(reopened.musicToggle.GetComponent<ButtonSound>()!.isMusic);
+        Assert.True(reopened.vibrateToggle!.GetComponent<ButtonSound>()!.isVibrate);
+    }
+
+    [Fact]
+    public void A_toggle_for_both_settings_shows_on_only_while_music_and_effects_are_on()
+    {
+        using var w = new HubWorld();
+        var root = MonsterNights.Engine.UIBuild.Stretched("Root", Pellwick.UI.CanvasManager.UICanvas!.Transform);
+        var toggle = MonsterNights.Engine.UIBuild.Toggle(root, "All", "ALL", true, new System.Numerics.Vector2(300, 60));
+        toggle.Owner.AddComponent<ButtonSound>(b => b.isAll = true);
+        root.Owner.SetActive(false);
+        foreach (var (music, effects) in new[] { (true, false), (false, true), (true, true) })
+        {
+            w.Data.Music = music;
+            w.Data.SoundFX = effects;
+            root.Owner.SetActive(true);
+            Assert.Equal(music && effects, toggle.IsOn);
+            root.Owner.SetActive(false);
+        }
+    }
+
     [Theory]
     [InlineData("Ana", "Ana")]
     [InlineData("<b>Bold</b>", "bBold/b")]

@@ -14,6 +14,9 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
     // The template index each member was copied from, so a random pick never reuses a copy of another scene's template.
     readonly Dictionary<SceneObject, int> memberTemplate = [];
 
+    // Keys asked for without a configured pool; each is reported once so a missing template cannot pass unseen.
+    readonly HashSet<NameTemplatePool> reportedUnregistered = [];
+
     protected override void OnStart()
     {
         if (!IsRegisteredInstance) return;
@@ -58,10 +61,14 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
 
     public SceneObject? GetObject(NameTemplatePool name, Transform? parent = null, int index = -1)
     {
+        if (FindInfo(name) is null)
+        {
+            if (reportedUnregistered.Add(name)) Log.Error("Pool request for " + name + ", which has no registered template");
+            return null;
+        }
         if (listParrentPool.Count == 0)
         {
-            var info = FindInfo(name);
-            if (info is null) return null;
+            var info = FindInfo(name)!;
             var pool = CreatePool(info);
             listParrentPool.Add(pool);
             var made = NewMember(info, pool, parent, index, out var used);

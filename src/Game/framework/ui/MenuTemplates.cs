@@ -15,6 +15,7 @@ public static class MenuTemplates
             var root = UIBuild.Stretched(MenuName(identifier)).Owner;
             var menu = root.AddComponent<T>(m => m._UILayer = layer);
             build?.Invoke(menu);
+            ButtonSound.AddToAll(root);
             return root;
         });
 
