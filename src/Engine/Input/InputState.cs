@@ -15,6 +15,7 @@ public sealed class InputState
     readonly bool[] releasedThisFrame = new bool[KeyCount];
     readonly bool[] pressedPending = new bool[KeyCount];
     readonly bool[] releasedPending = new bool[KeyCount];
+    readonly bool[] taken = new bool[KeyCount];
     readonly List<char> text = [];
     readonly List<char> pendingText = [];
     bool pointerHeld;
@@ -49,8 +50,20 @@ public sealed class InputState
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => held[(int)key];
 
-    /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => pressedThisFrame[(int)key];
+    /// <summary>True in the frame the key went down, unless something has taken that press (<see cref="TakeKeyDown"/>).</summary>
+    public bool GetKeyDown(Key key) => pressedThisFrame[(int)key] && !taken[(int)key];
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for the caller: true when the key went down and nothing
+    /// took it yet. After that <see cref="GetKeyDown"/> reads false for the rest of the frame, so one press does
+    /// one thing however many readers look at it.
+    /// </summary>
+    public bool TakeKeyDown(Key key)
+    {
+        if (!GetKeyDown(key)) return false;
+        taken[(int)key] = true;
+        return true;
+    }
 
     /// <summary>True in the frame the key went up.</summary>
     public bool GetKeyUp(Key key) => releasedThisFrame[(int)key];
@@ -58,7 +71,7 @@ public sealed class InputState
     /// <summary>True while the back key (Escape) is held.</summary>
     public bool BackHeld => GetKey(Key.Escape);
 
-    /// <summary>True in the frame the back key (Escape) went down.</summary>
+    /// <summary>True in the frame the back key (Escape) went down and nothing took the press.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 
     /// <summary>
@@ -131,6 +144,7 @@ public sealed class InputState
         Array.Copy(releasedPending, releasedThisFrame, KeyCount);
         Array.Clear(pressedPending);
         Array.Clear(releasedPending);
+        Array.Clear(taken);
         PointerDown = pointerPressedPending;
         PointerUp = pointerReleasedPending;
         pointerPressedPending = false;
@@ -152,6 +166,7 @@ public sealed class InputState
         Array.Clear(releasedThisFrame);
         Array.Clear(pressedPending);
         Array.Clear(releasedPending);
+        Array.Clear(taken);
         axisOverrides.Clear();
         GamepadLeftStick = Vector2.Zero;
         pointerHeld = false;

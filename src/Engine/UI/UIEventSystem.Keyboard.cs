@@ -14,6 +14,18 @@ public sealed partial class UIEventSystem
     public bool ArrowsMoveFocus { get; set; } = true;
 
     /// <summary>
+    /// Answers true while a game is being played with nothing over it: the focus keys (Tab, the arrows, Enter,
+    /// Space) then belong to the game, the focus ring is hidden and no focused control is pressed. Null: never.
+    /// </summary>
+    public Func<bool>? IsPlaying { get; set; }
+
+    /// <summary>
+    /// The control that takes the focus whenever nothing has it (the main button of the popup on top), asked each
+    /// frame until it is reachable; null or answering null leaves the focus to the keys.
+    /// </summary>
+    public Func<RectTransform?>? DefaultFocus { get; set; }
+
+    /// <summary>
     /// The elements a pointer can press now, in reading order (top to bottom, then left to right): drawn on a
     /// screen canvas, taking clicks, inside the screen, and hit at their centre by the pointer (nothing covers them).
     /// </summary>
@@ -61,20 +73,24 @@ public sealed partial class UIEventSystem
         return false;
     }
 
-    /// <summary>Moves the keyboard focus one control forward (or back) in reading order among the reachable controls.</summary>
-    public void MoveKeyboardFocus(bool forward)
+    /// <summary>
+    /// Moves the keyboard focus one control forward (or back) in reading order among the reachable controls; false
+    /// when there is none to move to.
+    /// </summary>
+    public bool MoveKeyboardFocus(bool forward)
     {
         FindClickable(clickableScratch);
         if (clickableScratch.Count == 0)
         {
             KeyboardFocus = null;
-            return;
+            return false;
         }
         var at = KeyboardFocus is null ? -1 : clickableScratch.IndexOf(KeyboardFocus);
         int next;
         if (at < 0) next = forward ? 0 : clickableScratch.Count - 1;
         else next = (at + (forward ? 1 : clickableScratch.Count - 1)) % clickableScratch.Count;
         KeyboardFocus = clickableScratch[next];
+        return true;
     }
 
     /// <summary>Clicks the focused control as the pointer would; false when there is none to press.</summary>
@@ -93,14 +109,33 @@ public sealed partial class UIEventSystem
     {
         // A focus the pointer can no longer reach (its popup closed, another one opened over it) is dropped.
         if (KeyboardFocus is { } focus && (!SceneObject.IsAlive(focus.Owner) || !IsReachable(focus))) KeyboardFocus = null;
+        if (IsPlaying?.Invoke() == true)
+        {
+            KeyboardFocus = null;
+            return;
+        }
+        if (KeyboardFocus is null && DefaultFocus?.Invoke() is { } main && SceneObject.IsAlive(main.Owner) && IsReachable(main)) KeyboardFocus = main;
         if (Selected is InputField { IsFocused: true }) return;
         var input = World.Input;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Tab)) MoveKeyboardFocus(!shift);
-        else if (ArrowsMoveFocus && (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down))) MoveKeyboardFocus(true);
-        else if (ArrowsMoveFocus && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up))) MoveKeyboardFocus(false);
-        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) PressKeyboardFocus();
+        // Each key acts once: a key that moved or pressed the focus is taken, so nothing later in the frame acts on it.
+        if (input.GetKeyDown(Key.Tab))
+        {
+            if (MoveKeyboardFocus(!shift)) input.TakeKeyDown(Key.Tab);
+        }
+        else if (ArrowsMoveFocus && (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down)))
+        {
+            if (MoveKeyboardFocus(true)) TakeEither(input, Key.Right, Key.Down);
+        }
+        else if (ArrowsMoveFocus && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up)))
+        {
+            if (MoveKeyboardFocus(false)) TakeEither(input, Key.Left, Key.Up);
+        }
+        else if (KeyboardFocus is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && PressKeyboardFocus())
+            TakeEither(input, Key.Enter, Key.Space);
     }
+
+    static bool TakeEither(InputState input, Key a, Key b) => input.TakeKeyDown(a) | input.TakeKeyDown(b);
 
     /// <summary>Draws the focus ring around the focused control, over the interface.</summary>
     internal void DrawKeyboardFocus(DrawList screen)

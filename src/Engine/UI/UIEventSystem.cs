@@ -232,7 +232,7 @@ public sealed partial class UIEventSystem : WorldSystem
         if (Selected is not null && !Selected.IsActiveAndEnabled) SetSelected(null);
         var input = World.Input;
         if (!input.BackHeld) backTaken = false;
-        if (input.BackPressed && Selected is InputField { IsFocused: true })
+        if (Selected is InputField { IsFocused: true } && input.TakeKeyDown(Key.Escape))
         {
             // The first back press closes the text field, as it hides the keyboard on a phone.
             backTaken = true;

@@ -100,6 +100,8 @@ public sealed class ShopBoosterPopup : BaseUIMenu
         night?.CheckWayPoint(true);
     }
 
+    public override Button? MainButton => FirstShown(closeButton);
+
     public override void HandleSafeChoice()
     {
         if (blockClickObj?.ActiveSelf != true) CloseButtonClick();

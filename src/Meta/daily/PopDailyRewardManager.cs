@@ -35,6 +35,8 @@ public sealed class PopDailyRewardManager : BaseUIMenu
     bool claimed;
     bool rewardPending;
 
+    public override Button? MainButton => FirstShown(claimButton, getstkinBtn);
+
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 
     static DailyRewardConfig Config => FirebaseRemote.Instance?.GetDailyRewardConfig() ?? new DailyRewardConfig();

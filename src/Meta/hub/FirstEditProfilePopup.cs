@@ -13,6 +13,8 @@ public sealed class FirstEditProfilePopup : BaseUIMenu
     public InputField? inputField;
     public Button? okButton;
 
+    public override Button? MainButton => FirstShown(okButton);
+
     public static void Build(FirstEditProfilePopup popup)
     {
         var parts = PopupLayout.Build(popup, "YOUR NAME", new Vector2(1000, 600));

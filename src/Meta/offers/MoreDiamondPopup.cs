@@ -78,6 +78,8 @@ public sealed class MoreDiamondPopup : BaseUIMenu
         else popupAnimatorController.CloseAnimator();
     }
 
+    public override Button? MainButton => FirstShown(getAdsButton, closeButton);
+
     public override void HandleSafeChoice()
     {
         if (closeButton is { Owner.ActiveSelf: true }) Close();

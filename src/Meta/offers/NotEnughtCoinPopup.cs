@@ -91,6 +91,8 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
         else Pop();
     }
 
+    public override Button? MainButton => FirstShown(getMoneyBtn, getDiamondBtn, closeButton);
+
     public override void HandleSafeChoice() => CloseButtonClick();
 
     public void GetMoneyRewardClick() => Reward(true);

@@ -234,6 +234,8 @@ public sealed class PetPopup : SingletonUI<PetPopup>
         else popupAnimatorController.CloseAnimator();
     }
 
+    public override Button? MainButton => FirstShown(closeButton);
+
     public override void HandleSafeChoice()
     {
         if (closeButton is { Owner.ActiveInHierarchy: true }) CloseClick();

@@ -83,10 +83,12 @@ public sealed class LosePopup : BaseUIMenu
         SetUpEnable();
     }
 
+    public override Button? MainButton => FirstShown(btnRevive, btnReplay);
+
     public override void HandleSafeChoice()
     {
-        if (btnNoThanks is { } b && b.Owner.ActiveInHierarchy && !ads.RewardPending) NoThanks();
-        else if (btnReplay is { } r && r.Owner.ActiveInHierarchy) ReplayClick();
+        // The revive is a timed offer: the back key never declines it, only its "no thanks" or the clock does.
+        if (btnReplay is { } r && r.Owner.ActiveInHierarchy && !(btnNoThanks?.Owner.ActiveInHierarchy ?? false)) ReplayClick();
     }
 
     public void NoThanks()

@@ -68,10 +68,10 @@ public sealed class MoreTimePopup : BaseUIMenu
 
     protected override void OnDisable() => ads.NewOpening();
 
-    public override void HandleSafeChoice()
-    {
-        if (closeButton is { } b && b.Owner.ActiveInHierarchy && !ads.RewardPending) CloseButtonClick();
-    }
+    public override Button? MainButton => FirstShown(getAdsButton, closeButton);
+
+    // A timed offer: the back key (the pause key in a round) never declines it; its own button or the clock does.
+    public override void HandleSafeChoice() { }
 
     IEnumerator DelayShowNoThanks()
     {

@@ -81,6 +81,8 @@ public sealed class NewSkinPopup : BaseUIMenu
 
     protected override void OnDisable() => ads.NewOpening();
 
+    public override Button? MainButton => FirstShown(getAdsButton, closeButton);
+
     public override void HandleSafeChoice()
     {
         if (closeButton is { } b && b.Owner.ActiveInHierarchy && !ads.RewardPending) CloseClick();

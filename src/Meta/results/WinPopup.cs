@@ -126,6 +126,8 @@ public sealed class WinPopup : BaseUIMenu
         Data?.TrackingVictory();
     }
 
+    public override Button? MainButton => FirstShown(claimButton, noThanksButton);
+
     public override void HandleSafeChoice()
     {
         // Back takes the plain reward, like the no-thanks button, once it is shown.

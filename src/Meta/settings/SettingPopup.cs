@@ -120,6 +120,8 @@ public sealed class SettingPopup : BaseUIMenu
         moreGamesButton?.Owner.SetActive(isSelectModeSetting);
     }
 
+    public override Button? MainButton => FirstShown(resumeButton, closeBtn);
+
     public override void HandleSafeChoice() => CloseClick();
 
     static void Set(Toggle? toggle, bool on)

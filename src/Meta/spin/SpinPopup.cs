@@ -381,6 +381,8 @@ public sealed class SpinPopup : SingletonUI<SpinPopup>
         else popupAnimatorController.CloseAnimator();
     }
 
+    public override Button? MainButton => FirstShown(getItRewardButton, spinButton, noThanksButton, closeButton);
+
     public override void HandleSafeChoice() => CloseButtonClick();
 
     public void EventEndAnimClose() => Pop();

@@ -124,6 +124,8 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
 
     public void SettingButtonClick() => CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
 
+    public override void HandleSafeChoice() => SettingButtonClick();
+
     public void OpenSkillShopButton() => CanvasManager.Push(GlobalUIInfo.SkillBattlePopup, null);
 
     public void EndTimeCountdownListener()
@@ -232,7 +234,7 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
                 comboKillText.Owner.SetActive(false);
             }
         }
-        if (!isPlay && World.Input.GetKeyDown(Key.Enter)) PlayButtonClick();
+        if (!isPlay && CanvasManager.IsRoundInFront() && World.Input.TakeKeyDown(Key.Enter)) PlayButtonClick();
     }
 
     public void AddTracking() { }

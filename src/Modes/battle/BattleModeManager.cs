@@ -132,11 +132,6 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (input.BackPressed && !CanvasManager.GetAllOpenedUI().Any(m => m.UILayer == eUILayer.Popup))
-        {
-            CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
-            return;
-        }
         if (!isPlayGame || isWin || isLose) return;
         var direction = Vector2.Zero;
         if (singleJoystick is not null) direction = singleJoystick.Direction;

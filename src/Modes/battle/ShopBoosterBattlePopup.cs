@@ -18,7 +18,7 @@ public sealed class ShopBoosterBattlePopup : SingletonUI<ShopBoosterBattlePopup>
     public BoosterItemShopBattleController[] listItem = [];
     public Button? closeButton;
     public PopupAnimatorController? popupAnimator;
-    int focus = -1;
+    public override Button? MainButton => FirstShown(closeButton);
 
     public static void Register(World world) =>
         MenuTemplates.Register<ShopBoosterBattlePopup>(world, GlobalUIInfo.SkillBattlePopup, Build);
@@ -69,23 +69,7 @@ public sealed class ShopBoosterBattlePopup : SingletonUI<ShopBoosterBattlePopup>
         else popupAnimator.CloseAnimator();
     }
 
-    protected override void OnUpdate()
-    {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            CloseButtonClick();
-            return;
-        }
-        if (listItem.Length == 0) return;
-        var step = input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Tab) ? 1 : input.GetKeyDown(Key.Left) ? -1 : 0;
-        if (step != 0)
-        {
-            focus = ((focus < 0 ? 0 : focus + step) % listItem.Length + listItem.Length) % listItem.Length;
-            for (var i = 0; i < listItem.Length; i++) listItem[i].SetFocus(i == focus);
-        }
-        if (input.GetKeyDown(Key.Enter) && focus >= 0) listItem[focus].PressFirstShown();
-    }
+    public override void HandleSafeChoice() => CloseButtonClick();
 }
 
 /// <summary>A card of the battle booster shop: the skill's name, icon, price and its equip, buy and try buttons.</summary>
@@ -104,15 +88,12 @@ public sealed class BoosterItemShopBattleController : Component
     public int id;
     public int valuePrice;
     public bool hasPrice;
-    Image? focusRing;
 
     public static BoosterItemShopBattleController Build(Transform parent, string name)
     {
         var panel = UIBuild.Image(parent, name, SpriteNames.Panel, new Vector2(300, 540));
         var card = panel.Owner.AddComponent<BoosterItemShopBattleController>();
         card.displayPanelImage = panel;
-        card.focusRing = UIBuild.Image(panel.Transform, "Focus", SpriteNames.RoundedRectOutlined, new Vector2(316, 556), color: ArtKit.Palette.Yellow);
-        card.focusRing.Owner.SetActive(false);
         card.titleText = UIBuild.Label(panel.Transform, "titleText", "", 44f, new Vector2(280, 70), UIAlignment.UpperCenter, new Vector2(0, -20), UIBuild.TextDark);
         card.skillIconImage = UIBuild.Image(panel.Transform, "skillIconImage", "icon/skill/hulk", new Vector2(180, 180), UIAlignment.UpperCenter, new Vector2(0, -100));
         card.equipButton = UIBuild.Button(panel.Transform, "equipButton", "EQUIP", new Vector2(250, 100), UIAlignment.LowerCenter, new Vector2(0, 30),
@@ -264,17 +245,5 @@ public sealed class BoosterItemShopBattleController : Component
             }
             if (TrackingManager.Exists()) TrackingManager.I!.TrackGameSkill(TrackType, AnalyticID.GameItemState.unlock, AnalyticID.LocationTracking.buy_with_ads);
         }, AnalyticID.LocationTracking.TrySkillBattle);
-    }
-
-    public void SetFocus(bool on) => focusRing?.Owner.SetActive(on);
-
-    public void PressFirstShown()
-    {
-        foreach (var b in new[] { equipButton, buyWithDiamondButton, tryButton })
-            if (b is not null && b.Owner.ActiveInHierarchy)
-            {
-                b.OnClick.Invoke();
-                return;
-            }
     }
 }

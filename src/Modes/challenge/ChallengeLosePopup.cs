@@ -209,10 +209,12 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         });
     }
 
+    public override Button? MainButton => FirstShown(btnRevive, btnReplay);
+
     public override void HandleSafeChoice()
     {
-        if (canShowRevive && btnNoThanks?.Owner.ActiveInHierarchy == true) NoThank();
-        else if (btnReplay?.Owner.ActiveInHierarchy == true) ReplayClick();
+        // The revive is a timed offer: the back key never declines it, only its "no thanks" or the clock does.
+        if (!canShowRevive && btnReplay?.Owner.ActiveInHierarchy == true) ReplayClick();
     }
 
     protected override void OnUpdate()

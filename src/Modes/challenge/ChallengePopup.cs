@@ -27,6 +27,8 @@ public sealed class ChallengePopup : AnimatedPopup
     public static System.Collections.Immutable.ImmutableArray<System.Collections.Immutable.ImmutableArray<ModeGameType>> playModeList =>
         ChallengeSeries.PlayModeList;
 
+    public override Button? MainButton => FirstShown(_playButton);
+
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 
     public static void Build(ChallengePopup p)

@@ -195,6 +195,8 @@ public sealed class ChallengeWinPopup : SingletonUI<ChallengeWinPopup>
         SceneLoadManager.I?.LoadSceneGamePlay();
     }
 
+    public override Button? MainButton => FirstShown(_claimButton, _nextButton, _homeButton, _homeButton2);
+
     public override void HandleSafeChoice()
     {
         if (Finished) ClaimFinished();

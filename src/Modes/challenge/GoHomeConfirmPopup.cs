@@ -93,6 +93,8 @@ public sealed class GoHomeConfirmPopup : BaseUIMenu
     public void EventEndAnimClose() => Pop();
 
     /// <summary>The back key takes the question back: the result stays open below.</summary>
+    public override Button? MainButton => FirstShown(nextButton, homeButton);
+
     public override void HandleSafeChoice()
     {
         if (isClosePop) return;

@@ -112,6 +112,8 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
 
     public void OpenSettingPopup() => CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
 
+    public override void HandleSafeChoice() => OpenSettingPopup();
+
     public void BoosterShopButtonClick() => CanvasManager.Push(GlobalUIInfo.SkillMazePopup, null);
 
     public void SetActiveShopBoosterButton(bool value) => boosterShopButton?.Owner.SetActive(value);
@@ -269,6 +271,6 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (TapShown && (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter)) && !CanvasManager.IsPopupShow()) TapToPlayDownEventTriggerDown();
+        if (TapShown && CanvasManager.IsRoundInFront() && (input.TakeKeyDown(Key.Space) | input.TakeKeyDown(Key.Enter))) TapToPlayDownEventTriggerDown();
     }
 }

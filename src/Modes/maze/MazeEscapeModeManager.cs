@@ -181,7 +181,5 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
     {
         if (pilot is not null && Menu?.controlCharacter is { pilot: null } control && Level is { } level)
             control.pilot = SteerWith(level);
-        if (World.Input.BackPressed && !CanvasManager.GetAllOpenedUI().Any(m => m.UILayer == eUILayer.Popup))
-            CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
     }
 }

@@ -96,6 +96,8 @@ public sealed class ShopBoosterMazePopup : BaseUIMenu
         started = false;
     }
 
+    public override Button? MainButton => FirstShown(closeButton);
+
     public override void HandleSafeChoice()
     {
         if (blockClickObj?.ActiveSelf != true) CloseButtonClick();

@@ -87,6 +87,8 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
 
     public void SettingButtonClick() => CanvasManager.Push(GlobalUIInfo.SettingPopup, [false]);
 
+    public override void HandleSafeChoice() => SettingButtonClick();
+
     public void PlayButtonClick()
     {
         if (Round is not { } round || round.typeGamePlayStatus == TypeGamePlayStatus.Playing) return;
@@ -122,17 +124,8 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
     protected override void OnUpdate()
     {
         var input = World.Input;
-        var back = input.BackPressed;
-        var tap = tapToPlayButton is { } area && area.Owner.ActiveSelf && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space));
-        if (!back && !tap || PopupOpen()) return;
-        if (back) SettingButtonClick();
-        else PlayButtonClick();
-    }
-
-    static bool PopupOpen()
-    {
-        foreach (var menu in CanvasManager.GetAllOpenedUI())
-            if (menu.UILayer == eUILayer.Popup) return true;
-        return false;
+        if (tapToPlayButton is { } area && area.Owner.ActiveSelf && CanvasManager.IsRoundInFront()
+            && (input.TakeKeyDown(Key.Enter) | input.TakeKeyDown(Key.Space)))
+            PlayButtonClick();
     }
 }

@@ -225,24 +225,28 @@ public sealed class CanvasManagerTests : IDisposable
     }
 
     [Fact]
-    public void Holding_the_back_key_answers_on_the_first_frame_and_then_every_tenth_frame_while_focused()
+    public void Each_press_of_the_back_key_answers_once_on_its_first_frame_however_long_it_is_held_and_only_while_focused()
     {
         CanvasManager.Push("MainUI/Menu");
         var top = (Recorder)CanvasManager.Push("Popup/A")!;
         var calls = new List<int>();
-        t.World.Input.SetKey(Key.Escape, true);
-        for (var frame = 0; frame < 31; frame++)
+        for (var frame = 0; frame < 61; frame++)
         {
+            // Held for 30 frames, released, pressed again.
+            if (frame is 0 or 31) t.World.Input.SetKey(Key.Escape, true);
+            if (frame == 30) t.World.Input.SetKey(Key.Escape, false);
             var before = top.SafeChoices;
             t.RunFrames(1);
             if (top.SafeChoices > before) calls.Add(frame);
         }
-        Assert.Equal([0, 10, 20, 30], calls);
+        Assert.Equal([0, 31], calls);
 
+        t.World.Input.SetKey(Key.Escape, false);
+        t.RunFrames(1);
         t.World.SetFocus(false);
         t.World.Input.SetKey(Key.Escape, true);
         t.RunFrames(30);
-        Assert.Equal(4, top.SafeChoices);
+        Assert.Equal(2, top.SafeChoices);
     }
 
     [Fact]
@@ -263,7 +267,13 @@ public sealed class CanvasManagerTests : IDisposable
         Assert.Equal(0, top.SafeChoices);
         Assert.Equal(["Loading.", "Loading..", "Loading..."], texts.Order());
 
+        // The press the overlay silenced is gone with it: only a new press answers.
         CanvasManager.ShowSystemLoadingPopup(false);
+        t.RunFrames(1);
+        Assert.Equal(0, top.SafeChoices);
+        t.World.Input.SetKey(Key.Escape, false);
+        t.RunFrames(1);
+        t.World.Input.SetKey(Key.Escape, true);
         t.RunFrames(1);
         Assert.Equal(1, top.SafeChoices);
     }

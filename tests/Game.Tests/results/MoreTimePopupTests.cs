@@ -36,7 +36,7 @@ public sealed class MoreTimePopupTests
         using var w = new NightWorld(0);
         var popup = Open(w);
         w.Run(2.5f);
-        popup.HandleSafeChoice();
+        popup.CloseButtonClick();
         Assert.True(w.Settle(() => w.Shown(GlobalUIInfo.LosePopup)));
         var lose = (LosePopup)Pellwick.UI.CanvasManager.IsSpecificUIShown(GlobalUIInfo.LosePopup)!;
         Assert.False(lose.canShowRevive);

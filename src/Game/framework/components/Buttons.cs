@@ -10,7 +10,7 @@ public sealed class AndroidBackButton : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.BackPressed) button?.OnClick.Invoke();
+        if (World.Input.TakeKeyDown(Key.Escape)) button?.OnClick.Invoke();
     }
 }
 

@@ -28,6 +28,8 @@ public class AnimatedPopup : BaseUIMenu
 
     protected virtual void OnCloseAnimationEnded() => Pop();
 
+    public override Button? MainButton => FirstShown(closeButton);
+
     public override void HandleSafeChoice()
     {
         if (closeButton is { IsActiveAndEnabled: true } button && button.IsInteractable()) button.OnClick.Invoke();

@@ -47,4 +47,18 @@ public class BaseUIMenu : BaseUIComp
 
     /// <summary>Answers the back key when this is the top menu.</summary>
     public virtual void HandleSafeChoice() { }
+
+    /// <summary>
+    /// The button Enter should press when this menu is on top and the keyboard focus is on nothing yet (it takes
+    /// the focus as soon as it can be pressed); null leaves the focus to Tab and the arrows.
+    /// </summary>
+    public virtual Button? MainButton => null;
+
+    /// <summary>The first of <paramref name="buttons"/> that is shown and can be pressed, else null.</summary>
+    protected static Button? FirstShown(params ReadOnlySpan<Button?> buttons)
+    {
+        foreach (var b in buttons)
+            if (b is { IsActiveAndEnabled: true } && b.IsInteractable()) return b;
+        return null;
+    }
 }

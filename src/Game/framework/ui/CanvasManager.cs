@@ -25,8 +25,6 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
 
     static StackState S => state.Value;
 
-    float mLastBackeyTime = -1f;
-
     public static string DefaultDataPath => S.DefaultDataPath;
 
     public static Transform? UIRectTrans => S.UIRect;
@@ -49,7 +47,16 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
     {
         base.OnCreate();
         BuildHierarchy();
+        var events = UIEventSystem.For(World);
+        events.IsPlaying = IsRoundInFront;
+        events.DefaultFocus = MainButtonOnTop;
     }
+
+    /// <summary>True while a round's own screen is the top menu: no popup or menu is open over the round.</summary>
+    public static bool IsRoundInFront() =>
+        GetCurrentMenu(eUILayer.AlwaysOnTop) is { } top && GlobalUIInfo.PlayMenus.Contains(top.UIIdentifier);
+
+    static RectTransform? MainButtonOnTop() => GetCurrentMenu(eUILayer.AlwaysOnTop)?.MainButton?.Transform as RectTransform;
 
     void BuildHierarchy()
     {
@@ -286,10 +293,9 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
     {
         var top = GetCurrentMenuByLayer(eUILayer.Menu);
         top?.UpdateActiveTime(Time.UnscaledDeltaTime);
-        if (IsSystemLoadingScreenShowing() || !World.HasFocus || !World.Input.BackHeld) return;
-        var now = (float)Time.UnscaledTime;
-        if (now <= mLastBackeyTime) return;
-        mLastBackeyTime = now + 0.15f;
+        // One press answers the top menu once: holding the key does not repeat it, and the press is taken so that
+        // nothing else acts on it in this frame (the popup it closed is not followed by the settings opening).
+        if (IsSystemLoadingScreenShowing() || !World.HasFocus || !World.Input.TakeKeyDown(Key.Escape)) return;
         GetCurrentMenu(eUILayer.AlwaysOnTop)?.HandleSafeChoice();
     }
 }

@@ -47,6 +47,9 @@ public static class GlobalUIInfo
         ChallengeWinPopup, ChallengeLosePopup, GoHomeConfirmPopup,
     ];
 
+    /// <summary>The screens of a round being played: with one of them on top the movement, action and Enter keys only play.</summary>
+    public static readonly ImmutableArray<string> PlayMenus = [GamePlayMenu, WatingRoomMenu, BattleMenu, RunModeMenu, MazeEscapeModeMenu];
+
     /// <summary>The identifiers nothing in the game opens; every other identifier must have a template.</summary>
     public static readonly ImmutableArray<string> NeverOpened = [HomeMenu, FistProfilePopup, StartChallengeModePopup];
 }

@@ -83,7 +83,7 @@ public sealed class ChallengeLosePopupTests
         Assert.False(popup.IsLost);
         w.Run(1.1f);
         Assert.Equal("1", popup.waitTimeReviveText.Text);
-        popup.HandleSafeChoice();
+        popup.NoThank();
         Assert.True(popup.IsLost);
         Assert.Equal(w.Night.bossPlayerDieType, ChallengeLosePopup.FearKind());
     }
