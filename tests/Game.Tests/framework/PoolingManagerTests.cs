@@ -165,4 +165,36 @@ public sealed class PoolingManagerTests : IDisposable
         Assert.True(pet.ActiveInHierarchy);
         Assert.Null(manager.GetObject(NameTemplatePool.CoinTemplate));
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    WeakReference Lend(PoolingManager manager, int times)
+    {
+        var holder = t.Spawn("Level");
+        SceneObject? lent = null;
+        for (var i = 0; i < times; i++) lent = manager.GetObject(NameTemplatePool.KeyLevel, holder.Transform);
+        return new WeakReference(lent);
+    }
+
+    [Fact]
+    public void A_member_that_died_with_its_scene_is_let_go_once_the_pool_is_asked_again()
+    {
+        // Each night lends members to its scene; a pool that kept the dead ones grew by a night's objects a round.
+        t.World.Scenes.Register("Next", _ => { });
+        var root = t.Spawn("Root");
+        t.World.Scenes.KeepAcrossScenes(root);
+        var manager = root.AddComponent<PoolingManager>(m => m.gameObjectPoolingInfo =
+            [new PoolingInfo { nameTemplate = NameTemplatePool.KeyLevel, listTemplates = [Marked("a")], countStartSpawn = 1 }]);
+        t.RunFrames(1);
+        var lent = Lend(manager, 3);
+        t.World.Scenes.Load("Next");
+        t.RunFrames(1);
+        _ = manager.GetObject(NameTemplatePool.KeyLevel);
+        manager.DisableAllObject();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(lent.IsAlive);
+        Assert.Single(manager.listParrentPool[0].listObjectPool);
+    }
 }

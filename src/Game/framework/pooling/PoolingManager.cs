@@ -84,9 +84,10 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
         {
             if (pool.namePool != name) continue;
             var usable = FindInfo(name);
+            Prune(pool);
             foreach (var member in pool.listObjectPool)
             {
-                if (!SceneObject.IsAlive(member) || member.ActiveSelf) continue;
+                if (member.ActiveSelf) continue;
                 // A random pick never reuses another scene's copy; a template asked for by index reuses any free member.
                 if (index == -1 && usable is not null && memberTemplate.TryGetValue(member, out var from) && !Usable(usable, from, -1)) continue;
                 if (parent is not null) member.Transform.SetParent(parent, worldPositionStays: true);
@@ -173,12 +174,20 @@ public sealed class PoolingManager : SingletonBehaviour<PoolingManager>
         StopAllRoutines();
         foreach (var pool in listParrentPool)
         {
-            for (var i = pool.listObjectPool.Count - 1; i >= 0; i--)
-            {
-                var member = pool.listObjectPool[i];
-                if (SceneObject.IsAlive(member)) member.SetActive(false);
-                else pool.listObjectPool.RemoveAt(i);
-            }
+            Prune(pool);
+            for (var i = pool.listObjectPool.Count - 1; i >= 0; i--) pool.listObjectPool[i].SetActive(false);
+        }
+    }
+
+    // Members handed to a scene are destroyed with it; forgetting them everywhere lets their objects go.
+    void Prune(ParrentPoolInfo pool)
+    {
+        for (var i = pool.listObjectPool.Count - 1; i >= 0; i--)
+        {
+            var member = pool.listObjectPool[i];
+            if (SceneObject.IsAlive(member)) continue;
+            pool.listObjectPool.RemoveAt(i);
+            memberTemplate.Remove(member);
         }
     }
 }
