@@ -14,6 +14,8 @@ public sealed class BossPlayerControl : BossBase
 
     public PlayerMonsterVariant variant = PlayerMonsterVariant.Blue;
     public SceneObject? warningAttack;
+    /// <summary>Pops up when an attack finds no hider it may catch, so a miss is never silent.</summary>
+    public SceneObject? confuseMarker;
     public Transform? ik_Attack;
     public Light2D? lightBodyNormal;
     public OnScreenJoystick? joystick;
@@ -67,10 +69,17 @@ public sealed class BossPlayerControl : BossBase
 
     protected override void OnUpdate()
     {
+        // The display's buttons show their desktop keys; the steered monster answers them as the hider does.
+        if (joystick is not null)
+            foreach (var type in KeyActions)
+                if (World.Input.GetKeyDown(AInputControl.ControlButtonPlayer.HotKey(type))) AInputControl.ControlButtonPlayer.ActByKey(type);
         base.OnUpdate();
         if (Busy || joystick is null) return;
         GetIndexJoystick();
     }
+
+    static readonly AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL[] KeyActions =
+        [AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.HIDE, AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.BOOSTER];
 
     public void GetIndexJoystick()
     {
@@ -217,6 +226,17 @@ public sealed class BossPlayerControl : BossBase
         var busy = attackController is { isAttacking: true };
         attackController?.Attack(openCatch, closeCatch);
         if (!busy && attackController is { isAttacking: true }) struck = charTarget;
+        else if (!busy && charTarget is null) Missed();
+    }
+
+    /// <summary>The attack found nobody to catch (no hider marked, or the marked one hid or died first).</summary>
+    void Missed()
+    {
+        if (confuseMarker is not { ActiveSelf: false }) return;
+        confuseMarker.SetActive(true);
+        // The marker rides on the mirrored body: its question mark is turned back to read the right way.
+        if (confuseMarker.Transform.ChildCount > 0)
+            confuseMarker.Transform.GetChild(0).LocalScale = new Vector3(Transform.LocalScale.X < 0f ? -1f : 1f, 1f, 1f);
     }
 
     /// <summary>
@@ -232,6 +252,7 @@ public sealed class BossPlayerControl : BossBase
         if (myBody is not null) myBody.Velocity = Vector2.Zero;
         if (!catchable)
         {
+            Missed();
             struck = null;
             attackController?.SetAttacking(false);
             ChangeState(BossState.Patrol);

@@ -256,6 +256,7 @@ public static class MonsterTemplates
         var size = parts.Tuning.catchBox;
         boss.radiusAttack = new Vector2(size.Length > 0 ? size[0] : 6f, size.Length > 1 ? size[1] : 4.5f);
         boss.warningAttack = MonsterArt.Marker(boss.Transform, "WarningAttack", MonsterArt.Angry, SpriteNames.IconSkull, variant.FacesSkeleton ? 3f : 3f / variant.Facing, 0f);
+        boss.confuseMarker = MonsterArt.Marker(boss.Transform, "ConfuseMarker", MonsterArt.Confused, SpriteNames.IconQuestion, variant.FacesSkeleton ? 3f : 3f / variant.Facing, 1.2f);
         var light = SceneObject.Create("LightBody", parts.Root.Transform);
         boss.lightBodyNormal = light.AddComponent<Light2D>(l =>
         {

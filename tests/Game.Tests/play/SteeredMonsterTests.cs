@@ -67,6 +67,38 @@ public sealed class SteeredMonsterTests
         Assert.Equal(BossType.Blue, hider._typeBossAtk);
     }
 
+    static void Press(MonsterFixture f, Key key)
+    {
+        f.T.World.Input.SetKey(key, true);
+        f.T.RunFrames(1);
+        f.T.World.Input.SetKey(key, false);
+        f.T.RunFrames(1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void Space_attacks_as_the_action_button_does_and_a_miss_shows_the_confused_marker(string name)
+    {
+        using var f = new MonsterFixture();
+        var boss = Steered(f, Named(name));
+        var hider = f.Hider(2f, 0f);
+        hider.isHide = true;
+        f.T.RunFrames(2);
+        Press(f, Key.Space);
+        Assert.True(boss.confuseMarker!.ActiveSelf, "a press beside a hider in a box showed nothing");
+        Assert.False(hider.IsDead);
+        Assert.NotEqual(BossState.Attack, boss.state);
+        f.Run(1.5f);
+        Assert.False(boss.confuseMarker.ActiveSelf);
+
+        hider.isHide = false;
+        f.T.RunFrames(2);
+        Assert.Same(hider, boss.charTarget);
+        Press(f, Key.Space);
+        Assert.True(f.RunUntil(() => hider.IsDead, 2f), "Space did not attack the marked hider");
+        Assert.False(boss.confuseMarker.ActiveSelf);
+    }
+
     [Fact]
     public void The_tenth_catch_wins_the_night_and_the_monster_dances_instead_of_patrolling()
     {
