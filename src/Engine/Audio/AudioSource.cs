@@ -175,10 +175,17 @@ public sealed class AudioSource : Component
         !loadInBackground || !clip.LoadsInBackground || clip.EnsureLoadingInBackground();
 
     /// <summary>Mixes one block; false once nothing is left to play.</summary>
-    internal bool MixInto(Span<float> output, float gain, bool loadInBackground)
+    internal bool MixInto(Span<float> output, float gain, bool loadInBackground) => Play(output, output.Length / 2, gain, loadInBackground);
+
+    /// <summary>Moves on by one block as <see cref="MixInto"/> would, without a sample; false once nothing is left to play.</summary>
+    internal bool AdvanceBy(int frames, float gain, bool loadInBackground) => Play([], frames, gain, loadInBackground);
+
+    bool Play(Span<float> output, int frames, float gain, bool loadInBackground)
     {
         if (IsPaused) return false;
-        if (MainPlaying && Ready(Main.Clip, loadInBackground) && !Main.Render(output, pitch, Loop, gain))
+        var write = !output.IsEmpty;
+        if (MainPlaying && Ready(Main.Clip, loadInBackground)
+            && !(write ? Main.Render(output, pitch, Loop, gain) : Main.Advance(frames, pitch, Loop, gain)))
         {
             MainPlaying = false;
             Main = default;
@@ -187,7 +194,7 @@ public sealed class AudioSource : Component
         {
             var v = OneShots[i];
             if (!Ready(v.Clip, loadInBackground)) continue;
-            var alive = v.Render(output, pitch, false, gain * v.Scale);
+            var alive = write ? v.Render(output, pitch, false, gain * v.Scale) : v.Advance(frames, pitch, false, gain * v.Scale);
             if (alive) OneShots[i] = v;
             else OneShots.RemoveAt(i);
         }

@@ -2,8 +2,9 @@ namespace MonsterNights.Engine;
 
 /// <summary>
 /// Mixes every playing <see cref="AudioSource"/> of a world into stereo floats. At the end of each frame it mixes
-/// the frame's real duration and hands it to <see cref="Output"/> (discarded when there is none, as headless), so
-/// playback advances the same with or without a device. The mix is a pure function of the sources, the mixer
+/// the frame's real duration and hands it to <see cref="Output"/>. Without an output (headless, or no sound device)
+/// nothing is mixed: every voice only moves on as the mix would move it, so playback advances the same with or
+/// without a device. The mix is a pure function of the sources, the mixer
 /// levels and the listener volume: the same calls give the same samples.
 /// </summary>
 public sealed class AudioSystem : WorldSystem
@@ -117,14 +118,22 @@ public sealed class AudioSystem : WorldSystem
     {
         if (output.Length % OutputChannels != 0) throw new ArgumentException("The mix is stereo: give an even number of samples.", nameof(output));
         output.Clear();
-        var frames = output.Length / OutputChannels;
-        if (frames == 0) return;
+        if (output.Length > 0) Play(output, output.Length / OutputChannels);
+    }
 
+    /// <summary>Moves every source and tail on by <paramref name="frames"/> as a mix would, writing no sample.</summary>
+    void Advance(int frames) => Play([], frames);
+
+    void Play(Span<float> output, int frames)
+    {
+        var write = !output.IsEmpty;
         var kept = 0;
         for (var i = 0; i < active.Count; i++)
         {
             var s = active[i];
-            var alive = Component.Alive(s) && s.MixInto(output, s.TargetGain(Mixer, listenerVolume), LoadInBackground);
+            var alive = Component.Alive(s) && (write
+                ? s.MixInto(output, s.TargetGain(Mixer, listenerVolume), LoadInBackground)
+                : s.AdvanceBy(frames, s.TargetGain(Mixer, listenerVolume), LoadInBackground));
             if (alive) active[kept++] = s;
             else s.InMix = false;
         }
@@ -134,7 +143,7 @@ public sealed class AudioSystem : WorldSystem
         for (var i = 0; i < tails.Count; i++)
         {
             var v = tails[i];
-            if (v.Render(output, v.Pitch, false, 0f)) tails[kept++] = v;
+            if (write ? v.Render(output, v.Pitch, false, 0f) : v.Advance(frames, v.Pitch, false, 0f)) tails[kept++] = v;
         }
         tails.RemoveRange(kept, tails.Count - kept);
         MixedFrames += frames;
@@ -150,6 +159,13 @@ public sealed class AudioSystem : WorldSystem
         {
             var n = (int)Math.Min(due, BlockFrames);
             due -= n;
+            if (Output is null)
+            {
+                // Nobody hears this world: the voices move on, nothing is mixed.
+                if (active.Count == 0 && tails.Count == 0) MixedFrames += n;
+                else Advance(n);
+                continue;
+            }
             var span = block.AsSpan(0, n * OutputChannels);
             if (active.Count == 0 && tails.Count == 0 && limiter.IsIdle)
             {

@@ -28,11 +28,19 @@ internal struct Voice
     /// Adds this voice into <paramref name="output"/> (stereo, interleaved) at <paramref name="gain"/>, reached by a
     /// short ramp from the gain of the previous block. Returns false once a non-looping voice has reached its end.
     /// </summary>
-    public bool Render(Span<float> output, float pitch, bool loop, float gain)
+    public bool Render(Span<float> output, float pitch, bool loop, float gain) => Render(output, output.Length / 2, pitch, loop, gain);
+
+    /// <summary>
+    /// Moves this voice on by <paramref name="frames"/> exactly as <see cref="Render(Span{float}, float, bool, float)"/>
+    /// would (position, gain ramp, fade), without reading or writing a sample: the mix of a world nobody hears.
+    /// </summary>
+    public bool Advance(int frames, float pitch, bool loop, float gain) => Render([], frames, pitch, loop, gain);
+
+    bool Render(Span<float> output, int frames, float pitch, bool loop, float gain)
     {
         var data = Clip.Data;
         var channels = Clip.Channels;
-        var frames = output.Length / 2;
+        var write = !output.IsEmpty;
         var length = data.Length / channels;
         if (length == 0) return false;
         Pitch = pitch;
@@ -46,7 +54,18 @@ internal struct Voice
         var pos = Position;
         var g = start;
 
-        if (start == 0f && gain == 0f)
+        if (!write)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (i < ramp) g = i + 1 == span ? gain : g + step;
+                pos += pitch;
+                if (pos < length) continue;
+                if (!loop) return false;
+                pos %= length;
+            }
+        }
+        else if (start == 0f && gain == 0f)
         {
             // Silent: only move on, exactly as the sounding path would.
             for (var i = 0; i < frames; i++)

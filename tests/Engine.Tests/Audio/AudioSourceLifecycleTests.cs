@@ -44,6 +44,42 @@ public sealed class AudioSourceLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Without_an_output_nothing_is_mixed_but_every_voice_moves_on_exactly_as_a_heard_one()
+    {
+        var silent = Play(heard: false);
+        var heard = Play(heard: true);
+        Assert.Equal(heard, silent);
+        Assert.Contains(heard, f => f.MainPlaying);
+        Assert.Contains(heard, f => !f.ShotsPlaying);
+
+        static List<(bool MainPlaying, float MainTime, bool ShotsPlaying, int Active, long Mixed)> Play(bool heard)
+        {
+            using var w = new TestWorld();
+            var audio = AudioSystem.For(w.World);
+            var capture = new Capture();
+            if (heard) audio.Output = capture;
+            var main = w.Spawn("Music").AddComponent<AudioSource>();
+            main.Clip = Seconds(0.4f);
+            main.Loop = true;
+            main.Play();
+            var shots = w.Spawn("Effects").AddComponent<AudioSource>();
+            shots.PlayOneShot(Seconds(0.25f));
+            shots.PlayOneShot(Seconds(0.6f), 0.3f);
+            var frames = new List<(bool, float, bool, int, long)>();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                if (frame == 10) { main.Volume = 0.2f; main.Pitch = 1.5f; }
+                if (frame == 40) main.Stop();
+                if (frame == 50) shots.PlayOneShot(Seconds(0.3f), 0.5f);
+                w.RunFrames(1);
+                frames.Add((main.IsPlaying, main.PlaybackTime, shots.IsPlaying, audio.ActiveSourceCount, audio.MixedFrames));
+            }
+            Assert.Equal(heard, capture.Samples.Any(x => x != 0f));
+            return frames;
+        }
+    }
+
+    [Fact]
     public void Disabling_or_destroying_the_object_stops_its_sounds_and_a_disabled_source_refuses_to_play()
     {
         var obj = t.Spawn("Radio");
