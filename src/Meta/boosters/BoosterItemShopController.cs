@@ -51,8 +51,8 @@ public sealed class BoosterItemShopController : Component
     /// <summary>Fills the card for <see cref="itemInfo"/>; false (and the card stays hidden) when the data cannot carry it.</summary>
     public bool SetUp()
     {
-        var night = RoundManagers.Night;
-        characterType = (night?.typeCharacter ?? TypeCharacter.Tindrel).ToString();
+        var role = Rounds.Current?.Role ?? TypeCharacter.Tindrel;
+        characterType = role.ToString();
         info = Data?.skillInfoData?.GetSkillInfo(itemInfo);
         var config = Config;
         if (info is null || info.id < 0 || info.id >= config.BoosterItemPrice.Count || info.id >= config.BoosterItemType.Count)
@@ -66,8 +66,7 @@ public sealed class BoosterItemShopController : Component
         if (valuePrice < 0) Log.Error($"ShopBoosterPopup: the price of {itemInfo} is {valuePrice}; it can only be tried");
         if (skillIconImage is not null && info.icons.Count > 0)
         {
-            var role = (int)(night?.typeCharacter ?? TypeCharacter.Tindrel) - 1;
-            var k = info.skillName == SkillNameType.BoostSpeed ? Math.Clamp(role, 0, info.icons.Count - 1) : 0;
+            var k = info.skillName == SkillNameType.BoostSpeed ? Math.Clamp((int)role - 1, 0, info.icons.Count - 1) : 0;
             skillIconImage.Sprite = Sprites.Get(info.icons[k]);
         }
         if (valueItemText is not null)
@@ -155,9 +154,7 @@ public sealed class BoosterItemShopController : Component
     public void TryButtonClick()
     {
         if (info is null || Used || ads.RewardPending) return;
-        var night = RoundManagers.Night;
-        var waiting = night is not null && !night.startGame;
-        if (waiting) night!.StopCountdownWaiting();
+        Rounds.Current?.HoldWaiting();
         ShopBoosterPopup.SetBlocker(this, true);
         ads.Reward(AnalyticID.LocationTracking.TrySkill, ok =>
         {
@@ -175,8 +172,7 @@ public sealed class BoosterItemShopController : Component
                 TrackingManager.Instance?.TrackGameSkill(characterType + "_" + info.skillNameString, AnalyticID.GameItemState.unlock,
                     AnalyticID.LocationTracking.buy_with_ads);
             }
-            var current = RoundManagers.Night;
-            if (current is not null && !current.startGame) current.ContinueCountdownWaiting();
+            Rounds.Current?.ReleaseWaiting();
         });
     }
 
@@ -186,10 +182,10 @@ public sealed class BoosterItemShopController : Component
         if (info is null) return;
         tryButton?.Owner.SetActive(false);
         buyWithDiamondButton?.Owner.SetActive(false);
-        if (RoundManagers.Night is { } night) night.CheckSkillAdded(itemInfo);
+        if (Rounds.Current is { } round) round.AddBooster(itemInfo);
         else
         {
-            GameController.listSkillAdded.Add(itemInfo);
+            CarriedBoosters.List.Add(itemInfo);
             this.PostEvent(EventID.UpdateSkill);
         }
         Data?.SkillUseInGame.Add(info.id);

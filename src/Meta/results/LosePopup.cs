@@ -1,6 +1,5 @@
 using System.Collections;
 using Farvex;
-using Farvex.Analytics;
 using System.Numerics;
 using MonsterNights.Engine;
 using Pellwick.UI;
@@ -53,15 +52,17 @@ public sealed class LosePopup : BaseUIMenu
         replaying = false;
         CanvasManager.PopAllLayer(eUILayer.Popup);
         var data = Data;
-        var boss = data?.bossType ?? BossType.Blue;
+        var round = Rounds.Current;
+        // The monster that caught the player; a monster that lost its night shows itself.
+        var boss = round?.CaughtBy ?? data?.bossType ?? BossType.Blue;
         if (bossSke is not null)
         {
             bossSke.Sprite = Sprites.Get(MonsterPortraits.Lose(boss));
             var night = data?.CurrentNight ?? 0;
-            var scale = night is >= 0 and <= 3 ? (RoundManagers.Night?.typeCharacter == TypeCharacter.GreenMonster ? 0.25f : 0.4f) : 0.4f;
+            var scale = night is >= 0 and <= 3 ? (round?.Role == TypeCharacter.GreenMonster ? 0.25f : 0.4f) : 0.4f;
             bossSke.Transform.LocalScale = new Vector3(scale / 0.4f);
         }
-        data?.TrackingLose();
+        RoundRecord.ResultShown(won: false);
     }
 
     protected override void OnDisable()
@@ -133,51 +134,23 @@ public sealed class LosePopup : BaseUIMenu
 
     void ShowFinal()
     {
-        var night = RoundManagers.Night;
-        var maze = RoundManagers.Maze;
-        var battle = RoundManagers.Battle;
-        var run = RoundManagers.Run;
-        var data = Data;
-        var current = data?.CurrentNight ?? 0;
-        if (night is not null)
-        {
-            if (night.typeCharacter == TypeCharacter.Tindrel) SetItemCollect(night);
-            else ShowBossLose();
-        }
-        if (maze is not null) ShowBossLose();
+        var round = Rounds.Current;
+        var current = Data?.CurrentNight ?? 0;
+        var picture = round?.LosePicture ?? LosePicture.None;
+        if (round?.Keys is { } keys && picture == LosePicture.FrightenedMonster) SetItemCollect(round.NightIndex, keys);
+        if (picture == LosePicture.Monster) ShowBossLose();
         SetTitle(LoseTitle);
         // The final phase counts once per opening, whatever calls it again.
         if (!finalCounted)
         {
             finalCounted = true;
-            Payouts.Event("F_Lose_Mode_" + current);
-            if (data is not null)
-            {
-                var record = data.GetNightGamePlayData(current);
-                record.CountLoseNights += 1;
-                data.SetNightGamePlayData(record);
-            }
-            if (night is not null)
-            {
-                GameController.losedCount += 1;
-                TrackTime(current, night.GetTimePlayGame());
-                if (night.DiamondCollect > 0) CreditDiamonds(night.DiamondCollect);
-            }
-            if (battle is not null) TrackTime(current, battle.GetTimePlayGame());
-            if (run is not null)
-            {
-                TrackTime(current, run.timePlayGame);
-                if (run.DiamondCollect > 0) CreditDiamonds(run.DiamondCollect);
-            }
+            RoundRecord.Lost(round, current);
+            if (round is { DiamondsEarned: > 0 }) CreditDiamonds(round.DiamondsEarned);
         }
-        if (night is not null && night.typeCharacter == TypeCharacter.Tindrel || run is not null) ShowFearBoss();
+        if (picture == LosePicture.FrightenedMonster) ShowFearBoss(round!);
         else ShowReplayButton();
-        if (battle is not null) CanvasManager.PopAllLayer(eUILayer.Menu);
         this.PostEvent(EventID.LoseNoRevive);
     }
-
-    static void TrackTime(int mode, int seconds) =>
-        TrackingManager.Instance?.TrackEvent("Time_play_mode", new Dictionary<string, object> { ["mode"] = mode, ["time_play"] = seconds });
 
     static void CreditDiamonds(int value)
     {
@@ -226,22 +199,8 @@ public sealed class LosePopup : BaseUIMenu
                 StartRoutine(SetTimeWaitRevive(), nameof(SetTimeWaitRevive));
                 return;
             }
-            RoundManagers.Night?.PlayerRevive();
-            RoundManagers.Battle?.Revive();
-            RoundManagers.Run?.Revive();
-            RoundManagers.Maze?.Revive();
-            var current = Data?.CurrentNight ?? 0;
-            Payouts.Event("Revive_Mode_" + current);
-            if (Data is { } data)
-            {
-                var record = data.GetNightGamePlayData(current);
-                if (!record.FirstReviveNights)
-                {
-                    record.FirstReviveNights = true;
-                    data.SetNightGamePlayData(record);
-                    Payouts.Event("F_Revive_Mode_" + current);
-                }
-            }
+            Rounds.Current?.Revive();
+            RoundRecord.Revived(Data?.CurrentNight ?? 0);
             var bonus = Payouts.BonusDiamonds;
             if (bonus > 0)
             {
@@ -259,30 +218,18 @@ public sealed class LosePopup : BaseUIMenu
         ads.Interstitial(AnalyticID.LocationTracking.GameOver, _ =>
         {
             Pop();
-            var current = Data?.CurrentNight ?? 0;
-            Payouts.Event("Quit_Mode_" + current);
-            if (Data is { } data)
-            {
-                var record = data.GetNightGamePlayData(current);
-                if (!record.FirstQuitNights)
-                {
-                    record.FirstQuitNights = true;
-                    data.SetNightGamePlayData(record);
-                    Payouts.Event("F_Quit_Mode_" + current);
-                }
-            }
+            RoundRecord.Quit(Data?.CurrentNight ?? 0);
             Payouts.GoHome();
         });
     }
 
-    void SetItemCollect(GameController night)
+    void SetItemCollect(int index, (int Delivered, int Target) keys)
     {
         itemCollect?.SetActive(true);
-        var index = night.currentNight;
         if (spriteCollect is not null && Data?.assetRef?.iconDisplaywaypoint is { } icons && index >= 0 && index < icons.Count)
             spriteCollect.Sprite = Sprites.Get(icons[index]);
-        var target = GameController.TargetOfNight(index);
-        var shown = night.currentCollectObject == target ? target - 1 : night.currentCollectObject;
+        var (delivered, target) = keys;
+        var shown = delivered == target ? target - 1 : delivered;
         if (txtItemCollect is not null) txtItemCollect.Text = shown + "/" + target;
     }
 
@@ -294,11 +241,10 @@ public sealed class LosePopup : BaseUIMenu
         bossSke.Transform.TweenLocalMoveY(bossSke.Transform.LocalPosition.Y + 16f, 0.6f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 
-    void ShowFearBoss()
+    void ShowFearBoss(IRound round)
     {
         contentObj?.SetActive(false);
-        var type = RoundManagers.Night?.bossPlayerDieType ?? BossType.Red;
-        if (RoundManagers.Run is { } run) type = run.bossPlayerDieType;
+        var type = round.CaughtBy ?? BossType.Red;
         if (fearBossSkeleton is not null)
         {
             fearBossSkeleton.Owner.SetActive(true);
@@ -309,7 +255,7 @@ public sealed class LosePopup : BaseUIMenu
             fearBossSkeleton.Transform.TweenShakePosition(1.6f, new Vector3(10f, 4f, 0f)).SetDelay(0.4f);
         }
         // The red monster that ended the clock stands in the level; it leaves the picture to its frightened self.
-        if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
+        round.HideCatcher();
         Payouts.Sound(MonsterPortraits.FearSound(type));
         Invoke(ShowReplayButton, 2f, nameof(ShowReplayButton));
     }

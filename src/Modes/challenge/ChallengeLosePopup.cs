@@ -60,11 +60,12 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         ads.NewOpening();
         replaying = false;
         CanvasManager.PopAllLayer(eUILayer.Popup);
-        var boss = Data?.bossType ?? BossType.Blue;
+        var round = Rounds.Current;
+        var boss = round?.CaughtBy ?? Data?.bossType ?? BossType.Blue;
         if (bossSke is not null && SkeletonFor(boss, fear: false) is { } data)
         {
             MixSkinManager.SetSkeletonDataAsset(bossSke, data, ["default"]);
-            var scale = RoundManagers.Night?.typeCharacter == TypeCharacter.GreenMonster ? 0.25f : 0.4f;
+            var scale = round?.Role == TypeCharacter.GreenMonster ? 0.25f : 0.4f;
             bossSke.Transform.LocalScale = new Vector3(scale / 0.4f, scale / 0.4f, 1f);
         }
     }
@@ -87,7 +88,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         base.Init(initParams);
         canShowRevive = initParams is { Length: > 0 } && initParams[0] is bool revive ? revive : true;
         SetUpEnable();
-        Data?.TrackingLose();
+        RoundRecord.ResultShown(won: false);
     }
 
     public void SetUpEnable()
@@ -115,14 +116,12 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         }
         waitTimeReviveText?.Owner.SetActive(false);
         reviveOfferObj?.SetActive(false);
-        var night = RoundManagers.Night;
-        if (night is not null)
-        {
-            if (night.typeCharacter == TypeCharacter.Tindrel) SetItemCollect();
-            else ShowBossLose();
-        }
+        var round = Rounds.Current;
+        var picture = round?.LosePicture ?? LosePicture.None;
+        if (picture == LosePicture.FrightenedMonster) SetItemCollect();
+        else if (picture == LosePicture.Monster) ShowBossLose();
         SetTitle(LoseTitle);
-        GameController.losedCount += 1;
+        round?.LossCounted();
         ShowFearBoss();
         this.PostEvent(EventID.LoseNoRevive);
     }
@@ -174,7 +173,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
                 StartRoutine(SetTimeWaitRevive(), CountdownRoutine);
                 return;
             }
-            RoundManagers.Night?.PlayerRevive();
+            Rounds.Current?.Revive();
             var bonus = BonusDiamonds();
             if (bonus > 0)
             {
@@ -224,13 +223,12 @@ public sealed class ChallengeLosePopup : BaseUIMenu
 
     public void SetItemCollect()
     {
-        if (RoundManagers.Night is not { } night) return;
+        if (Rounds.Current is not { } round || round.Keys is not var (delivered, target)) return;
         itemCollect?.SetActive(true);
-        var index = night.currentNight;
+        var index = round.NightIndex;
         if (spriteCollect is not null && Data?.assetRef?.iconDisplaywaypoint is { } icons && index >= 0 && index < icons.Count)
             spriteCollect.Sprite = Sprites.Get(icons[index]);
-        var target = GameController.TargetOfNight(index);
-        var shown = night.currentCollectObject == target ? target - 1 : night.currentCollectObject;
+        var shown = delivered == target ? target - 1 : delivered;
         if (txtItemCollect is not null) txtItemCollect.Text = shown + "/" + target;
     }
 
@@ -244,9 +242,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
     /// <summary>The monster that won, frightened; the monster of the run mode when that mode ended the day.</summary>
     public static BossType FearKind()
     {
-        var type = RoundManagers.Night?.bossPlayerDieType ?? BossType.Red;
-        if (RoundManagers.Run is { } run) type = run.bossPlayerDieType;
-        return type;
+        return Rounds.Current?.CaughtBy ?? BossType.Red;
     }
 
     public void ShowFearBoss()
@@ -261,7 +257,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         }
         // The way home must come even if the picture never plays to its end (a skeleton still loading).
         Invoke(FearDone, FearLimit, nameof(FearDone));
-        if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
+        Rounds.Current?.HideCatcher();
         if (Tessmark.AudioManager.Exists()) Tessmark.AudioManager.I!.Shot(FearSound(type));
     }
 
