@@ -1,4 +1,3 @@
-using System.Collections;
 using Farvex;
 using System.Numerics;
 using MonsterNights.Engine;
@@ -6,37 +5,19 @@ using Pellwick.UI;
 
 /// <summary>
 /// Ends every lost game outside the challenge series. The revive phase counts down and offers a revive for a
-/// rewarded ad, carried out by the round manager that exists; the final phase shows how the night was lost, counts
+/// rewarded ad, carried out by the running round; the final phase shows how the night was lost, counts
 /// the loss once, credits the diamonds picked up and offers only the way home behind an interstitial.
 /// </summary>
-public sealed class LosePopup : BaseUIMenu
+public sealed class LosePopup : RoundLosePopup
 {
-    public SceneObject? contentObj;
-    public Button? btnReplay;
-    public Button? btnRevive;
-    public Button? btnNoThanks;
-    public Image? titleImage;
-    public Label? titleText;
-    public SceneObject? itemCollect;
-    public Image? spriteCollect;
-    public Label? txtItemCollect;
     public Image? bossSke;
-    public Label? waitTimeReviveText;
-    public float timeWaitReviveBattle = 5f;
-    public float currentTimeWaitReviveBattle = 5f;
-    public bool canShowRevive = true;
     public Image? fearBossSkeleton;
-    public SceneObject? blockClickObj;
     public SceneObject? reviveGroup;
 
-    public const string ReviveTitle = "REVIVE?";
     public const string LoseTitle = "YOU LOSE";
 
-    readonly PopupAds ads = new(nameof(LosePopup));
     bool finalCounted;
     bool replaying;
-
-    static GameData? Data => GameData.Exists() ? GameData.I : null;
 
     protected override void OnStart()
     {
@@ -90,15 +71,7 @@ public sealed class LosePopup : BaseUIMenu
         else if (btnReplay is { } r && r.Owner.ActiveInHierarchy) ReplayClick();
     }
 
-    public void NoThanks()
-    {
-        // While the revive ad is on its way the choice is the ad's.
-        if (ads.RewardPending || !canShowRevive) return;
-        canShowRevive = false;
-        SetUpEnable();
-    }
-
-    public void SetUpEnable()
+    public override void SetUpEnable()
     {
         if (waitTimeReviveText is not null) waitTimeReviveText.Text = "";
         CancelInvoke();
@@ -118,7 +91,7 @@ public sealed class LosePopup : BaseUIMenu
             reviveGroup?.SetActive(true);
             btnRevive?.Owner.SetActive(true);
             Invoke(ShowReplay, 3f, nameof(ShowReplay));
-            StartRoutine(SetTimeWaitRevive(), nameof(SetTimeWaitRevive));
+            StartReviveCountdown();
             return;
         }
         waitTimeReviveText?.Owner.SetActive(false);
@@ -126,18 +99,12 @@ public sealed class LosePopup : BaseUIMenu
         ShowFinal();
     }
 
-    void SetTitle(string text)
-    {
-        if (titleText is not null) titleText.Text = text;
-        if (titleImage is not null) titleImage.Sprite = Sprites.Get(text == ReviveTitle ? SpriteNames.ButtonGreen : SpriteNames.ButtonRed);
-    }
-
     void ShowFinal()
     {
         var round = Rounds.Current;
         var current = Data?.CurrentNight ?? 0;
         var picture = round?.LosePicture ?? LosePicture.None;
-        if (round?.Keys is { } keys && picture == LosePicture.FrightenedMonster) SetItemCollect(round.NightIndex, keys);
+        if (round is not null && picture == LosePicture.FrightenedMonster) ShowKeys(round);
         if (picture == LosePicture.Monster) ShowBossLose();
         SetTitle(LoseTitle);
         // The final phase counts once per opening, whatever calls it again.
@@ -167,48 +134,17 @@ public sealed class LosePopup : BaseUIMenu
         Payouts.Sound("Lose");
     }
 
-    IEnumerator SetTimeWaitRevive()
-    {
-        while (true)
-        {
-            if (waitTimeReviveText is not null)
-                waitTimeReviveText.Text = currentTimeWaitReviveBattle.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            yield return Wait.Seconds(1f);
-            currentTimeWaitReviveBattle -= 1f;
-            if (currentTimeWaitReviveBattle < 0f)
-            {
-                canShowRevive = false;
-                SetUpEnable();
-                yield break;
-            }
-        }
-    }
-
     public void ShowReplay() => btnNoThanks?.Owner.SetActive(true);
 
-    public void ReviveClick()
+    protected override void Revived()
     {
-        if (ads.RewardPending || !canShowRevive) return;
-        StopRoutine(nameof(SetTimeWaitRevive));
-        blockClickObj?.SetActive(true);
-        ads.Reward(AnalyticID.LocationTracking.Revive, ok =>
+        RoundRecord.Revived(Data?.CurrentNight ?? 0);
+        var bonus = Payouts.BonusDiamonds;
+        if (bonus > 0)
         {
-            blockClickObj?.SetActive(false);
-            if (!ok)
-            {
-                StartRoutine(SetTimeWaitRevive(), nameof(SetTimeWaitRevive));
-                return;
-            }
-            Rounds.Current?.Revive();
-            RoundRecord.Revived(Data?.CurrentNight ?? 0);
-            var bonus = Payouts.BonusDiamonds;
-            if (bonus > 0)
-            {
-                Payouts.Fly(ItemResourceType.Diamond, bonus);
-                Payouts.Economy("diamond_earn", bonus, "lose_popup_ads", valueAsText: false);
-            }
-            Pop();
-        });
+            Payouts.Fly(ItemResourceType.Diamond, bonus);
+            Payouts.Economy("diamond_earn", bonus, "lose_popup_ads", valueAsText: false);
+        }
     }
 
     public void ReplayClick()
@@ -221,16 +157,6 @@ public sealed class LosePopup : BaseUIMenu
             RoundRecord.Quit(Data?.CurrentNight ?? 0);
             Payouts.GoHome();
         });
-    }
-
-    void SetItemCollect(int index, (int Delivered, int Target) keys)
-    {
-        itemCollect?.SetActive(true);
-        if (spriteCollect is not null && Data?.assetRef?.iconDisplaywaypoint is { } icons && index >= 0 && index < icons.Count)
-            spriteCollect.Sprite = Sprites.Get(icons[index]);
-        var (delivered, target) = keys;
-        var shown = delivered == target ? target - 1 : delivered;
-        if (txtItemCollect is not null) txtItemCollect.Text = shown + "/" + target;
     }
 
     void ShowBossLose()

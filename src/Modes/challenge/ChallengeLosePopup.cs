@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
@@ -9,34 +7,15 @@ using Pellwick.UI;
 /// The result of a lost challenge day: a revive for a rewarded ad with a countdown from 5, then the frightened
 /// monster and the way home, which ends the series.
 /// </summary>
-public sealed class ChallengeLosePopup : BaseUIMenu
+public sealed class ChallengeLosePopup : RoundLosePopup
 {
-    public const string ReviveTitle = "REVIVE?";
     public const string LoseTitle = "CHALLENGE OVER";
-    public const string CountdownRoutine = "SetTimeWaitRevive";
 
-    public SceneObject? contentObj;
-    public Button? btnReplay;
-    public Button? btnRevive;
-    public Button? btnNoThanks;
-    public Image? titleImage;
-    public Label? titleText;
-    public SceneObject? itemCollect;
-    public Image? spriteCollect;
-    public Label? txtItemCollect;
     public SkeletonWidget? bossSke;
-    public Label? waitTimeReviveText;
     public SceneObject? reviveOfferObj;
-    public float timeWaitReviveBattle = 5f;
-    public float currentTimeWaitReviveBattle = 5f;
-    public bool canShowRevive = true;
     public SkeletonWidget? fearBossSkeleton;
-    public SceneObject? blockClickObj;
 
-    readonly PopupAds ads = new(nameof(ChallengeLosePopup));
     bool replaying;
-
-    static GameData? Data => GameData.Exists() ? GameData.I : null;
 
     /// <summary>True once the popup shows the lost state with its way home.</summary>
     public bool IsLost => !canShowRevive;
@@ -91,7 +70,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         RoundRecord.ResultShown(won: false);
     }
 
-    public void SetUpEnable()
+    public override void SetUpEnable()
     {
         if (waitTimeReviveText is not null) waitTimeReviveText.Text = "";
         CancelInvoke();
@@ -111,7 +90,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
             waitTimeReviveText?.Owner.SetActive(true);
             btnRevive?.Owner.SetActive(true);
             Invoke(ShowReplay, 3f, nameof(ShowReplay));
-            StartRoutine(SetTimeWaitRevive(), CountdownRoutine);
+            StartReviveCountdown();
             return;
         }
         waitTimeReviveText?.Owner.SetActive(false);
@@ -126,66 +105,23 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         this.PostEvent(EventID.LoseNoRevive);
     }
 
-    void SetTitle(string text)
-    {
-        if (titleText is not null) titleText.Text = text;
-        if (titleImage is not null) titleImage.Sprite = Sprites.Get(text == ReviveTitle ? SpriteNames.ButtonGreen : SpriteNames.ButtonRed);
-    }
-
-    public void NoThank()
-    {
-        if (ads.RewardPending || !canShowRevive) return;
-        canShowRevive = false;
-        SetUpEnable();
-    }
+    public void NoThank() => NoThanks();
 
     public void ShowReplay()
     {
         if (canShowRevive) btnNoThanks?.Owner.SetActive(true);
     }
 
-    IEnumerator SetTimeWaitRevive()
+    protected override void Revived()
     {
-        while (true)
-        {
-            if (waitTimeReviveText is not null) waitTimeReviveText.Text = currentTimeWaitReviveBattle.ToString(CultureInfo.InvariantCulture);
-            yield return Wait.Seconds(1f);
-            currentTimeWaitReviveBattle -= 1f;
-            if (currentTimeWaitReviveBattle < 0f)
-            {
-                canShowRevive = false;
-                SetUpEnable();
-                yield break;
-            }
-        }
-    }
-
-    public void ReviveClick()
-    {
-        if (ads.RewardPending || !canShowRevive) return;
-        StopRoutine(CountdownRoutine);
-        blockClickObj?.SetActive(true);
-        ads.Reward(AnalyticID.LocationTracking.Revive, ok =>
-        {
-            blockClickObj?.SetActive(false);
-            if (!ok)
-            {
-                StartRoutine(SetTimeWaitRevive(), CountdownRoutine);
-                return;
-            }
-            Rounds.Current?.Revive();
-            var bonus = BonusDiamonds();
-            if (bonus > 0)
-            {
-                // The flight pays on its own; the popup does not wait for it to land.
-                if (AddItemEffectManager.Exists())
-                    AddItemEffectManager.I!.ShowItemsUI(ItemResourceType.Diamond, bonus, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
-                        AddItemEffectManager.TypeEffect.Type2, null, null, true);
-                else AddItemEffectManager.Pay(ItemResourceType.Diamond, bonus);
-                Payouts.Economy("diamond_earn", bonus, "challenge_lose_ads", valueAsText: false);
-            }
-            Pop();
-        });
+        var bonus = BonusDiamonds();
+        if (bonus <= 0) return;
+        // The flight pays on its own; the popup does not wait for it to land.
+        if (AddItemEffectManager.Exists())
+            AddItemEffectManager.I!.ShowItemsUI(ItemResourceType.Diamond, bonus, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
+                AddItemEffectManager.TypeEffect.Type2, null, null, true);
+        else AddItemEffectManager.Pay(ItemResourceType.Diamond, bonus);
+        Payouts.Economy("diamond_earn", bonus, "challenge_lose_ads", valueAsText: false);
     }
 
     /// <summary>The remote bonus diamonds of a rewarded ad; a negative value pays none, with one warning.</summary>
@@ -223,13 +159,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
 
     public void SetItemCollect()
     {
-        if (Rounds.Current is not { } round || round.Keys is not var (delivered, target)) return;
-        itemCollect?.SetActive(true);
-        var index = round.NightIndex;
-        if (spriteCollect is not null && Data?.assetRef?.iconDisplaywaypoint is { } icons && index >= 0 && index < icons.Count)
-            spriteCollect.Sprite = Sprites.Get(icons[index]);
-        var shown = delivered == target ? target - 1 : delivered;
-        if (txtItemCollect is not null) txtItemCollect.Text = shown + "/" + target;
+        if (Rounds.Current is { } round) ShowKeys(round);
     }
 
     public void ShowBossLose()
