@@ -1,9 +1,10 @@
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using MonsterNights.Game.Platform;
 
-namespace MonsterNights.Game;
+namespace MonsterNights.Composition;
 
 /// <summary>
 /// Installs the game data: the designer data assets, the service settings asset and the local stand-ins of the

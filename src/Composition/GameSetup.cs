@@ -1,9 +1,10 @@
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using MonsterNights.Meta;
 using MonsterNights.Modes;
 using MonsterNights.Play;
 
-namespace MonsterNights.Game;
+namespace MonsterNights.Composition;
 
 /// <summary>Installs the game into a world: its scenes, templates, assets and services.</summary>
 public static class GameSetup

@@ -1,5 +1,6 @@
 using System.Reflection;
 using MonsterNights.Backend;
+using MonsterNights.Composition;
 using MonsterNights.Engine;
 using MonsterNights.Game;
 

@@ -1,6 +1,7 @@
 using Farvex;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
+using MonsterNights.Composition;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform;
 using MonsterNights.Testing;

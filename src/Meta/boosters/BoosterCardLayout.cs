@@ -31,10 +31,13 @@ public static class BoosterCardLayout
         return new Parts(panel, title, value, icon, buy, currency, price, tryButton, equip, buyPos, tryPos);
     }
 
-    public static BoosterItemShopController Build(Transform row, int index)
+    public static BoosterItemShopController Build(Transform row, int index) => Build<BoosterItemShopController>(row, index);
+
+    /// <summary>The card at <paramref name="index"/> of a shop's row, with its parts wired to a card of type <typeparamref name="T"/>.</summary>
+    public static T Build<T>(Transform row, int index) where T : BoosterCard, new()
     {
         var p = BuildParts(row, index);
-        return p.Panel.Owner.AddComponent<BoosterItemShopController>(c =>
+        return p.Panel.Owner.AddComponent<T>(c =>
         {
             c.titleText = p.Title;
             c.valueItemText = p.Value;

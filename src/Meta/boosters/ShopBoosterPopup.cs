@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farvex;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using Pellwick.UI;
@@ -72,32 +71,23 @@ public sealed class ShopBoosterPopup : BaseUIMenu
     protected override void OnEnable()
     {
         SizePanel();
-        var night = RoundManagers.Night;
-        started = night?.startGame ?? false;
-        if (started)
-        {
-            Menu?.ShowBoosterBtn(false);
-            this.PostEvent(EventID.PauseGame);
-        }
-        if (night?.TakeCarriedBoosters() != true) GameController.listSkillAdded.Clear();
+        var round = Rounds.Current;
+        started = round?.Pause() ?? false;
+        if (started) Menu?.ShowBoosterBtn(false);
+        if (round?.TakeCarriedBoosters() != true) CarriedBoosters.List.Clear();
         blockClickObj?.SetActive(false);
         SetItemCount();
         SetDataForItem();
         ads?.Owner.SetActive(true);
-        night?.CheckWayPoint(false);
     }
 
     protected override void OnDisable()
     {
-        var night = RoundManagers.Night;
-        if (started)
-        {
-            this.PostEvent(EventID.ContinueGame);
-            Menu?.ShowBoosterBtn(canShowBoosterIngame);
-        }
+        var round = Rounds.Current;
+        round?.Continue(started);
+        if (started) Menu?.ShowBoosterBtn(canShowBoosterIngame);
         else Menu?.EffectBoosterIcon();
         started = false;
-        night?.CheckWayPoint(true);
     }
 
     public override Button? MainButton => FirstShown(closeButton);
@@ -109,7 +99,7 @@ public sealed class ShopBoosterPopup : BaseUIMenu
 
     public void CloseButtonClick() => Pop();
 
-    static TypeCharacter Role => RoundManagers.Night?.typeCharacter ?? TypeCharacter.Tindrel;
+    static TypeCharacter Role => Rounds.Current?.Role ?? TypeCharacter.Tindrel;
 
     public void SetItemCount()
     {

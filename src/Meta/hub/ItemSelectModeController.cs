@@ -102,8 +102,7 @@ public sealed class ItemSelectModeController : Component
     {
         var data = Data;
         if (data is null) return;
-        // The maze plays as night 7, so its wins and losses are kept in record 7, not in the record of its card.
-        var record = data.GetNightGamePlayData(modeGameType == ModeGameType.Night7 ? ModeGameType.Night8 : modeGameType);
+        var record = data.GetNightGamePlayData(RoundKinds.ForCard(modeGameType)?.RecordKey ?? modeGameType);
         SetText(winCountText, record.CountWinNights.ToString(CultureInfo.InvariantCulture));
         SetText(loseCountText, record.CountLoseNights.ToString(CultureInfo.InvariantCulture));
 
@@ -153,7 +152,7 @@ public sealed class ItemSelectModeController : Component
 
     public void SelectModeButtonClick(ModeGameType mode)
     {
-        ChallengeDay.playingChallenge = false;
+        if (GameData.Exists()) GameData.I!.PlaysChallenge = false;
         if (!SceneBusy()) Tap(mode);
         if (AudioManager.Exists()) AudioManager.I!.Shot("ButtonClick");
     }
@@ -163,24 +162,14 @@ public sealed class ItemSelectModeController : Component
         var data = Data;
         if (data is null) return;
         var unlocked = IsUnlocked();
+        if (unlocked && RoundKinds.ForCard(mode) is { } kind)
+        {
+            data.SetCurrentNight(kind.Night);
+            SceneLoadManager.I?.LoadSceneWithName(kind.Scene);
+            return;
+        }
         switch (mode)
         {
-            case >= ModeGameType.Night1 and <= ModeGameType.Night4 when unlocked:
-                data.SetCurrentNight((int)mode);
-                SceneLoadManager.I?.LoadSceneGamePlay();
-                break;
-            case ModeGameType.Night5 when unlocked:
-                data.SetCurrentNight(4);
-                SceneLoadManager.I?.LoadSceneBattle();
-                break;
-            case ModeGameType.Night6 when unlocked:
-                data.SetCurrentNight(5);
-                SceneLoadManager.I?.LoadSceneRun();
-                break;
-            case ModeGameType.Night7 when unlocked:
-                data.SetCurrentNight(7);
-                SceneLoadManager.I?.LoadSceneMaze();
-                break;
             case ModeGameType.Night5 or ModeGameType.Night6:
                 UnlockByAd(mode == ModeGameType.Night5 ? AnalyticID.LocationTracking.UnlockMode5 : AnalyticID.LocationTracking.UnlockMode6);
                 break;

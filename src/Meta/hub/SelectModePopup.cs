@@ -69,7 +69,7 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
     public void OnLobbyClick()
     {
         if (!GameData.Exists() || !SceneLoadManager.Exists() || SceneLoadManager.I!.isLoading) return;
-        ChallengeDay.playingChallenge = false;
+        if (GameData.Exists()) GameData.I!.PlaysChallenge = false;
         GameData.I!.SetCurrentNight(LobbyNight(GameData.I!));
         SceneLoadManager.I!.LoadSceneWatingRoom();
     }

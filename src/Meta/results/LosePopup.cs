@@ -1,43 +1,23 @@
-using System.Collections;
 using Farvex;
-using Farvex.Analytics;
 using System.Numerics;
 using MonsterNights.Engine;
 using Pellwick.UI;
 
 /// <summary>
 /// Ends every lost game outside the challenge series. The revive phase counts down and offers a revive for a
-/// rewarded ad, carried out by the round manager that exists; the final phase shows how the night was lost, counts
+/// rewarded ad, carried out by the running round; the final phase shows how the night was lost, counts
 /// the loss once, credits the diamonds picked up and offers only the way home behind an interstitial.
 /// </summary>
-public sealed class LosePopup : BaseUIMenu
+public sealed class LosePopup : RoundLosePopup
 {
-    public SceneObject? contentObj;
-    public Button? btnReplay;
-    public Button? btnRevive;
-    public Button? btnNoThanks;
-    public Image? titleImage;
-    public Label? titleText;
-    public SceneObject? itemCollect;
-    public Image? spriteCollect;
-    public Label? txtItemCollect;
     public SkeletonWidget? bossSke;
-    public Label? waitTimeReviveText;
-    public float timeWaitReviveBattle = 5f;
-    public float currentTimeWaitReviveBattle = 5f;
-    public bool canShowRevive = true;
     public SkeletonWidget? fearBossSkeleton;
-    public SceneObject? blockClickObj;
     public SceneObject? reviveGroup;
 
-    public const string ReviveTitle = "REVIVE?";
     public const string LoseTitle = "YOU LOSE";
 
-    readonly PopupAds ads = new(nameof(LosePopup));
     bool finalCounted;
     bool replaying;
-
-    static GameData? Data => GameData.Exists() ? GameData.I : null;
 
     protected override void OnStart()
     {
@@ -53,15 +33,17 @@ public sealed class LosePopup : BaseUIMenu
         replaying = false;
         CanvasManager.PopAllLayer(eUILayer.Popup);
         var data = Data;
-        var boss = data?.bossType ?? BossType.Blue;
+        var round = Rounds.Current;
+        // The monster that caught the player; a monster that lost its night shows itself.
+        var boss = round?.CaughtBy ?? data?.bossType ?? BossType.Blue;
         if (bossSke is not null && MonsterPortraits.Skeleton(boss, fear: false) is { } winner)
         {
             MixSkinManager.SetSkeletonDataAsset(bossSke, winner, ["default"]);
             var night = data?.CurrentNight ?? 0;
-            var scale = night is >= 0 and <= 3 ? (RoundManagers.Night?.typeCharacter == TypeCharacter.GreenMonster ? 0.25f : 0.4f) : 0.4f;
+            var scale = night is >= 0 and <= 3 ? (round?.Role == TypeCharacter.GreenMonster ? 0.25f : 0.4f) : 0.4f;
             bossSke.Transform.LocalScale = new Vector3(scale / 0.4f);
         }
-        data?.TrackingLose();
+        RoundRecord.ResultShown(won: false);
     }
 
     protected override void OnDisable()
@@ -91,15 +73,7 @@ public sealed class LosePopup : BaseUIMenu
         if (btnReplay is { } r && r.Owner.ActiveInHierarchy && !(btnNoThanks?.Owner.ActiveInHierarchy ?? false)) ReplayClick();
     }
 
-    public void NoThanks()
-    {
-        // While the revive ad is on its way the choice is the ad's.
-        if (ads.RewardPending || !canShowRevive) return;
-        canShowRevive = false;
-        SetUpEnable();
-    }
-
-    public void SetUpEnable()
+    public override void SetUpEnable()
     {
         if (waitTimeReviveText is not null) waitTimeReviveText.Text = "";
         CancelInvoke();
@@ -119,7 +93,7 @@ public sealed class LosePopup : BaseUIMenu
             reviveGroup?.SetActive(true);
             btnRevive?.Owner.SetActive(true);
             Invoke(ShowReplay, 3f, nameof(ShowReplay));
-            StartRoutine(SetTimeWaitRevive(), nameof(SetTimeWaitRevive));
+            StartReviveCountdown();
             return;
         }
         waitTimeReviveText?.Owner.SetActive(false);
@@ -127,59 +101,25 @@ public sealed class LosePopup : BaseUIMenu
         ShowFinal();
     }
 
-    void SetTitle(string text)
-    {
-        if (titleText is not null) titleText.Text = text;
-        if (titleImage is not null) titleImage.Sprite = Sprites.Get(text == ReviveTitle ? SpriteNames.ButtonGreen : SpriteNames.ButtonRed);
-    }
-
     void ShowFinal()
     {
-        var night = RoundManagers.Night;
-        var maze = RoundManagers.Maze;
-        var battle = RoundManagers.Battle;
-        var run = RoundManagers.Run;
-        var data = Data;
-        var current = data?.CurrentNight ?? 0;
-        if (night is not null)
-        {
-            if (night.typeCharacter == TypeCharacter.Tindrel) SetItemCollect(night);
-            else ShowBossLose();
-        }
-        if (maze is not null) ShowBossLose();
+        var round = Rounds.Current;
+        var current = Data?.CurrentNight ?? 0;
+        var picture = round?.LosePicture ?? LosePicture.None;
+        if (round is not null && picture == LosePicture.FrightenedMonster) ShowKeys(round);
+        if (picture == LosePicture.Monster) ShowBossLose();
         SetTitle(LoseTitle);
         // The final phase counts once per opening, whatever calls it again.
         if (!finalCounted)
         {
             finalCounted = true;
-            Payouts.Event("F_Lose_Mode_" + current);
-            if (data is not null)
-            {
-                var record = data.GetNightGamePlayData(current);
-                record.CountLoseNights += 1;
-                data.SetNightGamePlayData(record);
-            }
-            if (night is not null)
-            {
-                GameController.losedCount += 1;
-                TrackTime(current, night.GetTimePlayGame());
-                if (night.DiamondCollect > 0) CreditDiamonds(night.DiamondCollect);
-            }
-            if (battle is not null) TrackTime(current, battle.GetTimePlayGame());
-            if (run is not null)
-            {
-                TrackTime(current, run.timePlayGame);
-                if (run.DiamondCollect > 0) CreditDiamonds(run.DiamondCollect);
-            }
+            RoundRecord.Lost(round, current);
+            if (round is { DiamondsEarned: > 0 }) CreditDiamonds(round.DiamondsEarned);
         }
-        if (night is not null && night.typeCharacter == TypeCharacter.Tindrel || run is not null) ShowFearBoss();
+        if (picture == LosePicture.FrightenedMonster) ShowFearBoss(round!);
         else ShowReplayButton();
-        if (battle is not null) CanvasManager.PopAllLayer(eUILayer.Menu);
         this.PostEvent(EventID.LoseNoRevive);
     }
-
-    static void TrackTime(int mode, int seconds) =>
-        TrackingManager.Instance?.TrackEvent("Time_play_mode", new Dictionary<string, object> { ["mode"] = mode, ["time_play"] = seconds });
 
     static void CreditDiamonds(int value)
     {
@@ -197,62 +137,17 @@ public sealed class LosePopup : BaseUIMenu
         Payouts.Sound("Lose");
     }
 
-    IEnumerator SetTimeWaitRevive()
-    {
-        while (true)
-        {
-            if (waitTimeReviveText is not null)
-                waitTimeReviveText.Text = currentTimeWaitReviveBattle.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            yield return Wait.Seconds(1f);
-            currentTimeWaitReviveBattle -= 1f;
-            if (currentTimeWaitReviveBattle < 0f)
-            {
-                canShowRevive = false;
-                SetUpEnable();
-                yield break;
-            }
-        }
-    }
-
     public void ShowReplay() => btnNoThanks?.Owner.SetActive(true);
 
-    public void ReviveClick()
+    protected override void Revived()
     {
-        if (ads.RewardPending || !canShowRevive) return;
-        StopRoutine(nameof(SetTimeWaitRevive));
-        blockClickObj?.SetActive(true);
-        ads.Reward(AnalyticID.LocationTracking.Revive, ok =>
+        RoundRecord.Revived(Data?.CurrentNight ?? 0);
+        var bonus = Payouts.BonusDiamonds;
+        if (bonus > 0)
         {
-            blockClickObj?.SetActive(false);
-            if (!ok)
-            {
-                StartRoutine(SetTimeWaitRevive(), nameof(SetTimeWaitRevive));
-                return;
-            }
-            RoundManagers.Night?.PlayerRevive();
-            RoundManagers.Battle?.Revive();
-            RoundManagers.Run?.Revive();
-            RoundManagers.Maze?.Revive();
-            var current = Data?.CurrentNight ?? 0;
-            Payouts.Event("Revive_Mode_" + current);
-            if (Data is { } data)
-            {
-                var record = data.GetNightGamePlayData(current);
-                if (!record.FirstReviveNights)
-                {
-                    record.FirstReviveNights = true;
-                    data.SetNightGamePlayData(record);
-                    Payouts.Event("F_Revive_Mode_" + current);
-                }
-            }
-            var bonus = Payouts.BonusDiamonds;
-            if (bonus > 0)
-            {
-                Payouts.Fly(ItemResourceType.Diamond, bonus);
-                Payouts.Economy("diamond_earn", bonus, "lose_popup_ads", valueAsText: false);
-            }
-            Pop();
-        });
+            Payouts.Fly(ItemResourceType.Diamond, bonus);
+            Payouts.Economy("diamond_earn", bonus, "lose_popup_ads", valueAsText: false);
+        }
     }
 
     public void ReplayClick()
@@ -262,31 +157,9 @@ public sealed class LosePopup : BaseUIMenu
         ads.Interstitial(AnalyticID.LocationTracking.GameOver, _ =>
         {
             Pop();
-            var current = Data?.CurrentNight ?? 0;
-            Payouts.Event("Quit_Mode_" + current);
-            if (Data is { } data)
-            {
-                var record = data.GetNightGamePlayData(current);
-                if (!record.FirstQuitNights)
-                {
-                    record.FirstQuitNights = true;
-                    data.SetNightGamePlayData(record);
-                    Payouts.Event("F_Quit_Mode_" + current);
-                }
-            }
+            RoundRecord.Quit(Data?.CurrentNight ?? 0);
             Payouts.GoHome();
         });
-    }
-
-    void SetItemCollect(GameController night)
-    {
-        itemCollect?.SetActive(true);
-        var index = night.currentNight;
-        if (spriteCollect is not null && Data?.assetRef?.iconDisplaywaypoint is { } icons && index >= 0 && index < icons.Count)
-            spriteCollect.Sprite = Sprites.Get(icons[index]);
-        var target = GameController.TargetOfNight(index);
-        var shown = night.currentCollectObject == target ? target - 1 : night.currentCollectObject;
-        if (txtItemCollect is not null) txtItemCollect.Text = shown + "/" + target;
     }
 
     void ShowBossLose()
@@ -299,11 +172,10 @@ public sealed class LosePopup : BaseUIMenu
     /// <summary>Seconds after which the way home shows even if the fear animation never reached its end.</summary>
     public const float FearLimit = 3f;
 
-    void ShowFearBoss()
+    void ShowFearBoss(IRound round)
     {
         contentObj?.SetActive(false);
-        var type = RoundManagers.Night?.bossPlayerDieType ?? BossType.Red;
-        if (RoundManagers.Run is { } run) type = run.bossPlayerDieType;
+        var type = round.CaughtBy ?? BossType.Red;
         if (fearBossSkeleton is not null && MonsterPortraits.Skeleton(type, fear: true) is { } scared)
         {
             fearBossSkeleton.Owner.SetActive(true);
@@ -311,7 +183,7 @@ public sealed class LosePopup : BaseUIMenu
             MixSkinManager.SetAnimationLoopCount(fearBossSkeleton, "fear", 1, 1f, _ => ShowReplayButton());
         }
         // The red monster that ended the clock stands in the level; it leaves the picture to its frightened self.
-        if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
+        round.HideCatcher();
         Payouts.Sound(MonsterPortraits.FearSound(type));
         Invoke(ShowReplayButton, FearLimit, nameof(ShowReplayButton));
     }

@@ -115,19 +115,8 @@ public sealed class MoreTimePopup : BaseUIMenu
         ended = true;
         CancelInvoke("CloseTimeLimit");
         if (IsActiveAndEnabled) Pop();
-        var night = RoundManagers.Night;
-        var maze = RoundManagers.Maze;
-        if (isGetMoreTime)
-        {
-            night?.MoreTime();
-            maze?.Revive();
-            return;
-        }
-        if (night is not null)
-        {
-            night.isLose = false;
-            night.LoseGameTimeUp();
-        }
-        maze?.Lose();
+        var round = Rounds.Current;
+        if (isGetMoreTime) round?.MoreTime();
+        else round?.LoseAtTimeUp();
     }
 }

@@ -73,13 +73,9 @@ public sealed class WinPopup : BaseUIMenu
         valueCoin = WinRewards.BaseCoins(remote.CoinWinMode, data?.CurrentNight ?? 0);
         XRewardDiamondWin = remote.XRewardDiamondWin;
         rewardXDiamondObj?.SetActive(XRewardDiamondWin);
-        if (RoundManagers.Battle is { } battle) valueCoin += Math.Max(0, battle.coinCollect);
-        valueDiamond = 0;
-        if (RoundManagers.Night is { } night)
-        {
-            valueCoin += Math.Max(0, night.CoinCollect);
-            valueDiamond = night.DiamondCollect;
-        }
+        var round = Rounds.Current;
+        valueCoin += Math.Max(0, round?.CoinsEarned ?? 0);
+        valueDiamond = round?.DiamondsEarned ?? 0;
         if (valueDiamond <= 0) valueDiamond = Math.Max(0, remote.DiamondWinMode);
         if (data is not null) data.CountWinShowMoreDiamond += 1;
 
@@ -123,7 +119,7 @@ public sealed class WinPopup : BaseUIMenu
     public override void Init(object[]? initParams)
     {
         base.Init(initParams);
-        Data?.TrackingVictory();
+        RoundRecord.ResultShown(won: true);
     }
 
     public override Button? MainButton => FirstShown(claimButton, noThanksButton);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Farvex;
-using Farvex.Analytics;
 using MonsterNights.Engine;
 using MonsterNights.Meta;
 using Pellwick.UI;
@@ -86,25 +85,14 @@ public sealed class SettingPopup : BaseUIMenu
         isCloseing = false;
         goingHome = false;
         UpdateVersion();
-        pausedRound = false;
-        if (RoundManagers.Night is { } night)
-        {
-            if (night.startGame)
-            {
-                pausedRound = true;
-                this.PostEvent(EventID.PauseGame);
-            }
-            night.CheckWayPoint(false);
-        }
+        pausedRound = Rounds.Current?.Pause() ?? false;
     }
 
     protected override void OnDisable()
     {
         ads.NewOpening();
-        if (RoundManagers.Night is not { } night) return;
-        if (pausedRound) this.PostEvent(EventID.ContinueGame);
+        Rounds.Current?.Continue(pausedRound);
         pausedRound = false;
-        night.CheckWayPoint(true);
     }
 
     public override void Init(object[]? initParams)
@@ -186,19 +174,7 @@ public sealed class SettingPopup : BaseUIMenu
         ads.Interstitial(AnalyticID.LocationTracking.BackHome, _ =>
         {
             Pop();
-            var current = Data?.CurrentNight ?? 0;
-            TrackingManager.Instance?.TrackEvent("Quit_Mode_" + current);
-            if (Data is { } data)
-            {
-                var record = data.GetNightGamePlayData(current);
-                if (!record.FirstQuitNights)
-                {
-                    record.FirstQuitNights = true;
-                    data.SetNightGamePlayData(record);
-                    TrackingManager.Instance?.TrackEvent("F_Quit_Mode_" + current);
-                }
-            }
-            RoundManagers.WaitingRoom?.StopCountdown();
+            RoundRecord.Quit(Data?.CurrentNight ?? 0);
             if (SceneLoadManager.Exists()) SceneLoadManager.I!.LoadSceneHome(false);
         });
     }

@@ -1,5 +1,4 @@
 using Farvex;
-using Farvex.Analytics;
 using Tessmark;
 using System.Collections;
 using System.Numerics;
@@ -18,7 +17,7 @@ public interface IBattlePilot
 /// countdown, keeps the fighters still standing, decides the win and the loss, opens the result popups after
 /// their delays, revives the player and reports the round.
 /// </summary>
-public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, IBattleRoundManager
+public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, IRound
 {
     public const string CountdownRoutine = "CountdownTimePlay";
     public const float PopupDelay = 2f;
@@ -35,7 +34,7 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
     public ArenaData? Arena;
     public IBattlePilot? pilot;
     int loseTimeLeft;
-    Action<Component?, object[]?>? onVictory, onLose;
+    Action<Component?, object[]?>? onVictory, onLose, onLossShown;
 
     public bool isPlayGame { get; private set; }
     public bool isWin { get; private set; }
@@ -62,6 +61,7 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
                 if (Arena is not null) BattleTemplates.Configure(player!, Arena, Arena.PlayerMoveSpeed);
             }
         }
+        Rounds.Enter(World, this);
         return true;
     }
 
@@ -69,8 +69,11 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
     {
         onVictory = (_, _) => Victory();
         onLose = (_, _) => Lose();
+        // The lose popup's final state takes the arena's menu down with the round.
+        onLossShown = (_, _) => CanvasManager.PopAllLayer(eUILayer.Menu);
         EventDispatcher.RegisterListener(EventID.VictoryBatle, onVictory);
         EventDispatcher.RegisterListener(EventID.PlayerDeadBatle, onLose);
+        EventDispatcher.RegisterListener(EventID.LoseNoRevive, onLossShown);
         if (AudioManager.Exists()) AudioManager.I!.FadeVolumnMusic(true);
         if (player is not null && CameraController.Exists())
         {
@@ -83,14 +86,34 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         CanvasManager.Push(GlobalUIInfo.SkillBattlePopup, null);
         SetSkillPlayerGame(Data?.BattleSkillSelected ?? SkillNameType.None);
         Menu?.UpdateCharacterAlive(listPlayerAlive.Count, false);
-        TrackFirst("Play_Mode_", "F_Play_Mode_", d => d.FirstPlayNights, d => d.FirstPlayNights = true);
+        RoundRecord.Started(Kind, NightIndex);
     }
 
     protected override void OnDestroy()
     {
+        Rounds.Leave(World, this);
         if (onVictory is not null) EventDispatcher.RemoveListener(EventID.VictoryBatle, onVictory);
         if (onLose is not null) EventDispatcher.RemoveListener(EventID.PlayerDeadBatle, onLose);
+        if (onLossShown is not null) EventDispatcher.RemoveListener(EventID.LoseNoRevive, onLossShown);
     }
+
+    public RoundKind Kind => RoundKinds.Arena;
+
+    public int NightIndex => Data?.CurrentNight ?? Kind.Night;
+
+    public bool IsChallenge => false;
+
+    public RoundPhase Phase => isWin ? RoundPhase.Won : isLose ? RoundPhase.Lost : isPlayGame ? RoundPhase.Playing : RoundPhase.Waiting;
+
+    public int CoinsEarned => coinCollect;
+
+    public int DiamondsEarned => 0;
+
+    public int? PlayedSeconds => GetTimePlayGame();
+
+    public BossType? CaughtBy => null;
+
+    public bool CanRevive => OffersRevive(loseTimeLeft);
 
     static BattleMenu? Menu => BattleMenu.IsInstanceValid() ? BattleMenu.I : null;
 
@@ -171,8 +194,7 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         listPlayerAlive.Remove(charac);
         if (listPlayerAlive.Count <= 5 && !isWin && !isLose)
             foreach (var f in listPlayerAlive) f.ActiveWaypointIndicator(true);
-        if (charac.characterType == CharacterType.Player)
-            TrackFirst("Dead_Mode_", "F_Dead_Mode_", d => d.FirstDeadNights, d => d.FirstDeadNights = true);
+        if (charac.characterType == CharacterType.Player) RoundRecord.Died(NightIndex);
         Menu?.UpdateCharacterAlive(listPlayerAlive.Count, killedByPlayer);
         CheckWinCharacterAlive();
     }
@@ -192,19 +214,7 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
         if (isWin || isLose) return;
         isWin = true;
         EndRoundEffects();
-        var night = Data?.CurrentNight ?? 0;
-        Track("Win_Mode_" + night);
-        if (Data is { } data)
-        {
-            var record = data.GetNightGamePlayData(night);
-            if (!record.FirstWinNights)
-            {
-                record.FirstWinNights = true;
-                Track("F_Win_Mode_" + night);
-            }
-            record.CountWinNights++;
-            data.SetNightGamePlayData(record);
-        }
+        RoundRecord.Won(Kind, NightIndex);
         Invoke(ShowWin, PopupDelay, nameof(ShowWin));
     }
 
@@ -315,22 +325,5 @@ public sealed class BattleModeManager : SingletonBehaviour<BattleModeManager>, I
     {
         var k = 1;
         foreach (var f in listPlayerAlive.ToArray()) f.SetDelayWinAnim(k++ * 0.1f);
-    }
-
-    static void Track(string name)
-    {
-        if (TrackingManager.Exists()) TrackingManager.I!.TrackEvent(name);
-    }
-
-    static void TrackFirst(string every, string first, Func<NightGamePlayData, bool> flag, Action<NightGamePlayData> set)
-    {
-        var night = Data?.CurrentNight ?? 0;
-        Track(every + night);
-        if (Data is not { } data) return;
-        var record = data.GetNightGamePlayData(night);
-        if (flag(record)) return;
-        set(record);
-        data.SetNightGamePlayData(record);
-        Track(first + night);
     }
 }

@@ -9,7 +9,7 @@ using Pellwick.UI;
 /// </summary>
 public static class BattleScene
 {
-    public const string Name = "GameBattle";
+    public const string Name = RoundKinds.ArenaScene;
     public const string ArenaFailedToast = "The arena could not be opened";
     static readonly Color FloorTint = new(0.86f, 0.76f, 0.6f);
     static readonly Color WallTint = new(0.36f, 0.3f, 0.42f);
@@ -50,7 +50,7 @@ public static class BattleScene
 
     static void Build(Scene scene)
     {
-        PersistentRoot.Ensure(scene);
+        GameScenes.EnterModeScene(scene);
         // A scene change checks the arena before it starts; a scene started directly (the command line) checks here.
         if (!TryLoadArena(World.Current, out var arena))
         {

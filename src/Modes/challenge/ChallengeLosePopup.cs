@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
@@ -9,34 +7,15 @@ using Pellwick.UI;
 /// The result of a lost challenge day: a revive for a rewarded ad with a countdown from 5, then the frightened
 /// monster and the way home, which ends the series.
 /// </summary>
-public sealed class ChallengeLosePopup : BaseUIMenu
+public sealed class ChallengeLosePopup : RoundLosePopup
 {
-    public const string ReviveTitle = "REVIVE?";
     public const string LoseTitle = "CHALLENGE OVER";
-    public const string CountdownRoutine = "SetTimeWaitRevive";
 
-    public SceneObject? contentObj;
-    public Button? btnReplay;
-    public Button? btnRevive;
-    public Button? btnNoThanks;
-    public Image? titleImage;
-    public Label? titleText;
-    public SceneObject? itemCollect;
-    public Image? spriteCollect;
-    public Label? txtItemCollect;
     public SkeletonWidget? bossSke;
-    public Label? waitTimeReviveText;
     public SceneObject? reviveOfferObj;
-    public float timeWaitReviveBattle = 5f;
-    public float currentTimeWaitReviveBattle = 5f;
-    public bool canShowRevive = true;
     public SkeletonWidget? fearBossSkeleton;
-    public SceneObject? blockClickObj;
 
-    readonly PopupAds ads = new(nameof(ChallengeLosePopup));
     bool replaying;
-
-    static GameData? Data => GameData.Exists() ? GameData.I : null;
 
     /// <summary>True once the popup shows the lost state with its way home.</summary>
     public bool IsLost => !canShowRevive;
@@ -60,11 +39,12 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         ads.NewOpening();
         replaying = false;
         CanvasManager.PopAllLayer(eUILayer.Popup);
-        var boss = Data?.bossType ?? BossType.Blue;
+        var round = Rounds.Current;
+        var boss = round?.CaughtBy ?? Data?.bossType ?? BossType.Blue;
         if (bossSke is not null && SkeletonFor(boss, fear: false) is { } data)
         {
             MixSkinManager.SetSkeletonDataAsset(bossSke, data, ["default"]);
-            var scale = RoundManagers.Night?.typeCharacter == TypeCharacter.GreenMonster ? 0.25f : 0.4f;
+            var scale = round?.Role == TypeCharacter.GreenMonster ? 0.25f : 0.4f;
             bossSke.Transform.LocalScale = new Vector3(scale / 0.4f, scale / 0.4f, 1f);
         }
     }
@@ -87,10 +67,10 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         base.Init(initParams);
         canShowRevive = initParams is { Length: > 0 } && initParams[0] is bool revive ? revive : true;
         SetUpEnable();
-        Data?.TrackingLose();
+        RoundRecord.ResultShown(won: false);
     }
 
-    public void SetUpEnable()
+    public override void SetUpEnable()
     {
         if (waitTimeReviveText is not null) waitTimeReviveText.Text = "";
         CancelInvoke();
@@ -110,83 +90,38 @@ public sealed class ChallengeLosePopup : BaseUIMenu
             waitTimeReviveText?.Owner.SetActive(true);
             btnRevive?.Owner.SetActive(true);
             Invoke(ShowReplay, 3f, nameof(ShowReplay));
-            StartRoutine(SetTimeWaitRevive(), CountdownRoutine);
+            StartReviveCountdown();
             return;
         }
         waitTimeReviveText?.Owner.SetActive(false);
         reviveOfferObj?.SetActive(false);
-        var night = RoundManagers.Night;
-        if (night is not null)
-        {
-            if (night.typeCharacter == TypeCharacter.Tindrel) SetItemCollect();
-            else ShowBossLose();
-        }
+        var round = Rounds.Current;
+        var picture = round?.LosePicture ?? LosePicture.None;
+        if (picture == LosePicture.FrightenedMonster) SetItemCollect();
+        else if (picture == LosePicture.Monster) ShowBossLose();
         SetTitle(LoseTitle);
-        GameController.losedCount += 1;
+        round?.LossCounted();
         ShowFearBoss();
         this.PostEvent(EventID.LoseNoRevive);
     }
 
-    void SetTitle(string text)
-    {
-        if (titleText is not null) titleText.Text = text;
-        if (titleImage is not null) titleImage.Sprite = Sprites.Get(text == ReviveTitle ? SpriteNames.ButtonGreen : SpriteNames.ButtonRed);
-    }
-
-    public void NoThank()
-    {
-        if (ads.RewardPending || !canShowRevive) return;
-        canShowRevive = false;
-        SetUpEnable();
-    }
+    public void NoThank() => NoThanks();
 
     public void ShowReplay()
     {
         if (canShowRevive) btnNoThanks?.Owner.SetActive(true);
     }
 
-    IEnumerator SetTimeWaitRevive()
+    protected override void Revived()
     {
-        while (true)
-        {
-            if (waitTimeReviveText is not null) waitTimeReviveText.Text = currentTimeWaitReviveBattle.ToString(CultureInfo.InvariantCulture);
-            yield return Wait.Seconds(1f);
-            currentTimeWaitReviveBattle -= 1f;
-            if (currentTimeWaitReviveBattle < 0f)
-            {
-                canShowRevive = false;
-                SetUpEnable();
-                yield break;
-            }
-        }
-    }
-
-    public void ReviveClick()
-    {
-        if (ads.RewardPending || !canShowRevive) return;
-        StopRoutine(CountdownRoutine);
-        blockClickObj?.SetActive(true);
-        ads.Reward(AnalyticID.LocationTracking.Revive, ok =>
-        {
-            blockClickObj?.SetActive(false);
-            if (!ok)
-            {
-                StartRoutine(SetTimeWaitRevive(), CountdownRoutine);
-                return;
-            }
-            RoundManagers.Night?.PlayerRevive();
-            var bonus = BonusDiamonds();
-            if (bonus > 0)
-            {
-                // The flight pays on its own; the popup does not wait for it to land.
-                if (AddItemEffectManager.Exists())
-                    AddItemEffectManager.I!.ShowItemsUI(ItemResourceType.Diamond, bonus, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
-                        AddItemEffectManager.TypeEffect.Type2, null, null, true);
-                else AddItemEffectManager.Pay(ItemResourceType.Diamond, bonus);
-                Payouts.Economy("diamond_earn", bonus, "challenge_lose_ads", valueAsText: false);
-            }
-            Pop();
-        });
+        var bonus = BonusDiamonds();
+        if (bonus <= 0) return;
+        // The flight pays on its own; the popup does not wait for it to land.
+        if (AddItemEffectManager.Exists())
+            AddItemEffectManager.I!.ShowItemsUI(ItemResourceType.Diamond, bonus, 10, 1f, 1f, 0.1f, 1f, Ease.InOutQuad,
+                AddItemEffectManager.TypeEffect.Type2, null, null, true);
+        else AddItemEffectManager.Pay(ItemResourceType.Diamond, bonus);
+        Payouts.Economy("diamond_earn", bonus, "challenge_lose_ads", valueAsText: false);
     }
 
     /// <summary>The remote bonus diamonds of a rewarded ad; a negative value pays none, with one warning.</summary>
@@ -226,14 +161,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
 
     public void SetItemCollect()
     {
-        if (RoundManagers.Night is not { } night) return;
-        itemCollect?.SetActive(true);
-        var index = night.currentNight;
-        if (spriteCollect is not null && Data?.assetRef?.iconDisplaywaypoint is { } icons && index >= 0 && index < icons.Count)
-            spriteCollect.Sprite = Sprites.Get(icons[index]);
-        var target = GameController.TargetOfNight(index);
-        var shown = night.currentCollectObject == target ? target - 1 : night.currentCollectObject;
-        if (txtItemCollect is not null) txtItemCollect.Text = shown + "/" + target;
+        if (Rounds.Current is { } round) ShowKeys(round);
     }
 
     public void ShowBossLose()
@@ -246,9 +174,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
     /// <summary>The monster that won, frightened; the monster of the run mode when that mode ended the day.</summary>
     public static BossType FearKind()
     {
-        var type = RoundManagers.Night?.bossPlayerDieType ?? BossType.Red;
-        if (RoundManagers.Run is { } run) type = run.bossPlayerDieType;
-        return type;
+        return Rounds.Current?.CaughtBy ?? BossType.Red;
     }
 
     public void ShowFearBoss()
@@ -263,7 +189,7 @@ public sealed class ChallengeLosePopup : BaseUIMenu
         }
         // The way home must come even if the picture never plays to its end (a skeleton still loading).
         Invoke(FearDone, FearLimit, nameof(FearDone));
-        if (type == BossType.Red && LevelController.Exists()) LevelController.I!.DisableBossRed();
+        Rounds.Current?.HideCatcher();
         if (Tessmark.AudioManager.Exists()) Tessmark.AudioManager.I!.Shot(FearSound(type));
     }
 

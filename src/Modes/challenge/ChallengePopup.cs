@@ -19,8 +19,11 @@ public sealed class ChallengePopup : AnimatedPopup
     /// <summary>True while the nights being played belong to a challenge series; every mode card tap clears it.</summary>
     public static bool playingChallenge
     {
-        get => ChallengeDay.playingChallenge;
-        set => ChallengeDay.playingChallenge = value;
+        get => Data?.PlaysChallenge ?? false;
+        set
+        {
+            if (Data is { } data) data.PlaysChallenge = value;
+        }
     }
 
     /// <summary>The night of each day (columns) for each series step (rows).</summary>

@@ -83,7 +83,7 @@ public sealed class ChallengeWinPopup : SingletonUI<ChallengeWinPopup>
             else listItemChallengeWin[slot].SetupStart(k < bots.Count ? bots[k] : k + 1, true, false);
         }
         StartRoutine(WaitShowResult(), ResultRoutine);
-        data.TrackingVictory();
+        RoundRecord.ResultShown(won: true);
     }
 
     protected override void OnDisable() => ads.NewOpening();

@@ -15,7 +15,7 @@ public interface IMazePilot
 /// offers the booster shop, turns the round's end into the shared result popups after their delays, revives the
 /// player and hands bought boosters to the player's character.
 /// </summary>
-public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeManager>, IMazeRoundManager
+public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeManager>, IRound
 {
     public const string PlayCountKey = "PlayCount";
     public const string LevelPath = "LevelsMazeEscape/Level_";
@@ -35,7 +35,7 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
     public int CurrentLevelNumber { get; private set; }
 
     Action<Component?, object[]?>? onVictory, onLose;
-    bool won;
+    bool won, lost;
 
     public int playCount
     {
@@ -49,6 +49,40 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
 
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 
+    protected override bool OnCreateSingleton()
+    {
+        if (!base.OnCreateSingleton()) return false;
+        Rounds.Enter(World, this);
+        return true;
+    }
+
+    public RoundKind Kind => RoundKinds.Maze;
+
+    public int NightIndex => MazeNight;
+
+    public bool IsChallenge => false;
+
+    public RoundPhase Phase => won ? RoundPhase.Won : lost ? RoundPhase.Lost : Level?.StartGame == true ? RoundPhase.Playing : RoundPhase.Waiting;
+
+    public int CoinsEarned => 0;
+
+    public int DiamondsEarned => 0;
+
+    // The maze reports no play time.
+    public int? PlayedSeconds => null;
+
+    public BossType? CaughtBy => Level?.characterControl is { isDeadByAttack: true } player ? player.deadByBoss : null;
+
+    public bool CanRevive => true;
+
+    public LosePicture LosePicture => LosePicture.Monster;
+
+    public void LoseAtTimeUp() => Lose();
+
+    public void AddBooster(SkillNameType skill) => CheckSkillAdded(skill);
+
+    void IRound.MoreTime() => Revive();
+
     protected override void OnStart()
     {
         onVictory = (_, _) => Victory();
@@ -57,8 +91,6 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
         EventDispatcher.RegisterListener(EventID.Lose, onLose);
         // Only the maze scene hands over levels; a manager made elsewhere (a popup's test) opens nothing.
         if (Levels.Count == 0) return;
-        // The maze plays as night 7 also when its scene is entered directly, so its records and labels are the maze's.
-        if (Data is { CurrentNight: not MazeNight } data) data.SetCurrentNight(MazeNight);
         CanvasManager.Init(GlobalUIInfo.UIDefaultPath, GlobalUIInfo.MazeEscapeModeMenu, null);
         playCount += 1;
         if (playCount > 1)
@@ -80,6 +112,7 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
 
     protected override void OnDestroy()
     {
+        Rounds.Leave(World, this);
         if (onVictory is not null) EventDispatcher.RemoveListener(EventID.Victory, onVictory);
         if (onLose is not null) EventDispatcher.RemoveListener(EventID.Lose, onLose);
     }
@@ -105,16 +138,14 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
         if (Data is { } data)
         {
             data.CurrentLevel += 1;
-            // The maze's wins go into the record its losses are counted in, the one its card shows.
-            var record = data.GetNightGamePlayData(MazeNight);
-            record.CountWinNights += 1;
-            data.SetNightGamePlayData(record);
+            RoundRecord.Won(Kind, MazeNight);
         }
         Invoke(ShowVictoryPopup, delayTimeShowVictory, nameof(ShowVictoryPopup));
     }
 
     public void Lose()
     {
+        lost = true;
         Log.Info("Lose");
         Invoke(ShowLosePopup, delayTimeShowLose, nameof(ShowLosePopup));
     }
@@ -153,6 +184,7 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
 
     public void Revive()
     {
+        lost = false;
         if (CanvasManager.IsSpecificUIShown(GlobalUIInfo.MazeEscapeModeMenu) is null) CanvasManager.Push(GlobalUIInfo.MazeEscapeModeMenu, null);
         Level?.Revive();
     }

@@ -9,7 +9,7 @@ using Pellwick.UI;
 /// </summary>
 public static class MazeScene
 {
-    public const string Name = "MazeEscapeModeScene";
+    public const string Name = RoundKinds.MazeScene;
     public const string FailedToast = "The maze could not be opened";
     public const float CameraSize = 6.5f;
 
@@ -33,7 +33,7 @@ public static class MazeScene
 
     static void Build(Scene scene)
     {
-        PersistentRoot.Ensure(scene);
+        GameScenes.EnterModeScene(scene);
         CanvasManager.CreateInterface();
         var levels = LoadLevels();
         if (!levels.ContainsKey(1))

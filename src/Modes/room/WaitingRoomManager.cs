@@ -10,7 +10,7 @@ using Tessmark;
 /// with names of their own, counts down (cut to 4 s once everybody is in) and then loads the night, which receives
 /// the boosters bought here.
 /// </summary>
-public sealed class WaitingRoomManager : SingletonBehaviour<WaitingRoomManager>, IWaitingRoomManager
+public sealed class WaitingRoomManager : SingletonBehaviour<WaitingRoomManager>
 {
     public const string CountdownRoutine = "WaitCountdown";
     public const string SpawnRoutine = "WaitSpawnCharacterJoinRoom";
@@ -80,6 +80,8 @@ public sealed class WaitingRoomManager : SingletonBehaviour<WaitingRoomManager>,
         while (true)
         {
             yield return OneSecond;
+            // Once the player leaves for the hub (the settings' home button), the room no longer enters the night.
+            if (SceneLoadManager.Exists() && SceneLoadManager.I!.isLoading) yield break;
             currentTimeWaitRoom -= 1f;
             ShowTime();
             if (currentTimeWaitRoom <= 0f)

@@ -8,7 +8,7 @@ using Pellwick.UI;
 /// The run mode's round: the level's status, the play-time counter, the reaction to the runner's death and to
 /// the finish, the delayed result popups, and the one revive with its "3", "2", "1", "READY" countdown.
 /// </summary>
-public sealed class RunModeGameManager : SingletonBehaviour<RunModeGameManager>, IRunRoundManager
+public sealed class RunModeGameManager : SingletonBehaviour<RunModeGameManager>, IRound
 {
     public const string TimePlayGameRoutine = "TimePlayGame";
     public const string DelayTimeAfterReviveRoutine = "DelayTimeAfterRevive";
@@ -31,6 +31,41 @@ public sealed class RunModeGameManager : SingletonBehaviour<RunModeGameManager>,
     static RunModeMenu? Menu => RunModeMenu.IsInstanceValid() ? RunModeMenu.I : null;
 
     static RunModeLevelController? Level => RunModeLevelController.Exists() ? RunModeLevelController.I : null;
+
+    protected override bool OnCreateSingleton()
+    {
+        if (!base.OnCreateSingleton()) return false;
+        Rounds.Enter(World, this);
+        return true;
+    }
+
+    protected override void OnDestroy() => Rounds.Leave(World, this);
+
+    public RoundKind Kind => RoundKinds.Run;
+
+    public int NightIndex => Data?.CurrentNight ?? Kind.Night;
+
+    public bool IsChallenge => false;
+
+    public RoundPhase Phase => typeGamePlayStatus switch
+    {
+        TypeGamePlayStatus.Victory => RoundPhase.Won,
+        TypeGamePlayStatus.Lose => RoundPhase.Lost,
+        TypeGamePlayStatus.None => RoundPhase.Waiting,
+        _ => RoundPhase.Playing,
+    };
+
+    public int CoinsEarned => 0;
+
+    public int DiamondsEarned => DiamondCollect;
+
+    public int? PlayedSeconds => timePlayGame;
+
+    public BossType? CaughtBy => bossPlayerDieType;
+
+    public bool CanRevive => !isFirstDead;
+
+    public LosePicture LosePicture => LosePicture.FrightenedMonster;
 
     protected override void OnStart()
     {
@@ -83,7 +118,7 @@ public sealed class RunModeGameManager : SingletonBehaviour<RunModeGameManager>,
 
     public void ShowLose()
     {
-        CanvasManager.Push(GlobalUIInfo.LosePopup, [!isFirstDead]);
+        CanvasManager.Push(GlobalUIInfo.LosePopup, [CanRevive]);
         isFirstDead = true;
     }
 
@@ -97,10 +132,7 @@ public sealed class RunModeGameManager : SingletonBehaviour<RunModeGameManager>,
     public void ShowVictory()
     {
         CanvasManager.Push(GlobalUIInfo.WinPopup, null);
-        if (Data is not { } data) return;
-        var record = data.GetNightGamePlayData(data.CurrentNight);
-        record.CountWinNights++;
-        data.SetNightGamePlayData(record);
+        if (Data is { } data) RoundRecord.Won(Kind, data.CurrentNight);
     }
 
     public void Revive()

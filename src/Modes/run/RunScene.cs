@@ -9,7 +9,7 @@ using Pellwick.UI;
 /// </summary>
 public static class RunScene
 {
-    public const string Name = "RunModeScene";
+    public const string Name = RoundKinds.RunScene;
     public const string LevelFailedToast = "The run could not be opened";
     public const float CameraSize = 5f;
     public static readonly Vector2 CameraCentre = new(1f, 2.6f);
@@ -18,7 +18,7 @@ public static class RunScene
 
     static void Build(Scene scene)
     {
-        PersistentRoot.Ensure(scene);
+        GameScenes.EnterModeScene(scene);
         RunLevelData level;
         try
         {

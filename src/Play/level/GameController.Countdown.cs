@@ -56,7 +56,7 @@ public sealed partial class GameController
 
     void EndCountdownWatingRoom()
     {
-        var day = ChallengeDay.playingChallenge ? (Data?.ChallengePlayDay ?? 0) + 1 : currentNight + 1;
+        var day = IsChallenge ? (Data?.ChallengePlayDay ?? 0) + 1 : currentNight + 1;
         if (txtCurrentDay is not null)
         {
             txtCurrentDay.Text = "DAY " + day;

@@ -83,17 +83,7 @@ public sealed partial class GameController
         WinCameraSequence();
     }
 
-    void RecordWin()
-    {
-        Track("Win_Mode_" + currentNight);
-        if (!nightData.FirstWinNights)
-        {
-            nightData.FirstWinNights = true;
-            Track("F_Win_Mode_" + currentNight);
-        }
-        nightData.CountWinNights += 1;
-        Data?.SetNightGamePlayData(nightData);
-    }
+    void RecordWin() => RoundRecord.Won(Kind, currentNight);
 
     static void CloseMenusAndPopups()
     {
@@ -140,10 +130,14 @@ public sealed partial class GameController
         CameraController.I?.ShakeCamera(0);
         yield return Wait.Seconds(0.2f);
         Level?.txtMissionCompleted?.SetActive(false);
-        CanvasManager.Push(ChallengeDay.playingChallenge ? GlobalUIInfo.ChallengeWinPopup : GlobalUIInfo.WinPopup);
+        CanvasManager.Push(IsChallenge ? GlobalUIInfo.ChallengeWinPopup : GlobalUIInfo.WinPopup);
     }
 
-    public void DelayshowEnd() => CanvasManager.Push(GlobalUIInfo.LosePopup, [false]);
+    public void DelayshowEnd()
+    {
+        canRevive = false;
+        CanvasManager.Push(GlobalUIInfo.LosePopup, [false]);
+    }
 
     void LoseListener(Component? sender, object[]? param)
     {
@@ -156,13 +150,7 @@ public sealed partial class GameController
 
     void PlayerDead()
     {
-        Track("Dead_Mode_" + currentNight);
-        if (!nightData.FirstDeadNights)
-        {
-            nightData.FirstDeadNights = true;
-            Data?.SetNightGamePlayData(nightData);
-            Track("F_Dead_Mode_" + currentNight);
-        }
+        RoundRecord.Died(currentNight);
         CancelInvoke(nameof(LoseGame));
         Invoke(nameof(LoseGame), 3f);
     }
@@ -173,8 +161,10 @@ public sealed partial class GameController
         HideKeyWaypoints();
         isLose = true;
         CheckKeyWaypoints();
-        if (ChallengeDay.playingChallenge) CanvasManager.Push(GlobalUIInfo.ChallengeLosePopup);
-        else CanvasManager.Push(GlobalUIInfo.LosePopup, [currentTimeCountdown > 10f]);
+        // The challenge's lose popup always offers its revive.
+        canRevive = IsChallenge || currentTimeCountdown > 10f;
+        if (IsChallenge) CanvasManager.Push(GlobalUIInfo.ChallengeLosePopup);
+        else CanvasManager.Push(GlobalUIInfo.LosePopup, [canRevive]);
     }
 
     public void PlayerRevive()
@@ -199,7 +189,8 @@ public sealed partial class GameController
         isLose = true;
         CheckKeyWaypoints();
         bossPlayerDieType = BossType.Red;
+        canRevive = false;
         CloseMenusAndPopups();
-        CanvasManager.Push(ChallengeDay.playingChallenge ? GlobalUIInfo.ChallengeLosePopup : GlobalUIInfo.LosePopup, [false]);
+        CanvasManager.Push(IsChallenge ? GlobalUIInfo.ChallengeLosePopup : GlobalUIInfo.LosePopup, [false]);
     }
 }

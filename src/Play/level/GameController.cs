@@ -1,5 +1,4 @@
 using Farvex;
-using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using Pellwick.UI;
@@ -9,7 +8,7 @@ using Pellwick.UI;
 /// waiting and round countdowns, deliveries and catches, the outcome and its popups. It has no per-frame work;
 /// everything happens in one-second routines, delayed calls by name, listeners and calls from the night's actors.
 /// </summary>
-public sealed partial class GameController : SingletonBehaviour<GameController>
+public sealed partial class GameController : SingletonBehaviour<GameController>, IRound
 {
     public CharacterManager? _charControl;
     public BossBase? _bossControl;
@@ -50,7 +49,6 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     // What the Parts keep in statics across the rounds of one run lives in the world, so each world starts clean.
     sealed class RunLists
     {
-        public readonly List<SkillNameType> SkillAdded = [];
         public readonly List<string> NamePlayer = [];
         public readonly List<int> IdSkinBot = [];
         public readonly List<bool> BotHasSkin = [];
@@ -60,7 +58,7 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
 
     static readonly PerWorld<RunLists> run = new(() => new RunLists());
 
-    public static List<SkillNameType> listSkillAdded => run.Value.SkillAdded;
+    public static List<SkillNameType> listSkillAdded => CarriedBoosters.List;
     public static List<string> listNamePlayer => run.Value.NamePlayer;
     public static List<int> listIdSkinBot => run.Value.IdSkinBot;
     public static List<bool> listBotHasSkin => run.Value.BotHasSkin;
@@ -86,7 +84,7 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
 
     NightGamePlayData nightData = new();
 
-    public const int RaceNight = 6;
+    public const int RaceNight = RoundKinds.RaceNight;
     public const string CountdownWaitingRoutine = "CountdownTimePlayWaiting";
     public const string CountdownRoutine = "CountdownTimePlay";
 
@@ -108,8 +106,11 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         // No booster shop opens before the very first round nor on the race night, so nothing bought for an
         // earlier round may carry over into this one; what the waiting room sold is for this night.
         if (!keepCarriedBoosters && (IsFirstRoundEver() || IsRaceNight)) listSkillAdded.Clear();
+        Rounds.Enter(World, this);
         return true;
     }
+
+    protected override void OnDestroy() => Rounds.Leave(World, this);
 
     protected override void OnEnable()
     {
@@ -135,14 +136,8 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         // The waiting room's purchases stay marked as used, so its shop's cards cannot be bought twice.
         if (!keepCarriedBoosters) Data?.SkillUseInGame.Clear();
         GamePlayMenu.I.UpdateObjectProgressTxt(0, TargetOfNight());
-        Track("Play_Mode_" + currentNight);
         firstPlayOfNight = !nightData.FirstPlayNights;
-        if (firstPlayOfNight)
-        {
-            nightData.FirstPlayNights = true;
-            Data?.SetNightGamePlayData(nightData);
-            Track("F_Play_Mode_" + currentNight);
-        }
+        RoundRecord.Started(Kind, currentNight);
         ChooseRole();
         sizeChangeCamera = Remote?.GetFeelingConfig().SizeCameraNormal ?? 7f;
         if (sizeChangeCamera <= 0f) sizeChangeCamera = 7f;
@@ -157,7 +152,7 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
             timeWatingRoom = 15f;
             menu.ChooseTindrel(true);
         }
-        else if (ChallengeDay.playingChallenge) menu.ChooseTindrel(false);
+        else if (IsChallenge) menu.ChooseTindrel(false);
         // The race night has nine companions, so a monster could never make its ten catches: it is always hidden.
         else if (IsRaceNight) menu.ChooseTindrel(false);
         else menu.ShowCharacterPopup(true);
@@ -175,8 +170,6 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
         night >= 0 && night < GameData.NightTargetObjects.Length ? GameData.NightTargetObjects[night] : 0;
 
     int TargetOfNight() => TargetOfNight(currentNight);
-
-    static void Track(string name) => TrackingManager.Instance?.TrackEvent(name);
 
     static void Haptic() => (VibrationManager.Exists() ? VibrationManager.I : null)?.Vibrate(HapticType.MediumImpact);
 
@@ -224,16 +217,4 @@ public sealed partial class GameController : SingletonBehaviour<GameController>
     public void SetupCharacter() => GetCharacterStart();
 
     public int GetTimePlayGame() => (int)playedSeconds;
-}
-
-/// <summary>Whether the night being played is a day of the challenge series (the series sets it when it starts a day).</summary>
-public static class ChallengeDay
-{
-    static readonly WorldSlot<bool> playing = new();
-
-    public static bool playingChallenge
-    {
-        get => playing.Value;
-        set => playing.Value = value;
-    }
 }

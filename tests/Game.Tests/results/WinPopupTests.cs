@@ -125,13 +125,21 @@ public sealed class WinPopupTests
 public sealed class ModeResultTests
 {
     // What the win popup reads of a battle's round, without a whole arena around it.
-    sealed class BattleRoundDouble : MonsterNights.Engine.Component, IBattleRoundManager
+    sealed class BattleRoundDouble : MonsterNights.Engine.Component, IRound
     {
         public int coinCollect { get; set; }
 
-        public void Revive() { }
+        public RoundKind Kind => RoundKinds.Arena;
+        public int NightIndex => Kind.Night;
+        public bool IsChallenge => false;
+        public RoundPhase Phase => RoundPhase.Won;
+        public int CoinsEarned => coinCollect;
+        public int DiamondsEarned => 0;
+        public int? PlayedSeconds => 0;
+        public BossType? CaughtBy => null;
+        public bool CanRevive => false;
 
-        public int GetTimePlayGame() => 0;
+        public void Revive() { }
     }
 
     [Theory]
@@ -143,7 +151,7 @@ public sealed class ModeResultTests
         Farvex.FirebaseService.FirebaseRemote.I!.GetGameRemote().CoinWinMode = [100, 110, 120, 130, 140, 150, 160, 170];
         w.Data.CurrentNight = night;
         var manager = w.T.Spawn("Manager");
-        if (battleCoins >= 0) manager.AddComponent<BattleRoundDouble>(b => b.coinCollect = battleCoins);
+        if (battleCoins >= 0) Rounds.Enter(w.T.World, manager.AddComponent<BattleRoundDouble>(b => b.coinCollect = battleCoins));
         else manager.AddComponent<MazeEscapeModeManager>();
         var popup = (WinPopup)Pellwick.UI.CanvasManager.Push(GlobalUIInfo.WinPopup)!;
         w.Run(4f);

@@ -32,6 +32,16 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
     public AssetReference assetRef = null!;
     bool dataChanged;
     public AnalyticID.GameModeName GameMode;
+
+    /// <summary>
+    /// The nights being played are days of the challenge series: the series chooses its nights as challenge nights
+    /// and every other way into a night chooses an ordinary one.
+    /// </summary>
+    public bool PlaysChallenge
+    {
+        get => GameMode == AnalyticID.GameModeName.challange;
+        set => GameMode = value ? AnalyticID.GameModeName.challange : AnalyticID.GameModeName.normal;
+    }
     public List<int> SkillUseInGame = [];
 
     public const int TotalLevel = 5;

@@ -12,7 +12,7 @@ public static class GameScenes
 {
     public const string Splash = "SplashScene";
     public const string Home = "HomeScene";
-    public const string LevelPrefix = "Level_";
+    public const string LevelPrefix = RoundKinds.LevelPrefix;
     public const int LevelCount = 7;
 
     static readonly Color NightBackground = new(0.03f, 0.03f, 0.06f);
@@ -81,6 +81,18 @@ public static class GameScenes
         var night = sceneNight ?? asked;
         if (night is null || !GameData.Exists()) return;
         GameData.I!.CurrentNight = night.Value;
+    }
+
+    /// <summary>
+    /// Builds the persistent root of a mode scene; a mode scene started directly (the command line) plays its own
+    /// night, chosen as the hub's card chooses it, so its analytics and records are the mode's.
+    /// </summary>
+    public static void EnterModeScene(Scene scene)
+    {
+        if (!PersistentRoot.Ensure(scene) || RoundKinds.ForScene(scene.Name) is not { } kind) return;
+        if (Hooks(scene.World).Options.Night is { } n && n != kind.Night)
+            Log.Warning($"--night {n} does not match the scene {scene.Name}; the scene's night {kind.Night} is played");
+        if (GameData.Exists()) GameData.I!.SetCurrentNight(kind.Night);
     }
 
     static void MainCamera(Color background)

@@ -16,9 +16,9 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
     public string nameSceneLevel = "Level_";
     public string nameSceneWatingRoom = "WaitingRoom";
     public string nameSceneHome = "HomeScene";
-    public string nameSceneBattle = "GameBattle";
-    public string nameSceneMaze = "MazeEscapeModeScene";
-    public string nameSceneRun = "RunModeScene";
+    public string nameSceneBattle = RoundKinds.ArenaScene;
+    public string nameSceneMaze = RoundKinds.MazeScene;
+    public string nameSceneRun = RoundKinds.RunScene;
     int changesUnderWay;
 
     /// <summary>

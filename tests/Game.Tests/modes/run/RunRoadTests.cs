@@ -17,7 +17,7 @@ public sealed class RunRoadTests
         RunWorld.WaitUntilReady(g);
         Assert.Equal(5, GameData.I!.CurrentNight);
         Assert.Equal(BossType.Blue, RunModeGameManager.I!.bossPlayerDieType);
-        Assert.Same(RunModeGameManager.I, RoundManagers.Run);
+        Assert.Same(RunModeGameManager.I, Rounds.Of(g.World));
 
         RunWorld.PressKey(g, Engine.Key.Enter);
         Assert.True(g.RunUntil(() => RunModeGameManager.I!.typeGamePlayStatus == TypeGamePlayStatus.Playing, 5f));
