@@ -11,7 +11,6 @@ namespace Pellwick;
 public static class NonFiniteNumbers
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsOf = new();
-    static readonly ConcurrentDictionary<Type, object?> freshOf = new();
 
     /// <summary>
     /// Resets every non-finite float or double reachable through public fields and lists of
@@ -75,11 +74,10 @@ public static class NonFiniteNumbers
 
     static object DefaultOf(Type type, FieldInfo field)
     {
-        var fresh = freshOf.GetOrAdd(type, t =>
-        {
-            try { return t.GetConstructor(Type.EmptyTypes) is null ? null : Activator.CreateInstance(t); }
-            catch (TargetInvocationException) { return null; }
-        });
+        // Made afresh each time: a bad number is rare, and a cached instance would be shared state outliving the world.
+        object? fresh;
+        try { fresh = type.GetConstructor(Type.EmptyTypes) is null ? null : Activator.CreateInstance(type); }
+        catch (TargetInvocationException) { fresh = null; }
         var value = fresh is null ? null : field.GetValue(fresh);
         if (value is float f && float.IsFinite(f) || value is double d && double.IsFinite(d)) return value;
         return field.FieldType == typeof(float) ? 0f : 0d;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Farvex.FirebaseService;
@@ -119,7 +120,7 @@ public sealed class RemoteConfigServer
     }
 
     // The keys the game reads: one per remote record, and the promotion's list.
-    static readonly HashSet<string> KnownKeys = [.. FirebaseRemote.Slots.Select(s => s.Key), FirebaseRemote.MoregameKey];
+    static readonly FrozenSet<string> KnownKeys = FirebaseRemote.Slots.Select(s => s.Key).Append(FirebaseRemote.MoregameKey).ToFrozenSet(StringComparer.Ordinal);
 
     // The record's text with a field named twice kept once, at its later value (and named in the log).
     static string LaterMembers(string key, JsonElement record)
