@@ -18,8 +18,9 @@ public sealed class StorageFaultTests : IDisposable
         Directory.CreateDirectory(At("save.bin"));
         File.WriteAllText(At("save.bin/inside"), "x");
 
-        Assert.ThrowsAny<IOException>(() => store.ReplaceAtomic("save.bin", [1, 2, 3]));
+        var failure = Assert.ThrowsAny<IOException>(() => store.ReplaceAtomic("save.bin", [1, 2, 3]));
 
+        Assert.Equal("folder in the way", StorageFailure.Reason(failure));
         Assert.False(File.Exists(At("save.bin.tmp")));
         Assert.True(File.Exists(At("save.bin/inside")));
     }
@@ -68,4 +69,17 @@ public sealed class StorageFaultTests : IDisposable
         var lines = error.ToString().Split('\n').Where(l => l.Contains("log file could not be closed")).ToList();
         Assert.Single(lines);
     }
+
+    [Theory]
+    [InlineData("No space left on device : '/d/save.tmp'", 28, "disk full")]
+    [InlineData("Disk quota exceeded : '/d/save.tmp'", 122, "disk full")]
+    [InlineData("Is a directory : '/d/save'", 21, "folder in the way")]
+    [InlineData("Read-only file system : '/d/save.tmp'", 30, "write-protected")]
+    [InlineData("Input/output error : '/d/save.tmp'", 5, "write failed")]
+    public void A_failure_is_put_in_a_few_words_by_its_cause(string message, int errno, string reason) =>
+        Assert.Equal(reason, StorageFailure.Reason(new IOException(message, errno)));
+
+    [Fact]
+    public void A_refused_access_reads_as_write_protected() =>
+        Assert.Equal("write-protected", StorageFailure.Reason(new UnauthorizedAccessException("Access to the path '/d/save' is denied.")));
 }

@@ -11,6 +11,7 @@ public sealed class Prefs
     readonly IFileStore store;
     readonly string fileName;
     readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> failuresLogged = new(StringComparer.Ordinal);
 
     /// <summary>Loads the counters from <paramref name="fileName"/> in <paramref name="store"/>.</summary>
     public Prefs(IFileStore store, string fileName = "prefs.json")
@@ -61,9 +62,10 @@ public sealed class Prefs
         {
             store.ReplaceAtomic(fileName, JsonSerializer.SerializeToUtf8Bytes(values));
         }
+        // One line per kind of failure: on a full disk every later change would fail the same way.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Prefs: could not write {fileName}: {e.Message}");
+            if (failuresLogged.Add(StorageFailure.Reason(e))) Log.Error($"Prefs: could not write {fileName}: {e.Message}");
         }
     }
 }

@@ -55,7 +55,7 @@ public static class BattleScene
         if (!TryLoadArena(World.Current, out var arena))
         {
             CanvasManager.CreateInterface();
-            SceneObject.Create("ArenaFailed").AddComponent<ArenaFailed>();
+            SceneObject.Create("ArenaFailed").AddComponent<ReturnHomeWithToast>(c => c.toast = ArenaFailedToast);
             return;
         }
         MainCamera();
@@ -145,16 +145,5 @@ public static class BattleScene
             new ContentType { itemType = "Warning", go = world.Resources.GetTemplate(BattleSetup.WarningPath) },
             new ContentType { itemType = "Thunder", go = world.Resources.GetTemplate(BattleSetup.ThunderPath) },
         ]);
-    }
-
-    /// <summary>Sends the player back to the hub with a toast when the arena could not be built.</summary>
-    sealed class ArenaFailed : Component
-    {
-        protected override void OnStart()
-        {
-            if (ToastMgr.Exists()) ToastMgr.I!.Show(ArenaFailedToast);
-            if (SceneLoadManager.Exists()) SceneLoadManager.I!.LoadSceneHome();
-            else World.Scenes.Load(GameScenes.Home);
-        }
     }
 }

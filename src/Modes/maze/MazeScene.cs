@@ -38,7 +38,7 @@ public static class MazeScene
         var levels = LoadLevels();
         if (!levels.ContainsKey(1))
         {
-            SceneObject.Create("MazeFailed").AddComponent<MazeFailed>();
+            SceneObject.Create("MazeFailed").AddComponent<ReturnHomeWithToast>(c => c.toast = FailedToast);
             return;
         }
         MazeArt.Register();
@@ -70,16 +70,5 @@ public static class MazeScene
             m.spawnLevelTrans = spawn.Transform;
             m.Levels = levels;
         });
-    }
-
-    /// <summary>Sends the player back to the hub with a toast when the maze could not be built.</summary>
-    sealed class MazeFailed : Component
-    {
-        protected override void OnStart()
-        {
-            if (ToastMgr.Exists()) ToastMgr.I!.Show(FailedToast);
-            if (SceneLoadManager.Exists()) SceneLoadManager.I!.LoadSceneHome();
-            else World.Scenes.Load(GameScenes.Home);
-        }
     }
 }

@@ -30,7 +30,7 @@ public static class WaitingRoomScene
         {
             Log.Error("The waiting room cannot be entered: " + e.Message);
             CanvasManager.CreateInterface();
-            SceneObject.Create("RoomFailed").AddComponent<RoomFailed>();
+            SceneObject.Create("RoomFailed").AddComponent<ReturnHomeWithToast>(c => c.toast = RoomFailedToast);
             return;
         }
         MainCamera();
@@ -127,16 +127,5 @@ public static class WaitingRoomScene
             r.tagName = Tags.Player;
             r.nativeAd = slot;
         });
-    }
-
-    /// <summary>Sends the player back to the hub with a toast when the room could not be built.</summary>
-    sealed class RoomFailed : Component
-    {
-        protected override void OnStart()
-        {
-            if (ToastMgr.Exists()) ToastMgr.I!.Show(RoomFailedToast);
-            if (SceneLoadManager.Exists()) SceneLoadManager.I!.LoadSceneHome();
-            else World.Scenes.Load(GameScenes.Home);
-        }
     }
 }

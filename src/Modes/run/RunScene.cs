@@ -28,7 +28,7 @@ public static class RunScene
         {
             Log.Error("The run level cannot be played: " + e.Message);
             CanvasManager.CreateInterface();
-            SceneObject.Create("RunLevelFailed").AddComponent<RunLevelFailed>();
+            SceneObject.Create("RunLevelFailed").AddComponent<ReturnHomeWithToast>(c => c.toast = LevelFailedToast);
             return;
         }
         Physics2D.Gravity = new Vector2(0f, -level.Gravity);
@@ -76,17 +76,6 @@ public static class RunScene
             c.BackgroundColor = new Color(0.36f, 0.6f, 0.86f);
         });
         camera.AddComponent<CameraShake2D>();
-    }
-
-    /// <summary>Sends the player back to the hub with a toast when the level could not be built.</summary>
-    sealed class RunLevelFailed : Component
-    {
-        protected override void OnStart()
-        {
-            if (ToastMgr.Exists()) ToastMgr.I!.Show(LevelFailedToast);
-            if (SceneLoadManager.Exists()) SceneLoadManager.I!.LoadSceneHome();
-            else World.Scenes.Load(GameScenes.Home);
-        }
     }
 }
 

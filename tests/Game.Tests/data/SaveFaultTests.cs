@@ -178,14 +178,16 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_failure_before_the_toast_layer_listens_leaves_the_toast_for_the_next_failure()
+    public void A_failure_before_the_toast_layer_listens_shows_its_toast_once_the_layer_listens()
     {
         store.FailWith = () => new IOException("No space left on device", 28);
         SaveWith(1);
+        w.T.RunFrames(3);
         var toasts = new List<string>();
         Farvex.EventDispatcher.RegisterListener(EventID.ShowToast, (_, p) => toasts.Add((string)p![0]));
+        w.T.RunFrames(2);
         SaveWith(2);
-        SaveWith(3);
+        w.T.RunFrames(2);
         Assert.Equal(["Can't save progress: disk full"], toasts);
     }
 }

@@ -20,6 +20,9 @@ public static class SaveRecordRepair
     /// <summary>A wheel angle beyond this many degrees is not one the wheel turns to; it rests at its default again.</summary>
     public const float MaxWheelAngle = 1_000_000f;
 
+    /// <summary>The highest count a loaded record keeps (plays, wins, days, ads watched).</summary>
+    public const int CounterCeiling = 999_999_999;
+
     public static GameDataSave Repair(GameDataSave d) => Repair(d, new KnownIds());
 
     public static GameDataSave Repair(GameDataSave d, KnownIds ids)
@@ -155,7 +158,8 @@ public static class SaveRecordRepair
         }
     }
 
-    static int Counter(string field, int value) => Held(field, value, 0, int.MaxValue);
+    // Far below the integer maximum, so that the counting the game does on top can never wrap a count negative.
+    static int Counter(string field, int value) => Held(field, value, 0, CounterCeiling);
 
     static int Held(string field, int value, int min, int max)
     {

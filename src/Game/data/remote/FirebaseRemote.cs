@@ -97,7 +97,7 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             {
                 shipped ??= RemoteDefaults.Load(World.Resources);
                 object? record = null;
-                if (shipped.TryGetValue(slot.Key, out var json)) record = RecordJson.TryRead(json, slot.Type);
+                if (shipped.TryGetValue(slot.Key, out var json)) record = RemoteRecordReader.Read(slot.Key, json, slot.Type);
                 if (record is null) Log.Error($"Remote defaults have no usable \"{slot.Key}\"; it starts empty");
                 slot.SetDefault(this, RemoteLimits.Clamp(slot.Key, record ?? Activator.CreateInstance(slot.Type)!));
             }
@@ -209,7 +209,8 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
             var text = APIExtention.CorrectString(config.GetValue(slot.Key).StringValue);
             ApiDebug(string.Format(" FirebaseRemote - key {0}:{1}", slot.Key, text));
             if (text is null) continue;
-            if (RecordJson.TryRead(text, slot.Type) is { } record) slot.SetLive(this, RemoteLimits.Clamp(slot.Key, EmptyForNull(record)));
+            if (RemoteRecordReader.Read(slot.Key, text, slot.Type) is { } record)
+                slot.SetLive(this, RemoteConsistency.Checked(slot.Key, RemoteLimits.Clamp(slot.Key, EmptyForNull(record)), slot.GetDefault(this)));
             else Log.Warning($"FirebaseRemote - key {slot.Key} is not a valid {slot.Type.Name}; keeping the default");
         }
         if (IsCurrentRun) SetGetDataCompleted();

@@ -23,9 +23,17 @@ public sealed class SaveFailures
         var reason = e is InvalidOperationException ? "no save key" : StorageFailure.Reason(e);
         if (logged.Add(reason))
             Log.Error($"Save: {fileName} could not be written ({reason}: {e.Message}); the change stays pending and the next save tries again");
-        // Before the toast layer listens (the first frames of a start) the toast waits for the next failure.
-        if (toastShown || EventDispatcher.ListenerCount(EventID.ShowToast) == 0) return;
+        if (toastShown) return;
         toastShown = true;
-        EventDispatcher.PostEvent(EventID.ShowToast, null, [$"{ToastText}: {reason}"]);
+        ShowToast($"{ToastText}: {reason}", World.CurrentOrNull, ToastWaitFrames);
+    }
+
+    // The first save of a start can fail before the toast layer listens: the toast then waits for it, a frame at a time.
+    const int ToastWaitFrames = 1200;
+
+    static void ShowToast(string text, World? world, int framesLeft)
+    {
+        if (EventDispatcher.ListenerCount(EventID.ShowToast) > 0) EventDispatcher.PostEvent(EventID.ShowToast, null, [text]);
+        else if (world is not null && framesLeft > 0) world.MainThread.Post(() => ShowToast(text, world, framesLeft - 1));
     }
 }

@@ -20,6 +20,7 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
     public string nameSceneMaze = RoundKinds.MazeScene;
     public string nameSceneRun = RoundKinds.RunScene;
     int changesUnderWay;
+    string? toastAfterChange;
 
     /// <summary>
     /// Starts a scene change. A scene that is not known, or whose entry check refuses it (with a toast), is refused
@@ -58,6 +59,16 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
     public void LoadSceneWithName(string name) => LoadAsyncScene(name);
 
     public void LoadSceneHome(bool useLoading = true) => LoadAsyncScene(nameSceneHome);
+
+    /// <summary>
+    /// Goes back to the hub and shows <paramref name="toast"/> there once the curtain has lifted: a toast raised
+    /// before the change plays out while the curtain is up and the hub is never seen with it.
+    /// </summary>
+    public void LoadSceneHome(string toast)
+    {
+        toastAfterChange = toast;
+        LoadAsyncScene(nameSceneHome);
+    }
 
     /// <summary>The level scene of the saved current night: "Level_" + (night index + 1).</summary>
     public void LoadSceneGamePlay() => LoadAsyncScene(nameSceneLevel + (SceneChangeSettings.CurrentNight() + 1));
@@ -115,8 +126,20 @@ public sealed class SceneLoadManager : SingletonBehaviour<SceneLoadManager>
         while (!operation.IsDone) yield return null;
         changesUnderWay--;
         if (operation.Failed) Log.Error($"LoadAsyncScene: '{name}' could not be loaded; staying in '{World.Scenes.ActiveScene.Name}'");
-        if (!isLoading) yield break;
+        var toast = toastAfterChange;
+        toastAfterChange = null;
+        if (!isLoading || !LoadingTransitionFX.Exists())
+        {
+            isLoading = false;
+            ShowToast(toast);
+            yield break;
+        }
         isLoading = false;
-        if (LoadingTransitionFX.Exists()) LoadingTransitionFX.Instance!.DisableLoading(null);
+        LoadingTransitionFX.Instance!.DisableLoading(toast is null ? null : () => ShowToast(toast));
+    }
+
+    static void ShowToast(string? toast)
+    {
+        if (toast is not null && ToastMgr.Exists()) ToastMgr.I!.Show(toast);
     }
 }

@@ -39,6 +39,7 @@ public interface IAnalyticsSink
 public sealed class AnalyticsLog
 {
     readonly object gate = new();
+    readonly HashSet<string> failuresLogged = new(StringComparer.Ordinal);
     IAnalyticsSink[] sinks = [];
 
     public void AddSink(IAnalyticsSink sink)
@@ -53,9 +54,10 @@ public sealed class AnalyticsLog
             foreach (var sink in sinks)
             {
                 try { sink.Write(record); }
+                // One line per kind of failure: on a full disk every event would fail again.
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    Log.Warning($"Analytics log could not be written: {e.Message}");
+                    if (failuresLogged.Add(StorageFailure.Reason(e))) Log.Warning($"Analytics log could not be written: {e.Message}");
                 }
             }
         }

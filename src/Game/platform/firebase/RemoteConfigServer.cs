@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Farvex.FirebaseService;
@@ -69,8 +70,9 @@ public sealed class RemoteConfigServer
 
     static JsonObject? ParseObject(string text)
     {
-        try { return JsonNode.Parse(text) as JsonObject; }
-        catch (JsonException) { return null; }
+        try { return JsonNode.Parse(text) is JsonObject o && o.Count >= 0 ? o : null; }
+        // A member named twice deeper inside makes the node model throw; such a text stays as it is.
+        catch (Exception e) when (e is JsonException or ArgumentException) { return null; }
     }
 
     static void Overlay(JsonObject into, JsonObject from)
@@ -95,7 +97,18 @@ public sealed class RemoteConfigServer
             }
             var server = new RemoteConfigServer();
             foreach (var member in doc.RootElement.EnumerateObject())
-                server.values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : JsonSerializer.Serialize(member.Value);
+            {
+                if (server.values.ContainsKey(member.Name))
+                    Log.Warning($"Remote configuration: the key {member.Name} is given twice; the later value is used");
+                else if (!KnownKeys.Contains(member.Name))
+                    Log.Warning($"Remote configuration: {member.Name} is not a remote key; it is ignored");
+                server.values[member.Name] = member.Value.ValueKind switch
+                {
+                    JsonValueKind.String => member.Value.GetString()!,
+                    JsonValueKind.Object => LaterMembers(member.Name, member.Value),
+                    _ => JsonSerializer.Serialize(member.Value),
+                };
+            }
             error = "";
             return server;
         }
@@ -104,6 +117,26 @@ public sealed class RemoteConfigServer
             error = e.Message;
             return null;
         }
+    }
+
+    // The keys the game reads: one per remote record, and the promotion's list.
+    static readonly FrozenSet<string> KnownKeys = FirebaseRemote.Slots.Select(s => s.Key).Append(FirebaseRemote.MoregameKey).ToFrozenSet(StringComparer.Ordinal);
+
+    // The record's text with a field named twice kept once, at its later value (and named in the log).
+    static string LaterMembers(string key, JsonElement record)
+    {
+        var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        var repeated = false;
+        foreach (var field in record.EnumerateObject())
+        {
+            if (fields.ContainsKey(field.Name))
+            {
+                Log.Warning($"Remote configuration: {key}.{field.Name} is given twice; the later value is used");
+                repeated = true;
+            }
+            fields[field.Name] = field.Value;
+        }
+        return repeated ? JsonSerializer.Serialize(fields) : JsonSerializer.Serialize(record);
     }
 
     /// <summary>

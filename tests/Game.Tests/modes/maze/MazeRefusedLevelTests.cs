@@ -63,4 +63,25 @@ public sealed class MazeRefusedLevelTests : IDisposable
         g.WaitForScene(GameScenes.Home);
         Assert.False(MazeEscapeModeManager.Exists());
     }
+
+    [Fact]
+    public void The_toast_is_read_in_the_hub_for_a_while_after_the_curtain_has_lifted_every_time()
+    {
+        var content = ContentWithBroken(1);
+        using var g = new GameWorld();
+        g.World.Resources.ContentRoot = content;
+        g.StartAtHome();
+        for (var entry = 1; entry <= 2; entry++)
+        {
+            g.RunSeconds(1f);
+            SceneLoadManager.I!.LoadSceneMaze();
+            Assert.True(g.RunUntil(() => g.Scene.Name == MazeScene.Name, 15f), "the maze scene was not entered");
+            Assert.True(g.RunUntil(() => g.Scene.Name == GameScenes.Home && !g.World.Scenes.IsLoading && !g.World.Scenes.IsCurtainShown, 15f),
+                "the hub did not come back");
+            // Raised in the maze scene, the toast would play out while the curtain is up and leave the hub at once.
+            g.RunSeconds(1f);
+            Assert.Contains(ToastMgr.I!.listToastDisplayItem, t => t.Owner.ActiveInHierarchy && t.Message == MazeScene.FailedToast);
+            g.RunSeconds(5f);
+        }
+    }
 }
