@@ -230,16 +230,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         view = content = default;
         if (Content is null || View is not { } v) return false;
         view = v.Rect;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        Content.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var p = v.InverseTransformPoint(c);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var bounds = InView(Content);
+        var min = new Vector2(bounds.X, bounds.Y);
+        var max = new Vector2(bounds.XMax, bounds.YMax);
         // Content smaller than the view is treated as view-sized, placed by its pivot.
         var size = max - min;
         var pivot = Content.Pivot;

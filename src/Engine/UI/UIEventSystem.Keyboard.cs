@@ -103,6 +103,13 @@ public sealed partial class UIEventSystem
         return true;
     }
 
+    /// <summary>Moves the keyboard focus on from <paramref name="from"/> (a text field that Tab left).</summary>
+    internal void MoveKeyboardFocusFrom(RectTransform from, bool forward)
+    {
+        KeyboardFocus = from;
+        MoveKeyboardFocus(forward);
+    }
+
     void Reveal(RectTransform focus)
     {
         if (!ScrollItemOf(focus, out var scroll, out var item)) return;
@@ -153,6 +160,9 @@ public sealed partial class UIEventSystem
         if (KeyboardFocus is not { } focus || !IsReachable(focus)) return false;
         var handler = FindHandler<IPointerClickHandler>(focus.Owner);
         if (handler is null) return false;
+        // As a press of the pointer does, the press gives a control that takes the focus (a text field) the selection.
+        var selects = FindFocusTarget(focus.Owner);
+        if (!ReferenceEquals(selects, Selected)) SetSelected(selects);
         pointer.Position = UIConvert.ScreenCenter(focus);
         pointer.ClickCount = 1;
         Execute<IPointerClickHandler>(handler, static (h, e) => h.OnPointerClick(e));
@@ -160,6 +170,19 @@ public sealed partial class UIEventSystem
     }
 
     void ProcessKeyboardFocus()
+    {
+        var before = KeyboardFocus;
+        FollowFocusKeys();
+        // Logged where the focus lands, so that a test driving a window can wait for a control to be pressable.
+        if (KeyboardFocus is { } now && !ReferenceEquals(now, before))
+        {
+            var r = UIConvert.ScreenRect(now);
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Keyboard focus: {now.Owner.Name} at {r.X:0},{r.Y:0} size {r.Width:0}x{r.Height:0}"));
+        }
+    }
+
+    void FollowFocusKeys()
     {
         // A focus the pointer can no longer reach (its popup closed, another one opened over it) is dropped.
         if (KeyboardFocus is { } focus && (!SceneObject.IsAlive(focus.Owner) || !IsReachable(focus))) KeyboardFocus = null;
