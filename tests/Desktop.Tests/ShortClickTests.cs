@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace MonsterNights.Desktop.Tests;
 
 public sealed class ShortClickTests : IDisposable
@@ -12,45 +10,18 @@ public sealed class ShortClickTests : IDisposable
     [XdotoolWindowFact]
     public void A_click_whose_press_and_release_fall_between_two_frames_reaches_the_hub()
     {
-        var log = Path.Combine(dir.FullName, "game.log");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[DesktopProgram.DllPath, "--scene", "HomeScene", "--quit-after", "30", "--data-dir", dir.FullName, "--seed", "3"])
-            psi.ArgumentList.Add(a);
-        using var game = Process.Start(psi)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
-        try
-        {
-            Assert.True(WaitForLog(log, "Home Scene Awake", 20), "the hub did not come up");
-            // The curtain lifts about a second after the hub wakes; xdotool presses and releases at once. The first
-            // open asks for a name: the first click takes its OK, the second the first night's PLAY.
-            Thread.Sleep(2000);
-            using (var click = Process.Start("xdotool", ["mousemove", "640", "492", "click", "1"])) click.WaitForExit();
-            Thread.Sleep(1500);
-            using (var click = Process.Start("xdotool", ["mousemove", "163", "497", "click", "1"])) click.WaitForExit();
-            Assert.True(WaitForLog(log, "LoadAsyncScene: Level_1", 10), "a click on the name popup's OK or the first night's PLAY was lost");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
-    }
-
-    static bool WaitForLog(string path, string text, int seconds)
-    {
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed.TotalSeconds < seconds)
-        {
-            try
-            {
-                using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                if (new StreamReader(s).ReadToEnd().Contains(text, StringComparison.Ordinal)) return true;
-            }
-            catch (IOException) { }
-            Thread.Sleep(100);
-        }
-        return false;
+        using var game = new GameWindowProcess(dir.FullName, "--scene", "HomeScene", "--quit-after", "30", "--seed", "3");
+        Assert.NotNull(game.WaitForLine("Home Scene Awake", 20));
+        // The first open asks for a name. Its OK takes the keyboard focus once the curtain has lifted and the popup
+        // has opened (not before: a focus on what cannot be pressed is dropped), and the line says where it is.
+        // xdotool presses and releases at once.
+        var ok = game.WaitForFocus(20);
+        Assert.True(ok is { Name: "okButton" }, $"the name popup's OK never became pressable ({ok?.Name ?? "nothing"})");
+        var (x, y) = ((int)(ok!.Value.X + ok.Value.Width / 2), (int)(ok.Value.Y + ok.Value.Height / 2));
+        GameWindowProcess.Xdotool("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+        Assert.True(game.WaitForLine("Player name: ", 10) is not null, "the click on the name popup's OK was lost");
+        Assert.NotNull(game.WaitForLine("LoadAsyncScene: Level_1", 10));
     }
 }
 

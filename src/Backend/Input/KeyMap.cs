@@ -9,6 +9,41 @@ static class KeyMap
 {
     public static readonly (Xna.Keys From, Key To)[] Pairs = Build();
 
+    static readonly Dictionary<int, Key> Sdl = BuildSdl();
+
+    /// <summary>The engine's key for a window-system (SDL) key code, or <see cref="Key.None"/>.</summary>
+    public static Key FromSdl(int code) => Sdl.GetValueOrDefault(code, Key.None);
+
+    // SDL key codes: the character for printable keys, the scan code with bit 30 set for the others.
+    static Dictionary<int, Key> BuildSdl()
+    {
+        const int Scan = 1 << 30;
+        var map = new Dictionary<int, Key>();
+        for (var i = 0; i < 26; i++) map['a' + i] = Key.A + i;
+        for (var i = 0; i < 10; i++) map['0' + i] = Key.D0 + i;
+        for (var i = 0; i < 12; i++) map[Scan | (0x3A + i)] = Key.F1 + i;
+        map[13] = Key.Enter;
+        map[Scan | 0x58] = Key.Enter; // the keypad's Enter
+        map[27] = Key.Escape;
+        map[8] = Key.Backspace;
+        map[9] = Key.Tab;
+        map[32] = Key.Space;
+        map[127] = Key.Delete;
+        map[Scan | 0x4F] = Key.Right;
+        map[Scan | 0x50] = Key.Left;
+        map[Scan | 0x51] = Key.Down;
+        map[Scan | 0x52] = Key.Up;
+        map[Scan | 0x4A] = Key.Home;
+        map[Scan | 0x4D] = Key.End;
+        map[Scan | 0xE0] = Key.LeftControl;
+        map[Scan | 0xE1] = Key.LeftShift;
+        map[Scan | 0xE2] = Key.LeftAlt;
+        map[Scan | 0xE4] = Key.RightControl;
+        map[Scan | 0xE5] = Key.RightShift;
+        map[Scan | 0xE6] = Key.RightAlt;
+        return map;
+    }
+
     static (Xna.Keys, Key)[] Build()
     {
         var list = new List<(Xna.Keys, Key)>();
@@ -29,9 +64,10 @@ static class KeyMap
 }
 
 /// <summary>
-/// Feeds the window's keyboard, mouse and first gamepad into the world's input state once per frame. Button
-/// changes latched between frames are replayed in order before the frame's poll, so a click shorter than a frame
-/// still reaches the interface as a press and a release. The gamepad's left stick is passed on as it is; its
+/// Feeds the window's keyboard, mouse and first gamepad into the world's input state once per frame. Button and
+/// key changes and typed text latched between frames are replayed in order before the frame's poll, so a click or
+/// a key tap shorter than a frame still reaches the game as a press and a release, and every typed character and
+/// every press of a key arrives, in order. The gamepad's left stick is passed on as it is; its
 /// buttons hold the keys of the game's actions (A Space; B both R and Left Ctrl, the arena's skill and the run's slide;
 /// X E, Y B, Start Escape).
 /// </summary>
@@ -42,20 +78,27 @@ sealed class DeviceInput : IDisposable
 
     readonly SdlEventWatch watch = new();
     readonly List<SdlEventWatch.ButtonChange> changes = [];
+    readonly List<SdlEventWatch.KeyChange> keyChanges = [];
     int? lastWheel;
 
     public DeviceInput()
     {
-        if (!watch.Active) Log.Warning("Mouse button events cannot be watched; a click shorter than a frame may be lost");
+        if (!watch.Active) Log.Warning("Mouse button and key events cannot be watched; a click or key tap shorter than a frame may be lost");
     }
+
+    /// <summary>True when typed text comes through the watch (the window's own text event must then be ignored).</summary>
+    public bool WatchesText => watch.Active;
 
     public void Feed(InputState input, bool windowActive)
     {
         changes.Clear();
-        watch.Drain(changes);
+        keyChanges.Clear();
+        watch.Drain(changes, keyChanges);
         if (!windowActive) return;
         var keys = Xna.Keyboard.GetState();
         var pad = Xna.GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One, Xna.GamePadDeadZone.None);
+        ReplayKeys(input, keyChanges);
+        // The poll has the last word: where it differs from the last latched change, the polled state is set.
         foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from) || (pad.IsConnected && PadHolds(pad, to)));
         input.SetGamepadLeftStick(pad.IsConnected ? new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y) : default);
         var mouse = Xna.Mouse.GetState();
@@ -74,6 +117,20 @@ sealed class DeviceInput : IDisposable
     {
         foreach (var change in latched) input.SetPointer(change.Position, change.Down);
         if (latched.Count == 0 || latched[^1].Down != down) input.SetPointer(position, down);
+    }
+
+    /// <summary>Replays latched key changes and typed text in the order they came.</summary>
+    internal static void ReplayKeys(InputState input, IReadOnlyList<SdlEventWatch.KeyChange> latched)
+    {
+        foreach (var change in latched)
+        {
+            if (change.Text is { } text)
+            {
+                foreach (var c in text)
+                    if (!char.IsControl(c)) input.AddText(c);
+            }
+            else if (KeyMap.FromSdl(change.Code) is var key and not Key.None) input.SetKey(key, change.Down);
+        }
     }
 
     static bool PadHolds(Xna.GamePadState pad, Key key)

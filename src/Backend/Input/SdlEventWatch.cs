@@ -4,20 +4,24 @@ using System.Runtime.InteropServices;
 namespace MonsterNights.Backend;
 
 /// <summary>
-/// Watches the window system's event queue for mouse button changes as they arrive. Polling the mouse once a
-/// frame misses a press and release that both fall between two frames; the watch keeps them in order until the
-/// next frame reads them. Where the native library or its export cannot be found the watch stays off and the
-/// frame's poll is all there is.
+/// Watches the window system's event queue for mouse button changes, key changes and typed text as they arrive.
+/// Polling the devices once a frame misses a press and release that both fall between two frames; the watch keeps
+/// them in order until the next frame reads them. Where the native library or its export cannot be found the
+/// watch stays off and the frame's poll is all there is.
 /// </summary>
 sealed unsafe class SdlEventWatch : IDisposable
 {
     const uint MouseButtonDown = 0x401;
     const uint MouseButtonUp = 0x402;
+    const uint KeyDown = 0x300;
+    const uint KeyUp = 0x301;
+    const uint TextInput = 0x303;
     const byte LeftButton = 1;
     const int MaxPending = 256;
 
     static readonly object Gate = new();
     static readonly List<ButtonChange> Pending = [];
+    static readonly List<KeyChange> PendingKeys = [];
     static int watchers;
     static delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint, void> addWatch;
     static delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint, void> delWatch;
@@ -25,6 +29,9 @@ sealed unsafe class SdlEventWatch : IDisposable
 
     /// <summary>One change of the left button, at a point in window pixels.</summary>
     public readonly record struct ButtonChange(bool Down, Vector2 Position);
+
+    /// <summary>A key going down or up (its window-system key code), or typed text (<see cref="Text"/> set, the code 0).</summary>
+    public readonly record struct KeyChange(int Code, bool Down, string? Text = null);
 
     /// <summary>Starts watching; <see cref="Active"/> says whether it could.</summary>
     public SdlEventWatch()
@@ -40,13 +47,15 @@ sealed unsafe class SdlEventWatch : IDisposable
     /// <summary>True when button changes are being watched.</summary>
     public bool Active => active;
 
-    /// <summary>Moves the changes seen since the last call into <paramref name="into"/>, oldest first.</summary>
-    public void Drain(List<ButtonChange> into)
+    /// <summary>Moves the changes seen since the last call into the lists, oldest first.</summary>
+    public void Drain(List<ButtonChange> buttons, List<KeyChange> keys)
     {
         lock (Gate)
         {
-            into.AddRange(Pending);
+            buttons.AddRange(Pending);
             Pending.Clear();
+            keys.AddRange(PendingKeys);
+            PendingKeys.Clear();
         }
     }
 
@@ -61,6 +70,7 @@ sealed unsafe class SdlEventWatch : IDisposable
             {
                 delWatch(&OnEvent, 0);
                 Pending.Clear();
+                PendingKeys.Clear();
             }
         }
     }
@@ -80,11 +90,17 @@ sealed unsafe class SdlEventWatch : IDisposable
         return false;
     }
 
-    // The event's layout: type (u32) at 0; for a button event, the button (u8) at 16 and x, y (s32) at 20 and 24.
+    // The event's layout: type (u32) at 0; for a button event, the button (u8) at 16 and x, y (s32) at 20 and 24;
+    // for a key event, the repeat flag (u8) at 13 and the key code (s32) at 20; for text, UTF-8 (32 bytes) at 12.
     [UnmanagedCallersOnly]
     static int OnEvent(nint userData, nint sdlEvent)
     {
         var type = *(uint*)sdlEvent;
+        if (type is KeyDown or KeyUp or TextInput)
+        {
+            OnKeyEvent(type, (byte*)sdlEvent);
+            return 1;
+        }
         if (type is not (MouseButtonDown or MouseButtonUp)) return 1;
         var bytes = (byte*)sdlEvent;
         if (bytes[16] != LeftButton) return 1;
@@ -96,5 +112,28 @@ sealed unsafe class SdlEventWatch : IDisposable
             Pending.Add(new ButtonChange(type == MouseButtonDown, at));
         }
         return 1;
+    }
+
+    static void OnKeyEvent(uint type, byte* bytes)
+    {
+        KeyChange change;
+        if (type == TextInput)
+        {
+            var length = 0;
+            while (length < 32 && bytes[12 + length] != 0) length++;
+            if (length == 0) return;
+            change = new KeyChange(0, true, System.Text.Encoding.UTF8.GetString(bytes + 12, length));
+        }
+        else
+        {
+            // A held key's repeats are not new presses.
+            if (bytes[13] != 0) return;
+            change = new KeyChange(*(int*)(bytes + 20), type == KeyDown);
+        }
+        lock (Gate)
+        {
+            if (PendingKeys.Count >= MaxPending) PendingKeys.RemoveRange(0, MaxPending / 2);
+            PendingKeys.Add(change);
+        }
     }
 }

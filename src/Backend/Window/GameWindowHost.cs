@@ -41,7 +41,8 @@ public sealed class GameWindowHost : Game
         IsFixedTimeStep = false;
         Window.TextInput += (_, e) =>
         {
-            if (!char.IsControl(e.Character)) world.Input.AddText(e.Character);
+            // With the event watch on, typed text comes through it, in order with the key presses.
+            if (!deviceInput.WatchesText && !char.IsControl(e.Character)) world.Input.AddText(e.Character);
         };
         Window.ClientSizeChanged += (_, _) => world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
         Activated += (_, _) => world.SetFocus(true);

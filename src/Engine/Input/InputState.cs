@@ -18,6 +18,8 @@ public sealed class InputState
     readonly bool[] taken = new bool[KeyCount];
     readonly List<char> text = [];
     readonly List<char> pendingText = [];
+    readonly List<TypedInput> typed = [];
+    readonly List<TypedInput> pendingTyped = [];
     bool pointerHeld;
     bool pointerPressedPending;
     bool pointerReleasedPending;
@@ -47,6 +49,12 @@ public sealed class InputState
     /// <summary>Characters typed this frame, from the window's text-input event.</summary>
     public IReadOnlyList<char> TextInput => text;
 
+    /// <summary>
+    /// The characters typed and the keys pressed since the last frame, in the order they came: a text field reads
+    /// every one of them, also when several presses of one key fell into a single frame.
+    /// </summary>
+    public IReadOnlyList<TypedInput> Typed => typed;
+
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => held[(int)key];
 
@@ -55,13 +63,19 @@ public sealed class InputState
 
     /// <summary>
     /// Takes this frame's press of <paramref name="key"/> for the caller: true when the key went down and nothing
-    /// took it yet. After that <see cref="GetKeyDown"/> reads false for the rest of the frame, so one press does
-    /// one thing however many readers look at it.
+    /// took it yet. After that <see cref="GetKeyDown"/> reads false for the rest of the frame and the press leaves
+    /// <see cref="Typed"/>, so one press does one thing however many readers look at it.
     /// </summary>
     public bool TakeKeyDown(Key key)
     {
         if (!GetKeyDown(key)) return false;
         taken[(int)key] = true;
+        for (var i = 0; i < typed.Count; i++)
+            if (typed[i].Key == key)
+            {
+                typed.RemoveAt(i);
+                break;
+            }
         return true;
     }
 
@@ -114,7 +128,11 @@ public sealed class InputState
         var i = (int)key;
         if (held[i] == down) return;
         held[i] = down;
-        if (down) pressedPending[i] = true;
+        if (down)
+        {
+            pressedPending[i] = true;
+            pendingTyped.Add(new TypedInput(key, '\0'));
+        }
         else releasedPending[i] = true;
     }
 
@@ -132,7 +150,11 @@ public sealed class InputState
     public void AddScroll(float delta) => pendingScroll += delta;
 
     /// <summary>Adds a typed character.</summary>
-    public void AddText(char c) => pendingText.Add(c);
+    public void AddText(char c)
+    {
+        pendingText.Add(c);
+        pendingTyped.Add(new TypedInput(Key.None, c));
+    }
 
     /// <summary>
     /// Called by the world at the start of a frame: what the devices reported since the last frame becomes this
@@ -156,6 +178,9 @@ public sealed class InputState
         text.Clear();
         text.AddRange(pendingText);
         pendingText.Clear();
+        typed.Clear();
+        typed.AddRange(pendingTyped);
+        pendingTyped.Clear();
     }
 
     /// <summary>Releases every key, the pointer and the axes (on focus loss and between tests).</summary>
@@ -174,5 +199,12 @@ public sealed class InputState
         pointerPressedPending = pointerReleasedPending = false;
         text.Clear();
         pendingText.Clear();
+        typed.Clear();
+        pendingTyped.Clear();
     }
 }
+
+/// <summary>One thing typed: a character (<see cref="Key"/> is <see cref="Key.None"/>), or a press of <see cref="Key"/>.</summary>
+/// <param name="Key">The key pressed, or <see cref="Key.None"/> for a character.</param>
+/// <param name="Character">The character typed, or '\0' for a key press.</param>
+public readonly record struct TypedInput(Key Key, char Character);

@@ -207,26 +207,44 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused) return;
         var input = World.Input;
-        var typed = input.TextInput;
-        for (var i = 0; i < typed.Count; i++) Insert(typed[i]);
-
-        if (Pressed(input, Key.Backspace) && !ReadOnly && caret > 0)
+        var now = World.Time.UnscaledTime;
+        // Characters and edit keys in the order they came, every press counted: a fast run of Backspace in one frame
+        // removes as many characters as it had presses.
+        var typed = input.Typed;
+        for (var i = 0; i < typed.Count; i++)
         {
-            caret--;
-            Edit(text.Remove(caret, 1));
+            var t = typed[i];
+            if (t.Key is Key.Enter or Key.Escape or Key.Tab)
+            {
+                // What ends the edit ends it where it came: what was typed after it is not the field's, but a Tab
+                // that followed in the same frame still moves the focus on.
+                var tab = t.Key == Key.Tab;
+                for (var j = i + 1; j < typed.Count && !tab; j++) tab = typed[j].Key == Key.Tab;
+                EndByKey(input, t.Key, tab);
+                return;
+            }
+            if (t.Key == Key.None) Insert(t.Character);
+            else if (EditKey(t.Key) && t.Key is Key.Backspace or Key.Delete or Key.Left or Key.Right)
+            {
+                repeatKey = t.Key;
+                repeatAt = now + RepeatDelay;
+            }
         }
-        if (Pressed(input, Key.Delete) && !ReadOnly && caret < text.Length) Edit(text.Remove(caret, 1));
-        if (Pressed(input, Key.Left)) CaretPosition = caret - 1;
-        if (Pressed(input, Key.Right)) CaretPosition = caret + 1;
-        if (input.GetKeyDown(Key.Home)) CaretPosition = 0;
-        if (input.GetKeyDown(Key.End)) CaretPosition = text.Length;
-
-        if (input.GetKeyDown(Key.Enter))
+        // A held edit key repeats after a delay.
+        if (repeatKey != Key.None && input.GetKey(repeatKey) && now >= repeatAt)
         {
-            OnSubmit.Invoke(text);
-            DeactivateInputField();
+            repeatAt = now + RepeatRate;
+            EditKey(repeatKey);
         }
-        else if (input.GetKeyDown(Key.Escape)) DeactivateInputField();
+    }
+
+    // Enter submits, Escape leaves, Tab leaves and moves the keyboard focus on from the field, as on a desktop.
+    void EndByKey(InputState input, Key key, bool tab)
+    {
+        if (key == Key.Enter) OnSubmit.Invoke(text);
+        DeactivateInputField();
+        if (!tab || !input.TakeKeyDown(Key.Tab) || Transform is not RectTransform self) return;
+        UIEventSystem.For(World).MoveKeyboardFocusFrom(self, !(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)));
     }
 
     /// <inheritdoc />
@@ -237,18 +255,27 @@ public class InputField : Selectable, IPointerClickHandler
         UpdateCaret();
     }
 
-    bool Pressed(InputState input, Key key)
+    /// <summary>Does what an edit key does at the caret; false for a key that edits nothing.</summary>
+    bool EditKey(Key key)
     {
-        var now = World.Time.UnscaledTime;
-        if (input.GetKeyDown(key))
+        switch (key)
         {
-            repeatKey = key;
-            repeatAt = now + RepeatDelay;
-            return true;
+            case Key.Backspace:
+                if (!ReadOnly && caret > 0)
+                {
+                    caret--;
+                    Edit(text.Remove(caret, 1));
+                }
+                return true;
+            case Key.Delete:
+                if (!ReadOnly && caret < text.Length) Edit(text.Remove(caret, 1));
+                return true;
+            case Key.Left: CaretPosition = caret - 1; return true;
+            case Key.Right: CaretPosition = caret + 1; return true;
+            case Key.Home: CaretPosition = 0; return true;
+            case Key.End: CaretPosition = text.Length; return true;
+            default: return false;
         }
-        if (repeatKey != key || !input.GetKey(key) || now < repeatAt) return false;
-        repeatAt = now + RepeatRate;
-        return true;
     }
 
     void Insert(char c)

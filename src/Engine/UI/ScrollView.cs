@@ -18,6 +18,9 @@ public enum ScrollMovement
 /// (horizontally, vertically or both), the wheel scrolls it, and after a drag it glides on (inertia) and is kept
 /// inside the viewport (clamped, or springing back when elastic). Content smaller than the viewport stays where its pivot puts it. Runs on real time. Disable the
 /// component to stop it from reacting to drags.
+/// <para>With <see cref="SnapToChildren"/> the content rests with a child at its start edge (left, or top): a drag
+/// glides on release to the child nearest to that edge, and each wheel notch moves one child, so the same drag and
+/// the same notches end at the same place however fast the frames come.</para>
 /// </summary>
 public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -27,6 +30,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     bool dragging;
     Vector2 velocity;
     Vector2 lastNormalized = new(float.NaN);
+    Vector2? snapTarget;
+    Vector2 snapSpeed;
+    float wheelNotches;
 
     /// <summary>The moving rectangle (usually a child of the viewport).</summary>
     public RectTransform? Content { get; set; }
@@ -55,6 +61,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Canvas units scrolled per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
+    /// <summary>The content rests with one of its children at the start edge (see the class summary).</summary>
+    public bool SnapToChildren { get; set; }
+
     /// <summary>The content's speed in canvas units per second.</summary>
     public Vector2 Velocity
     {
@@ -71,7 +80,108 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     RectTransform? View => Viewport ?? Owner.Transform as RectTransform;
 
     /// <summary>Stops the glide.</summary>
-    public void StopMovement() => velocity = Vector2.Zero;
+    public void StopMovement()
+    {
+        velocity = Vector2.Zero;
+        snapTarget = null;
+    }
+
+    /// <summary>
+    /// Moves the content at once, by as little as it takes (kept inside the ends), so that <paramref name="element"/>
+    /// (anything inside the content) is wholly inside the viewport; an element larger than the viewport shows its
+    /// start edge.
+    /// </summary>
+    public void ScrollIntoView(RectTransform element)
+    {
+        if (Content is null || View is not { } v) return;
+        var view = v.Rect;
+        var r = InView(element);
+        var move = Vector2.Zero;
+        if (Horizontal)
+        {
+            if (r.X < view.X || r.Width > view.Width) move.X = view.X - r.X;
+            else if (r.XMax > view.XMax) move.X = view.XMax - r.XMax;
+        }
+        if (Vertical)
+        {
+            if (r.YMax > view.YMax || r.Height > view.Height) move.Y = view.YMax - r.YMax;
+            else if (r.Y < view.Y) move.Y = view.Y - r.Y;
+        }
+        StopMovement();
+        if (move == Vector2.Zero) return;
+        var pos = Content.AnchoredPosition + ContentDelta(move);
+        SetContentPosition(pos + Offset(pos - Content.AnchoredPosition));
+    }
+
+    /// <summary>The index among the content's shown children of the one the content rests nearest to (-1 without children).</summary>
+    public int NearestChild()
+    {
+        if (Content is null) return -1;
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var shown = 0;
+        for (var i = 0; i < Content.ChildCount; i++)
+        {
+            if (Content.GetChild(i) is not RectTransform child || !child.Owner.ActiveSelf) continue;
+            var d = Vector2.DistanceSquared(RestingPosition(child), Content.AnchoredPosition);
+            // Ties go to the first: the last children may all rest at the far end.
+            if (d < bestDistance - 0.01f)
+            {
+                bestDistance = d;
+                best = shown;
+            }
+            shown++;
+        }
+        return best;
+    }
+
+    RectTransform? ShownChild(int index)
+    {
+        if (Content is null) return null;
+        for (var i = 0; i < Content.ChildCount; i++)
+        {
+            if (Content.GetChild(i) is not RectTransform child || !child.Owner.ActiveSelf) continue;
+            if (index-- == 0) return child;
+        }
+        return null;
+    }
+
+    int ShownChildCount()
+    {
+        var n = 0;
+        if (Content is null) return 0;
+        for (var i = 0; i < Content.ChildCount; i++)
+            if (Content.GetChild(i).Owner.ActiveSelf) n++;
+        return n;
+    }
+
+    /// <summary>The content's position with <paramref name="child"/> at the start edge, kept inside the ends.</summary>
+    Vector2 RestingPosition(RectTransform child)
+    {
+        if (Content is null || View is not { } v) return Vector2.Zero;
+        var view = v.Rect;
+        var r = InView(child);
+        var move = new Vector2(Horizontal ? view.X - r.X : 0f, Vertical ? view.YMax - r.YMax : 0f);
+        var pos = Content.AnchoredPosition + ContentDelta(move);
+        return pos + Offset(pos - Content.AnchoredPosition);
+    }
+
+    /// <summary>An element's bounds in the viewport's local space.</summary>
+    Rect InView(RectTransform element)
+    {
+        if (View is not { } v) return default;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        element.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = v.InverseTransformPoint(c);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromMinMax(min, max);
+    }
 
     /// <summary>
     /// The scroll position per axis, 0 to 1: 0 shows the left or bottom end, 1 the right or top end (0.5 when the
@@ -120,16 +230,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         view = content = default;
         if (Content is null || View is not { } v) return false;
         view = v.Rect;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        Content.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var p = v.InverseTransformPoint(c);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var bounds = InView(Content);
+        var min = new Vector2(bounds.X, bounds.Y);
+        var max = new Vector2(bounds.XMax, bounds.YMax);
         // Content smaller than the view is treated as view-sized, placed by its pivot.
         var size = max - min;
         var pivot = Content.Pivot;
@@ -196,7 +299,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     }
 
     /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEvent e) => velocity = Vector2.Zero;
+    public void OnInitializePotentialDrag(PointerEvent e) => StopMovement();
 
     /// <inheritdoc />
     public void OnBeginDrag(PointerEvent e)
@@ -223,12 +326,32 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     }
 
     /// <inheritdoc />
-    public void OnEndDrag(PointerEvent e) => dragging = false;
+    public void OnEndDrag(PointerEvent e)
+    {
+        dragging = false;
+        if (!SnapToChildren || ShownChild(NearestChild()) is not { } child) return;
+        velocity = Vector2.Zero;
+        snapTarget = RestingPosition(child);
+        snapSpeed = Vector2.Zero;
+    }
 
     /// <inheritdoc />
     public void OnScroll(PointerEvent e)
     {
         if (Content is null) return;
+        if (SnapToChildren)
+        {
+            // Whole notches move whole children; a fine wheel's parts add up to notches.
+            wheelNotches += e.ScrollDelta;
+            var notches = (int)MathF.Truncate(wheelNotches);
+            wheelNotches -= notches;
+            var from = NearestChild();
+            if (notches == 0 || from < 0) return;
+            var to = Math.Clamp(from - notches, 0, ShownChildCount() - 1);
+            StopMovement();
+            if (ShownChild(to) is { } target) SetContentPosition(RestingPosition(target));
+            return;
+        }
         // Wheel away from the user shows what lies above (or to the left).
         var amount = e.ScrollDelta * ScrollSensitivity;
         var delta = Vertical ? new Vector2(0f, -amount) : new Vector2(amount, 0f);
@@ -254,7 +377,8 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     protected override void OnDisable()
     {
         dragging = false;
-        velocity = Vector2.Zero;
+        if (snapTarget is { } target) SetContentPosition(target);
+        StopMovement();
     }
 
     /// <inheritdoc />
@@ -264,7 +388,14 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         var dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
         var pos = Content.AnchoredPosition;
-        if (!dragging)
+        if (!dragging && snapTarget is { } target)
+        {
+            var x = SmoothDamp(pos.X, target.X, ref snapSpeed.X, Elasticity, dt);
+            var y = SmoothDamp(pos.Y, target.Y, ref snapSpeed.Y, Elasticity, dt);
+            if (x == target.X && y == target.Y) snapTarget = null;
+            SetContentPosition(new Vector2(x, y));
+        }
+        else if (!dragging)
         {
             var offset = Offset(Vector2.Zero);
             if (offset != Vector2.Zero || velocity != Vector2.Zero)

@@ -75,10 +75,19 @@ public sealed partial class UIEventSystem
 
     /// <summary>
     /// Moves the keyboard focus one control forward (or back) in reading order among the reachable controls; false
-    /// when there is none to move to.
+    /// when there is none to move to. Inside the content of a <see cref="ScrollView"/> it moves to the next shown
+    /// child of the content, scrolled into view, also where that child lies outside the viewport; past the last
+    /// child it goes on in reading order. A focus that lands in a scroll view's content is scrolled wholly into view.
     /// </summary>
     public bool MoveKeyboardFocus(bool forward)
     {
+        if (KeyboardFocus is { } from && ScrollItemOf(from, out var scroll, out var item) && NextItem(scroll, item, forward) is { } nextItem
+            && FirstClickable(nextItem) is { } inside)
+        {
+            KeyboardFocus = inside;
+            Reveal(inside);
+            return true;
+        }
         FindClickable(clickableScratch);
         if (clickableScratch.Count == 0)
         {
@@ -90,7 +99,59 @@ public sealed partial class UIEventSystem
         if (at < 0) next = forward ? 0 : clickableScratch.Count - 1;
         else next = (at + (forward ? 1 : clickableScratch.Count - 1)) % clickableScratch.Count;
         KeyboardFocus = clickableScratch[next];
+        Reveal(KeyboardFocus);
         return true;
+    }
+
+    /// <summary>Moves the keyboard focus on from <paramref name="from"/> (a text field that Tab left).</summary>
+    internal void MoveKeyboardFocusFrom(RectTransform from, bool forward)
+    {
+        KeyboardFocus = from;
+        MoveKeyboardFocus(forward);
+    }
+
+    void Reveal(RectTransform focus)
+    {
+        if (!ScrollItemOf(focus, out var scroll, out var item)) return;
+        scroll.ScrollIntoView(item);
+        UpdateLayout();
+    }
+
+    /// <summary>The scroll view whose content holds <paramref name="element"/>, and the child of the content it lies in.</summary>
+    static bool ScrollItemOf(RectTransform element, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ScrollView? scroll,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? item)
+    {
+        for (Transform t = element; t.Parent is { } parent; t = parent)
+            for (var s = parent; s is not null; s = s.Parent)
+                if (s.Owner.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view && ReferenceEquals(view.Content, parent) && t is RectTransform rt)
+                {
+                    scroll = view;
+                    item = rt;
+                    return true;
+                }
+        scroll = null;
+        item = null;
+        return false;
+    }
+
+    static RectTransform? NextItem(ScrollView scroll, RectTransform item, bool forward)
+    {
+        var content = scroll.Content!;
+        var step = forward ? 1 : -1;
+        for (var i = item.GetSiblingIndex() + step; i >= 0 && i < content.ChildCount; i += step)
+            if (content.GetChild(i) is RectTransform next && next.Owner.ActiveInHierarchy && FirstClickable(next) is not null) return next;
+        return null;
+    }
+
+    /// <summary>The element itself when it takes clicks, else the first of its descendants that does.</summary>
+    static RectTransform? FirstClickable(RectTransform element)
+    {
+        if (!element.Owner.ActiveInHierarchy) return null;
+        foreach (var c in element.Owner.Components)
+            if (c is IPointerClickHandler && c.IsActiveAndEnabled && (c is not Selectable s || s.IsInteractable())) return element;
+        for (var i = 0; i < element.ChildCount; i++)
+            if (element.GetChild(i) is RectTransform child && FirstClickable(child) is { } found) return found;
+        return null;
     }
 
     /// <summary>Clicks the focused control as the pointer would; false when there is none to press.</summary>
@@ -99,6 +160,9 @@ public sealed partial class UIEventSystem
         if (KeyboardFocus is not { } focus || !IsReachable(focus)) return false;
         var handler = FindHandler<IPointerClickHandler>(focus.Owner);
         if (handler is null) return false;
+        // As a press of the pointer does, the press gives a control that takes the focus (a text field) the selection.
+        var selects = FindFocusTarget(focus.Owner);
+        if (!ReferenceEquals(selects, Selected)) SetSelected(selects);
         pointer.Position = UIConvert.ScreenCenter(focus);
         pointer.ClickCount = 1;
         Execute<IPointerClickHandler>(handler, static (h, e) => h.OnPointerClick(e));
@@ -106,6 +170,19 @@ public sealed partial class UIEventSystem
     }
 
     void ProcessKeyboardFocus()
+    {
+        var before = KeyboardFocus;
+        FollowFocusKeys();
+        // Logged where the focus lands, so that a test driving a window can wait for a control to be pressable.
+        if (KeyboardFocus is { } now && !ReferenceEquals(now, before))
+        {
+            var r = UIConvert.ScreenRect(now);
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Keyboard focus: {now.Owner.Name} at {r.X:0},{r.Y:0} size {r.Width:0}x{r.Height:0}"));
+        }
+    }
+
+    void FollowFocusKeys()
     {
         // A focus the pointer can no longer reach (its popup closed, another one opened over it) is dropped.
         if (KeyboardFocus is { } focus && (!SceneObject.IsAlive(focus.Owner) || !IsReachable(focus))) KeyboardFocus = null;

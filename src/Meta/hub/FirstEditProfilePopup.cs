@@ -63,6 +63,7 @@ public sealed class FirstEditProfilePopup : BaseUIMenu
             var data = GameData.I!;
             var name = PlayerNameRules.Clean(inputField?.Text);
             if (name.Length > 0) data.PlayerName = name;
+            Log.Info("Player name: " + data.PlayerName);
             data.CurrentNight = 0;
         }
         SceneLoadManager.I?.LoadSceneGamePlay();

@@ -26,6 +26,8 @@ public static class SelectModeLayout
 
         var scroll = UIBuild.ScrollView(root, "ModeList", new Vector2(1860, CardSize.Y + 50), UIAlignment.MiddleCenter, new Vector2(0, 10),
             vertical: false, sprite: null);
+        scroll.SnapToChildren = true;
+        hub.modeList = scroll;
         var row = scroll.Content!;
         row.Owner.AddComponent<LinearLayout>(l =>
         {

@@ -21,11 +21,32 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
     public Button? petButton;
     public Button? lobbyButton;
     public SceneObject? nativeAd;
+    public ScrollView? modeList;
 
     public override void Init(object[]? initParams)
     {
         base.Init(initParams);
+        ShowCardOfLastMode();
         Invoke(CheckShowPopup, 0.5f, CheckShowPopupName);
+    }
+
+    /// <summary>The card of the mode the current night belongs to: back from a round the row shows the mode just played.</summary>
+    public static ModeGameType LastMode(GameData data) => ChallengeDay.playingChallenge ? ModeGameType.TheChallenge : data.CurrentNight switch
+    {
+        >= 0 and <= 3 => (ModeGameType)data.CurrentNight,
+        4 => ModeGameType.Night5,
+        5 => ModeGameType.Night6,
+        7 => ModeGameType.Night7,
+        _ => ModeGameType.Night1,
+    };
+
+    void ShowCardOfLastMode()
+    {
+        if (modeList?.Content is not { } row || !GameData.Exists()) return;
+        var name = LastMode(GameData.I!).ToString();
+        UIEventSystem.For(World).UpdateLayout();
+        for (var i = 0; i < row.ChildCount; i++)
+            if (row.GetChild(i) is RectTransform card && card.Owner.Name == name) modeList.ScrollIntoView(card);
     }
 
     protected override void OnStart()

@@ -42,6 +42,42 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Characters_and_edit_keys_that_fall_into_one_frame_all_count_in_the_order_they_came()
+    {
+        ui.Click(FieldCentre);
+        var input = t.World.Input;
+        // "abc", three taps of Backspace, "xy", Left, "z", End, "!" — all between two frames.
+        foreach (var c in "abc") input.AddText(c);
+        for (var i = 0; i < 3; i++)
+        {
+            input.SetKey(Engine.Key.Backspace, true);
+            input.SetKey(Engine.Key.Backspace, false);
+        }
+        foreach (var c in "xy") input.AddText(c);
+        input.SetKey(Engine.Key.Left, true);
+        input.SetKey(Engine.Key.Left, false);
+        input.AddText('z');
+        input.SetKey(Engine.Key.End, true);
+        input.SetKey(Engine.Key.End, false);
+        input.AddText('!');
+        t.RunFrames(1);
+        Assert.Equal("xzy!", field.Text);
+        // Nothing is left over for the next frame, and no key repeats from a tap.
+        t.RunSeconds(1f);
+        Assert.Equal("xzy!", field.Text);
+
+        // Enter ends the edit where it came: a character after it in the same frame is not the field's.
+        input.AddText('?');
+        input.SetKey(Engine.Key.Enter, true);
+        input.SetKey(Engine.Key.Enter, false);
+        input.AddText('#');
+        t.RunFrames(1);
+        Assert.Equal(["xzy!?"], submits);
+        Assert.False(field.IsFocused);
+        Assert.Equal("xzy!?", field.Text);
+    }
+
+    [Fact]
     public void A_click_focuses_the_field_and_each_typed_character_is_one_edit()
     {
         Type("x");

@@ -102,6 +102,7 @@ public sealed partial class LoadingTransitionFX : SingletonBehaviour<LoadingTran
 
     public void EndLoadingOutAnimEvent()
     {
+        Log.Info("Curtain lifted");
         SetBlocking(false);
         callBackEndAnimOutEvent?.Invoke();
     }
