@@ -5,7 +5,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class CanvasManagerTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -293,7 +292,6 @@ public sealed class CanvasManagerTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class SingletonUITests : IDisposable
 {
     readonly TestWorld t = new();
@@ -321,7 +319,6 @@ public sealed class SingletonUITests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class SceneEntryTests : IDisposable
 {
     readonly TestWorld t = new();
