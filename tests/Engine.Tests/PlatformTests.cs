@@ -145,7 +145,6 @@ public sealed class PlatformTests
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class FrameTimeTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -190,7 +189,6 @@ public sealed class FrameTimeTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class DeviceIdentityTests
 {
     sealed class DeniedStore : IFileStore

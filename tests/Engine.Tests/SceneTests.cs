@@ -2,7 +2,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests;
 
-[Collection(WorldCollection.Name)]
 public sealed class SceneTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -1,6 +1,10 @@
 namespace MonsterNights.Engine.Tests;
 
-/// <summary>Tests that make a world run one at a time: the current world and the log are process-wide.</summary>
+/// <summary>
+/// Tests that count the bytes their thread allocates run in this collection, one at a time and after the parallel
+/// tests, so no other test's work on their thread is counted. Every other test makes its own world, which is
+/// current on its own flow, and runs side by side with the rest.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WorldCollection
 {

@@ -17,7 +17,7 @@ namespace MonsterNights.Game.Testing;
 /// a test advances frames instead of waiting. Either the whole game is started as the desktop head starts it
 /// (<see cref="StartAtSplash"/>, <see cref="StartAtHome"/>, <see cref="StartNight"/>), or only the data set-up is
 /// installed (<see cref="InstallData"/>) and a test adds the managers it needs. Every analytics event is captured.
-/// Tests that make one must sit in a non-parallel collection: the game's singletons are process-wide.
+/// The world and its singletons belong to the test's own flow, so tests with a game each run side by side.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {

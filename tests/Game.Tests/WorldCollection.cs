@@ -1,8 +1,9 @@
 namespace MonsterNights.Game.Tests;
 
 /// <summary>
-/// Every test that makes a world runs in this one non-parallel collection: the current world, the log, the event
-/// table and the singletons' static slots are process-wide, so tests take turns instead of sharing them.
+/// Tests that measure the process itself (the managed heap after many rounds) run in this collection, one at a
+/// time and after the parallel tests, so no other test's work is counted in their figures. Every other test makes
+/// its own world, which is current on its own flow, and runs side by side with the rest.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WorldCollection

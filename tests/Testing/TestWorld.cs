@@ -4,16 +4,13 @@ namespace MonsterNights.Testing;
 
 /// <summary>
 /// A world for one test: manual calendar clock, files in memory, a fixed seed, every log line captured, and a
-/// headless host stepping 1/60 s frames. Tests that make one must sit in a non-parallel collection, because the
-/// world and the game's singletons are process-wide.
+/// headless host stepping 1/60 s frames. The world is current on the test's own flow and keeps its own log lines,
+/// so tests with worlds of their own run side by side.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
     public TestWorld(ulong seed = 1, IFileStore? files = null, string? contentRoot = null, bool engineSystems = true)
     {
-        Log.ClearSinks();
-        Log.Enabled = true;
-        Log.AddSink(Logs);
         Files = files ?? new MemoryFileStore();
         World = new World(new WorldOptions
         {
@@ -23,6 +20,7 @@ public sealed class TestWorld : IDisposable
             Device = Device,
             ContentRoot = contentRoot ?? ContentPaths.Root,
         });
+        World.LogSinks.Add(Logs);
         if (engineSystems) EngineSystems.Install(World);
         Host = new HeadlessHost(World);
     }
@@ -48,7 +46,6 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Log.RemoveSink(Logs);
     }
 }
 

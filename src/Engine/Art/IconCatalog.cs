@@ -56,8 +56,14 @@ public sealed class IconCatalog
         _ => [],
     };
 
-    /// <summary>The catalog that answers <see cref="Sprites.Resolver"/> now, if any.</summary>
-    public static IconCatalog? Active { get; private set; }
+    /// <summary>The catalog that answers <see cref="Sprites.Resolver"/> now (in the current world), if any.</summary>
+    public static IconCatalog? Active
+    {
+        get => active.Value;
+        private set => active.Value = value;
+    }
+
+    static readonly WorldSetting<IconCatalog> active = new();
 
     /// <summary>
     /// Reads (once per content folder) the catalog of the world's content folder and makes it the sprite registry's

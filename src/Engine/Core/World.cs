@@ -2,13 +2,14 @@ namespace MonsterNights.Engine;
 
 /// <summary>
 /// One running game: its scenes and objects, frame loop, time, scheduling, resources and platform services.
-/// Exactly one world is current per process (<see cref="Current"/>); it is set when the world is made and cleared
-/// when it is disposed. Everything in a world is touched on the main thread only, except
-/// <see cref="MainThread"/>, which any thread may post to.
+/// The current world (<see cref="Current"/>) is held per asynchronous flow: it is set when the world is made, flows
+/// into the tasks and threads started from there, and is cleared when the world is disposed, so worlds made on
+/// different flows (tests side by side) never see each other. Everything in a world is touched on the main thread
+/// only, except <see cref="MainThread"/>, <see cref="Locals"/> and <see cref="LogSinks"/>, which any thread may use.
 /// </summary>
 public sealed class World : IDisposable
 {
-    static World? current;
+    static readonly AsyncLocal<World?> current = new();
     readonly List<WorldSystem> systems = [];
     readonly List<SceneObject> destroyQueue = [];
     readonly List<Component> componentDestroyQueue = [];
@@ -18,9 +19,9 @@ public sealed class World : IDisposable
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        if (current is { disposed: false })
+        if (current.Value is { disposed: false })
             Log.Warning("A new world replaces the current one; the old world should have been disposed");
-        current = this;
+        current.Value = this;
         Time = new FrameTime();
         Behaviours = new BehaviourRegistry();
         Routines = new RoutineScheduler(this);
@@ -40,10 +41,19 @@ public sealed class World : IDisposable
     }
 
     /// <summary>The current world; throws when none exists.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+    public static World Current => current.Value ?? throw new InvalidOperationException("No world is running.");
 
     /// <summary>The current world, or null.</summary>
-    public static World? CurrentOrNull => current;
+    public static World? CurrentOrNull => current.Value;
+
+    /// <summary>Values kept in this world for static slots of code outside it.</summary>
+    public WorldLocals Locals { get; } = new();
+
+    /// <summary>Sinks that receive the lines written while this world is current (a test's capture).</summary>
+    public LogSinkSet LogSinks { get; } = new();
+
+    /// <summary>When false the lines written while this world is current are dropped (see <see cref="Log.Enabled"/>).</summary>
+    public bool LogEnabled { get; set; } = true;
 
     /// <summary>Frame time: game and real deltas, time scale, fixed step.</summary>
     public FrameTime Time { get; }
@@ -66,7 +76,7 @@ public sealed class World : IDisposable
     /// <summary>Templates, data assets and content files by path.</summary>
     public ResourceRegistry Resources { get; }
 
-    /// <summary>The process-wide random generator.</summary>
+    /// <summary>The world's seeded random generator.</summary>
     public RandomSource Random { get; }
 
     /// <summary>The calendar clock.</summary>
@@ -363,6 +373,7 @@ public sealed class World : IDisposable
         DelayedCalls.Clear();
         foreach (var s in systems) Safe.Call(s.OnDisposed, $"{s.GetType().Name}.OnDisposed");
         disposed = true;
-        if (ReferenceEquals(current, this)) current = null;
+        Locals.Clear();
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 }

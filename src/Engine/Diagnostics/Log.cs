@@ -25,38 +25,37 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The process-wide log. Messages keep their exact text; sinks decide how to show them.
-/// Safe to call from any thread. <see cref="Enabled"/> switches all output off at run time.
+/// The log. Messages keep their exact text; sinks decide how to show them. A line goes to the process's sinks and
+/// to those of the world current where it is written (<see cref="World.LogSinks"/>), so worlds side by side each
+/// see their own lines. Safe to call from any thread. <see cref="Enabled"/> switches output off at run time.
 /// </summary>
 public static class Log
 {
-    static readonly object gate = new();
-    static ILogSink[] sinks = [];
+    static readonly LogSinkSet process = new();
+    static volatile bool processEnabled = true;
 
-    /// <summary>When false nothing is written (the game's run-time log switch).</summary>
-    public static volatile bool Enabled = true;
-
-    /// <summary>Adds a sink; the same sink is added once.</summary>
-    public static void AddSink(ILogSink sink)
+    /// <summary>
+    /// When false nothing is written (the game's run-time log switch). Set while a world is current it switches
+    /// that world's lines; set with none it switches the whole process.
+    /// </summary>
+    public static bool Enabled
     {
-        lock (gate)
+        get => processEnabled && (World.CurrentOrNull?.LogEnabled ?? true);
+        set
         {
-            if (Array.IndexOf(sinks, sink) >= 0) return;
-            sinks = [.. sinks, sink];
+            if (World.CurrentOrNull is { } world) world.LogEnabled = value;
+            else processEnabled = value;
         }
     }
 
-    /// <summary>Removes a sink added before.</summary>
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (gate) sinks = sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
-    }
+    /// <summary>Adds a process-wide sink; the same sink is added once.</summary>
+    public static void AddSink(ILogSink sink) => process.Add(sink);
 
-    /// <summary>Removes every sink (used between test runs and at shutdown).</summary>
-    public static void ClearSinks()
-    {
-        lock (gate) sinks = [];
-    }
+    /// <summary>Removes a process-wide sink added before.</summary>
+    public static void RemoveSink(ILogSink sink) => process.Remove(sink);
+
+    /// <summary>Removes every process-wide sink (at shutdown).</summary>
+    public static void ClearSinks() => process.Clear();
 
     /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -74,16 +73,11 @@ public static class Log
     /// <summary>Writes a line of the given level.</summary>
     public static void Write(LogLevel level, string message)
     {
-        if (!Enabled) return;
+        if (!processEnabled) return;
+        var world = World.CurrentOrNull;
+        if (world is { LogEnabled: false }) return;
         var entry = new LogEntry(level, message, Environment.CurrentManagedThreadId);
-        lock (gate)
-        {
-            foreach (var sink in sinks)
-            {
-                try { sink.Write(entry); }
-                catch (IOException) { /* a broken sink (closed stderr, full disk) must never break the game */ }
-                catch (ObjectDisposedException) { }
-            }
-        }
+        process.Write(entry);
+        world?.LogSinks.Write(entry);
     }
 }

@@ -40,8 +40,15 @@ public static class Sprites
     /// <summary>
     /// Makes the sprite for a name nobody registered yet, or answers null when it knows no such name. It is asked
     /// outside the registry's lock (it may look up other sprites) and what it returns is registered under the name.
+    /// Set while a world is current it answers for that world only.
     /// </summary>
-    public static Func<string, Sprite?>? Resolver { get; set; }
+    public static Func<string, Sprite?>? Resolver
+    {
+        get => resolver.Value;
+        set => resolver.Value = value;
+    }
+
+    static readonly WorldSetting<Func<string, Sprite?>> resolver = new();
 
     /// <summary>Registers (or replaces) a sprite under its name.</summary>
     public static Sprite Register(Sprite sprite)

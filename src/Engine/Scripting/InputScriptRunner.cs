@@ -25,12 +25,11 @@ public sealed class InputScriptRunner
     Vector2 point;
     readonly List<RectTransform> clickable = [];
 
-    /// <summary>Plays <paramref name="script"/>; log lines are watched from now on for wait-log steps.</summary>
-    public InputScriptRunner(InputScript script)
-    {
-        Script = script;
-        Log.AddSink(logs);
-    }
+    /// <summary>Plays <paramref name="script"/>; from its first frame on, the world's log lines are watched for wait-log steps.</summary>
+    public InputScriptRunner(InputScript script) => Script = script;
+
+    // The world whose lines are watched: only its own, so a script never sees another world's line.
+    World? watched;
 
     /// <summary>The script being played.</summary>
     public InputScript Script { get; }
@@ -53,6 +52,11 @@ public sealed class InputScriptRunner
     /// <summary>Feeds the input of the coming frame.</summary>
     public void BeforeFrame(World world)
     {
+        if (watched is null && !Finished)
+        {
+            watched = world;
+            world.LogSinks.Add(logs);
+        }
         var input = world.Input;
         var now = world.Time.UnscaledTime;
         while (!Finished)
@@ -253,7 +257,7 @@ public sealed class InputScriptRunner
     void Finish()
     {
         Finished = true;
-        Log.RemoveSink(logs);
+        watched?.LogSinks.Remove(logs);
     }
 
     void Fail(World world, InputStep s, string message)

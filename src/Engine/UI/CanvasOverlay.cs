@@ -53,7 +53,9 @@ sealed class CanvasOverlay(UIEventSystem system) : IScreenOverlay
 
     static void Report(Graphic g, Exception e)
     {
-        if (reported.Add(g.GetType()))
+        bool first;
+        lock (reported) first = reported.Add(g.GetType());
+        if (first)
             Log.Error($"Drawing {g.GetType().Name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 }

@@ -35,7 +35,8 @@ public sealed class LayoutIgnore : Component
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    static readonly List<RectTransform> scratch = [];
+    // One per thread: worlds on other threads lay out at the same time.
+    [ThreadStatic] static List<RectTransform>? scratchList;
 
     /// <summary>Margins inside the rectangle.</summary>
     public Padding Padding { get; set; }
@@ -59,6 +60,7 @@ public abstract class LayoutGroup : Component
     public void Rebuild()
     {
         if (RectTransform is not { } rt) return;
+        var scratch = scratchList ??= [];
         scratch.Clear();
         for (var i = 0; i < rt.ChildCount; i++)
             if (rt.GetChild(i) is RectTransform child && child.Owner.ActiveSelf && child.Owner.GetComponent<LayoutIgnore>() is null)

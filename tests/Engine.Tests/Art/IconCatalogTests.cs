@@ -4,7 +4,6 @@ using static MonsterNights.Engine.Tests.Art.DollFixture;
 
 namespace MonsterNights.Engine.Tests.Art;
 
-[Collection(WorldCollection.Name)]
 public sealed class IconCatalogTests : IDisposable
 {
     readonly TestWorld t = new();

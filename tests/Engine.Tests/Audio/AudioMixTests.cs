@@ -2,7 +2,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Audio;
 
-[Collection(WorldCollection.Name)]
 public sealed class AudioMixTests : IDisposable
 {
     readonly TestWorld t = new();

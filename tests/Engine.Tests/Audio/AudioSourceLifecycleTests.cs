@@ -2,7 +2,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Audio;
 
-[Collection(WorldCollection.Name)]
 public sealed class AudioSourceLifecycleTests : IDisposable
 {
     readonly TestWorld t = new();

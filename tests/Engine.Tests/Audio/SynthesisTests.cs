@@ -232,7 +232,6 @@ public sealed class SynthesisTests
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class SoundBankLoadingTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "mn-sounds-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.CameraFollow;
 
-[Collection(WorldCollection.Name)]
 public sealed class CameraFollowTests : IDisposable
 {
     readonly TestWorld t = new();

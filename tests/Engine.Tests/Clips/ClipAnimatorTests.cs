@@ -25,7 +25,6 @@ public sealed class Second : Component
     public void Mark() => Marks++;
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class ClipAnimatorTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -2,7 +2,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Clips;
 
-[Collection(WorldCollection.Name)]
 public sealed class ClipLibraryTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Navigation;
 
-[Collection(WorldCollection.Name)]
 public sealed class PathAgentTests : IDisposable
 {
     readonly TestWorld t = new();

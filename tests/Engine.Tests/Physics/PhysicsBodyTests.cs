@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Physics;
 
-[Collection(WorldCollection.Name)]
 public sealed class PhysicsBodyTests : IDisposable
 {
     readonly TestWorld t = new();

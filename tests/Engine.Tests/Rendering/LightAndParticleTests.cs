@@ -56,7 +56,6 @@ public sealed class VisibilityPolygonTests
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class LightAndParticleTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Rendering;
 
-[Collection(WorldCollection.Name)]
 public sealed class RenderWorldTests : IDisposable
 {
     readonly TestWorld t = new();

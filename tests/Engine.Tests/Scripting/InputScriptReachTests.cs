@@ -4,7 +4,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Engine.Tests.Scripting;
 
 /// <summary>Script steps that must find the screen as a player would: scenes entered, buttons shown and uncovered.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class InputScriptReachTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Scripting;
 
-[Collection(WorldCollection.Name)]
 public sealed class InputScriptRunTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Skeletal;
 
-[Collection(WorldCollection.Name)]
 public sealed class SkeletonWorldTests : IDisposable
 {
     readonly TestWorld tw = new();

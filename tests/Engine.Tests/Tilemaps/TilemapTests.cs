@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Tilemaps;
 
-[Collection(WorldCollection.Name)]
 public sealed class TilemapTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Tweens;
 
-[Collection(WorldCollection.Name)]
 public sealed class TweenSequenceTests : IDisposable
 {
     const float Tolerance = 2e-3f;

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Tweens;
 
-[Collection(WorldCollection.Name)]
 public sealed class TweenValueTests : IDisposable
 {
     const float Tolerance = 1e-3f;

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests.Tweens;
 
-[Collection(WorldCollection.Name)]
 public sealed class WidgetTweenTests : IDisposable
 {
     readonly TestWorld t = new();

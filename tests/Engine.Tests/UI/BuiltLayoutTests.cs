@@ -4,7 +4,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Engine.Tests;
 
 /// <summary>The builder's rows, columns and grids, placed on a 1920x1080 canvas at scale 1.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BuiltLayoutTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests;
 
-[Collection(WorldCollection.Name)]
 public sealed class HitTestingTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -124,7 +123,6 @@ public sealed class HitTestingTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class FindElementTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests;
 
-[Collection(WorldCollection.Name)]
 public sealed class LayoutGroupTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -127,7 +126,6 @@ public sealed class LayoutGroupTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class NestedLayoutTests : IDisposable
 {
     readonly TestWorld t = new();

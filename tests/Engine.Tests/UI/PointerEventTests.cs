@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests;
 
-[Collection(WorldCollection.Name)]
 public sealed class PointerEventTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -176,7 +175,6 @@ public sealed class PointerEventTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class EventTriggerTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Engine.Tests;
 
-[Collection(WorldCollection.Name)]
 public sealed class ToggleTests : IDisposable
 {
     readonly TestWorld t = new();

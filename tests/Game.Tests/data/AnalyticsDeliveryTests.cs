@@ -8,7 +8,6 @@ using MonsterNights.Game.Platform;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>Calls without a name, events of a backend that did not start, and the analytics.jsonl file.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AnalyticsDeliveryTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

@@ -5,7 +5,6 @@ using MonsterNights.Game.Platform;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>What happens to events sent while the analytics backends are still starting, or when they fail to start.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AnalyticsStartTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

@@ -6,7 +6,6 @@ using MonsterNights.Game.Platform;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

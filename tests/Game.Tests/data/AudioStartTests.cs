@@ -6,7 +6,6 @@ using Tessmark;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>What the player data hands the audio manager when the game starts.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AudioStartTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data();

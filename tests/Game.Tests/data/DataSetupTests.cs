@@ -4,7 +4,6 @@ using Farvex.FirebaseService;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class DataSetupTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data();

@@ -5,7 +5,6 @@ using Pellwick;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class DictTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data();

@@ -5,7 +5,6 @@ using Pellwick;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class GameDataTests : IDisposable
 {
     readonly FlakyStore store = new();

@@ -5,7 +5,6 @@ using MonsterNights.Game.Platform;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>The player data reaches analytics only through the tracking the world has registered.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class NightTrackingPortTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

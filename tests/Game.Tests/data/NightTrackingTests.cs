@@ -5,7 +5,6 @@ using MonsterNights.Game.Platform;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>Choosing a night and ending it: the saved per-night counters and the analytics they send.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class NightTrackingTests : IDisposable
 {
     readonly GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

@@ -12,7 +12,6 @@ namespace MonsterNights.Game.Tests.data;
 /// kit and the icon catalog, skeleton references through content/skeletons (with the animations the game plays on
 /// them), the catalog's own pictures, and the sprites of skeleton files and tilemaps.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class PictureReferenceLintTests : IDisposable
 {
     enum Kind { Picture, Skeleton, Text }

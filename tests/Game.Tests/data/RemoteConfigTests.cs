@@ -6,7 +6,6 @@ using Pellwick;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class RemoteConfigTests : IDisposable
 {
     GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

@@ -7,7 +7,6 @@ using Pellwick;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class RemoteLimitTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -5,7 +5,6 @@ using Pellwick;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>Damaged files, failed writes and an empty key: the player's progress is never silently lost.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class SaveFaultTests : IDisposable
 {
     const string Key = "ABC";

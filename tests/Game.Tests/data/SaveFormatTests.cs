@@ -4,7 +4,6 @@ using Pellwick;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class SaveFormatTests : IDisposable
 {
     // {"_keys":["Tiny"],"_values":["{\"a\":1,\"b\":\"x\\\"y\"}"]} XOR "ABC".

@@ -4,7 +4,6 @@ using Pellwick;
 
 namespace MonsterNights.Game.Tests.data;
 
-[Collection(WorldCollection.Name)]
 public sealed class SaveRotationTests : IDisposable
 {
     const string Key = "ABC";

@@ -4,7 +4,6 @@ using Tessmark;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     readonly TestWorld t = new();

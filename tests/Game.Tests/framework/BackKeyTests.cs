@@ -6,7 +6,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.framework;
 
 /// <summary>The back key and the keyboard focus through the menu stack, as a player without a mouse meets them.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BackKeyTests : IDisposable
 {
     readonly TestWorld t = new();

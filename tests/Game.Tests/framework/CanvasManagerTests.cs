@@ -5,7 +5,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class CanvasManagerTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -303,7 +302,6 @@ public sealed class CanvasManagerTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class SingletonUITests : IDisposable
 {
     readonly TestWorld t = new();
@@ -331,7 +329,6 @@ public sealed class SingletonUITests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class SceneEntryTests : IDisposable
 {
     readonly TestWorld t = new();

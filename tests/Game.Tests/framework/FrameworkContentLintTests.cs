@@ -4,7 +4,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class FrameworkContentLintTests : IDisposable
 {
     readonly TestWorld t = new();

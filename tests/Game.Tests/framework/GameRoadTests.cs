@@ -12,7 +12,6 @@ namespace MonsterNights.Game.Tests.framework;
 /// The installed game on the headless host, driven the way a player would: from the splash to the home hub, into
 /// a night and back.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class GameRoadTests : IDisposable
 {
     readonly GameWorld g = new(deviceId: "road-device");

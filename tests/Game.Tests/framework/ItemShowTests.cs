@@ -5,7 +5,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class ItemShowTests : IDisposable
 {
     readonly GameWorld g = new();

@@ -4,7 +4,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class MenuTemplateLintTests : IDisposable
 {
     readonly GameWorld g = new();

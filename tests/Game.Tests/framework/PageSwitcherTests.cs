@@ -4,7 +4,6 @@ using Tessmark;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class PageSwitcherTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Game.Tests.framework;
 
 /// <summary>The persistent root gets its managers from the steps the game's set-up registered.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PersistentRootTests : IDisposable
 {
     readonly TestWorld t = new();

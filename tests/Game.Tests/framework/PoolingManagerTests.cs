@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class PoolingManagerTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -5,7 +5,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class PopupAnimatorTests : IDisposable
 {
     readonly TestWorld t = new();

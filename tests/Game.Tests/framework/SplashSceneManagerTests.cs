@@ -4,7 +4,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class SplashSceneManagerTests
 {
     static ApiInfor Api(bool appOpen = false, int inter = 0, float adWait = 2f, float appOpenWait = 2f) => new()

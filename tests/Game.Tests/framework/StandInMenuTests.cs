@@ -6,7 +6,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class StandInMenuTests : IDisposable
 {
     readonly GameWorld g = new();

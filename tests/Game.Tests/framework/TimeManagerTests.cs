@@ -4,7 +4,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class TimeManagerTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -103,7 +102,6 @@ public sealed class TimeManagerTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class VibrationManagerTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -6,7 +6,6 @@ using Pellwick.ExtensionMethods;
 
 namespace MonsterNights.Game.Tests.framework;
 
-[Collection(WorldCollection.Name)]
 public sealed class UtilityTests : IDisposable
 {
     readonly TestWorld t = new(seed: 7);

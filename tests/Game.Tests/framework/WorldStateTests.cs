@@ -8,7 +8,6 @@ using Pellwick;
 namespace MonsterNights.Game.Tests.framework;
 
 /// <summary>What one world leaves behind — singletons, listeners, caches, ids — is gone when the next one starts.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class WorldStateTests
 {
     sealed class Manager : SingletonBehaviour<Manager>;

@@ -7,7 +7,6 @@ using Xunit.Sdk;
 namespace MonsterNights.Game.Tests.harness;
 
 /// <summary>The game-level harness itself: nights, popups and the simulated service threads.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class GameWorldTests : IDisposable
 {
     GameWorld g = new();

@@ -2,7 +2,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class CurrencyOfferTests : IDisposable
 {
     readonly HubWorld w = new();

@@ -6,7 +6,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.meta;
 
 /// <summary>Walks from the splash through the real hub with an input script, on a calendar clock set per run.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HubWalkTests
 {
     static readonly DateTime FirstDay = new(2027, 5, 20, 9, 0, 0, DateTimeKind.Local);

@@ -10,7 +10,6 @@ namespace MonsterNights.Game.Tests.meta;
 /// the daily reward and the victory progress have an icon and a "Char/B" skin on the hider, every pet cell has an
 /// icon and a skeleton, every wheel row is a known kind, and every mode card has its picture.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class MetaContentLintTests : IDisposable
 {
     readonly TestWorld t = new();

@@ -1,6 +1,5 @@
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class ModeCardTests : IDisposable
 {
     readonly HubWorld w = new();

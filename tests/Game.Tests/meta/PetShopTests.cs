@@ -3,7 +3,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class PetShopTests : IDisposable
 {
     readonly HubWorld w = new();

@@ -1,6 +1,5 @@
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class RewardFlightTests : IDisposable
 {
     HubWorld w = new();

@@ -3,7 +3,6 @@ using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class RouletteTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -43,7 +42,6 @@ public sealed class RouletteTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class RouletteNightTests : IDisposable
 {
     readonly HubWorld w = new();

@@ -4,7 +4,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class SkinShopTests : IDisposable
 {
     HubWorld w = new();

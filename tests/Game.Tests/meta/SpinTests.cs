@@ -4,7 +4,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class SpinTests : IDisposable
 {
     static readonly DateTime Start = new(2027, 3, 10, 10, 0, 0, DateTimeKind.Local);

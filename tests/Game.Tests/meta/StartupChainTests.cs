@@ -4,7 +4,6 @@ using MonsterNights.Meta;
 namespace MonsterNights.Game.Tests.meta;
 
 /// <summary>The hub's start-up chain and the daily reward's calendar rule on full local dates.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class StartupChainTests : IDisposable
 {
     static readonly DateTime Today = new(2027, 3, 10, 10, 0, 0, DateTimeKind.Local);

@@ -4,7 +4,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>Every animation, skin and picture the battle asks for exists in the shipped content.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleContentLintTests
 {
     [Fact]

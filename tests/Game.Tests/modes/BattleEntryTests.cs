@@ -4,7 +4,6 @@ using MonsterNights.Game.Testing;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>Going from the hub into the arena: an arena file that cannot be played keeps the player in the hub.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleEntryTests : IDisposable
 {
     readonly GameWorld g = new GameWorld().StartAtHome();

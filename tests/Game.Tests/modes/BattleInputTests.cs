@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>The player's controls in play: the gamepad's stick with its dead zone, and the action keys its buttons hold.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleInputTests : IDisposable
 {
     readonly BattleWorld b = new();

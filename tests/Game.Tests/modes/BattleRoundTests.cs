@@ -3,7 +3,6 @@ using System.Numerics;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>The round of the arena on the headless host: its start, countdown, results, revival and the mended faults.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleRoundTests : IDisposable
 {
     readonly BattleWorld b = new();

@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>The battle booster shop opened where no battle runs.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleShopOutsideTests : IDisposable
 {
     readonly GameWorld g = new();

@@ -6,7 +6,6 @@ using Look = BoosterItemShopBattleController.CardLook;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>The battle booster shop in the battle scene: card states, buying, trying by ad and faulty prices.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleShopTests : IDisposable
 {
     readonly BattleWorld b = new();

@@ -1,7 +1,6 @@
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>Whole headless rounds with the player's fighter on an autopilot: every seeded round ends in a result popup.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BattleSmokeTests
 {
     const float RoundLimit = 70f;

@@ -1,6 +1,5 @@
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class BlueMonsterTests
 {
     [Theory]

@@ -7,7 +7,6 @@ namespace MonsterNights.Game.Tests.play;
 /// deliver and survive on their own. The easy first night is won in most seeds and the dark night lost in some;
 /// every round ends in a result.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class CompanionNightTests
 {
     /// <summary>Plays one round with the player hidden from the start; true when it was won.</summary>

@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class CompanionTests : IDisposable
 {
     readonly HiderWorld w = new();
@@ -172,7 +171,6 @@ public sealed class CompanionTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class RaceCheckpointTests : IDisposable
 {
     readonly HiderWorld w = new(night: 6);

@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class ControlTests : IDisposable
 {
     readonly HiderWorld w = new();

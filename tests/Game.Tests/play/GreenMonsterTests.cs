@@ -2,7 +2,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class GreenMonsterTests
 {
     static Transform? Destination(BossBase boss) => boss.movement!.destinationSetter!.Target;

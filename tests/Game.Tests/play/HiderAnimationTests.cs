@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class HiderAnimationTests : IDisposable
 {
     HiderWorld w = new(night: 1);

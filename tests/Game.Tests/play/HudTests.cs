@@ -5,7 +5,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>The night's heads-up display on real nights: its texts, avatar slots, booster cooldown and race ranking.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HudTests
 {
     [Fact]

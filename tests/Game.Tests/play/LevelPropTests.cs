@@ -5,7 +5,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>Delivery targets, keys, doors, rooms, the view cone and the camera facade, on real nights where it matters.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class LevelPropTests
 {
     static CharacterManager Carrier(NightFixture f, int keys)

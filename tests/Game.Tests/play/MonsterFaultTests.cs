@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>Sensing and catching stay sound when the layout or the hiders do something unexpected.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MonsterFaultTests
 {
     /// <summary>A hook or callback that threw (the engine logs it and carries on).</summary>

@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>The shipped monster tuning: every template is tuned, and every hunter can be outrun.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MonsterTuningLintTests
 {
     static readonly string[] Templates =

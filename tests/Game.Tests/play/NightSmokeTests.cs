@@ -9,7 +9,6 @@ namespace MonsterNights.Game.Tests.play;
 /// nearest key, then to the target (on the race night to the finish). Each must end in a result popup within the
 /// round length and the popup delays, never hang or throw, and log nothing at error level.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class NightSmokeTests
 {
     public static TheoryData<string, int, ulong> Rounds()

@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class OrangeMonsterTests
 {
     static readonly (float X, float Y) Start = (-8f, -3f);

@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class PlayerHiderTests : IDisposable
 {
     readonly HiderWorld w = new();
@@ -31,7 +30,6 @@ public sealed class PlayerHiderTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class PlayerHiderPlayTests : IDisposable
 {
     readonly HiderWorld w = new();
@@ -193,7 +191,6 @@ public sealed class PlayerHiderPlayTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class GamepadTests : IDisposable
 {
     readonly HiderWorld w = new();

@@ -1,6 +1,5 @@
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class PurpleMonsterTests
 {
     static int Awake(BossPurpleManager m) => m.listBossPurple.FindIndex(p => p.state == BossState.Patrol);

@@ -2,7 +2,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class RedMonsterTests
 {
     static BossRedController Red(MonsterFixture f, float x, float y, params (float X, float Y)[] patrol)

@@ -7,7 +7,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>The round controller on real night scenes: the road from the role to the result popups.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoundControllerTests
 {
     [Fact]

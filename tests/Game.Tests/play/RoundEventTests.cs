@@ -3,7 +3,6 @@ using Farvex;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>How the monsters meet the round's events: the win, the time-up and the extra time.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoundEventTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class SkeletonPresentationTests : IDisposable
 {
     readonly HiderWorld w = new();
@@ -175,7 +174,6 @@ public sealed class SkeletonPresentationTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class SkeletonWrapperTests : IDisposable
 {
     readonly HiderWorld w = new();

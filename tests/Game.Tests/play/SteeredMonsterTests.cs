@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-[Collection(WorldCollection.Name)]
 public sealed class SteeredMonsterTests
 {
     static BossPlayerControl Steered(MonsterFixture f, PlayerMonsterVariant variant, float x = 0f, float y = 0f)

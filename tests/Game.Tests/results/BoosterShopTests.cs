@@ -4,7 +4,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.results;
 
-[Collection(WorldCollection.Name)]
 public sealed class BoosterShopTests
 {
     static void Price(int id, int price, int type = 0)

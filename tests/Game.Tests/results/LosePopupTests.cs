@@ -2,7 +2,6 @@ using MonsterNights.Game.Platform.Ads;
 
 namespace MonsterNights.Game.Tests.results;
 
-[Collection(WorldCollection.Name)]
 public sealed class LosePopupTests
 {
     [Fact]

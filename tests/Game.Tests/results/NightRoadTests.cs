@@ -5,7 +5,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.results;
 
 /// <summary>Whole nights walked from the hub on the headless host, ended by the round controller itself.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class NightRoadTests
 {
     static void IntoNight(HubWorld w)

@@ -5,7 +5,6 @@ using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.results;
 
-[Collection(WorldCollection.Name)]
 public sealed class OfferTests
 {
     static void Watch(HubWorld w, AdViewer viewer)

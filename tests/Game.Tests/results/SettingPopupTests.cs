@@ -2,7 +2,6 @@ using MonsterNights.Game.Tests.meta;
 
 namespace MonsterNights.Game.Tests.results;
 
-[Collection(WorldCollection.Name)]
 public sealed class SettingPopupTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using MonsterNights.Game.Platform.Ads;
 
 namespace MonsterNights.Game.Tests.results;
 
-[Collection(WorldCollection.Name)]
 public sealed class WinPopupTests
 {
     [Theory]
@@ -121,7 +120,6 @@ public sealed class WinPopupTests
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class ModeResultTests
 {
     // What the win popup reads of a battle's round, without a whole arena around it.
@@ -172,7 +170,6 @@ public sealed class ModeResultTests
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class ResultOpeningTests
 {
     [Theory]

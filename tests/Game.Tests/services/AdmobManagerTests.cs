@@ -6,7 +6,6 @@ using static AnalyticID;
 
 namespace MonsterNights.Game.Tests.services;
 
-[Collection(WorldCollection.Name)]
 public sealed class AdmobManagerTests : IDisposable
 {
     AdsWorld? w;

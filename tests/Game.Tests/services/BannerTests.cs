@@ -7,7 +7,6 @@ using static AnalyticID;
 
 namespace MonsterNights.Game.Tests.services;
 
-[Collection(WorldCollection.Name)]
 public sealed class BannerTests : IDisposable
 {
     AdsWorld w = new(banner: b => b.ShowOnAdmobBanner = true);

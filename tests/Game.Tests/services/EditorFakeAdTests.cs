@@ -5,7 +5,6 @@ using static AnalyticID;
 namespace MonsterNights.Game.Tests.services;
 
 /// <summary>The development editor shows fake ad screens instead of asking a network.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class EditorFakeAdTests : IDisposable
 {
     readonly AdsWorld w = new();

@@ -10,7 +10,6 @@ using Pellwick;
 namespace MonsterNights.Game.Tests.services;
 
 /// <summary>A section of the service settings that is missing, null or of the wrong type takes its defaults; the rest is read as written.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FarvexSettingsSectionTests
 {
     static string Text => File.ReadAllText(Path.Combine(ContentPaths.Root, FarvexSettings.ContentFile));

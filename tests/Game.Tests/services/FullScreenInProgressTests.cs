@@ -6,7 +6,6 @@ using static AnalyticID;
 namespace MonsterNights.Game.Tests.services;
 
 /// <summary>One full-screen ad at a time, one owner of what the game was before it, and no fill without a network.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FullScreenInProgressTests : IDisposable
 {
     AdsWorld? w;

@@ -4,7 +4,6 @@ using static AnalyticID;
 
 namespace MonsterNights.Game.Tests.services;
 
-[Collection(WorldCollection.Name)]
 public sealed class IronSourceManagerTests : IDisposable
 {
     AdsWorld? w;

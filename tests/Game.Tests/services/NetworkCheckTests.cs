@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.services;
 
-[Collection(WorldCollection.Name)]
 public sealed class NetworkCheckTests : IDisposable
 {
     readonly AdsWorld w = new(start: false);

@@ -5,7 +5,6 @@ using static AnalyticID;
 
 namespace MonsterNights.Game.Tests.services;
 
-[Collection(WorldCollection.Name)]
 public sealed class RewardedAdTests : IDisposable
 {
     AdsWorld w = new();

@@ -1,30 +1,19 @@
 using MonsterNights.Engine;
 
 /// <summary>
-/// State that belongs to the running world. The game runs one world per process, so this is plain static state
-/// there; a test that makes a new world starts from fresh state instead of inheriting the last test's menus,
-/// singletons, listeners or flags. The world and its value are swapped as one pair, so a worker-thread
-/// continuation reading the slot while the main thread does sees one world's value, never a mix.
+/// State that belongs to the running world: each world keeps its own value (in <see cref="World.Locals"/>), made on
+/// first use, so a new world starts from fresh state instead of inheriting the last one's menus, singletons,
+/// listeners or flags, worlds side by side (tests) never share one, and the value goes with its world. Code that
+/// runs with no world current shares one detached value.
 /// </summary>
 public sealed class PerWorld<T>(Func<T> create) where T : class
 {
-    sealed record Entry(World? Owner, T Value);
+    readonly int slot = WorldLocals.NewSlot();
+    T? detached;
 
-    Entry? entry;
-
-    public T Value
-    {
-        get
-        {
-            var world = World.CurrentOrNull;
-            var seen = Volatile.Read(ref entry);
-            if (seen is not null && ReferenceEquals(seen.Owner, world)) return seen.Value;
-            var made = new Entry(world, create());
-            var before = Interlocked.CompareExchange(ref entry, made, seen);
-            // Another thread made this world's value first: theirs stands, so both threads share one.
-            return ReferenceEquals(before, seen) || !ReferenceEquals(before!.Owner, world) ? made.Value : before.Value;
-        }
-    }
+    public T Value => World.CurrentOrNull is { } world
+        ? world.Locals.GetOrAdd(slot, create)
+        : LazyInitializer.EnsureInitialized(ref detached, create);
 }
 
 /// <summary>A world-scoped slot holding one reference or value: the registered instance of a singleton, a flag.</summary>

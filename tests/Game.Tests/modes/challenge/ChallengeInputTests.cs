@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes.challenge;
 
 /// <summary>The challenge popups' keys: Enter presses the main button, Escape closes or asks before going home.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ChallengeInputTests
 {
     static void Tap(ChallengeWorld w, Key key)

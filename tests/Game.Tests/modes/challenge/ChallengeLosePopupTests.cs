@@ -4,7 +4,6 @@ using MonsterNights.Game.Tests.results;
 
 namespace MonsterNights.Game.Tests.modes.challenge;
 
-[Collection(WorldCollection.Name)]
 public sealed class ChallengeLosePopupTests
 {
     static NightWorld Night(int reward = 0)

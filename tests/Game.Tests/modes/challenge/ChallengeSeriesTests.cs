@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.challenge;
 
 /// <summary>The series' rules and a whole series walked from the hub's challenge card.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ChallengeSeriesTests
 {
     [Fact]

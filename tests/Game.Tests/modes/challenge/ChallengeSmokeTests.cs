@@ -7,7 +7,6 @@ namespace MonsterNights.Game.Tests.modes.challenge;
 /// Whole series from the hub's challenge card with seeded day results (a won night, or the clock run out with the
 /// revive watched or declined): every series ends in the payout or in the lose popup's way home, never hangs.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ChallengeSmokeTests
 {
     static string Play(ulong seed)

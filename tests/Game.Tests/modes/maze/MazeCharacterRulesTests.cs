@@ -5,7 +5,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>The platform base's state machine and health, and the maze characters' floor, boosters, facing and targeting.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeCharacterRulesTests
 {
     sealed class Probe : CharacterBase

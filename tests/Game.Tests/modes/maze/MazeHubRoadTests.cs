@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>The road into the maze from the hub's card and back to the hub from a result popup.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeHubRoadTests
 {
     [Fact]

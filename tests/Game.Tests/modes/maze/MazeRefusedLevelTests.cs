@@ -5,7 +5,6 @@ using MonsterNights.Testing;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>A level file that fails its check is left out with an error; without the tutorial level the maze is not played.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeRefusedLevelTests : IDisposable
 {
     readonly DirectoryInfo root = Directory.CreateTempSubdirectory("mn-maze-content-");

@@ -6,7 +6,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>The road of a maze round: the entry, the monster's wait, the countdown, the result popups, revival and the hub's maze card.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeRoundTests
 {
     // Takes the monster out of the round, so that a test of the clock is not cut short by a catch.
@@ -201,7 +200,6 @@ public sealed class MazeRoundTests
 }
 
 /// <summary>The maze's remote values out of range fall back to the built-in defaults with one warning each.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeRemoteTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>The maze's booster shop: its three cards, its pause, its button's fly-in, and purchases that the round and the labels see.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeShopTests
 {
     static ShopBoosterMazePopup Shop => (ShopBoosterMazePopup)CanvasManager.IsSpecificUIShown(GlobalUIInfo.SkillMazePopup)!;

@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>Whole headless rounds on every level with the player on an autopilot: every seeded round ends in a result popup.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeSmokeTests
 {
     const float RoundLimit = 55f + 15f + 10f;

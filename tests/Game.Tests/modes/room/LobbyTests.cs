@@ -3,7 +3,6 @@ using MonsterNights.Game.Testing;
 namespace MonsterNights.Game.Tests.modes.room;
 
 /// <summary>The hub's LOBBY button and the way home from the room.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class LobbyTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes.room;
 
 /// <summary>The room's ad board and its keys.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoomBoardTests
 {
     [Theory]

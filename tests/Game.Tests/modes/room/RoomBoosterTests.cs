@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.room;
 
 /// <summary>Boosters bought in the waiting room are paid once and are active in the night it loads.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoomBoosterTests
 {
     static BoosterItemShopController Card(ShopBoosterPopup shop, SkillNameType skill) => shop.listItem.First(c => c.Owner.ActiveSelf && c.itemInfo == skill);

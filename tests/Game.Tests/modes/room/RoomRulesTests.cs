@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes.room;
 
 /// <summary>The room's countdown, its joiners and the box, on the headless host.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoomRulesTests
 {
     [Fact]

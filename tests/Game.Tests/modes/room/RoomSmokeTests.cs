@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes.room;
 
 /// <summary>Whole rooms on the headless host: whatever the seed, the night is loaded within 31 s of game time.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoomSmokeTests
 {
     [Fact]

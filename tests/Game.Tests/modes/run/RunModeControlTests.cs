@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.run;
 
 /// <summary>The run's input: keys and buttons reach the runner only in play; Escape and the gear open the in-play settings.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunModeControlTests : IDisposable
 {
     readonly RunWorld r = new();

@@ -3,7 +3,6 @@ using MonsterNights.Game.Testing;
 namespace MonsterNights.Game.Tests.modes.run;
 
 /// <summary>The run reached as a player reaches it: the hub's run card, a round to its win popup, and back home.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunRoadTests
 {
     [Fact]
@@ -32,7 +31,6 @@ public sealed class RunRoadTests
 }
 
 /// <summary>A run level that is refused at load keeps the player in the hub with a toast.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunLevelRefusedTests : IDisposable
 {
     readonly DirectoryInfo farm = Directory.CreateTempSubdirectory("mn-run-content-");

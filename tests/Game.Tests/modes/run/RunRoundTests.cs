@@ -3,7 +3,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.modes.run;
 
 /// <summary>The run's round on the headless host: scrolling, the finish and its win popup, deaths, the one revive and its countdown.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunRoundTests : IDisposable
 {
     readonly RunWorld r = new();

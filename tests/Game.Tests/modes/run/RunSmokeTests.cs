@@ -1,7 +1,6 @@
 namespace MonsterNights.Game.Tests.modes.run;
 
 /// <summary>Whole headless runs with seeds 1 to 20: each ends in the win popup or the lose popup with the revive declined, within 60 s.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunSmokeTests
 {
     const float RoundLimit = 60f;

@@ -5,7 +5,6 @@ using Action = CharacterRunModeBase.CharacterActionType;
 namespace MonsterNights.Game.Tests.modes.run;
 
 /// <summary>The runner's probes and moves, the monster's chase and the obstacles, on the shipped track placed under the runner.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunnerTests : IDisposable
 {
     readonly RunWorld r = new();

@@ -3,7 +3,6 @@ using MonsterNights.Meta;
 
 namespace MonsterNights.Game.Tests.services.promotion;
 
-[Collection(WorldCollection.Name)]
 public sealed class MoreGamesPopupTests : IDisposable
 {
     readonly GameWorld w = new GameWorld().StartAtHome();

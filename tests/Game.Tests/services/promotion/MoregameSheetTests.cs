@@ -3,7 +3,6 @@ using MonsterNights.Game.Testing;
 
 namespace MonsterNights.Game.Tests.services.promotion;
 
-[Collection(WorldCollection.Name)]
 public sealed class MoregameSheetTests : IDisposable
 {
     readonly GameWorld w = new();

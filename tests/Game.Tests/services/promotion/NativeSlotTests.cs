@@ -5,7 +5,6 @@ using MonsterNights.Game.Testing;
 
 namespace MonsterNights.Game.Tests.services.promotion;
 
-[Collection(WorldCollection.Name)]
 public sealed class NativeSlotTests : IDisposable
 {
     AdsWorld w;

@@ -6,7 +6,6 @@ using MonsterNights.Game.Testing;
 
 namespace MonsterNights.Game.Tests.services.promotion;
 
-[Collection(WorldCollection.Name)]
 public sealed class WebRequestsTests : IDisposable
 {
     readonly GameWorld w = new();

@@ -6,7 +6,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.services.promotion;
 
 /// <summary>The promotion strip of the win popup, reached as a player reaches it: a night won from the hub.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class WinPopupStripTests : IDisposable
 {
     readonly HubWorld w = new();
