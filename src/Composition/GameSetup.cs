@@ -13,6 +13,8 @@ public static class GameSetup
     public static void Install(World world, GameLaunchOptions options)
     {
         world.Time.TargetFrameRate = 60;
+        // Nothing draws a headless world: a character is posed only once something reads its bones.
+        if (options.Headless) SkeletonSystem.Of(world).PoseOnlyWhenRead = true;
         // The curtain swallows the pointer from the moment it starts to close until it has lifted again.
         world.Scenes.CurtainShown = static () => LoadingTransitionFX.Exists()
             && LoadingTransitionFX.I!.animator?.Owner.GetComponent<CanvasGroup>() is { BlocksRaycasts: true };

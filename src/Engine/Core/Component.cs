@@ -224,6 +224,7 @@ public abstract class Component
     {
         var world = Owner.World!;
         EnabledAndActive = true;
+        world.NotifyActivityChanged();
         world.Behaviours.Register(this);
         if (!Started) world.Behaviours.QueueStart(this);
         Safe.Call(this, static c => c.CallEnable(), "OnEnable");
@@ -233,6 +234,7 @@ public abstract class Component
     {
         var world = Owner.World!;
         EnabledAndActive = false;
+        world.NotifyActivityChanged();
         world.Behaviours.Unregister(this);
         world.Routines.StopAll(this);
         Safe.Call(this, static c => c.CallDisable(), "OnDisable");

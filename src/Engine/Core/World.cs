@@ -112,6 +112,9 @@ public sealed class World : IDisposable
     /// <summary>Increases whenever objects are re-parented or re-ordered (drawing caches watch it).</summary>
     public int HierarchyVersion { get; private set; }
 
+    /// <summary>Increases whenever a component is enabled or disabled, its object's activation included.</summary>
+    public int ActivityVersion { get; private set; }
+
     /// <summary>The systems in run order.</summary>
     public IReadOnlyList<WorldSystem> Systems => systems;
 
@@ -313,6 +316,8 @@ public sealed class World : IDisposable
     }
 
     internal void NotifyHierarchyChanged() => HierarchyVersion++;
+
+    internal void NotifyActivityChanged() => ActivityVersion++;
 
     internal void NotifySceneUnloading(Scene scene)
     {

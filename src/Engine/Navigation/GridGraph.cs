@@ -13,6 +13,7 @@ namespace MonsterNights.Engine;
 public sealed class GridGraph : Component
 {
     readonly PathFinder finder = new();
+    readonly SearchCache searches = new();
     readonly List<int> nodeBuffer = [];
     readonly List<Vector2> pointBuffer = [];
     readonly List<Collider2D> hits = [];
@@ -198,7 +199,7 @@ public sealed class GridGraph : Component
         var inside = (goal - Origin) is var u && u.X >= 0 && u.Y >= 0 && u.X <= Width * NodeSize && u.Y <= Depth * NodeSize;
         var complete = inside && walkable[goalIndex] && region[goalIndex] == startRegion;
         var g = complete ? goalIndex : Nearest(goal, startRegion);
-        if (g < 0 || !finder.Search(walkable, s, g, nodeBuffer)) return PathResult.Failed;
+        if (g < 0 || !searches.Search(finder, walkable, ScanVersion, s, g, nodeBuffer)) return PathResult.Failed;
 
         pointBuffer.Clear();
         pointBuffer.Add(start);

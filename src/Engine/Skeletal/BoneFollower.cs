@@ -19,7 +19,9 @@ public sealed class BoneFollower : Component
     protected override void OnLateUpdate()
     {
         var s = Skeleton;
-        if (!Alive(s) || s!.Skeleton?.FindBone(BoneName) is not { } bone) return;
+        if (!Alive(s)) return;
+        s!.Player.EnsurePosed();
+        if (s.Skeleton?.FindBone(BoneName) is not { } bone) return;
         var world = s.Transform.TransformPoint(bone.WorldPosition);
         Transform.Position = world.ToVector3(Transform.Position.Z);
         if (FollowRotation) Transform.Rotation = s.Transform.Rotation + bone.WorldRotation;

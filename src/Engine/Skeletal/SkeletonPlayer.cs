@@ -9,6 +9,8 @@ namespace MonsterNights.Engine;
 public sealed class SkeletonPlayer
 {
     readonly List<BoneDriver> drivers = [];
+    bool poseSkipped;
+    bool poseRead;
 
     /// <summary>The live skeleton, or null before <see cref="Initialize"/>.</summary>
     public Skeleton? Skeleton { get; private set; }
@@ -49,6 +51,7 @@ public sealed class SkeletonPlayer
         if (oldTracks is not null) tracks.TimeScale = oldTracks.TimeScale;
         Skeleton = skeleton;
         Tracks = tracks;
+        poseSkipped = false;
         skeleton.UpdateWorldTransform();
         Initialized?.Invoke(this);
     }
@@ -83,9 +86,52 @@ public sealed class SkeletonPlayer
         tracks.Update(delta);
         // A handler may have rebuilt or cleared the player.
         if (!ReferenceEquals(tracks, Tracks) || !ReferenceEquals(skeleton, Skeleton)) return;
+        Pose(tracks, skeleton);
+    }
+
+    void Pose(SkeletonTracks tracks, Skeleton skeleton)
+    {
+        poseSkipped = false;
         tracks.Apply(skeleton);
         for (var i = 0; i < drivers.Count; i++) drivers[i].Drive(skeleton);
         skeleton.UpdateWorldTransform();
+    }
+
+    /// <summary>
+    /// The frame's step as the skeleton system takes it. With <paramref name="onlyWhenRead"/> (a world nobody
+    /// watches), a skeleton whose pose nothing has read yet only moves its tracks on (times, cross-fades, notices)
+    /// and is posed when something reads it (<see cref="EnsurePosed"/>); from that read on it is posed every step.
+    /// </summary>
+    internal void Step(float delta, bool onlyWhenRead)
+    {
+        if (!onlyWhenRead || poseRead)
+        {
+            Advance(delta);
+            return;
+        }
+        var tracks = Tracks;
+        var skeleton = Skeleton;
+        if (tracks is null || skeleton is null) return;
+        tracks.Update(delta);
+        if (!ReferenceEquals(tracks, Tracks) || !ReferenceEquals(skeleton, Skeleton)) return;
+        tracks.Apply(skeleton, pose: false);
+        poseSkipped = true;
+    }
+
+    /// <summary>
+    /// Poses the skeleton now if its last step left the pose out (see <see cref="SkeletonSystem.PoseOnlyWhenRead"/>);
+    /// everything that reads bones or draws the skeleton calls it first.
+    /// </summary>
+    public void EnsurePosed()
+    {
+        if (poseSkipped && Tracks is { } tracks && Skeleton is { } skeleton)
+        {
+            // A property no playing animation keys is back at its setup value once the cross-fades are done, as it
+            // would be had every step posed; the first read is exact unless it falls inside a cross-fade.
+            if (!poseRead) skeleton.SetBonesToSetupPose();
+            Pose(tracks, skeleton);
+        }
+        poseRead = true;
     }
 
     /// <summary>Clears every track; with <paramref name="toSetupPose"/> the skeleton also returns to its setup pose.</summary>
@@ -111,7 +157,11 @@ public sealed class SkeletonPlayer
     }
 
     /// <summary>A bone's origin in the skeleton's space, or null when there is no such bone.</summary>
-    public Vector2? BonePosition(string bone) => Skeleton?.FindBone(bone)?.WorldPosition;
+    public Vector2? BonePosition(string bone)
+    {
+        EnsurePosed();
+        return Skeleton?.FindBone(bone)?.WorldPosition;
+    }
 
     internal void AddDriver(BoneDriver d)
     {

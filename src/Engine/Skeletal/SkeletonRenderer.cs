@@ -63,6 +63,7 @@ public sealed class SkeletonRenderer : WorldRenderer
         if (frame == itemsFrame) return;
         itemsFrame = frame;
         items.Clear();
+        Animator?.Player.EnsurePosed();
         var skeleton = Animator?.Skeleton;
         var m = Transform.WorldMatrix;
         skeleton?.CollectDrawItems(items, m);

@@ -12,6 +12,13 @@ public sealed class SkeletonSystem : WorldSystem
     /// <summary>Number of skeletons advanced each frame.</summary>
     public int Count => live;
 
+    /// <summary>
+    /// When true (a world that is never drawn, as a headless run), a skeleton is posed only once something reads
+    /// its pose (drawing, bone followers, bone positions); the others only move their animations on, with every
+    /// notice at the same frame. Off by default: every skeleton is posed every frame.
+    /// </summary>
+    public bool PoseOnlyWhenRead { get; set; }
+
     /// <summary>After the tween system and before interface layout.</summary>
     public override int Order => 200;
 
@@ -42,7 +49,7 @@ public sealed class SkeletonSystem : WorldSystem
         {
             var p = players[i];
             if (p is null) continue;
-            p.Advance(p.UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            p.Step(p.UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime, PoseOnlyWhenRead);
         }
         if (live != players.Count) players.RemoveAll(p => p is null);
     }

@@ -5,7 +5,7 @@ namespace MonsterNights.Engine;
 /// a queue behind it. Track 0 carries the body; higher tracks are overlays applied over the lower ones for the
 /// properties their animations key. Replacing an animation cross-fades over the data's mix time.
 /// <para>Each frame: <see cref="Update"/> advances time, starts queued entries and raises completion and keyed
-/// event notices; <see cref="Apply"/> poses the skeleton. Notices are raised after the step that caused them,
+/// event notices; <see cref="Apply(Skeleton)"/> poses the skeleton. Notices are raised after the step that caused them,
 /// on the calling thread, and a handler may set new animations.</para>
 /// </summary>
 public sealed class SkeletonTracks
@@ -309,7 +309,13 @@ public sealed class SkeletonTracks
     /// key are written; a property a replaced body animation keyed and the new one does not fades back to its
     /// setup value over the cross-fade.
     /// </summary>
-    public void Apply(Skeleton skeleton)
+    public void Apply(Skeleton skeleton) => Apply(skeleton, pose: true);
+
+    /// <summary>
+    /// <see cref="Apply(Skeleton)"/>; without <paramref name="pose"/> only what applying does to the tracks happens
+    /// (cross-fades that are done end, notices go out) and no property of the skeleton is written.
+    /// </summary>
+    internal void Apply(Skeleton skeleton, bool pose)
     {
         var first = true;
         for (var i = 0; i < tracks.Count; i++)
@@ -323,11 +329,12 @@ public sealed class SkeletonTracks
             {
                 mix = e.MixDuration > 0f ? MathUtil.Clamp01(e.MixTime / e.MixDuration) : 1f;
                 if (waiting) mix = 0f;
-                ApplyFrom(skeleton, f, e, mix, first);
+                if (pose) ApplyFrom(skeleton, f, e, mix, first);
+                else f.Applied = true;
             }
             if (!waiting)
             {
-                e.Animation.ApplyAt(skeleton, e.AnimationTime, mix, fromSetup: false);
+                if (pose) e.Animation.ApplyAt(skeleton, e.AnimationTime, mix, fromSetup: false);
                 e.Applied = true;
             }
             if (e.From is { } done && mix >= 1f)

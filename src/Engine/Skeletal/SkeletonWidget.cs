@@ -80,6 +80,7 @@ public sealed class SkeletonWidget : Graphic, ISkeletonView
         get
         {
             if (Skeleton is not { } s) return base.PreferredSize;
+            Player.EnsurePosed();
             items.Clear();
             s.CollectDrawItems(items, Matrix3x2.CreateScale(UnitsToCanvas));
             return SkeletonDrawing.BoundsOf(items, Vector2.Zero).Size;
@@ -115,6 +116,7 @@ public sealed class SkeletonWidget : Graphic, ISkeletonView
         if (Skeleton is not { } s || RectTransform is not { } rt) return;
         var color = DrawColor(context.GroupAlpha, context.GroupInteractable);
         if (color.A <= 0f) return;
+        Player.EnsurePosed();
         items.Clear();
         s.CollectDrawItems(items, Placement * rt.WorldMatrix);
         SkeletonDrawing.Emit(context.List, s.Data, items, color);

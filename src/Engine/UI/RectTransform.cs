@@ -110,8 +110,9 @@ public class RectTransform : Transform
         }
     }
 
+    // With the anchors together the size is the size delta alone: the parents' rectangles are not walked for it.
     /// <summary>The rectangle in local space (the pivot is the origin).</summary>
-    public Rect Rect => ComputeRect(ParentRect());
+    public Rect Rect => anchorMin == anchorMax ? ComputeRect(default) : ComputeRect(ParentRect());
 
     /// <summary>The rectangle's size.</summary>
     public Vector2 Size => Rect.Size;

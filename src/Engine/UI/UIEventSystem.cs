@@ -25,9 +25,14 @@ public sealed partial class UIEventSystem : WorldSystem
     readonly List<SceneObject> hovered = [];
     readonly List<SceneObject> newHovered = [];
     readonly PointerEvent pointer = new();
+    readonly Dictionary<Canvas, List<int>> keyLists = [];
+    Comparison<Canvas>? byOrder;
     bool orderDirty = true;
     int sortedHierarchyVersion = -1;
     int collectedFrame = -1;
+    bool hoverStale = true;
+    int hoverHierarchy;
+    int hoverActivity;
     SceneObject? pressTarget;
     SceneObject? clickTarget;
     SceneObject? dragTarget;
@@ -110,6 +115,7 @@ public sealed partial class UIEventSystem : WorldSystem
     internal void RemoveCanvas(Canvas c)
     {
         canvases.Remove(c);
+        keyLists.Remove(c);
         orderDirty = true;
     }
 
@@ -254,6 +260,7 @@ public sealed partial class UIEventSystem : WorldSystem
         pressTarget = clickTarget = dragTarget = null;
         pressing = false;
         hovered.Clear();
+        hoverStale = true;
         Selected = null;
         KeyboardFocus = null;
     }
@@ -261,12 +268,21 @@ public sealed partial class UIEventSystem : WorldSystem
     void ProcessPointer()
     {
         var input = World.Input;
+        var still = !hoverStale && pointer.Position == input.PointerPosition && !pressing && !input.PointerDown
+            && input.ScrollDelta == 0f && !orderDirty
+            && hoverHierarchy == World.HierarchyVersion && hoverActivity == World.ActivityVersion;
         pointer.Position = input.PointerPosition;
         pointer.Delta = input.PointerDelta;
         pointer.ScrollDelta = input.ScrollDelta;
+        // A pointer resting over an interface that gained, lost or moved no object has the hit it had: the tree is
+        // not searched again for it (an element sliding under a still pointer is entered once the pointer moves).
+        if (still) return;
         var hit = Raycast(pointer.Position);
         pointer.CurrentRaycast = hit;
         var over = hit.Object;
+        hoverStale = false;
+        hoverHierarchy = World.HierarchyVersion;
+        hoverActivity = World.ActivityVersion;
 
         UpdateHover(over);
         if (input.PointerDown) Press(over, hit);
@@ -444,29 +460,29 @@ public sealed partial class UIEventSystem : WorldSystem
     void Sort(List<Canvas> list)
     {
         if (list.Count < 2) return;
-        var keys = new Dictionary<Canvas, int[]>(list.Count);
-        foreach (var c in list) keys[c] = HierarchyKey(c);
-        list.Sort((a, b) =>
+        foreach (var c in list) UpdateHierarchyKey(c);
+        list.Sort(byOrder ??= (a, b) =>
         {
-            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            return byOrder != 0 ? byOrder : CompareKeys(keys[a], keys[b]);
+            var order = a.SortingOrder.CompareTo(b.SortingOrder);
+            return order != 0 ? order : CompareKeys(keyLists[a], keyLists[b]);
         });
     }
 
-    int[] HierarchyKey(Canvas c)
+    // The canvases' keys are kept from one sort to the next: re-sorting after each pooled object moved made garbage.
+    void UpdateHierarchyKey(Canvas c)
     {
-        var path = new List<int>();
+        if (!keyLists.TryGetValue(c, out var path)) keyLists[c] = path = [];
+        path.Clear();
         for (var t = c.Owner.Transform; t is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
         var scene = c.Owner.Scene;
         path.Add(scene is null ? int.MaxValue : ReferenceEquals(scene, World.Scenes.Persistent) ? 1 : 0);
         path.Reverse();
-        return [.. path];
     }
 
-    static int CompareKeys(int[] a, int[] b)
+    static int CompareKeys(List<int> a, List<int> b)
     {
-        for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
+        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
             if (a[i] != b[i]) return a[i].CompareTo(b[i]);
-        return a.Length.CompareTo(b.Length);
+        return a.Count.CompareTo(b.Count);
     }
 }

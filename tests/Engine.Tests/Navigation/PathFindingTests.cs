@@ -77,6 +77,26 @@ public sealed class PathFindingTests : IDisposable
     }
 
     [Fact]
+    public void A_search_asked_again_answers_as_the_first_and_an_edit_of_the_grid_is_searched_anew()
+    {
+        var g = GridFixture.Build(Open);
+        var start = GridFixture.Find(g, Open, 'S');
+        var goal = GridFixture.Find(g, Open, 'G');
+        var first = new List<Vector2>();
+        var again = new List<Vector2>();
+        Assert.Equal(PathResult.Complete, g.FindPath(start, goal, first));
+        Assert.Equal(PathResult.Complete, g.FindPath(start + new Vector2(0.2f, 0.1f), goal, again));
+        Assert.Equal(first.Skip(1), again.Skip(1));
+
+        // A wall drawn across the straight way: the same ends no longer give the old path.
+        var wall = (g.WorldToNode(start).X + g.WorldToNode(goal).X) / 2;
+        for (var z = 1; z < g.Depth; z++) g.SetWalkable(wall, z, false);
+        Assert.Equal(PathResult.Complete, g.FindPath(start, goal, again));
+        Assert.True(GridFixture.Length(again) > GridFixture.Length(first) + 0.1f);
+        for (var i = 1; i < again.Count; i++) Assert.True(g.IsLineWalkable(again[i - 1], again[i]), $"segment {i} crosses the new wall");
+    }
+
+    [Fact]
     public void The_scan_blocks_squares_near_solid_walls_but_not_triggers()
     {
         var rows = new[] { "#.c.", "...." };

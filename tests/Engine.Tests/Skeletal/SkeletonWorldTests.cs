@@ -57,6 +57,50 @@ public sealed class SkeletonWorldTests : IDisposable
     }
 
     [Fact]
+    public void Posed_only_when_read_a_skeleton_raises_every_notice_at_the_same_frame_and_shows_the_same_pose_once_read()
+    {
+        var watched = Play(onlyWhenRead: false);
+        var unwatched = Play(onlyWhenRead: true);
+        Assert.Equal(watched.Notices, unwatched.Notices);
+        Assert.Contains(watched.Notices, n => n.EndsWith("hit"));
+        // Nothing read the unwatched pose while it played: the arm stayed where the run began; watched, the idle
+        // that followed the attack has let it back to its setup.
+        Assert.Equal(-30f, unwatched.ArmBeforeRead);
+        Assert.Equal(0f, watched.ArmBeforeRead);
+        Assert.Equal(watched.Pose, unwatched.Pose);
+
+        static (List<string> Notices, float ArmBeforeRead, List<Vector2> Pose) Play(bool onlyWhenRead)
+        {
+            using var w = new TestWorld();
+            SkeletonSystem.Of(w.World).PoseOnlyWhenRead = onlyWhenRead;
+            var data = SkeletonFixture.Make();
+            data.SetMix("run", "attack", 0.2f);
+            data.SetMix("attack", "idle", 0.1f);
+            var obj = new SceneObject("hero");
+            var a = obj.AddComponent<SkeletonAnimator>();
+            a.Data = data;
+            a.InitialAnimation = "run";
+            w.Scene.AddRoot(obj);
+            var notices = new List<string>();
+            var frame = 0;
+            a.Tracks!.Start += e => notices.Add($"{frame} start {e.Animation.Name}");
+            a.Tracks.End += e => notices.Add($"{frame} end {e.Animation.Name}");
+            a.Tracks.Complete += e => notices.Add($"{frame} complete {e.Animation.Name}");
+            a.Tracks.Event += (e, ev) => notices.Add($"{frame} {e.Animation.Name} {ev.Data.Name}");
+            for (; frame < 90; frame++)
+            {
+                if (frame == 20) a.Tracks.SetAnimation(0, "attack", loop: false);
+                if (frame == 21) a.Tracks.AddAnimation(0, "idle", loop: true);
+                w.RunFrames(1);
+            }
+            var armBeforeRead = a.Skeleton!.FindBone("arm")!.Rotation;
+            var pose = a.Player.BonePosition("body") is { } body ? new List<Vector2> { body } : [];
+            foreach (var bone in a.Skeleton.Bones) pose.Add(new Vector2(bone.Rotation, bone.WorldPosition.Y));
+            return (notices, armBeforeRead, pose);
+        }
+    }
+
+    [Fact]
     public void A_missing_skin_name_is_logged_and_the_look_stays()
     {
         var a = Spawn();

@@ -143,6 +143,44 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_pointer_enters_and_leaves_what_appears_or_goes_under_it_and_a_press_hits_what_moved_there()
+    {
+        var a = ui.Place("a", new Vector2(400, 500), new Vector2(100, 100));
+        a.Owner.AddComponent<Box>();
+        a.Owner.AddComponent<Recorder>();
+        var b = ui.Place("b", new Vector2(800, 500), new Vector2(100, 100));
+        b.Owner.AddComponent<Box>();
+        b.Owner.AddComponent<Recorder>();
+        b.Owner.SetActive(false);
+        var other = ui.Place("other", new Vector2(1500, 800), new Vector2(10, 10));
+
+        ui.Pointer(new Vector2(400, 500), false);
+        t.RunFrames(3);
+        Assert.Equal(["a.enter"], log);
+
+        // Appearing over a: the cover is entered and a left, with the pointer still.
+        b.Position = a.Position;
+        b.Owner.SetActive(true);
+        t.RunFrames(2);
+        Assert.Equal(["a.enter", "a.exit", "b.enter"], log);
+
+        // Moved elsewhere in the tree, out of the pointer's way: left.
+        b.SetParent(other, worldPositionStays: false);
+        t.RunFrames(1);
+        Assert.Equal(["a.enter", "a.exit", "b.enter", "b.exit", "a.enter"], log);
+
+        // A press is tested where things are now, though only a transform moved.
+        log.Clear();
+        b.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        b.Position = new Vector3(800, 1080 - 500, 0);
+        t.RunFrames(1);
+        b.Position = a.Position;
+        ui.Click(new Vector2(400, 500));
+        Assert.Contains("b.click", log);
+        Assert.DoesNotContain("a.click", log);
+    }
+
+    [Fact]
     public void A_drag_starts_past_the_threshold_and_takes_the_press_from_a_button_inside_it()
     {
         var list = ui.Place("list", new Vector2(500, 500), new Vector2(400, 400));
