@@ -21,8 +21,9 @@ public sealed class ShortClickTests : IDisposable
         _ = game.StandardError.ReadToEndAsync();
         try
         {
-            Assert.True(WaitForLog(log, "Home Scene Awake", 20), "the hub did not come up");
-            // The curtain lifts about a second after the hub wakes; xdotool presses and releases at once. The first
+            // The hub's first frame may come a while after it woke (its first draws paint its pictures).
+            Assert.True(WaitForLog(log, "Scene HomeScene first presented", 30), "the hub did not come up");
+            // The curtain lifts about a second after the hub shows; xdotool presses and releases at once. The first
             // open asks for a name: the first click takes its OK, the second the first night's PLAY.
             Thread.Sleep(2000);
             using (var click = Process.Start("xdotool", ["mousemove", "640", "492", "click", "1"])) click.WaitForExit();

@@ -31,15 +31,30 @@ public static class ItemArt
 
     const int Size = 128;
 
-    // The sprite registry is shared by every world of the process, so the icons are painted once.
-    static readonly Lazy<bool> painted = new(() =>
+    static readonly string[] Names =
+    [
+        IconWeaponSword, IconWeaponBat, IconWeaponHammer, IconWeaponAxe, IconWeaponCandyCane, IconWeaponPan, IconWeaponWand,
+        IconWeaponToyHammer, IconSkillSpeed, IconSkillMap, IconSkillBalloon, IconSkillHulk, IconSkillThor, IconSkillBlueFire,
+        IconSkillTumble, IconFlag, IconShirt, BadgePlus,
+    ];
+
+    // The sprite registry is shared by every world of the process, so the icons are registered once; they are
+    // painted when one of them is first asked for (a start-up does not wait for them).
+    static readonly Lazy<bool> registered = new(() =>
     {
-        Paint();
+        Sprites.RegisterDeferred(Names, Paint);
         return true;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Paints the icons into the atlas "ArtKit/Items" the first time it is called.</summary>
-    public static void Register() => _ = painted.Value;
+    /// <summary>Registers the icons of the atlas "ArtKit/Items", painted at the first lookup of any of them.</summary>
+    public static void Register() => _ = registered.Value;
+
+    /// <summary>Paints the icons now (on a worker, so the first shop that shows them need not).</summary>
+    public static void Prepare()
+    {
+        Register();
+        _ = Sprites.Has(IconWeaponSword);
+    }
 
     static void Paint()
     {
