@@ -85,6 +85,7 @@ public static class Launcher
             ContentRoot = contentRoot,
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
+        world.Services.Set(new AtlasCache(Path.Combine(DataFolder.ResolveCache(), "atlases")));
         EngineSystems.Install(world);
         world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
 

@@ -56,9 +56,26 @@ public static class ItemArt
         _ = Sprites.Has(IconWeaponSword);
     }
 
+    const string TextureKey = "ArtKit/Items";
+
+    // The icons are painted by code alone: the painting code's version is the whole key of the cached atlas.
     static void Paint()
     {
-        var atlas = new AtlasBuilder("ArtKit/Items", 1024);
+        var cache = AtlasCache.Of(World.CurrentOrNull);
+        var key = AtlasCache.CodeVersion(typeof(Painter), typeof(ItemArt));
+        if (cache?.Load("items", key) is [var cached])
+        {
+            AtlasBuilder.Register(TextureKey, cached);
+            return;
+        }
+        var page = PaintPage();
+        AtlasBuilder.Register(TextureKey, page);
+        cache?.Store("items", key, [page]);
+    }
+
+    static AtlasPage PaintPage()
+    {
+        var atlas = new AtlasBuilder(TextureKey, 1024);
         void Icon(string name, IReadOnlyList<IconLayer> layers) => atlas.Add(name, Painter.Icon(Size, layers), pixelsPerUnit: Size);
         Icon(IconWeaponSword, WeaponIcons.Sword());
         Icon(IconWeaponBat, WeaponIcons.Bat());
@@ -78,7 +95,7 @@ public static class ItemArt
         Icon(IconFlag, SkillIcons.Flag());
         Icon(IconShirt, SkillIcons.Shirt());
         Icon(BadgePlus, SkillIcons.PlusBadge());
-        atlas.Commit();
+        return atlas.Pack();
     }
 
     /// <summary>A layer with the kit's outline and its lower side shaded.</summary>
