@@ -10,12 +10,14 @@ using System.Text.RegularExpressions;
 //   idle     [--runs N]   the processor time of the hub standing still in a window, in cores, over 10 s after it
 //                         settled (needs a display)
 //   --game DLL            measures another build of the desktop program (today's main, say) instead of this one
+//   --cold                deletes the game's cache of painted atlases before every start (nothing painted before)
 var mode = args.FirstOrDefault() ?? "headless";
 var runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(int.Parse).FirstOrDefault(5);
 var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
 var root = FindRoot();
 string Dll(string project, string name) => Path.Combine(root, project, "bin", configuration, "net10.0", name);
 var game = args.SkipWhile(a => a != "--game").Skip(1).FirstOrDefault() ?? Dll("src/Desktop", "MonsterNights.dll");
+var cold = args.Contains("--cold");
 var bare = Dll("bench/MonsterNights.BareWindow", "MonsterNights.BareWindow.dll");
 
 if (mode == "startup")
@@ -27,6 +29,7 @@ if (mode == "startup")
     {
         var (_, output, _) = Run(bare);
         bareFirst.Add(Figure(output, @"First frame presented after (\d+) ms"));
+        if (cold) DeleteAtlasCache();
         (_, output, _) = Run(game, "--quit-after", "4", "--data-dir", FreshData());
         gameFirst.Add(Figure(output, @"First frame presented after (\d+) ms"));
         gameHome.Add(Figure(output, @"Scene HomeScene first presented after (\d+) ms"));
@@ -127,6 +130,15 @@ static double Median(List<double> values)
 {
     var sorted = values.Order().ToList();
     return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+}
+
+// The game's own cache folder only: the display driver's and the fonts' caches beside it stay warm.
+static void DeleteAtlasCache()
+{
+    var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+    var cache = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+    var atlases = Path.Combine(cache, "MonsterNights", "atlases");
+    if (Directory.Exists(atlases)) Directory.Delete(atlases, recursive: true);
 }
 
 static string FreshData() => Directory.CreateTempSubdirectory("mn-bench-").FullName;

@@ -107,7 +107,7 @@ public sealed class GameWindowHost : Game
     public Func<bool>? StartUp { get; set; }
 
     StartupSplash? splash;
-    bool splashShown, started;
+    bool splashShown, started, updatedSinceStart;
 
     /// <inheritdoc />
     protected override void LoadContent()
@@ -154,6 +154,7 @@ public sealed class GameWindowHost : Game
         if (ReadDevices) deviceInput.Feed(world.Input, IsActive);
         BeforeFrame?.Invoke(world);
         world.RunUpdate(options.FixedFrames ? FixedDelta : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        updatedSinceStart = true;
         var timeUp = options.QuitAfterSeconds is { } limit && world.Time.UnscaledTime >= limit;
         if (timeUp || world.QuitRequested) quitAfterDraw = true;
         base.Update(gameTime);
@@ -167,13 +168,11 @@ public sealed class GameWindowHost : Game
     int stillRun;
     bool presentThisFrame;
 
-    /// <summary>Frames whose drawing was the same as the frame on screen, so they were neither drawn nor presented.</summary>
-    public int FramesLeftStill { get; private set; }
-
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
-        if (!started)
+        // The tick that installed the game leaves the splash on screen: the world has not run a frame yet.
+        if (!started || !updatedSinceStart)
         {
             splash?.Draw();
             presentThisFrame = splash is not null;
@@ -199,7 +198,6 @@ public sealed class GameWindowHost : Game
         if (!presentThisFrame)
         {
             if (stillRun++ == 0) Log.Info("The screen stands still: its frames are not drawn until it changes");
-            FramesLeftStill++;
             world.EndFrame();
             if (quitAfterDraw) Quit();
             return;
