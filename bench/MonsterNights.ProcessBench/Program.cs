@@ -7,12 +7,17 @@ using System.Text.RegularExpressions;
 //                         (needs a display: run under xvfb-run)
 //   headless [--runs N]   600 simulated seconds on the hub and 150 of a night, against a run that quits after its
 //                         first frame
+//   idle     [--runs N]   the processor time of the hub standing still in a window, in cores, over 10 s after it
+//                         settled (needs a display)
+//   --game DLL            measures another build of the desktop program (today's main, say) instead of this one
+//   --cold                deletes the game's cache of painted atlases before every start (nothing painted before)
 var mode = args.FirstOrDefault() ?? "headless";
 var runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(int.Parse).FirstOrDefault(5);
 var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
 var root = FindRoot();
 string Dll(string project, string name) => Path.Combine(root, project, "bin", configuration, "net10.0", name);
-var game = Dll("src/Desktop", "MonsterNights.dll");
+var game = args.SkipWhile(a => a != "--game").Skip(1).FirstOrDefault() ?? Dll("src/Desktop", "MonsterNights.dll");
+var cold = args.Contains("--cold");
 var bare = Dll("bench/MonsterNights.BareWindow", "MonsterNights.BareWindow.dll");
 
 if (mode == "startup")
@@ -24,6 +29,7 @@ if (mode == "startup")
     {
         var (_, output, _) = Run(bare);
         bareFirst.Add(Figure(output, @"First frame presented after (\d+) ms"));
+        if (cold) DeleteAtlasCache();
         (_, output, _) = Run(game, "--quit-after", "4", "--data-dir", FreshData());
         gameFirst.Add(Figure(output, @"First frame presented after (\d+) ms"));
         gameHome.Add(Figure(output, @"Scene HomeScene first presented after (\d+) ms"));
@@ -32,6 +38,12 @@ if (mode == "startup")
     Console.WriteLine($"bare window first frame   {b,7:0} ms");
     Console.WriteLine($"game first frame          {Median(gameFirst),7:0} ms  ({Median(gameFirst) / b:0.00} x the bare window, goal 1.5)");
     Console.WriteLine($"game home scene           {Median(gameHome),7:0} ms  ({Median(gameHome) / b:0.00} x the bare window, goal 2.5)");
+}
+else if (mode == "idle")
+{
+    var cores = new List<double>();
+    for (var i = 0; i < runs; i++) cores.Add(IdleCores(game, FreshData()));
+    Console.WriteLine($"idle hub window           {Median(cores),7:0.000} cores (runs: {string.Join(", ", cores.Select(c => c.ToString("0.000", CultureInfo.InvariantCulture)))}; goal at most 0.2)");
 }
 else
 {
@@ -72,6 +84,41 @@ static (int Code, string Output, double Milliseconds) Run(string dll, params str
     return (p.ExitCode, stdout.Result + stderr.Result, ms);
 }
 
+// Starts the hub in a window, waits for its first presented frame and 3 s more (the curtain lifts, the pictures
+// are painted), then reads the process's processor time from /proc over 10 s of standing still.
+static double IdleCores(string dll, string dataDir)
+{
+    var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    foreach (var a in new[] { dll, "--scene", "HomeScene", "--quit-after", "60", "--data-dir", dataDir }) psi.ArgumentList.Add(a);
+    using var p = Process.Start(psi)!;
+    var presented = new TaskCompletionSource();
+    void Read(object? _, DataReceivedEventArgs e)
+    {
+        if (e.Data?.Contains("Scene HomeScene first presented", StringComparison.Ordinal) == true) presented.TrySetResult();
+    }
+    p.OutputDataReceived += Read;
+    p.ErrorDataReceived += Read;
+    p.BeginOutputReadLine();
+    p.BeginErrorReadLine();
+    if (!presented.Task.Wait(TimeSpan.FromSeconds(40))) throw new InvalidOperationException("the hub was not presented within 40 s");
+    Thread.Sleep(3000);
+    var (cpu0, clock0) = (ProcessorSeconds(p.Id), Stopwatch.GetTimestamp());
+    Thread.Sleep(10_000);
+    var (cpu1, clock1) = (ProcessorSeconds(p.Id), Stopwatch.GetTimestamp());
+    p.Kill();
+    p.WaitForExit();
+    return (cpu1 - cpu0) / Stopwatch.GetElapsedTime(clock0, clock1).TotalSeconds;
+}
+
+// User and system time of a process (the 14th and 15th fields of /proc/PID/stat), in seconds.
+static double ProcessorSeconds(int pid)
+{
+    var stat = File.ReadAllText($"/proc/{pid}/stat");
+    var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+    const double ticksPerSecond = 100.0;
+    return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / ticksPerSecond;
+}
+
 static double Figure(string output, string pattern)
 {
     var m = Regex.Match(output, pattern);
@@ -83,6 +130,15 @@ static double Median(List<double> values)
 {
     var sorted = values.Order().ToList();
     return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+}
+
+// The game's own cache folder only: the display driver's and the fonts' caches beside it stay warm.
+static void DeleteAtlasCache()
+{
+    var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+    var cache = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+    var atlases = Path.Combine(cache, "MonsterNights", "atlases");
+    if (Directory.Exists(atlases)) Directory.Delete(atlases, recursive: true);
 }
 
 static string FreshData() => Directory.CreateTempSubdirectory("mn-bench-").FullName;

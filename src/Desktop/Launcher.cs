@@ -89,6 +89,7 @@ public static class Launcher
             ContentRoot = contentRoot,
         });
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
+        world.Services.Set(new AtlasCache(Path.Combine(DataFolder.ResolveCache(), "atlases")));
         EngineSystems.Install(world);
         world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
 
@@ -100,19 +101,19 @@ public static class Launcher
             RemoteConfigPath = options.RemoteConfigPath,
             Headless = options.Headless,
         };
-        GameSetup.Install(world, gameOptions);
-        // In the window the stand-in answers as a real network would, after a moment, so the splash shows.
-        if (!options.Headless && world.Services.Get<MonsterNights.Game.Platform.PlatformServices>() is { } platform)
-            platform.Faults.FetchLatencySeconds = 1.2f;
-        DevScenes.DevSceneCatalog.RegisterAll(world);
-        if (!GameSetup.Start(world, gameOptions))
+        bool Install()
         {
+            GameSetup.Install(world, gameOptions);
+            DevScenes.DevSceneCatalog.RegisterAll(world);
+            Log.Info($"Game installed after {ProcessClock.Milliseconds()} ms");
+            if (GameSetup.Start(world, gameOptions)) return true;
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");
-            return ExitCodes.UnknownScene;
+            return false;
         }
 
         if (options.Headless)
         {
+            if (!Install()) return ExitCodes.UnknownScene;
             world.Screen.SetSize(options.Width, options.Height);
             var host = new HeadlessHost(world);
             if (script is not null) host.BeforeFrame = script.BeforeFrame;
@@ -124,14 +125,7 @@ public static class Launcher
             return ScriptExitCode(script);
         }
 
-        // Only the window opens a sound device; headless runs mix the same way and discard the result.
-        using var sound = SoundOutput.TryOpen();
-        var audio = AudioSystem.For(world);
-        audio.Output = sound;
-        audio.LoadInBackground = true;
-        if (sound is not null) WarmUpSounds(audio.Bank);
-        WarmUpIcons();
-
+        // The window opens and shows its splash frame first; the game installs under it.
         using var window = new GameWindowHost(world, new WindowOptions
         {
             Width = options.Width,
@@ -143,13 +137,33 @@ public static class Launcher
             Milliseconds = ProcessClock.Milliseconds,
             MaxFrameRate = options.MaxFrameRate,
         }, (device, w) => new ScenePresenter(device, w));
+        SoundOutput? sound = null;
+        var unknownScene = false;
+        window.StartUp = () =>
+        {
+            if (!Install())
+            {
+                unknownScene = true;
+                return false;
+            }
+            // Only the window opens a sound device; headless runs mix the same way and discard the result.
+            sound = SoundOutput.TryOpen();
+            var audio = AudioSystem.For(world);
+            audio.Output = sound;
+            audio.LoadInBackground = true;
+            if (sound is not null) WarmUpSounds(audio.Bank);
+            WarmUpIcons();
+            return true;
+        };
         if (script is not null)
         {
             window.ReadDevices = false;
             window.BeforeFrame = script.BeforeFrame;
             script.TakeScreenshot = window.RequestScreenshot;
         }
-        window.Run();
+        try { window.Run(); }
+        finally { sound?.Dispose(); }
+        if (unknownScene) return ExitCodes.UnknownScene;
         if (options.ScreenshotPath is not null && !window.ScreenshotWritten)
         {
             Console.Error.WriteLine($"MonsterNights: the screenshot {options.ScreenshotPath} was not written");
@@ -177,7 +191,11 @@ public static class Launcher
     static void WarmUpIcons() =>
         Task.Run(() =>
         {
-            try { IconCatalog.Active?.Prepare(IconCatalog.Active.Keys); }
+            try
+            {
+                ItemArt.Prepare();
+                IconCatalog.Active?.Prepare(IconCatalog.Active.Keys);
+            }
             catch (Exception e) { Log.Exception(e, "Preparing the icons failed"); }
         });
 

@@ -92,7 +92,7 @@ public sealed class HiderScreenshotTests : IDisposable
             screenshot "{cabinet}"
             wait 0.2
             key E
-            wait 3
+            wait-log "Dead_Mode_0" 10
             screenshot "{caught}"
             wait 0.2
             quit

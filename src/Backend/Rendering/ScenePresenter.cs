@@ -50,10 +50,21 @@ public sealed class ScenePresenter : IPresenter, IDisposable
     public int Vertices => batcher.VertexCount;
 
     /// <summary>Builds the world's frame and draws it.</summary>
-    public void Present(World world)
+    public void Present(World world) => PresentChanged(world, force: true);
+
+    readonly PresentedFrame shown = new();
+
+    /// <summary>
+    /// Builds the world's frame and draws it unless it draws exactly what the last drawn frame drew (and
+    /// <paramref name="force"/> is false); true when it was drawn, so the window presents it.
+    /// </summary>
+    public bool PresentChanged(World world, bool force)
     {
         var frame = RenderSystem.Of(world).BuildFrame();
+        if (!force && shown.Matches(frame)) return false;
         Draw(frame);
+        shown.Remember(frame);
+        return true;
     }
 
     /// <summary>Draws a frame that was already built.</summary>

@@ -44,9 +44,22 @@ public sealed class GameWindowHost : Game
             // With the event watch on, typed text comes through it, in order with the key presses.
             if (!deviceInput.WatchesText && !char.IsControl(e.Character)) world.Input.AddText(e.Character);
         };
-        Window.ClientSizeChanged += (_, _) => world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
-        Activated += (_, _) => world.SetFocus(true);
-        Deactivated += (_, _) => world.SetFocus(false);
+        Window.ClientSizeChanged += (_, _) =>
+        {
+            world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            redrawNext = true;
+        };
+        // The window system may have drawn over the window while it was in the background.
+        Activated += (_, _) =>
+        {
+            world.SetFocus(true);
+            redrawNext = true;
+        };
+        Deactivated += (_, _) =>
+        {
+            world.SetFocus(false);
+            redrawNext = true;
+        };
         Exiting += (_, _) => NotifyQuitOnce();
         Disposed += (_, _) => deviceInput.Dispose();
         world.Scenes.SceneLoaded += _ => compactInFrames = FramesBeforeCompaction;
@@ -78,27 +91,71 @@ public sealed class GameWindowHost : Game
         world.Screen.SetSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         for (var i = 0; i < WarmUpPresents; i++)
         {
-            GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(24, 20, 38));
+            if (splash is not null) splash.Draw();
+            else GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(24, 20, 38));
             GraphicsDevice.Present();
         }
-        _ = AudioDevice.Available;
+        if (splash is null) _ = AudioDevice.Available;
     }
 
     const int WarmUpPresents = 2;
 
+    /// <summary>
+    /// Installs the game: called once, on the main thread, after the window presented its splash frame (so the
+    /// window shows at once instead of after the install); false closes the window. Without it the world is
+    /// taken as installed.
+    /// </summary>
+    public Func<bool>? StartUp { get; set; }
+
+    StartupSplash? splash;
+    bool splashShown, started, updatedSinceStart;
+
     /// <inheritdoc />
     protected override void LoadContent()
+    {
+        if (StartUp is not null) splash = new StartupSplash(GraphicsDevice);
+        else MakePresenter();
+    }
+
+    void MakePresenter()
     {
         if (presenterFactory is not null) world.Presenter = presenterFactory(GraphicsDevice, world);
         else fallback = new FallbackPresenter(GraphicsDevice);
     }
 
+    // The first tick only draws the splash; the next installs the game under it and starts the world's clock.
+    void StartGame()
+    {
+        splash!.Dispose();
+        splash = null;
+        _ = AudioDevice.Available;
+        MakePresenter();
+        if (!StartUp!())
+        {
+            Exit();
+            return;
+        }
+        started = true;
+        ResetElapsedTime();
+    }
+
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
+        if (!started)
+        {
+            if (splash is null) started = true;
+            else
+            {
+                if (splashShown) StartGame();
+                base.Update(gameTime);
+                return;
+            }
+        }
         if (ReadDevices) deviceInput.Feed(world.Input, IsActive);
         BeforeFrame?.Invoke(world);
         world.RunUpdate(options.FixedFrames ? FixedDelta : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        updatedSinceStart = true;
         var timeUp = options.QuitAfterSeconds is { } limit && world.Time.UnscaledTime >= limit;
         if (timeUp || world.QuitRequested) quitAfterDraw = true;
         base.Update(gameTime);
@@ -108,15 +165,49 @@ public sealed class GameWindowHost : Game
     int drawnFrames;
     const int MinFramesBeforeQuit = 8;
 
+    bool redrawNext = true;
+    int stillRun;
+    bool presentThisFrame;
+
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
+        // The tick that installed the game leaves the splash on screen: the world has not run a frame yet.
+        if (!started || !updatedSinceStart)
+        {
+            splash?.Draw();
+            presentThisFrame = splash is not null;
+            return;
+        }
+        // A still screen is not drawn again; the first frames are (the window may still be settling), and so is
+        // any frame after input, a size or focus change, or one a screenshot is taken of.
+        var force = redrawNext || world.Input.ArrivedThisFrame || drawnFrames < MinFramesBeforeQuit
+            || requestedShots.Count > 0 || (quitAfterDraw && options.ScreenshotPath is not null);
+        redrawNext = false;
+        presentThisFrame = true;
         try
         {
-            if (world.Presenter is { } presenter) presenter.Present(world);
+            if (world.Presenter is ScenePresenter scene) presentThisFrame = scene.PresentChanged(world, force);
+            else if (world.Presenter is { } presenter) presenter.Present(world);
             else fallback?.Draw(world);
         }
-        catch (Exception e) { Log.Error($"Drawing the frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        catch (Exception e)
+        {
+            Log.Error($"Drawing the frame failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            redrawNext = true;
+        }
+        if (!presentThisFrame)
+        {
+            if (stillRun++ == 0) Log.Info("The screen stands still: its frames are not drawn until it changes");
+            world.EndFrame();
+            if (quitAfterDraw) Quit();
+            return;
+        }
+        if (stillRun > 0)
+        {
+            Log.Info($"The screen changed after {stillRun} still frames: drawing again");
+            stillRun = 0;
+        }
         foreach (var shot in requestedShots)
         {
             try { Screenshot.SaveBackBuffer(GraphicsDevice, shot); }
@@ -142,12 +233,14 @@ public sealed class GameWindowHost : Game
         world.EndFrame();
         if (compactInFrames > 0 && --compactInFrames == 0) HeapCompaction.Compact();
         base.Draw(gameTime);
-        if (quitAfterDraw)
-        {
-            Log.Info($"Window closed after {drawnFrames} frames");
-            NotifyQuitOnce();
-            Exit();
-        }
+        if (quitAfterDraw) Quit();
+    }
+
+    void Quit()
+    {
+        Log.Info($"Window closed after {drawnFrames} frames");
+        NotifyQuitOnce();
+        Exit();
     }
 
     const float FixedDelta = 1f / 60f;
@@ -158,8 +251,12 @@ public sealed class GameWindowHost : Game
     /// <inheritdoc />
     protected override void EndDraw()
     {
-        base.EndDraw();
-        ReportPresented();
+        if (presentThisFrame)
+        {
+            base.EndDraw();
+            splashShown |= !started;
+            ReportPresented();
+        }
         pacer.Wait(FrameCap);
     }
 
@@ -174,6 +271,7 @@ public sealed class GameWindowHost : Game
             firstPresented = true;
             Log.Info($"First frame presented after {ms()} ms");
         }
+        if (!started) return;
         var scene = world.Scenes.ActiveScene.Name;
         if (scene == lastPresentedScene || world.Scenes.IsLoading) return;
         lastPresentedScene = scene;

@@ -16,7 +16,10 @@ public sealed class AtlasBuilder(string textureKey, int width)
     public void Append(AtlasBuilder other) => items.AddRange(other.items);
 
     /// <summary>Packs, registers the texture and every sprite; returns the texture id.</summary>
-    public int Commit()
+    public int Commit() => Register(textureKey, Pack());
+
+    /// <summary>Packs the pictures into one page without registering anything.</summary>
+    public AtlasPage Pack()
     {
         var order = items.Select((item, index) => (item, index)).OrderByDescending(p => p.item.Image.Height).ThenBy(p => p.index).ToList();
         var placed = new (int X, int Y)[items.Count];
@@ -38,13 +41,21 @@ public sealed class AtlasBuilder(string textureKey, int width)
         // Just as tall as the rows need: the window packs atlases into larger pages, where spare rows are waste.
         var height = y + rowHeight + Padding;
         var atlas = new PixelImage(width, height);
-        for (var i = 0; i < items.Count; i++) BlitPadded(atlas, items[i].Image, placed[i].X, placed[i].Y);
-        var id = Textures.Register(textureKey, atlas);
+        var regions = new AtlasRegion[items.Count];
         for (var i = 0; i < items.Count; i++)
         {
             var (name, img, pivot, ppu, border) = items[i];
-            Sprites.Register(new Sprite(name, id, new Rect(placed[i].X, placed[i].Y, img.Width, img.Height), pivot, ppu, border));
+            BlitPadded(atlas, img, placed[i].X, placed[i].Y);
+            regions[i] = new AtlasRegion(name, new Rect(placed[i].X, placed[i].Y, img.Width, img.Height), pivot, ppu, border);
         }
+        return new AtlasPage(atlas, regions);
+    }
+
+    /// <summary>Registers a packed page as the texture <paramref name="textureKey"/> and each of its sprites; returns the texture id.</summary>
+    public static int Register(string textureKey, AtlasPage page)
+    {
+        var id = Textures.Register(textureKey, page.Image);
+        foreach (var r in page.Regions) Sprites.Register(new Sprite(r.Name, id, r.Region, r.Pivot, r.PixelsPerUnit, r.Border));
         return id;
     }
 

@@ -146,6 +146,12 @@ public sealed class InputState
         else pointerReleasedPending = true;
     }
 
+    /// <summary>
+    /// True when the devices reported something since the last frame: a key or button pressed or released, the
+    /// pointer moved, the wheel turned or a character typed.
+    /// </summary>
+    public bool ArrivedThisFrame { get; private set; }
+
     /// <summary>Adds wheel movement.</summary>
     public void AddScroll(float delta) => pendingScroll += delta;
 
@@ -162,6 +168,9 @@ public sealed class InputState
     /// </summary>
     internal void BeginFrame()
     {
+        ArrivedThisFrame = Array.IndexOf(pressedPending, true) >= 0 || Array.IndexOf(releasedPending, true) >= 0
+            || pointerPressedPending || pointerReleasedPending || PointerPosition != lastPointer || pendingScroll != 0f
+            || pendingText.Count > 0;
         Array.Copy(pressedPending, pressedThisFrame, KeyCount);
         Array.Copy(releasedPending, releasedThisFrame, KeyCount);
         Array.Clear(pressedPending);

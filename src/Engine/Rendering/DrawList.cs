@@ -68,6 +68,10 @@ public sealed class DrawList
     /// <summary>Clip rectangles in the list's space (commands refer to them by index).</summary>
     public IReadOnlyList<Rect> Clips => clips;
 
+    internal ReadOnlySpan<TextRun> RunSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(runs);
+
+    internal ReadOnlySpan<Rect> ClipSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(clips);
+
     /// <summary>Empties the list for a new frame (capacity is kept).</summary>
     public void Clear()
     {

@@ -11,6 +11,7 @@ public static class Sprites
     static readonly object gate = new();
     static readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Lazy<bool>> deferred = new(StringComparer.Ordinal);
     static readonly Lazy<Sprite> build = new(() =>
     {
         ArtKit.RegisterAll();
@@ -33,7 +34,7 @@ public static class Sprites
         get
         {
             EnsureBuilt();
-            lock (gate) return byName.Keys.ToArray();
+            lock (gate) return byName.Keys.Union(deferred.Keys).ToArray();
         }
     }
 
@@ -57,6 +58,21 @@ public static class Sprites
         return sprite;
     }
 
+    /// <summary>
+    /// Names whose sprites <paramref name="paint"/> registers, painted the first time any of them is asked for (once,
+    /// on whichever thread asks first; the others wait for it) instead of now.
+    /// </summary>
+    public static void RegisterDeferred(IEnumerable<string> names, Action paint)
+    {
+        var once = new Lazy<bool>(() =>
+        {
+            paint();
+            return true;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        lock (gate)
+            foreach (var name in names) deferred[name] = once;
+    }
+
     /// <summary>True when a sprite has that name (made by the <see cref="Resolver"/> if need be).</summary>
     public static bool Has(string name) => TryGet(name, out _);
 
@@ -64,12 +80,27 @@ public static class Sprites
     public static bool TryGet(string name, out Sprite sprite)
     {
         EnsureBuilt();
+        Lazy<bool>? painter;
         lock (gate)
         {
             if (byName.TryGetValue(name, out var s))
             {
                 sprite = s;
                 return true;
+            }
+            deferred.TryGetValue(name, out painter);
+        }
+        if (painter is not null)
+        {
+            _ = painter.Value;
+            lock (gate)
+            {
+                deferred.Remove(name);
+                if (byName.TryGetValue(name, out var s))
+                {
+                    sprite = s;
+                    return true;
+                }
             }
         }
         if (Resolver?.Invoke(name) is { } made)

@@ -22,21 +22,21 @@ public static class SkeletonArt
     public static void Prepare(SkeletonData data)
     {
         lock (gate)
-            PaintAll(data, s => s.Painted is null, DrawKey, ShapePainter.DrawnLayer, (s, sprite, local) => s.Painted = ArtOf(s, sprite, local));
+            PaintAll(data, "drawn", s => s.Painted is null, DrawKey, ShapePainter.DrawnLayer, (s, sprite, local) => s.Painted = ArtOf(s, sprite, local));
     }
 
     /// <summary>Paints the white silhouette of every outlined shape of <paramref name="data"/> that has none yet.</summary>
     public static void PrepareOutlines(SkeletonData data)
     {
         lock (gate)
-            PaintAll(data, s => s.Outline is null && s.LineWidth > 0f, s => s.GeometryKey, _ => ShapePainter.Layers.Outline,
+            PaintAll(data, "outline", s => s.Outline is null && s.LineWidth > 0f, s => s.GeometryKey, _ => ShapePainter.Layers.Outline,
                 (s, sprite, _) => s.Outline = sprite);
     }
 
     // Shapes of the same outline and colours share a composite; without an outline the fill's colour is a tint.
     static object DrawKey(ShapeAttachment s) => s.LineWidth > 0f ? (s.GeometryKey, s.Fill, s.Line) : s.GeometryKey;
 
-    static void PaintAll(SkeletonData data, Func<ShapeAttachment, bool> wanted, Func<ShapeAttachment, object> keyOf,
+    static void PaintAll(SkeletonData data, string kind, Func<ShapeAttachment, bool> wanted, Func<ShapeAttachment, object> keyOf,
         Func<ShapeAttachment, ShapePainter.Layers> layerOf, Action<ShapeAttachment, Sprite, Rect> done)
     {
         var pending = new Dictionary<object, List<ShapeAttachment>>();
@@ -49,8 +49,29 @@ public static class SkeletonArt
                     list.Add(s);
                 }
         if (pending.Count == 0) return;
-        // Painting is pure per shape: spread it over the cores, then pack in a fixed order.
         var groups = pending.Values.ToArray();
+        // The pictures depend on the shapes' outlines and colours and on the painter alone, so that is the key.
+        var cache = AtlasCache.Of(World.CurrentOrNull);
+        var entry = $"skeleton-{string.Concat(data.Name.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'))}-{kind}";
+        var cacheKey = cache is null ? "" : AtlasCache.KeyOf(pending.Keys.Select((k, g) => $"{KeyText(k)}#{layerOf(groups[g][0])}")
+            .Prepend(AtlasCache.CodeVersion(typeof(ShapePainter))));
+        if (cache?.Load(entry, cacheKey) is { } cached && cached.Sum(p => p.Regions.Count) == groups.Length)
+        {
+            var at = 0;
+            foreach (var page in cached)
+            {
+                var texture = $"Skeletons/{data.Name}/{++pages}";
+                var id = Textures.Register(texture, page.Image);
+                for (var i = 0; i < page.Regions.Count; i++, at++)
+                {
+                    var r = page.Regions[i];
+                    var sprite = Sprites.Register(new Sprite($"{texture}/{i}", id, r.Region, r.Pivot, r.PixelsPerUnit, r.Border));
+                    foreach (var s in groups[at]) done(s, sprite, r.Local);
+                }
+            }
+            return;
+        }
+        // Painting is pure per shape: spread it over the cores, then pack in a fixed order.
         var painted = new (PixelImage Picture, Rect Local)[groups.Length];
         Parallel.For(0, groups.Length, i =>
         {
@@ -60,11 +81,16 @@ public static class SkeletonArt
             painted[i] = (Pick(p, layer), p.Local);
         });
         AtlasBuilder? atlas = null;
+        var atlasKey = "";
         var area = 0;
         var batch = new List<(int Group, string Name)>();
+        var made = new List<AtlasPage>();
         void Commit()
         {
-            atlas!.Commit();
+            var page = atlas!.Pack();
+            page = page with { Regions = [.. page.Regions.Select((r, i) => r with { Local = painted[batch[i].Group].Local })] };
+            AtlasBuilder.Register(atlasKey, page);
+            made.Add(page);
             foreach (var (g, name) in batch)
             {
                 var sprite = Sprites.Get(name);
@@ -79,7 +105,8 @@ public static class SkeletonArt
             if (atlas is null || area + a > PageArea)
             {
                 if (atlas is not null) Commit();
-                atlas = new AtlasBuilder($"Skeletons/{data.Name}/{++pages}", AtlasWidth);
+                atlasKey = $"Skeletons/{data.Name}/{++pages}";
+                atlas = new AtlasBuilder(atlasKey, AtlasWidth);
                 area = 0;
             }
             var name = $"Skeletons/{data.Name}/{pages}/{batch.Count}";
@@ -88,7 +115,15 @@ public static class SkeletonArt
             area += a;
         }
         Commit();
+        cache?.Store(entry, cacheKey, made);
     }
+
+    static string KeyText(object key) => key switch
+    {
+        ValueTuple<string, Color, Color>(var geometry, var fill, var line) =>
+            FormattableString.Invariant($"{geometry}|{fill.R},{fill.G},{fill.B},{fill.A}|{line.R},{line.G},{line.B},{line.A}"),
+        _ => key.ToString() ?? "",
+    };
 
     static PixelImage Pick(ShapePainter.Painted p, ShapePainter.Layers layer) => layer switch
     {

@@ -15,13 +15,20 @@ public sealed partial class GameData
     public float SoundFXVolume { get => Data.SoundFXVolume; set { Data.SoundFXVolume = value; Save(); } }
     public string PlayerName { get => Data.PlayerName; set { Data.PlayerName = value; Save(); } }
 
-    // The saved levels go through the audio manager's saving setters, so the first start already writes the save
-    // and its backup.
+    // On the first start the saved levels go through the audio manager's saving setters, so that the save and its
+    // backup exist from then on; once a save exists they only reach the mixer, since nothing changed.
     protected override void OnStart()
     {
         if (!IsRegisteredInstance || !Tessmark.AudioManager.Exists()) return;
         var audio = Tessmark.AudioManager.I!;
         var (master, music, effects) = (Data.MasterVolume, Data.MusicVolume, Data.SoundFXVolume);
+        if (World.Files.Exists(Pellwick.SaveGameManager.MANDATORY_SAVE_NAME))
+        {
+            audio.ChangeMasterVolume(master);
+            audio.ChangeMusicVolume(music);
+            audio.ChangeSFXVolume(effects);
+            return;
+        }
         audio.SetMasterWithVolume(master);
         audio.SetMusicVolume(music);
         audio.SetSoundFXVolume(effects);

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Pellwick;
 
@@ -16,6 +17,7 @@ public static class RecordJson
         WriteIndented = false,
         // Quotes are written as \" and names in any script stay readable; the text never reaches a browser.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The compact JSON text of a record.</summary>

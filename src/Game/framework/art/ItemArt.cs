@@ -31,19 +31,51 @@ public static class ItemArt
 
     const int Size = 128;
 
-    // The sprite registry is shared by every world of the process, so the icons are painted once.
-    static readonly Lazy<bool> painted = new(() =>
+    static readonly string[] Names =
+    [
+        IconWeaponSword, IconWeaponBat, IconWeaponHammer, IconWeaponAxe, IconWeaponCandyCane, IconWeaponPan, IconWeaponWand,
+        IconWeaponToyHammer, IconSkillSpeed, IconSkillMap, IconSkillBalloon, IconSkillHulk, IconSkillThor, IconSkillBlueFire,
+        IconSkillTumble, IconFlag, IconShirt, BadgePlus,
+    ];
+
+    // The sprite registry is shared by every world of the process, so the icons are registered once; they are
+    // painted when one of them is first asked for (a start-up does not wait for them).
+    static readonly Lazy<bool> registered = new(() =>
     {
-        Paint();
+        Sprites.RegisterDeferred(Names, Paint);
         return true;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Paints the icons into the atlas "ArtKit/Items" the first time it is called.</summary>
-    public static void Register() => _ = painted.Value;
+    /// <summary>Registers the icons of the atlas "ArtKit/Items", painted at the first lookup of any of them.</summary>
+    public static void Register() => _ = registered.Value;
 
+    /// <summary>Paints the icons now (on a worker, so the first shop that shows them need not).</summary>
+    public static void Prepare()
+    {
+        Register();
+        _ = Sprites.Has(IconWeaponSword);
+    }
+
+    const string TextureKey = "ArtKit/Items";
+
+    // The icons are painted by code alone: the painting code's version is the whole key of the cached atlas.
     static void Paint()
     {
-        var atlas = new AtlasBuilder("ArtKit/Items", 1024);
+        var cache = AtlasCache.Of(World.CurrentOrNull);
+        var key = AtlasCache.CodeVersion(typeof(Painter), typeof(ItemArt));
+        if (cache?.Load("items", key) is [var cached])
+        {
+            AtlasBuilder.Register(TextureKey, cached);
+            return;
+        }
+        var page = PaintPage();
+        AtlasBuilder.Register(TextureKey, page);
+        cache?.Store("items", key, [page]);
+    }
+
+    static AtlasPage PaintPage()
+    {
+        var atlas = new AtlasBuilder(TextureKey, 1024);
         void Icon(string name, IReadOnlyList<IconLayer> layers) => atlas.Add(name, Painter.Icon(Size, layers), pixelsPerUnit: Size);
         Icon(IconWeaponSword, WeaponIcons.Sword());
         Icon(IconWeaponBat, WeaponIcons.Bat());
@@ -63,7 +95,7 @@ public static class ItemArt
         Icon(IconFlag, SkillIcons.Flag());
         Icon(IconShirt, SkillIcons.Shirt());
         Icon(BadgePlus, SkillIcons.PlusBadge());
-        atlas.Commit();
+        return atlas.Pack();
     }
 
     /// <summary>A layer with the kit's outline and its lower side shaded.</summary>
