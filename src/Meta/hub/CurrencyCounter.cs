@@ -4,6 +4,19 @@ using MonsterNights.Engine;
 /// <summary>A coin or diamond counter of the hub: a tap (on it or on its "+") opens the matching currency offer.</summary>
 public static class CurrencyCounter
 {
+    /// <summary>
+    /// The coin and diamond counters in the upper left corner of a full-screen root. The hub has them, and so does
+    /// each popup whose rewards fly to them, at the same place over its dimmed backdrop, so a flight lands in sight.
+    /// </summary>
+    public static RectTransform TopBar(Transform root)
+    {
+        var top = UIBuild.Rect("TopBar", root, UIAlignment.UpperLeft, new Vector2(900, 110), new Vector2(36, -30));
+        top.Owner.AddComponent<LinearLayout>(l => l.Spacing = 30f);
+        Build(top, ItemResourceType.Coin);
+        Build(top, ItemResourceType.Diamond);
+        return top;
+    }
+
     public static Button Build(Transform parent, ItemResourceType type)
     {
         var coin = type == ItemResourceType.Coin;
