@@ -59,6 +59,6 @@ public static class SpinLayout
         blocker.SetActive(false);
         popup.blockClickObj = blocker;
         // Above the result panel too, where the won coins and diamonds fly.
-        CurrencyCounter.TopBar(popup.Transform);
+        CurrencyCounter.TopBar(popup.Transform, CurrencyCounter.PopupScale);
     }
 }
