@@ -55,7 +55,7 @@ public static class LayoutCheck
                 findings.Add($"button {Path(button.Owner)} is covered by {Path(cover)}");
                 continue;
             }
-            // Drawn over the button without catching the pointer: a badge or label hiding a fifth of it or more.
+            // Drawn over the button without catching the pointer: a badge or label hiding a twentieth of it or more.
             var bounds = ((RectTransform)button.Transform).WorldBounds;
             var own = drawn.FindIndex(g => ReferenceEquals(g.Owner, button.Owner) || IsUnder(g.Owner, button.Owner));
             if (own < 0) continue;
@@ -63,7 +63,7 @@ public static class LayoutCheck
             {
                 var over = drawn[i];
                 if (IsUnder(over.Owner, button.Owner) || IsUnder(button.Owner, over.Owner) || !over.Enabled) continue;
-                if (Area(Intersection(bounds, over.RectTransform!.WorldBounds)) < Area(bounds) * 0.2f) continue;
+                if (Area(Intersection(bounds, over.RectTransform!.WorldBounds)) < Area(bounds) * 0.05f) continue;
                 findings.Add($"button {Path(button.Owner)} is covered by {Path(over.Owner)}");
                 break;
             }

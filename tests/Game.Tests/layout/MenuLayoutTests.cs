@@ -44,6 +44,8 @@ public sealed class MenuLayoutTests(ITestOutputHelper output)
     {
         using var w = new HubWorld();
         w.T.World.Screen.SetSize(width, height);
+        // Every ad button then shows its diamond bonus badge, the widest it gets.
+        w.Data.DiamondGetInReward = 5;
         var findings = new List<string>();
         var identifiers = GlobalUIInfo.All.Where(id => w.T.World.Resources.HasTemplate(GlobalUIInfo.UIDefaultPath + id)).ToList();
         Assert.True(identifiers.Count > 20, "the tour found only " + identifiers.Count + " menus");
