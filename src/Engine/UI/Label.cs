@@ -45,6 +45,35 @@ public class Label : Graphic
             shown = text;
             links.Clear();
         }
+        if (allCaps) shown = Capitals(shown, richText);
+    }
+
+    bool allCaps;
+
+    /// <summary>Draw the text in capitals (tags left as they are); <see cref="Text"/> keeps the casing it was given.</summary>
+    public bool AllCaps
+    {
+        get => allCaps;
+        set
+        {
+            if (allCaps == value) return;
+            allCaps = value;
+            Reparse();
+        }
+    }
+
+    static string Capitals(string s, bool tags)
+    {
+        if (!tags) return s.ToUpperInvariant();
+        var chars = s.ToCharArray();
+        var inTag = false;
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (chars[i] == '<') inTag = true;
+            else if (chars[i] == '>') inTag = false;
+            else if (!inTag) chars[i] = char.ToUpperInvariant(chars[i]);
+        }
+        return new string(chars);
     }
 
     /// <summary>The text as drawn: link tags removed (colour and bold tags are read by the drawing).</summary>

@@ -25,7 +25,7 @@ public static class BoosterCardLayout
         var currency = UIBuild.Image(buy.Transform, "buyWithDiamondImage", SpriteNames.IconCoin, new Vector2(56, 56), UIAlignment.MiddleLeft,
             new Vector2(14, 2));
         var price = UIBuild.Label(buy.Transform, "valueDiamondText", "0", 40f, new Vector2(130, 70), UIAlignment.MiddleRight, new Vector2(-14, 2));
-        var tryButton = ResultKit.AdButton(t, "tryButton", "TRY", new Vector2(220, 84), UIAlignment.LowerCenter, tryPos);
+        var tryButton = ResultKit.AdButton(t, "tryButton", "TRY", new Vector2(240, 84), UIAlignment.LowerCenter, tryPos);
         var equip = UIBuild.Button(t, "equipButton", "USE", new Vector2(220, 84), UIAlignment.LowerCenter, buyPos);
         equip.Owner.SetActive(false);
         return new Parts(panel, title, value, icon, buy, currency, price, tryButton, equip, buyPos, tryPos);

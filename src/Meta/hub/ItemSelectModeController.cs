@@ -145,7 +145,9 @@ public sealed class ItemSelectModeController : Component
     public void UpdateProgress()
     {
         var balance = Data?.Diamond ?? 0;
-        SetText(progressValueText, balance.ToString(CultureInfo.InvariantCulture) + "/" + diamondUnlockMode.ToString(CultureInfo.InvariantCulture));
+        // The count stops at the goal, as the bar does: "21/5" reads as a fault.
+        var shown = Math.Clamp(balance, 0, Math.Max(0, diamondUnlockMode));
+        SetText(progressValueText, shown.ToString(CultureInfo.InvariantCulture) + "/" + diamondUnlockMode.ToString(CultureInfo.InvariantCulture));
         FillWidth = balance < diamondUnlockMode ? ProgressWidth * Math.Max(0, balance) / diamondUnlockMode : ProgressWidth;
         if (fillProgressImage is not null) fillProgressImage.FillAmount = FillWidth / ProgressWidth;
     }

@@ -51,11 +51,14 @@ public static class ModeCardLayout
         var play = UIBuild.Image(face, "PlayMark", SpriteNames.ButtonGreen, new Vector2(240, 70), UIAlignment.LowerCenter, new Vector2(0, 6));
         UIBuild.Label(play.Transform, "Text", mode == ModeGameType.TheChallenge ? "OPEN" : "PLAY", 40f, new Vector2(220, 64));
 
-        var lockObject = UIBuild.StretchedPanel(card, "lockObject", 0f, SpriteNames.PanelDark, new Color(1f, 1f, 1f, 0.96f));
+        // Opaque, so the card's own title does not show through the reason it is locked.
+        var lockObject = UIBuild.StretchedPanel(card, "lockObject", 0f, SpriteNames.PanelDark, Color.White);
         lockObject.RaycastTarget = false;
         UIBuild.Image(lockObject.Transform, "Lock", SpriteNames.IconLock, new Vector2(130, 130), UIAlignment.UpperCenter, new Vector2(0, -90));
         var info = UIBuild.Label(lockObject.Transform, "infoLockText", "", 36f, new Vector2(330, 110), UIAlignment.MiddleCenter, new Vector2(0, -50));
         info.WordWrap = true;
+        // Card captions read in one casing; the reasons keep their own casing as text (the toasts repeat them).
+        info.AllCaps = true;
         info.AutoSize = true;
         var progress = UIBuild.Rect("progressObj", lockObject.Transform, UIAlignment.LowerCenter, new Vector2(330, 110), new Vector2(0, 20));
         UIBuild.Image(progress, "Diamond", SpriteNames.IconDiamond, new Vector2(60, 60), UIAlignment.UpperLeft, new Vector2(0, 0));

@@ -13,10 +13,7 @@ public static class SelectModeLayout
         UIBuild.Image(root, "Glow", SpriteNames.SoftDot, new Vector2(2000, 1300), UIAlignment.MiddleCenter, new Vector2(0, 20),
             new Color(0.5f, 0.3f, 0.9f, 0.3f), preserveAspect: false);
 
-        var top = UIBuild.Rect("TopBar", root, UIAlignment.UpperLeft, new Vector2(900, 110), new Vector2(36, -30));
-        top.Owner.AddComponent<LinearLayout>(l => l.Spacing = 30f);
-        CurrencyCounter.Build(top, ItemResourceType.Coin);
-        CurrencyCounter.Build(top, ItemResourceType.Diamond);
+        CurrencyCounter.TopBar(root);
 
         hub.settingBtn = UIBuild.IconButton(root, "settingButton", SpriteNames.IconGear, new Vector2(130, 130), UIAlignment.UpperRight,
             new Vector2(-36, -20));

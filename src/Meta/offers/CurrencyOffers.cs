@@ -91,10 +91,25 @@ public sealed class DiamondBonus : Component
     public SceneObject? _diamondBonus;
     public Label? _txtDiamond;
 
+    /// <summary>The button's content that makes room for the badge while it shows, and by how much.</summary>
+    public RectTransform? shifted;
+    public float shift;
+    bool made;
+
     protected override void OnEnable()
     {
         var bonus = GameData.Exists() ? GameData.I!.DiamondGetInReward : 0;
         _diamondBonus?.SetActive(bonus > 0);
         if (bonus > 0 && _txtDiamond is not null) _txtDiamond.Text = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        MakeRoom(bonus > 0);
+    }
+
+    void MakeRoom(bool room)
+    {
+        if (shifted is null || room == made) return;
+        made = room;
+        var by = room ? shift : -shift;
+        shifted.AnchoredPosition -= new System.Numerics.Vector2(by, 0f);
+        shifted.SizeDelta -= new System.Numerics.Vector2(by, 0f);
     }
 }

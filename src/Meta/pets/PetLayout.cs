@@ -7,6 +7,7 @@ public static class PetLayout
     public static void Build(PetPopup popup)
     {
         var parts = PopupLayout.Build(popup, "PETS", new Vector2(1640, 900));
+        CurrencyCounter.TopBar(popup.Transform, CurrencyCounter.PopupScale);
         popup.popupAnimatorController = parts.Animation;
         var content = parts.Content;
         popup.closeButton = UIBuild.IconButton(content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,

@@ -6,7 +6,7 @@ public static class LosePopupLayout
 {
     public static void Build(LosePopup p)
     {
-        var parts = PopupLayout.Build(p, LosePopup.ReviveTitle, new Vector2(1100, 820));
+        var parts = PopupLayout.Build(p, LosePopup.ReviveTitle, LosePanelFit.FullSize);
         var content = parts.Content;
         p.contentObj = content.Owner;
         p.titleText = parts.Title;
@@ -36,5 +36,6 @@ public static class LosePopupLayout
         p.btnRevive = ResultKit.AdButton(buttons, "btnRevive", "REVIVE", new Vector2(520, 140));
         p.btnReplay = UIBuild.Button(buttons, "btnReplay", "HOME", new Vector2(460, 130), sprite: SpriteNames.ButtonBlue);
         p.btnNoThanks = ResultKit.Plain(buttons, "btnNoThanks", "No, thanks", new Vector2(380, 100));
+        p.Owner.AddComponent<LosePanelFit>(f => f.popup = p);
     }
 }

@@ -31,16 +31,17 @@ public sealed class MoreTimePopup : BaseUIMenu
         p.popupAnimatorController = parts.Animation;
         p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
         p.blockClickObj.SetActive(false);
-        var badge = UIBuild.Image(parts.Content, "ClockBadge", SpriteNames.CircleOutlined, new Vector2(260, 260), UIAlignment.UpperCenter,
-            new Vector2(0, -90), ArtKit.Palette.Cyan);
-        UIBuild.Image(badge.Transform, "Clock", SpriteNames.IconClock, new Vector2(170, 170));
-        p.valueRewardText = UIBuild.Label(parts.Content, "valueRewardText", "+0s", 96f, new Vector2(500, 120), UIAlignment.MiddleCenter,
-            new Vector2(0, -40), ArtKit.Palette.Green);
-        UIBuild.Label(parts.Content, "Hint", "Keep hiding a little longer!", 40f, new Vector2(800, 60), UIAlignment.MiddleCenter, new Vector2(0, -130),
+        // Each piece has its own row from the top, so nothing overlaps and the ad button stays put when
+        // "No, thanks" appears under it a moment later.
+        var badge = UIBuild.Image(parts.Content, "ClockBadge", SpriteNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter,
+            new Vector2(0, -70), ArtKit.Palette.Cyan);
+        UIBuild.Image(badge.Transform, "Clock", SpriteNames.IconClock, new Vector2(130, 130));
+        p.valueRewardText = UIBuild.Label(parts.Content, "valueRewardText", "+0s", 90f, new Vector2(500, 100), UIAlignment.UpperCenter,
+            new Vector2(0, -285), ArtKit.Palette.Green);
+        UIBuild.Label(parts.Content, "Hint", "Keep hiding a little longer!", 40f, new Vector2(800, 50), UIAlignment.UpperCenter, new Vector2(0, -395),
             UIBuild.TextDark, bold: false);
-        var buttons = UIBuild.Column(parts.Content, "Buttons", new Vector2(700, 250), 20f, UIAlignment.LowerCenter, new Vector2(0, 40)).Transform;
-        p.getAdsButton = ResultKit.AdButton(buttons, "getAdsButton", "MORE TIME", new Vector2(520, 140));
-        p.closeButton = ResultKit.Plain(buttons, "closeButton", "No, thanks", new Vector2(380, 100));
+        p.getAdsButton = ResultKit.AdButton(parts.Content, "getAdsButton", "MORE TIME", new Vector2(520, 140), UIAlignment.UpperCenter, new Vector2(0, -465));
+        p.closeButton = ResultKit.Plain(parts.Content, "closeButton", "No, thanks", new Vector2(380, 100), UIAlignment.UpperCenter, new Vector2(0, -625));
     }
 
     protected override void OnStart()

@@ -22,20 +22,30 @@ public static class ResultKit
         var text = UIBuild.Label(button.Transform, "Text", caption, MathF.Min(size.Y * 0.4f, 46f), new Vector2(size.X - size.Y - 20f, size.Y - 16f),
             UIAlignment.MiddleRight, new Vector2(-18, 2));
         text.AutoSize = true;
-        if (paysBonus) BonusBadge(button.Transform);
+        if (paysBonus) BonusBadge(button.Transform, (RectTransform)text.Transform);
         return button;
     }
 
-    /// <summary>The <see cref="DiamondBonus"/> badge in the upper right corner of an ad button.</summary>
-    public static DiamondBonus BonusBadge(Transform button)
+    /// <summary>
+    /// The <see cref="DiamondBonus"/> badge at the right end inside an ad button. While it shows, the button's
+    /// content (<paramref name="shifted"/>) moves left and narrows by the badge's width, so the badge covers neither
+    /// the caption nor the controls around the button.
+    /// </summary>
+    public static DiamondBonus BonusBadge(Transform button, RectTransform? shifted)
     {
-        var pill = UIBuild.Image(button, "DiamondBonus", SpriteNames.ButtonPurple, new Vector2(150, 64), UIAlignment.UpperRight, new Vector2(40, 34));
-        UIBuild.Image(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(48, 48), UIAlignment.MiddleLeft, new Vector2(8, 2));
-        var text = UIBuild.Label(pill.Transform, "Value", "+0", 34f, new Vector2(90, 56), UIAlignment.MiddleRight, new Vector2(-6, 2));
+        var height = ((RectTransform)button).SizeDelta.Y;
+        var size = new Vector2(height * 1.05f, height * 0.52f);
+        var pill = UIBuild.Image(button, "DiamondBonus", SpriteNames.ButtonPurple, size, UIAlignment.MiddleRight, new Vector2(-10, 2));
+        UIBuild.Image(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(size.Y * 0.75f), UIAlignment.MiddleLeft, new Vector2(4, 1));
+        var text = UIBuild.Label(pill.Transform, "Value", "+0", size.Y * 0.55f, new Vector2(size.X - size.Y * 0.8f, size.Y - 6f), UIAlignment.MiddleRight,
+            new Vector2(-4, 1));
+        text.AutoSize = true;
         return button.Owner.AddComponent<DiamondBonus>(b =>
         {
             b._diamondBonus = pill.Owner;
             b._txtDiamond = text;
+            b.shifted = shifted;
+            b.shift = size.X + 10f;
         });
     }
 

@@ -52,6 +52,7 @@ public static class WinPopupLayout
         var reward = UIBuild.Row(p.rewardCoinButton.Transform, "Reward", new Vector2(380, 120), 10f, UIAlignment.MiddleRight, new Vector2(-10, 0)).Transform;
         p.valueRewardCoinText = RewardLabel(reward, SpriteNames.IconCoin, "valueRewardCoinText");
         p.valueRewardDiamondText = RewardLabel(reward, SpriteNames.IconDiamond, "valueRewardDiamondText");
+        if (p.rewardCoinButton.GetComponent<DiamondBonus>() is { } bonus) bonus.shifted = (RectTransform)reward;
         p.rewardXDiamondObj = UIBuild.Image(p.rewardCoinButton.Transform, "rewardXDiamondObj", SpriteNames.IconStar, new Vector2(50, 50),
             UIAlignment.LowerRight, new Vector2(-6, 6)).Owner;
         p.claimButton = UIBuild.Button(buttons, "claimButton", "", new Vector2(460, 130));

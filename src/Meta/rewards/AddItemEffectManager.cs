@@ -163,14 +163,22 @@ public sealed class AddItemEffectManager : SingletonBehaviour<AddItemEffectManag
         this.PostEvent(EventID.UpdateData);
     }
 
-    // The counter of the screen now showing (the hub's or a night's), else the corner where counters sit.
-    Vector3 Landing(ItemResourceType type)
+    /// <summary>Where a flight of <paramref name="type"/> lands: the counter in sight (the top popup's, the hub's or a night's), else the corner where counters sit.</summary>
+    public Vector3 Landing(ItemResourceType type)
     {
         var fixedPoint = type == ItemResourceType.Coin ? posCoinUI : posDiamondUI;
         if (fixedPoint is not null && !fixedPoint.Owner.IsDestroyed && fixedPoint.Owner.ActiveInHierarchy) return fixedPoint.Position with { Z = 0f };
         var wanted = type == ItemResourceType.Coin ? TextData.TextType.Coin : TextData.TextType.Diamond;
+        // A popup with counters of its own draws them over the hub's: the flight lands on the ones in sight.
+        var top = Pellwick.UI.CanvasManager.GetCurrentMenuByLayer(Pellwick.UI.eUILayer.Popup);
+        TextData? shown = null;
         foreach (var label in World.FindAll<TextData>())
-            if (label.textType == wanted && label.Owner.ActiveInHierarchy) return label.Transform.Position with { Z = 0f };
+        {
+            if (label.textType != wanted || !label.Owner.ActiveInHierarchy) continue;
+            if (top is not null && label.GetComponentInParent<Pellwick.UI.BaseUIMenu>() == top) return label.Transform.Position with { Z = 0f };
+            shown ??= label;
+        }
+        if (shown is not null) return shown.Transform.Position with { Z = 0f };
         return posRewardUI is null ? Vector3.Zero : posRewardUI.Position with { Z = 0f };
     }
 

@@ -11,6 +11,7 @@ public static class SkinShopLayout
     public static void Build(SkinShopPopup popup)
     {
         var parts = PopupLayout.Build(popup, "SKINS", new Vector2(1720, 940));
+        CurrencyCounter.TopBar(popup.Transform, CurrencyCounter.PopupScale);
         popup.popupAnimator = parts.Animation;
         var content = parts.Content;
         popup.closeButton = UIBuild.IconButton(content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,

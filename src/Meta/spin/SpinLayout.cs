@@ -25,7 +25,7 @@ public static class SpinLayout
         cover.SetActive(false);
         popup.lockClickSpiningPanel = cover;
 
-        var panel = UIBuild.Rect("rewardPanel", popup.Transform, UIAlignment.MiddleCenter, new Vector2(1920, 1080));
+        var panel = UIBuild.Stretched("rewardPanel", popup.Transform);
         UIBuild.Backdrop(panel, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.75f));
         var child = UIBuild.Rect("rewardPanelChild", panel, UIAlignment.MiddleCenter, new Vector2(700, 560), new Vector2(0, 90));
         UIBuild.Image(child, "Burst", SpriteNames.SoftDot, new Vector2(700, 700), color: new Color(1f, 0.85f, 0.3f, 0.55f));
@@ -40,7 +40,8 @@ public static class SpinLayout
             new Vector2(0, -10));
         popup.rewardPanelChild = child;
 
-        var row = UIBuild.Rect("listBtnRewardPanelChild", panel, UIAlignment.MiddleCenter, new Vector2(1200, 140), new Vector2(0, -300));
+        // Low enough that its buttons do not sit over the wheel's SPIN button under the dim.
+        var row = UIBuild.Rect("listBtnRewardPanelChild", panel, UIAlignment.MiddleCenter, new Vector2(1200, 140), new Vector2(0, -400));
         row.Owner.AddComponent<LinearLayout>(l =>
         {
             l.Spacing = 50f;
@@ -57,5 +58,7 @@ public static class SpinLayout
         var blocker = UIBuild.Blocker(popup.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
         blocker.SetActive(false);
         popup.blockClickObj = blocker;
+        // Above the result panel too, where the won coins and diamonds fly.
+        CurrencyCounter.TopBar(popup.Transform, CurrencyCounter.PopupScale);
     }
 }

@@ -38,8 +38,9 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         var root = menu.Transform;
         menu.playButtonEvent = UIBuild.Button(root, "playButtonEvent", "", new Vector2(1920, 1080), sprite: SpriteNames.White,
             onClick: menu.PlayButtonClick);
+        ((RectTransform)menu.playButtonEvent.Transform).Stretch();
         menu.playButtonEvent.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.18f);
-        UIBuild.Label(menu.playButtonEvent.Transform, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(900, 130), UIAlignment.MiddleCenter,
+        UIBuild.Label(menu.playButtonEvent.Transform, "TapToPlay", DesktopWording.StartPrompt, 84f, new Vector2(1500, 130), UIAlignment.MiddleCenter,
             new Vector2(0, -160)).OutlineWidth = 4f;
         UIBuild.Label(menu.playButtonEvent.Transform, "Hint", "Move: arrows or WASD   Strike: Space   Skill: R", 36f, new Vector2(1200, 60),
             UIAlignment.MiddleCenter, new Vector2(0, -250), bold: false).OutlineWidth = 3f;

@@ -63,17 +63,18 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
         template.Owner.SetActive(false);
         menu.avatarSlotTemplate = template;
 
+        // The start prompt lies under the settings and booster buttons, which stay usable before the start.
+        var tap = UIBuild.StretchedImage(root, "tapToPlayEventTrigger", SpriteNames.White, new Color(0f, 0f, 0f, 0.2f), raycastTarget: true);
+        menu.tapToPlayEventTrigger = tap.Owner.AddComponent<EventTrigger>();
+        UIBuild.Label(tap.Transform, "TapToPlay", DesktopWording.StartPrompt, 84f, new Vector2(1500, 130), UIAlignment.MiddleCenter, new Vector2(0, -160)).OutlineWidth = 4f;
+        UIBuild.Label(tap.Transform, "Hint", "Move: arrows, WASD or drag   Start: Space or Enter", 36f, new Vector2(1300, 60),
+            UIAlignment.MiddleCenter, new Vector2(0, -250), bold: false).OutlineWidth = 3f;
+
         menu.settingButton = UIBuild.IconButton(root, "settingButton", SpriteNames.IconGear, new Vector2(120, 120), UIAlignment.UpperRight,
             new Vector2(-30, -24), SpriteNames.ButtonBlue);
         menu.boosterShopButton = UIBuild.IconButton(root, "boosterShopButton", SpriteNames.IconLightning, new Vector2(150, 150), UIAlignment.UpperRight,
             new Vector2(-30, -170), SpriteNames.ButtonPurple);
         menu.boosterShopButtonRect = (RectTransform)menu.boosterShopButton.Transform;
-
-        var tap = UIBuild.StretchedImage(root, "tapToPlayEventTrigger", SpriteNames.White, new Color(0f, 0f, 0f, 0.2f), raycastTarget: true);
-        menu.tapToPlayEventTrigger = tap.Owner.AddComponent<EventTrigger>();
-        UIBuild.Label(tap.Transform, "TapToPlay", "TAP TO PLAY", 84f, new Vector2(900, 130), UIAlignment.MiddleCenter, new Vector2(0, -160)).OutlineWidth = 4f;
-        UIBuild.Label(tap.Transform, "Hint", "Move: arrows, WASD or drag   Start: Space or Enter", 36f, new Vector2(1300, 60),
-            UIAlignment.MiddleCenter, new Vector2(0, -250), bold: false).OutlineWidth = 3f;
 
         menu.fadeImage = UIBuild.StretchedImage(root, "fadeImage", SpriteNames.White, new Color(0f, 0f, 0f, 0f), raycastTarget: true);
         menu.fadeImage.Owner.SetActive(false);

@@ -27,7 +27,7 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
         var tap = UIBuild.Backdrop(root, "tapToPlayButton", new Color(0f, 0f, 0f, 0.2f));
         menu.tapToPlayButton = tap.Owner.AddComponent<EventTrigger>();
         var prompt = UIBuild.Column(tap.Transform, "Prompt", new Vector2(1400, 300), 10f, UIAlignment.UpperCenter, new Vector2(0, -120)).Transform;
-        UIBuild.Label(prompt, "TapToPlay", "TAP TO PLAY", 88f, new Vector2(1000, 130)).OutlineWidth = 5f;
+        UIBuild.Label(prompt, "TapToPlay", DesktopWording.StartPrompt, 88f, new Vector2(1400, 130)).OutlineWidth = 5f;
         UIBuild.Label(prompt, "Hint", "Jump: Space, W or Up    Slide: S, Down or Ctrl", 38f, new Vector2(1300, 60), bold: false).OutlineWidth = 3f;
         UIBuild.Label(prompt, "Goal", "Run to the finish before the monster catches you!", 38f, new Vector2(1300, 60), color: ArtKit.Palette.Yellow,
             bold: false).OutlineWidth = 3f;

@@ -138,10 +138,11 @@ public static class HiderTemplates
         body.AddComponent<GhostTrail>();
         body.AddComponent<CharacterAnimationController>();
         var label = Child(root, "Name", new Vector3(0f, LabelHeight, 0f));
+        // Above the carried keys and outlined, so a name stays readable over the keys and the player's ring.
         label.AddComponent<WorldText>(t =>
         {
-            t.Style = t.Style with { Size = 0.32f };
-            t.SortingLayerName = "Effect";
+            t.Style = t.Style with { Size = 0.32f, OutlineWidth = 0.03f, OutlineColor = UIBuild.TextOutline };
+            t.SortingLayerName = "Overlay";
         });
         var warning = Child(root, "Warning", new Vector3(0f, 1.25f, 0f));
         warning.AddComponent<SpriteRenderer>(r =>

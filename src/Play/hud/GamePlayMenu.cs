@@ -136,6 +136,8 @@ public sealed partial class GamePlayMenu : SingletonUI<GamePlayMenu>
     {
         var shown = Math.Clamp(current, 0, Math.Max(0, target));
         if (collectObjectProgressTxt is null) return;
+        // A night without keys (the race) shows no "Find: 0/0".
+        collectObjectProgressTxt.Transform.Parent?.Owner.SetActive(target > 0);
         collectObjectProgressTxt.Text = "Find:\n" + shown + "/" + target;
         var t = collectObjectProgressTxt.Transform;
         t.KillTweens();

@@ -25,6 +25,9 @@ public static class GamePlayMenuLayout
         m.timeCountdownObj = timer.Owner;
         UIBuild.Image(timer.Transform, "Clock", SpriteNames.IconClock, new Vector2(70, 70), UIAlignment.MiddleLeft, new Vector2(14, 0));
         m.timeCountdownGamePlayText = UIBuild.Label(timer.Transform, "timeCountdownGamePlayText", "00:00", 52f, new Vector2(180, 90), UIAlignment.MiddleRight, new Vector2(-14, 0));
+        // "TIME UP" is wider than a clock reading: it shrinks to the pill instead of wrapping out of it.
+        m.timeCountdownGamePlayText.WordWrap = false;
+        m.timeCountdownGamePlayText.AutoSize = true;
         m.timeCountdownObj.SetActive(false);
 
         var waiting = UIBuild.Panel(root, "timeCountdownWaitingObj", new Vector2(760, 90), UIAlignment.UpperCenter, new Vector2(0, -150), SpriteNames.PanelDark);
@@ -73,26 +76,34 @@ public static class GamePlayMenuLayout
         Control(boost, TYPE_BUTTONCONTROL.BOOSTER);
         boost.Owner.SetActive(false);
 
-        var rank = UIBuild.Panel(root, "rankPanel", new Vector2(330, 580), UIAlignment.MiddleLeft, new Vector2(20, 20), SpriteNames.PanelDark);
+        // The race has no keys, so its ranking takes the corner of the key counter, clear of the stick below it;
+        // the player's own row sits inside the panel's foot.
+        const float rowGap = 3f;
+        var listHeight = RaceRows * RankSlot.Size.Y + (RaceRows - 1) * rowGap;
+        var rank = UIBuild.Panel(root, "rankPanel", new Vector2(RankSlot.Size.X + 30, listHeight + RankSlot.Size.Y + 50), UIAlignment.UpperLeft,
+            new Vector2(30, -30), SpriteNames.PanelDark);
         m.rankPanel = rank.Owner;
-        var rows = UIBuild.Rect("contentRanking", rank.Transform, UIAlignment.UpperCenter, new Vector2(300, 480), new Vector2(0, -14));
+        var rows = UIBuild.Rect("contentRanking", rank.Transform, UIAlignment.UpperCenter, new Vector2(RankSlot.Size.X, listHeight), new Vector2(0, -12));
         rows.Owner.AddComponent<LinearLayout>(l =>
         {
             l.Axis = RectAxis.Vertical;
-            l.Spacing = 4f;
+            l.Spacing = rowGap;
         });
         m.contentRanking = rows;
         m.rankPlayer = RankSlot.Create(rank.Transform, "rankPlayer");
         if (m.rankPlayer.Transform is RectTransform own)
         {
-            own.AnchorMin = own.AnchorMax = new Vector2(0.5f, 0f);
-            own.AnchoredPosition = new Vector2(0, 40);
+            own.AnchorMin = own.AnchorMax = own.Pivot = new Vector2(0.5f, 0f);
+            own.AnchoredPosition = new Vector2(0, 12);
         }
         m.rankPlayer.Owner.SetActive(false);
         m.rankPanel.SetActive(false);
 
         BuildRolePopup(m, root);
     }
+
+    /// <summary>Rows the race ranking is laid out for (the race's hiders).</summary>
+    public const int RaceRows = 10;
 
     /// <summary>
     /// Makes a display button one of the night's action controls (it acts on pointer-down) and shows its desktop

@@ -12,6 +12,10 @@ public sealed class AvatarSlotUIController : Component
     public int idChar;
     public int idSkin;
     public bool isAlive;
+    public Image? frame;
+
+    /// <summary>The ring that marks the player's own portrait among the companions'.</summary>
+    public static readonly Color PlayerFrame = ArtKit.Palette.Green;
 
     static readonly ImmutableArray<Color> Tints =
     [
@@ -23,7 +27,7 @@ public sealed class AvatarSlotUIController : Component
     {
         var root = UIBuild.Rect("AvatarSlot", parent, UIAlignment.MiddleCenter, new Vector2(96, 96));
         var slot = root.Owner.AddComponent<AvatarSlotUIController>();
-        UIBuild.Image(root, "Frame", SpriteNames.CircleOutlined, new Vector2(92, 92), color: ArtKit.Palette.Navy);
+        slot.frame = UIBuild.Image(root, "Frame", SpriteNames.CircleOutlined, new Vector2(92, 92), color: ArtKit.Palette.Navy);
         slot.avatar = UIBuild.Image(root, "avatar", SpriteNames.Circle, new Vector2(76, 76));
         slot.itemCollectValueText = UIBuild.Label(root, "itemCollectValueText", "0", 30f, new Vector2(90, 40), UIAlignment.LowerCenter, new Vector2(0, -14));
         slot.xIconObj = UIBuild.Image(root, "xIconObj", SpriteNames.IconClose, new Vector2(70, 70), color: ArtKit.Palette.Red).Owner;
@@ -35,6 +39,11 @@ public sealed class AvatarSlotUIController : Component
     {
         idChar = _idChar;
         idSkin = _idSkin;
+        if (frame is not null)
+        {
+            frame.Color = idChar == 0 ? PlayerFrame : ArtKit.Palette.Navy;
+            frame.Transform.LocalScale = new Vector3(idChar == 0 ? 1.12f : 1f);
+        }
         if (avatar is null) return;
         var refs = GameData.Exists() ? GameData.I!.assetRef : null;
         var useSkin = idChar == 0 || (idChar - 1 < GameController.listBotHasSkin.Count && GameController.listBotHasSkin[idChar - 1]);
@@ -71,14 +80,18 @@ public sealed class RankSlot : Component
     public Color textColor32 = Color.White;
     public SceneObject? rankPanel;
 
+    /// <summary>The size of one ranking row.</summary>
+    public static readonly Vector2 Size = new(260, 34);
+
     public static RankSlot Create(Transform parent, string name = "RankSlot")
     {
-        var root = UIBuild.Rect(name, parent, UIAlignment.UpperLeft, new Vector2(300, 44));
+        var root = UIBuild.Rect(name, parent, UIAlignment.UpperLeft, Size);
         var slot = root.Owner.AddComponent<RankSlot>();
-        slot.slotImg = UIBuild.Image(root, "slotImg", SpriteNames.PanelDark, new Vector2(300, 44));
+        slot.slotImg = UIBuild.Image(root, "slotImg", SpriteNames.PanelDark, Size);
         slot.slotImg.Type = ImageType.Sliced;
-        slot.txtRank = UIBuild.Label(root, "txtRank", "", 26f, new Vector2(70, 40), UIAlignment.MiddleLeft, new Vector2(40, 0));
-        slot.txtName = UIBuild.Label(root, "txtName", "", 24f, new Vector2(210, 40), UIAlignment.MiddleLeft, new Vector2(180, 0), align: UIAlignment.MiddleLeft);
+        slot.txtRank = UIBuild.Label(root, "txtRank", "", 22f, new Vector2(64, 32), UIAlignment.MiddleLeft, new Vector2(12, 0));
+        slot.txtName = UIBuild.Label(root, "txtName", "", 21f, new Vector2(170, 32), UIAlignment.MiddleLeft, new Vector2(80, 0), align: UIAlignment.MiddleLeft);
+        slot.txtName.AutoSize = true;
         return slot;
     }
 

@@ -23,13 +23,23 @@ public sealed partial class GameController
         listBotHasSkin.Clear();
         var pool = NamePool();
         var count = CompanionCount();
+        var playerSkin = GameData.Exists() ? GameData.I!.SkinSelectedID : -1;
         for (var i = 0; i < count; i++)
         {
             listNamePlayer.Add(DrawName(pool, i));
-            listIdSkinBot.Add(i);
-            listBotHasSkin.Add(Rng.Range(0, 2) == 1);
+            var hasSkin = Rng.Range(0, 2) == 1;
+            listIdSkinBot.Add(CompanionSkin(i, hasSkin, playerSkin, count));
+            listBotHasSkin.Add(hasSkin);
         }
     }
+
+    /// <summary>
+    /// Companion <paramref name="index"/> wears skin <paramref name="index"/>, except that a companion of the
+    /// player's skin set never wears the player's own skin (two identical faces in the portrait bar): it takes the
+    /// first skin past the companions' instead.
+    /// </summary>
+    public static int CompanionSkin(int index, bool hasSkin, int playerSkin, int companions) =>
+        hasSkin && index == playerSkin ? companions : index;
 
     static List<string> NamePool()
     {

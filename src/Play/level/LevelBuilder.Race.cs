@@ -60,6 +60,7 @@ public static partial class LevelBuilder
                 p.Icon = Sprites.Get(ItemArt.IconFlag);
                 p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
                 p.Color = ArtKit.Palette.Yellow;
+                p.Margin = HudPointerMargin.For(World.Current);
             });
             level.targetMoveEnd = flag.AddComponent<TargetMoveEndLevel>(t => t.wayarrow = arrow);
         }

@@ -33,6 +33,7 @@ public static class LevelTemplates
             p.Target = obj.Transform;
             p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
             p.Color = ArtKit.Palette.Yellow;
+            p.Margin = HudPointerMargin.For(World.Current);
         });
         pointer.Enabled = false;
         obj.AddComponent<KeyLevel>(k =>

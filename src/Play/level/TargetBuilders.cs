@@ -30,6 +30,7 @@ public static class TargetBuilders
             p.Icon = Sprites.Get(SpriteNames.IconStar);
             p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
             p.Color = ArtKit.Palette.Yellow;
+            p.Margin = HudPointerMargin.For(World.Current);
         });
         pointer.SetActive(false);
         t.waystartpoint = pointer;

@@ -59,6 +59,7 @@ public sealed class ModeCardTests : IDisposable
         var card = w.Card(mode);
         card.CheckUnlockMode();
         Assert.Equal(task, card.infoLockText!.Text);
+        Assert.Equal(task.ToUpperInvariant(), card.infoLockText.ShownText);
 
         card.SelectModeButtonClick(mode);
 
@@ -72,12 +73,13 @@ public sealed class ModeCardTests : IDisposable
     [InlineData(2, 64f)]
     [InlineData(5, 160f)]
     [InlineData(9, 160f)]
-    public void The_progress_bar_follows_the_balance_and_is_full_at_the_price(int diamonds, float width)
+    [InlineData(21, 160f)]
+    public void The_progress_bar_follows_the_balance_and_is_full_at_the_price_and_the_count_stops_at_the_price(int diamonds, float width)
     {
         w.Data.AddCurrency(ItemResourceType.Diamond, diamonds);
         var card = w.Card(ModeGameType.Night3);
         Assert.Equal(width, card.FillWidth, 3);
-        Assert.Equal(diamonds + "/5", card.progressValueText!.Text);
+        Assert.Equal(Math.Min(diamonds, 5) + "/5", card.progressValueText!.Text);
     }
 
     [Fact]

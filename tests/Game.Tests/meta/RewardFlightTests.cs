@@ -29,6 +29,27 @@ public sealed class RewardFlightTests : IDisposable
         Assert.Equal(0, AddItemEffectManager.I.countShowUI);
     }
 
+    [Theory]
+    [InlineData("Popup/SkinPopup")]
+    [InlineData("Popup/PetPopup")]
+    [InlineData("Popup/SpinPopup")]
+    public void Over_a_shop_or_the_wheel_a_flight_lands_on_the_popups_own_counter_clear_of_its_title(string identifier)
+    {
+        w.Run(0.6f);
+        Pellwick.UI.CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        var popup = Pellwick.UI.CanvasManager.Push(identifier, [false])!;
+        w.Run(1f);
+        foreach (var type in new[] { ItemResourceType.Coin, ItemResourceType.Diamond })
+        {
+            var wanted = type == ItemResourceType.Coin ? TextData.TextType.Coin : TextData.TextType.Diamond;
+            var own = popup.Owner.GetComponentsInChildren<TextData>().Single(t => t.textType == wanted);
+            Assert.Equal(own.Transform.Position with { Z = 0f }, AddItemEffectManager.I!.Landing(type));
+            var bar = ((MonsterNights.Engine.RectTransform)own.Transform.Parent!.Parent!).WorldBounds;
+            var ribbon = ((MonsterNights.Engine.RectTransform)popup.Transform.Find("Content/TitleRibbon")!).WorldBounds;
+            Assert.False(bar.Overlaps(ribbon), $"the counters {bar} overlap the title {ribbon}");
+        }
+    }
+
     [Fact]
     public void A_quit_mid_flight_finds_the_whole_reward_in_the_save_at_the_next_start()
     {

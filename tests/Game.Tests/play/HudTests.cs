@@ -95,6 +95,37 @@ public sealed class HudTests
         Assert.Equal([2, 0, 0, 0], menu.dataRank);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_race_shows_no_key_counter_and_its_ranking_with_the_players_row_stays_clear_of_the_stick_and_the_portraits(int width, int height)
+    {
+        using var f = new NightFixture(6);
+        f.T.World.Screen.SetSize(width, height);
+        f.Run(0.3f);
+        var menu = f.Menu;
+        Assert.False(menu.collectObjectProgressTxt!.Owner.ActiveInHierarchy);
+        Assert.True(menu.rankPlayer!.Owner.ActiveInHierarchy);
+        var panel = ((RectTransform)menu.rankPanel!.Transform).WorldBounds;
+        var own = ((RectTransform)menu.rankPlayer.Transform).WorldBounds;
+        Assert.True(own.X >= panel.X && own.XMax <= panel.XMax && own.Y >= panel.Y && own.Y + own.Height <= panel.Y + panel.Height,
+            $"the player's row {own} lies outside the ranking {panel}");
+        foreach (var other in new[] { (RectTransform)menu._joystick!.Transform, (RectTransform)menu.listAvatarSlot[0].Transform })
+        {
+            var b = other.WorldBounds;
+            var apart = panel.XMax <= b.X || b.XMax <= panel.X || panel.Y + panel.Height <= b.Y || b.Y + b.Height <= panel.Y;
+            Assert.True(apart, $"the ranking {panel} overlaps {other.Owner.Name} {b}");
+        }
+        Assert.True(panel.XMax <= width / 4f, $"the ranking {panel} reaches past a quarter of the view");
+    }
+
+    [Theory]
+    [InlineData(3, true, 3, 10)]
+    [InlineData(3, false, 3, 3)]
+    [InlineData(2, true, 3, 2)]
+    public void A_companion_of_the_players_skin_set_never_wears_the_players_own_skin(int index, bool hasSkin, int playerSkin, int expected) =>
+        Assert.Equal(expected, GameController.CompanionSkin(index, hasSkin, playerSkin, 10));
+
     void PressWithPointer(NightFixture f, SceneObject node)
     {
         var at = UIConvert.ScreenCenter((RectTransform)node.Transform);

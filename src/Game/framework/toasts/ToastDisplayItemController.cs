@@ -26,7 +26,7 @@ public sealed class ToastDisplayItemController : Component
     /// </summary>
     public static Template Template(string path = "Framework/Toast") => new(path, () =>
     {
-        var slot = UIBuild.Rect("ToastSlot", null, UIAlignment.UpperCenter, new Vector2(660, 96));
+        var slot = UIBuild.Rect("ToastSlot", null, UIAlignment.LowerCenter, new Vector2(660, 96));
         var rt = UIBuild.Stretched("Toast", slot);
         var group = rt.Owner.AddComponent<CanvasGroup>(g =>
         {

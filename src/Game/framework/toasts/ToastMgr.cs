@@ -67,22 +67,23 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
         item.ShowToast(messages);
     }
 
-    // Toasts on screen together sit one under the other instead of on top of each other.
+    // Toasts on screen together sit one above the other instead of on top of each other.
     void Stack(ToastDisplayItemController item)
     {
         if (item.Transform.Parent is not RectTransform slot || ReferenceEquals(slot, posSpawnToast)) return;
         var below = 0;
         foreach (var other in listToastDisplayItem)
             if (!ReferenceEquals(other, item) && Alive(other) && other.Owner.ActiveInHierarchy) below++;
-        slot.AnchoredPosition = new System.Numerics.Vector2(0f, -below * 108f);
+        slot.AnchoredPosition = new System.Numerics.Vector2(0f, below * 108f);
     }
 
     /// <summary>Adds the toast layer (its own canvas above the menus) and the manager under <paramref name="root"/>.</summary>
     public static ToastMgr Build(Transform root)
     {
         var canvas = UIBuild.Canvas("ToastMgr", 600, 0.5f, root);
-        var spawn = UIBuild.Rect("PosSpawnToast", canvas.Transform, UIAlignment.UpperCenter, new System.Numerics.Vector2(800, 400),
-            new System.Numerics.Vector2(0, -24));
+        // Toasts rise from the foot of the screen: at the top they covered the popups' title ribbons.
+        var spawn = UIBuild.Rect("PosSpawnToast", canvas.Transform, UIAlignment.LowerCenter, new System.Numerics.Vector2(800, 400),
+            new System.Numerics.Vector2(0, 30));
         return canvas.Owner.AddComponent<ToastMgr>(m =>
         {
             m.posSpawnToast = spawn;

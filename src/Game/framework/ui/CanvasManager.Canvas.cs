@@ -27,9 +27,17 @@ public sealed partial class CanvasManager
         }
     }
 
-    /// <summary>A scene's interface canvas (scaled from 1920x1080) carrying the stack's manager.</summary>
-    public static CanvasManager CreateInterface(string name = "UICanvas", int sortingOrder = 0, Transform? parent = null) =>
-        UIBuild.Canvas(name, sortingOrder, 0.5f, parent).Owner.AddComponent<CanvasManager>();
+    /// <summary>
+    /// A scene's interface canvas carrying the stack's manager. It is scaled so the whole 1920x1080 reference area
+    /// fits the window: a squarer window (4:3) gets more height and a wider one more width, so nothing laid out for
+    /// 16:9 falls off the screen.
+    /// </summary>
+    public static CanvasManager CreateInterface(string name = "UICanvas", int sortingOrder = 0, Transform? parent = null)
+    {
+        var canvas = UIBuild.Canvas(name, sortingOrder, 0.5f, parent);
+        canvas.GetComponent<CanvasScaler>()!.MatchMode = ScreenMatchMode.Expand;
+        return canvas.Owner.AddComponent<CanvasManager>();
+    }
 
     static SceneObject NewFullScreen(string name, Transform parent)
     {
