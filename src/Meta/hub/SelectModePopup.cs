@@ -31,14 +31,9 @@ public sealed class SelectModePopup : SingletonUI<SelectModePopup>
     }
 
     /// <summary>The card of the mode the current night belongs to: back from a round the row shows the mode just played.</summary>
-    public static ModeGameType LastMode(GameData data) => ChallengeDay.playingChallenge ? ModeGameType.TheChallenge : data.CurrentNight switch
-    {
-        >= 0 and <= 3 => (ModeGameType)data.CurrentNight,
-        4 => ModeGameType.Night5,
-        5 => ModeGameType.Night6,
-        7 => ModeGameType.Night7,
-        _ => ModeGameType.Night1,
-    };
+    public static ModeGameType LastMode(GameData data) => data.PlaysChallenge
+        ? ModeGameType.TheChallenge
+        : RoundKinds.All.FirstOrDefault(k => k.Night == data.CurrentNight)?.Card ?? ModeGameType.Night1;
 
     void ShowCardOfLastMode()
     {
