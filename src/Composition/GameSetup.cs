@@ -12,6 +12,9 @@ public static class GameSetup
     public static void Install(World world, GameLaunchOptions options)
     {
         world.Time.TargetFrameRate = 60;
+        // Without a window nothing paces the frames, so the services' answers would land on whichever frame the
+        // threads happened to reach: each frame waits for them instead, and a seeded run replays exactly.
+        if (options.Headless && world.Services.Get<Platform.ServiceThreads>() is null) Platform.SettledServiceThreads.Install(world);
         // The curtain swallows the pointer from the moment it starts to close until it has lifted again.
         world.Scenes.CurtainShown = static () => LoadingTransitionFX.Exists()
             && LoadingTransitionFX.I!.animator?.Owner.GetComponent<CanvasGroup>() is { BlocksRaycasts: true };
