@@ -48,8 +48,9 @@ public static class Launcher
             return ExitCodes.BadOption;
         }
         using var _ = fileLog;
-        Log.AddSink(new ConsoleLogSink());
-        Log.AddSink(fileLog);
+        // Held for the run only: a run started again in the same process (a test) writes to its own files.
+        using var consoleSink = Log.Attach(new ConsoleLogSink());
+        using var fileSink = Log.Attach(fileLog);
 
         InputScriptRunner? script = null;
         if (options.ScriptPath is { } scriptPath)
