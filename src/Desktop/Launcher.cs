@@ -49,8 +49,9 @@ public static class Launcher
             return ExitCodes.BadOption;
         }
         using var _ = fileLog;
-        Log.AddSink(new ConsoleLogSink());
-        Log.AddSink(fileLog);
+        // Held for the run only: a run started again in the same process (a test) writes to its own files.
+        using var consoleSink = Log.Attach(new ConsoleLogSink());
+        using var fileSink = Log.Attach(fileLog);
         // Under the lock no other game writes here: a temporary file now is what an interrupted write left.
         foreach (var leftover in files.RemoveLeftoverTemporaries())
             Log.Warning($"Removed {leftover}, left behind by a write that did not finish");

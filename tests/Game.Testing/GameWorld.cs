@@ -35,7 +35,7 @@ public sealed class GameWorld : IDisposable
         T.Device.DeviceUniqueIdentifier = deviceId;
         if (realThreads)
         {
-            var pool = TrackedPoolThreads.Install(T.World);
+            var pool = SettledServiceThreads.Install(T.World);
             T.Host.BeforeFrame = _ =>
             {
                 if (!pool.WaitIdle(TimeSpan.FromSeconds(30))) throw new TimeoutException("service work on a real thread did not end (a hang)");

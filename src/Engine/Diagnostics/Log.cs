@@ -51,6 +51,18 @@ public static class Log
     /// <summary>Adds a process-wide sink; the same sink is added once.</summary>
     public static void AddSink(ILogSink sink) => process.Add(sink);
 
+    /// <summary>Adds a process-wide sink until the returned handle is disposed (a run that ends leaves no sink behind).</summary>
+    public static IDisposable Attach(ILogSink sink)
+    {
+        process.Add(sink);
+        return new Detach(sink);
+    }
+
+    sealed class Detach(ILogSink sink) : IDisposable
+    {
+        public void Dispose() => process.Remove(sink);
+    }
+
     /// <summary>Removes a process-wide sink added before.</summary>
     public static void RemoveSink(ILogSink sink) => process.Remove(sink);
 

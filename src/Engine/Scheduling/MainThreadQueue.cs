@@ -26,11 +26,23 @@ public sealed class MainThreadQueue
     /// <summary>An awaitable that continues on the main thread at the next drain.</summary>
     public MainThreadAwaitable SwitchTo() => new(this);
 
+    /// <summary>
+    /// Runs at the start of each frame just before the drain. A run that must see the same frames every time (a
+    /// seeded headless run) waits here until the work on other threads has ended, so its answers always arrive on
+    /// the frame after they were asked for, however fast the threads were.
+    /// </summary>
+    public Action? BeforeDrain { get; set; }
+
     /// <summary>Makes the calling thread the main thread (the host calls this when it starts the loop).</summary>
     public void ClaimCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
 
     internal void Drain()
     {
+        if (BeforeDrain is { } settle)
+        {
+            try { settle(); }
+            catch (Exception e) { Log.Error($"Waiting for other threads failed: {e.GetType().Name}: {e.Message}"); }
+        }
         // Only what was queued before the drain began runs now; work queued by these actions waits a frame.
         var n = queue.Count;
         for (var i = 0; i < n && queue.TryDequeue(out var action); i++)
