@@ -119,10 +119,13 @@ public sealed class KeyRoutingTests
     public void Escape_in_a_round_opens_the_settings_once_and_the_next_escape_only_closes_them(string scene)
     {
         using var round = Start(scene);
+        // The gamepad follows: its buttons are the play keys in the round and the menu keys over a popup.
+        Assert.False(round.G.World.Input.GamepadInMenus);
         round.Tap(Key.Escape, frames: 20);
         Assert.True(round.G.RunUntil(() => round.Shown(GlobalUIInfo.SettingPopup), 1f), $"Escape did not open the settings in the {scene}");
         round.G.RunSeconds(0.6f);
         Assert.Equal([GlobalUIInfo.SettingPopup], round.Popups);
+        Assert.True(round.G.World.Input.GamepadInMenus);
         // Over the settings the focus keys work again.
         round.Tap(Key.Tab);
         Assert.NotNull(round.Events.KeyboardFocus);
@@ -132,6 +135,7 @@ public sealed class KeyRoutingTests
         round.G.RunSeconds(0.6f);
         Assert.Empty(round.Popups);
         Assert.Null(round.Events.KeyboardFocus);
+        Assert.False(round.G.World.Input.GamepadInMenus);
     }
 
     public static TheoryData<string, string> BoosterShops() => new()
