@@ -138,6 +138,38 @@ public sealed class KeyRoutingTests
         Assert.False(round.G.World.Input.GamepadInMenus);
     }
 
+    static readonly string[] Results = [GlobalUIInfo.WinPopup, GlobalUIInfo.LosePopup, GlobalUIInfo.MoreTimePopup];
+
+    [Theory]
+    [InlineData("arena")]
+    [InlineData("maze")]
+    public void A_whole_round_played_with_the_arrow_keys_and_space_leaves_the_settings_untouched(string scene)
+    {
+        using var round = Start(scene);
+        var input = round.G.World.Input;
+        var settings = round.G.World.Services.Get<IPlayerSettings>()!;
+        var before = (settings.SoundFX, settings.Music, settings.Vibrate);
+        Key[] arrows = [Key.Right, Key.Down, Key.Left, Key.Up];
+        round.Tap(Key.Enter);
+        round.Tap(Key.Space);
+        var ended = false;
+        for (var frame = 0; frame < 60 * 300 && !ended; frame++)
+        {
+            if (frame % 40 == 0)
+            {
+                foreach (var k in arrows) input.SetKey(k, false);
+                input.SetKey(arrows[frame / 40 % arrows.Length], true);
+            }
+            input.SetKey(Key.Space, frame % 20 < 2);
+            round.G.RunFrames(1);
+            Assert.False(round.Shown(GlobalUIInfo.SettingPopup), $"the settings opened at frame {frame}");
+            if (CanvasManager.IsRoundInFront()) Assert.Null(round.Events.KeyboardFocus);
+            ended = Results.Any(round.Shown);
+        }
+        Assert.True(ended, $"the {scene} round never ended");
+        Assert.Equal(before, (settings.SoundFX, settings.Music, settings.Vibrate));
+    }
+
     public static TheoryData<string, string> BoosterShops() => new()
     {
         { "maze", GlobalUIInfo.SkillMazePopup },
