@@ -254,10 +254,15 @@ public sealed class PopupKeyTests : IDisposable
     public void A_popup_opens_with_its_main_button_focused_and_one_enter_presses_it_once(string identifier, string main)
     {
         CanvasManager.Push(identifier, [false]);
-        // While the popup opens its blocker covers it, and a focus on what cannot be pressed is dropped.
-        t.RunSeconds(1f);
         Assert.True(t.RunUntil(() => Events.KeyboardFocus is not null, 360), $"{identifier} gave the focus to nothing");
         Assert.Equal(main, Events.KeyboardFocus!.Owner.Name);
+        // It is given once the popup can be pressed: it stays (no ring flashing before the open clip's blocker).
+        var given = Events.KeyboardFocus;
+        for (var i = 0; i < 60; i++)
+        {
+            t.RunFrames(1);
+            Assert.Same(given, Events.KeyboardFocus);
+        }
         var presses = 0;
         Events.KeyboardFocus.Owner.GetComponent<Button>()!.OnClick.AddListener(() => presses++);
         Tap(Key.Enter);
