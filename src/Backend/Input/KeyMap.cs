@@ -67,14 +67,17 @@ static class KeyMap
 /// Feeds the window's keyboard, mouse and first gamepad into the world's input state once per frame. Button and
 /// key changes and typed text latched between frames are replayed in order before the frame's poll, so a click or
 /// a key tap shorter than a frame still reaches the game as a press and a release, and every typed character and
-/// every press of a key arrives, in order. The gamepad's left stick is passed on as it is; its
-/// buttons hold the keys of the game's actions (A Space; B both R and Left Ctrl, the arena's skill and the run's slide;
-/// X E, Y B, Start Escape).
+/// every press of a key arrives, in order. The gamepad's buttons and D-pad hold keys and its stick steers or moves
+/// the focus, as <see cref="PadKeys"/> says.
 /// </summary>
 sealed class DeviceInput : IDisposable
 {
-    static readonly (Xna.Buttons Button, Key Key)[] PadKeys =
-        [(Xna.Buttons.A, Key.Space), (Xna.Buttons.B, Key.R), (Xna.Buttons.B, Key.LeftControl), (Xna.Buttons.X, Key.E), (Xna.Buttons.Y, Key.B), (Xna.Buttons.Start, Key.Escape)];
+    static readonly Xna.Buttons[] PadButtons =
+        [Xna.Buttons.A, Xna.Buttons.B, Xna.Buttons.X, Xna.Buttons.Y, Xna.Buttons.Start,
+         Xna.Buttons.DPadLeft, Xna.Buttons.DPadRight, Xna.Buttons.DPadUp, Xna.Buttons.DPadDown];
+
+    readonly PadKeys padKeys = new();
+    readonly bool[] padDown = new bool[PadButtons.Length];
 
     readonly SdlEventWatch watch = new();
     readonly List<SdlEventWatch.ButtonChange> changes = [];
@@ -99,8 +102,14 @@ sealed class DeviceInput : IDisposable
         var pad = Xna.GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One, Xna.GamePadDeadZone.None);
         ReplayKeys(input, keyChanges);
         // The poll has the last word: where it differs from the last latched change, the polled state is set.
-        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from) || (pad.IsConnected && PadHolds(pad, to)));
-        input.SetGamepadLeftStick(pad.IsConnected ? new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y) : default);
+        if (pad.IsConnected)
+        {
+            for (var i = 0; i < PadButtons.Length; i++) padDown[i] = pad.IsButtonDown(PadButtons[i]);
+            padKeys.Update(padDown, new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y), input.GamepadInMenus);
+        }
+        else padKeys.Clear();
+        foreach (var (from, to) in KeyMap.Pairs) input.SetKey(to, keys.IsKeyDown(from) || padKeys.Holds(to));
+        input.SetGamepadLeftStick(padKeys.Stick);
         var mouse = Xna.Mouse.GetState();
         ApplyPointer(input, changes, new Vector2(mouse.X, mouse.Y), mouse.LeftButton == Xna.ButtonState.Pressed);
         var wheel = mouse.ScrollWheelValue;
@@ -131,13 +140,6 @@ sealed class DeviceInput : IDisposable
             }
             else if (KeyMap.FromSdl(change.Code) is var key and not Key.None) input.SetKey(key, change.Down);
         }
-    }
-
-    static bool PadHolds(Xna.GamePadState pad, Key key)
-    {
-        foreach (var (button, mapped) in PadKeys)
-            if (mapped == key && pad.IsButtonDown(button)) return true;
-        return false;
     }
 
     public void Dispose() => watch.Dispose();

@@ -119,6 +119,13 @@ public sealed class InputState
     /// </summary>
     public Vector2 GamepadLeftStick { get; private set; }
 
+    /// <summary>
+    /// True while menus or popups have the keys (no round is being played in front): the gamepad's buttons then
+    /// stand for the menu keys and its stick moves the focus instead of steering (see <see cref="GamepadMap"/>).
+    /// The interface sets it each frame.
+    /// </summary>
+    public bool GamepadInMenus { get; set; } = true;
+
     /// <summary>Sets the gamepad's left stick (the device calls this between frames).</summary>
     public void SetGamepadLeftStick(Vector2 value) => GamepadLeftStick = value;
 

@@ -186,7 +186,9 @@ public sealed partial class UIEventSystem
     {
         // A focus the pointer can no longer reach (its popup closed, another one opened over it) is dropped.
         if (KeyboardFocus is { } focus && (!SceneObject.IsAlive(focus.Owner) || !IsReachable(focus))) KeyboardFocus = null;
-        if (IsPlaying?.Invoke() == true)
+        var playing = IsPlaying?.Invoke() == true;
+        World.Input.GamepadInMenus = !playing;
+        if (playing)
         {
             KeyboardFocus = null;
             return;

@@ -119,10 +119,13 @@ public sealed class KeyRoutingTests
     public void Escape_in_a_round_opens_the_settings_once_and_the_next_escape_only_closes_them(string scene)
     {
         using var round = Start(scene);
+        // The gamepad follows: its buttons are the play keys in the round and the menu keys over a popup.
+        Assert.False(round.G.World.Input.GamepadInMenus);
         round.Tap(Key.Escape, frames: 20);
         Assert.True(round.G.RunUntil(() => round.Shown(GlobalUIInfo.SettingPopup), 1f), $"Escape did not open the settings in the {scene}");
         round.G.RunSeconds(0.6f);
         Assert.Equal([GlobalUIInfo.SettingPopup], round.Popups);
+        Assert.True(round.G.World.Input.GamepadInMenus);
         // Over the settings the focus keys work again.
         round.Tap(Key.Tab);
         Assert.NotNull(round.Events.KeyboardFocus);
@@ -132,6 +135,39 @@ public sealed class KeyRoutingTests
         round.G.RunSeconds(0.6f);
         Assert.Empty(round.Popups);
         Assert.Null(round.Events.KeyboardFocus);
+        Assert.False(round.G.World.Input.GamepadInMenus);
+    }
+
+    static readonly string[] Results = [GlobalUIInfo.WinPopup, GlobalUIInfo.LosePopup, GlobalUIInfo.MoreTimePopup];
+
+    [Theory]
+    [InlineData("arena")]
+    [InlineData("maze")]
+    public void A_whole_round_played_with_the_arrow_keys_and_space_leaves_the_settings_untouched(string scene)
+    {
+        using var round = Start(scene);
+        var input = round.G.World.Input;
+        var settings = round.G.World.Services.Get<IPlayerSettings>()!;
+        var before = (settings.SoundFX, settings.Music, settings.Vibrate);
+        Key[] arrows = [Key.Right, Key.Down, Key.Left, Key.Up];
+        round.Tap(Key.Enter);
+        round.Tap(Key.Space);
+        var ended = false;
+        for (var frame = 0; frame < 60 * 300 && !ended; frame++)
+        {
+            if (frame % 40 == 0)
+            {
+                foreach (var k in arrows) input.SetKey(k, false);
+                input.SetKey(arrows[frame / 40 % arrows.Length], true);
+            }
+            input.SetKey(Key.Space, frame % 20 < 2);
+            round.G.RunFrames(1);
+            Assert.False(round.Shown(GlobalUIInfo.SettingPopup), $"the settings opened at frame {frame}");
+            if (CanvasManager.IsRoundInFront()) Assert.Null(round.Events.KeyboardFocus);
+            ended = Results.Any(round.Shown);
+        }
+        Assert.True(ended, $"the {scene} round never ended");
+        Assert.Equal(before, (settings.SoundFX, settings.Music, settings.Vibrate));
     }
 
     public static TheoryData<string, string> BoosterShops() => new()
@@ -218,10 +254,15 @@ public sealed class PopupKeyTests : IDisposable
     public void A_popup_opens_with_its_main_button_focused_and_one_enter_presses_it_once(string identifier, string main)
     {
         CanvasManager.Push(identifier, [false]);
-        // While the popup opens its blocker covers it, and a focus on what cannot be pressed is dropped.
-        t.RunSeconds(1f);
         Assert.True(t.RunUntil(() => Events.KeyboardFocus is not null, 360), $"{identifier} gave the focus to nothing");
         Assert.Equal(main, Events.KeyboardFocus!.Owner.Name);
+        // It is given once the popup can be pressed: it stays (no ring flashing before the open clip's blocker).
+        var given = Events.KeyboardFocus;
+        for (var i = 0; i < 60; i++)
+        {
+            t.RunFrames(1);
+            Assert.Same(given, Events.KeyboardFocus);
+        }
         var presses = 0;
         Events.KeyboardFocus.Owner.GetComponent<Button>()!.OnClick.AddListener(() => presses++);
         Tap(Key.Enter);

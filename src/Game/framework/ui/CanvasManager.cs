@@ -19,6 +19,9 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
         public readonly List<List<BaseUIMenu>> Opened = [];
         public Action<BaseUIMenu>? Pushed;
         public Action<BaseUIMenu>? Popped;
+        public BaseUIMenu? Top;
+        public long TopFrame;
+        public double TopTime;
     }
 
     static readonly PerWorld<StackState> state = new(() => new StackState());
@@ -56,7 +59,22 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
     public static bool IsRoundInFront() =>
         GetCurrentMenu(eUILayer.AlwaysOnTop) is { } top && GlobalUIInfo.PlayMenus.Contains(top.UIIdentifier);
 
-    static RectTransform? MainButtonOnTop() => GetCurrentMenu(eUILayer.AlwaysOnTop)?.MainButton?.Transform as RectTransform;
+    // A popup's open clip covers it with its blocker a few frames after the push: its main button takes the focus
+    // once it has been on top a little while, so that the ring does not flash on it for a frame before the clip.
+    static RectTransform? MainButtonOnTop()
+    {
+        var s = S;
+        var top = GetCurrentMenu(eUILayer.AlwaysOnTop);
+        var time = World.Current.Time;
+        if (!ReferenceEquals(top, s.Top))
+        {
+            s.Top = top;
+            s.TopFrame = time.FrameCount;
+            s.TopTime = time.UnscaledTime;
+        }
+        if (top is null || time.FrameCount - s.TopFrame < 3 || time.UnscaledTime - s.TopTime < 0.1) return null;
+        return top.MainButton?.Transform as RectTransform;
+    }
 
     void BuildHierarchy()
     {
