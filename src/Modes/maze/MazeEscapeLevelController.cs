@@ -287,6 +287,8 @@ public sealed class MazeEscapeLevelController : SingletonBehaviour<MazeEscapeLev
         if (!CameraController.Exists() || posVictory is null) return;
         CameraController.I!.ClearAllFollow();
         CameraController.I!.SetFollow(posVictory);
+        // The guide shows the gate without pushing the player and the crowd off the bottom of the view.
+        if (characterControl is not null) CameraController.I.follow?.AddCameraTarget(characterControl.Transform);
     }
 
     public void SetCameraFollowToCharacterPos()

@@ -42,6 +42,7 @@ public static class MazeScene
             return;
         }
         MazeArt.Register();
+        SceneObject.Create(nameof(NameLabelDeclutter)).AddComponent<NameLabelDeclutter>();
         // The characters run through each other: a crowd in a corridor must not shove the player along.
         Physics2D.IgnoreLayerCollision(MazeSetup.CharacterLayer, MazeSetup.CharacterLayer);
         var cameraObj = SceneObject.Create("Main Camera");

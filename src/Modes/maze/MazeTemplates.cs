@@ -77,6 +77,7 @@ public static class MazeTemplates
         var canvas = root.AddComponent<CharacterCanvasController>(c =>
         {
             c.characterNameText = text;
+            c.isPlayer = isPlayer;
             c.arrowCharacterObj = arrow;
         });
 

@@ -11,6 +11,9 @@ public sealed class CharacterCanvasController : Component
     public SpriteRenderer? skillImage;
     public FillBar? skillProgress;
 
+    /// <summary>The player's panel: its name wins over the others' where labels overlap.</summary>
+    public bool isPlayer;
+
     public void SetCharacterNameText(string text)
     {
         if (characterNameText is not null) characterNameText.Text = text;
