@@ -56,6 +56,7 @@ public sealed partial class LevelController
             return;
         }
         monsterObj.Transform.Position = SpawnPoint(point);
+        MonsterTuningEntry.ApplyNight(monster, key, currentNight);
         game?.GetCharacterControl(monsterObj);
         CameraFollow?.AddCameraTarget(monsterObj.Transform, 1f, 1f, 0f, Vector2.Zero);
         listMonster.Add(monster);
@@ -204,6 +205,7 @@ public sealed partial class LevelController
         var monster = obj?.GetComponent<BossBase>();
         if (obj is null || monster is null) return;
         obj.Transform.Position = SpawnPoint(point);
+        MonsterTuningEntry.ApplyNight(monster, key, currentNight);
         if (idle) monster.ChangeState(BossState.Idle);
         listMonsterAI.Add(monster);
     }

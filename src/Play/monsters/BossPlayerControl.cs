@@ -274,7 +274,10 @@ public sealed class BossPlayerControl : BossBase
 
     static void ReportCatch()
     {
-        if (GameController.Exists()) GameController.I!.CheckWin(1, false, false);
+        if (!GameController.Exists()) return;
+        var round = GameController.I!;
+        Log.Info($"The steered monster caught a hider ({round.currentCharacterCollect + 1} of {GameData.CharacterInGame + 1})");
+        round.CheckWin(1, false, false);
     }
 
     public void SetSkin(string skinName)

@@ -48,4 +48,29 @@ public sealed class MonsterTuningEntry
     public float[] catchBox = [2f, 2f];
     /// <summary>Radius of the body's contact trigger.</summary>
     public float contactRadius = 0.55f;
+    /// <summary>The move speed on each night index, where the nights differ; a night past the list (or a 0) runs at the stats' speed.</summary>
+    public float[] nightSpeeds = [];
+    /// <summary>The chase range on each night index, where the nights differ; as <see cref="nightSpeeds"/>.</summary>
+    public float[] nightChaseRanges = [];
+
+    /// <summary>The move speed on <paramref name="night"/>.</summary>
+    public float SpeedOn(int night) => On(nightSpeeds, night, stats.MoveSpeed);
+
+    /// <summary>The chase range on <paramref name="night"/>.</summary>
+    public float ChaseRangeOn(int night) => On(nightChaseRanges, night, stats.ChaseRange);
+
+    static float On(float[] values, int night, float otherwise) => night >= 0 && night < values.Length && values[night] > 0f ? values[night] : otherwise;
+
+    /// <summary>Gives a monster just taken from the pool the speed and chase range of <paramref name="night"/> (its path agent too).</summary>
+    public static void ApplyNight(BossBase monster, NameTemplatePool key, int night)
+    {
+        var entry = MonsterTuning.Current.For(key.ToString());
+        var (speed, chase) = (entry.SpeedOn(night), entry.ChaseRangeOn(night));
+        foreach (var stats in new[] { monster.bossStats, monster.bossStatsNormal, monster.bossStatsHard })
+        {
+            stats.MoveSpeed = speed;
+            stats.ChaseRange = chase;
+        }
+        monster.movement?.SetMoveSpeed(speed);
+    }
 }

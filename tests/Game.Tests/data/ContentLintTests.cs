@@ -182,8 +182,12 @@ public sealed class ContentLintTests
         Assert.True(stats.speedMove > 0 && stats.totalBoxPlayer > 0 && stats.totalBoxBot > 0);
 
         Assert.All(Read<AIIntelligenceData>("data/AIIntelligenceData.json").aIIntelligenceInfos, info =>
-            Assert.All(new[] { info.stats.moveToTargetKeyRatio, info.stats.getKeyWhenNearRatio, info.stats.getKeyWhenDropRatio, info.stats.hideInBoxRatio, info.stats.getTwoKeyRatio },
-                r => Assert.InRange(r, 0f, 1f)));
+        {
+            Assert.InRange(info.nights.Count, 0, GameController.RaceNight + 1);
+            Assert.All(info.nights.Prepend(info.stats), r =>
+                Assert.All(new[] { r.moveToTargetKeyRatio, r.getKeyWhenNearRatio, r.getKeyWhenDropRatio, r.hideInBoxRatio, r.getTwoKeyRatio },
+                    v => Assert.InRange(v, 0f, 1f)));
+        });
     }
 
     [Theory]

@@ -125,8 +125,22 @@ public sealed class CompanionTests : IDisposable
         var infos = GameData.I!.aIIntelligenceData.aIIntelligenceInfos;
         var stats = BotDifficulty.Stats(w.T.World);
         BotDifficulty.Stats(w.T.World);
-        Assert.Same(infos[Math.Clamp(index, 0, infos.Count - 1)].stats, stats);
+        Assert.Same(infos[Math.Clamp(index, 0, infos.Count - 1)].On(w.Round.currentNight), stats);
         Assert.Equal(warns ? 1 : 0, w.T.Logs.Messages.Count(m => m.Contains("is outside the")));
+    }
+
+    [Fact]
+    public void A_difficulty_with_night_ratios_gives_each_listed_night_its_own_and_the_other_nights_the_common_ones()
+    {
+        FirebaseRemote.I!.GetGameRemote().AIIntelligence = 0;
+        var info = GameData.I!.aIIntelligenceData.aIIntelligenceInfos[0];
+        var night1 = new AIStats { hideInBoxRatio = 0.25f };
+        info.nights = [info.stats, night1];
+        foreach (var (night, expected) in new[] { (0, info.stats), (1, night1), (2, info.stats), (6, info.stats) })
+        {
+            w.Round.currentNight = night;
+            Assert.Same(expected, BotDifficulty.Stats(w.T.World));
+        }
     }
 
     [Fact]

@@ -149,6 +149,9 @@ public sealed class HiderWorld : IDisposable
     public void Ratios(float moveToTarget = 0.5f, float nearKey = 0.5f, float dropKey = 0.5f, float hide = 0.5f, float twoKeys = 0.5f)
     {
         foreach (var info in GameData.I!.aIIntelligenceData.aIIntelligenceInfos)
+        {
+            // Every night plays these ratios: the shipped per-night ones would override them.
+            info.nights = [];
             info.stats = new AIStats
             {
                 moveToTargetKeyRatio = moveToTarget,
@@ -157,6 +160,7 @@ public sealed class HiderWorld : IDisposable
                 hideInBoxRatio = hide,
                 getTwoKeyRatio = twoKeys,
             };
+        }
     }
 
     /// <summary>A monster the companions can see: tagged, solid and standing still.</summary>

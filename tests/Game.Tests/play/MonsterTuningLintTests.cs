@@ -2,7 +2,10 @@ using MonsterNights.Engine;
 
 namespace MonsterNights.Game.Tests.play;
 
-/// <summary>The shipped monster tuning: every template is tuned, and every hunter can be outrun.</summary>
+/// <summary>
+/// The shipped monster tuning: every template is tuned, every computer hunter can be outrun by a companion on every
+/// night, and a steered monster clearly outruns the companions.
+/// </summary>
 public sealed class MonsterTuningLintTests
 {
     static readonly string[] Templates =
@@ -12,12 +15,14 @@ public sealed class MonsterTuningLintTests
     ];
 
     [Fact]
-    public void Every_monster_template_has_its_tuning_and_no_computer_monster_outruns_a_hider()
+    public void Every_monster_template_has_its_tuning_no_computer_monster_outruns_a_companion_and_a_steered_one_does()
     {
         using var f = new MonsterFixture();
         var tuning = MonsterTuning.Current;
         var hider = GameData.I!.statsCharacter.speedMove;
         Assert.True(hider > 0f);
+        // The companions run at the hider's speed less their balance (CharAI.balanceSpeed, 2.5).
+        var companion = hider - 2.5f;
         foreach (var name in Templates)
         {
             var entry = tuning.monsters.SingleOrDefault(m => m.template == name);
@@ -25,8 +30,16 @@ public sealed class MonsterTuningLintTests
             Assert.True(entry.stats.MoveSpeed > 0f, $"{name} cannot move");
             Assert.True(entry.stats.AttackRange > 0f && entry.stats.AttackRange < entry.stats.ChaseRange, $"{name}: attack range {entry.stats.AttackRange}, chase range {entry.stats.ChaseRange}");
             Assert.True(entry.catchBox.Length == 2 && entry.catchBox.All(v => v > 0f), $"{name}: catch box");
-            if (!name.EndsWith("_Control", StringComparison.Ordinal))
-                Assert.True(entry.stats.MoveSpeed < hider, $"{name} runs {entry.stats.MoveSpeed}, a hider {hider}");
+            Assert.True(entry.nightSpeeds.Length <= GameController.RaceNight + 1, $"{name}: speeds for {entry.nightSpeeds.Length} nights");
+            Assert.True(entry.nightChaseRanges.Length <= GameController.RaceNight + 1, $"{name}: chase ranges for {entry.nightChaseRanges.Length} nights");
+            for (var night = 0; night <= GameController.RaceNight; night++)
+            {
+                Assert.True(entry.ChaseRangeOn(night) > entry.stats.AttackRange, $"{name} on night {night}: chase range {entry.ChaseRangeOn(night)}");
+                var speed = entry.SpeedOn(night);
+                if (name.EndsWith("_Control", StringComparison.Ordinal))
+                    Assert.True(speed >= companion * 1.3f, $"{name} steered on night {night} runs {speed}, barely faster than the companions' {companion}");
+                else Assert.True(speed < companion, $"{name} runs {speed} on night {night}, a companion {companion}");
+            }
         }
         var blue = tuning.For("BossBlue");
         Assert.NotNull(blue.easy);

@@ -27,6 +27,8 @@ public sealed class SteeredMonsterTests
     {
         using var f = new MonsterFixture(walls: [(1.3f, 0f, 0.2f, 1.6f)]);
         var boss = Steered(f, PlayerMonsterVariant.Blue);
+        // The choice among hiders in the box, whatever size the content gives the box.
+        boss.radiusAttack = new Vector2(6f, 4.5f);
         var hidden = f.Hider(0.8f, 1f, id: 1);
         hidden.isHide = true;
         var inCabinet = f.Hider(-1f, 0f, id: 2);

@@ -8,6 +8,10 @@ public class AIIntelligenceInfo
 {
     public AIDifficult difficult;
     public AIStats stats = new();
+    /// <summary>The ratios on each night index, where the nights differ; a night past the list uses <see cref="stats"/>.</summary>
+    public List<AIStats> nights = [];
+
+    public AIStats On(int night) => night >= 0 && night < nights.Count ? nights[night] : stats;
 }
 
 /// <summary>Probabilities from 0 to 1 that a companion makes a choice.</summary>
