@@ -89,6 +89,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        World?.NotifyActivityChanged();
         RefreshActive();
     }
 

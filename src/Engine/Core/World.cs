@@ -112,8 +112,11 @@ public sealed class World : IDisposable
     /// <summary>Increases whenever objects are re-parented or re-ordered (drawing caches watch it).</summary>
     public int HierarchyVersion { get; private set; }
 
-    /// <summary>Increases whenever a component is enabled or disabled, its object's activation included.</summary>
+    /// <summary>Increases whenever a component is enabled or disabled or an object's active flag changes.</summary>
     public int ActivityVersion { get; private set; }
+
+    /// <summary>Increases whenever an interface rectangle's size or placement may have changed.</summary>
+    public int RectVersion { get; private set; }
 
     /// <summary>The systems in run order.</summary>
     public IReadOnlyList<WorldSystem> Systems => systems;
@@ -318,6 +321,8 @@ public sealed class World : IDisposable
     internal void NotifyHierarchyChanged() => HierarchyVersion++;
 
     internal void NotifyActivityChanged() => ActivityVersion++;
+
+    internal void NotifyRectChanged() => RectVersion++;
 
     internal void NotifySceneUnloading(Scene scene)
     {

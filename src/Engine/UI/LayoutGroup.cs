@@ -35,17 +35,44 @@ public sealed class LayoutIgnore : Component
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    Padding padding;
+    UIAlignment childAlignment = UIAlignment.UpperLeft;
+    bool fitContent;
+
     // One per thread: worlds on other threads lay out at the same time.
     [ThreadStatic] static List<RectTransform>? scratchList;
 
+    /// <summary>True once a setting changed since the groups were last laid out.</summary>
+    internal bool SettingsChanged = true;
+
+    /// <summary>Sets a layout setting; a change has the groups laid out again.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SettingsChanged = true;
+    }
+
     /// <summary>Margins inside the rectangle.</summary>
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
 
     /// <summary>Where the block of children sits when it is smaller than the rectangle.</summary>
-    public UIAlignment ChildAlignment { get; set; } = UIAlignment.UpperLeft;
+    public UIAlignment ChildAlignment
+    {
+        get => childAlignment;
+        set => Set(ref childAlignment, value);
+    }
 
     /// <summary>When true the rectangle grows or shrinks to fit its children (for scroll view content).</summary>
-    public bool FitContent { get; set; }
+    public bool FitContent
+    {
+        get => fitContent;
+        set => Set(ref fitContent, value);
+    }
 
     /// <summary>The group's rectangle.</summary>
     public RectTransform? RectTransform => Owner.Transform as RectTransform;
@@ -114,7 +141,11 @@ public abstract class LayoutGroup : Component
             }
             groups[j + 1] = g;
         }
-        for (var i = 0; i < groups.Count; i++) groups[i].Rebuild();
+        for (var i = 0; i < groups.Count; i++)
+        {
+            groups[i].SettingsChanged = false;
+            groups[i].Rebuild();
+        }
     }
 
     int Depth()
@@ -128,14 +159,30 @@ public abstract class LayoutGroup : Component
 /// <summary>Places children in one row or one column, in child order, with a gap between them.</summary>
 public sealed class LinearLayout : LayoutGroup
 {
+    RectAxis axis = RectAxis.Horizontal;
+    float spacing;
+    bool stretchCrossAxis;
+
     /// <summary>Row (left to right) or column (top to bottom).</summary>
-    public RectAxis Axis { get; set; } = RectAxis.Horizontal;
+    public RectAxis Axis
+    {
+        get => axis;
+        set => Set(ref axis, value);
+    }
 
     /// <summary>Gap between two children.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
 
     /// <summary>When true children are stretched across the other axis to fill the rectangle.</summary>
-    public bool StretchCrossAxis { get; set; }
+    public bool StretchCrossAxis
+    {
+        get => stretchCrossAxis;
+        set => Set(ref stretchCrossAxis, value);
+    }
 
     /// <inheritdoc />
     protected override void Arrange(RectTransform rect, List<RectTransform> children)
@@ -193,20 +240,46 @@ public enum GridConstraint
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
+    Vector2 cellSize = new(100f, 100f);
+    Vector2 spacing;
+    GridConstraint constraint = GridConstraint.Flexible;
+    int constraintCount = 2;
+    bool fillColumnsFirst;
+
     /// <summary>Size of every cell.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => Set(ref cellSize, value);
+    }
 
     /// <summary>Gap between cells (x between columns, y between rows).</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
 
     /// <summary>The column or row rule.</summary>
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => constraint;
+        set => Set(ref constraint, value);
+    }
 
     /// <summary>Columns or rows for the fixed rules.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => constraintCount;
+        set => Set(ref constraintCount, value);
+    }
 
     /// <summary>Fill columns first (top to bottom) instead of rows.</summary>
-    public bool FillColumnsFirst { get; set; }
+    public bool FillColumnsFirst
+    {
+        get => fillColumnsFirst;
+        set => Set(ref fillColumnsFirst, value);
+    }
 
     /// <summary>Number of columns and rows for <paramref name="count"/> children in a rectangle of this width.</summary>
     public (int Columns, int Rows) GridSize(int count, float width)

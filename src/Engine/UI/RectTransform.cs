@@ -224,6 +224,7 @@ public class RectTransform : Transform
         var target = new Vector3(AnchorReference(ParentRect()) + anchoredPosition, z);
         lastParent = Parent;
         LayoutVersion++;
+        Owner.World?.NotifyRectChanged();
         if (target == LocalPosition)
         {
             lastLocal = target;
@@ -268,6 +269,7 @@ public class RectTransform : Transform
             lastParent = Parent;
             anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference(ParentRect());
             LayoutVersion++;
+            Owner.World?.NotifyRectChanged();
             if (parentChanged) RefreshChildrenIfResized();
         }
         else if (parentChanged)

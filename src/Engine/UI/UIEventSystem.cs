@@ -31,6 +31,7 @@ public sealed partial class UIEventSystem : WorldSystem
     int sortedHierarchyVersion = -1;
     int collectedFrame = -1;
     bool hoverStale = true;
+    (int Hierarchy, int Activity, int Rects) laidOut = (-1, -1, -1);
     int hoverHierarchy;
     int hoverActivity;
     SceneObject? pressTarget;
@@ -206,8 +207,24 @@ public sealed partial class UIEventSystem : WorldSystem
     public void UpdateLayout()
     {
         for (var i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
-        LayoutGroup.RebuildAll(World);
+        var inputs = LayoutInputs();
+        if (inputs != laidOut || AnySettingChanged())
+        {
+            LayoutGroup.RebuildAll(World);
+            // A pass that moved or resized something is run again next time, as it would have been every frame, until
+            // a pass changes nothing; from then on the groups are only laid out again once something changed.
+            laidOut = LayoutInputs() == inputs ? inputs : (-1, -1, -1);
+        }
         collectedFrame = -1;
+    }
+
+    (int Hierarchy, int Activity, int Rects) LayoutInputs() => (World.HierarchyVersion, World.ActivityVersion, World.RectVersion);
+
+    bool AnySettingChanged()
+    {
+        for (var i = 0; i < LayoutGroups.Count; i++)
+            if (LayoutGroups[i].SettingsChanged) return true;
+        return false;
     }
 
     /// <summary>The drawn elements of every screen canvas in draw order, as they are now.</summary>

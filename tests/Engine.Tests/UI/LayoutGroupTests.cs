@@ -110,6 +110,42 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_laid_out_column_follows_every_later_change_of_its_children_and_settings()
+    {
+        var column = Container();
+        var layout = column.Owner.AddComponent<LinearLayout>(l => { l.Axis = RectAxis.Vertical; l.Spacing = 10; });
+        var items = Children(column, 3, new Vector2(50, 40));
+        t.RunFrames(3);
+        UIAssert.Near(new Vector2(0, 100), TopLeft(items[2]));
+
+        // Each change below comes after frames in which nothing changed, and each is laid out in its frame.
+        items[0].SizeDelta = new Vector2(50, 60);
+        t.RunFrames(1);
+        UIAssert.Near(new Vector2(0, 120), TopLeft(items[2]));
+
+        t.RunFrames(2);
+        items[1].Owner.SetActive(false);
+        t.RunFrames(1);
+        UIAssert.Near(new Vector2(0, 70), TopLeft(items[2]));
+
+        t.RunFrames(2);
+        layout.Spacing = 30;
+        t.RunFrames(1);
+        UIAssert.Near(new Vector2(0, 90), TopLeft(items[2]));
+
+        t.RunFrames(2);
+        items[2].AnchoredPosition = new Vector2(200, -300);
+        t.RunFrames(1);
+        UIAssert.Near(new Vector2(0, 90), TopLeft(items[2]));
+
+        t.RunFrames(2);
+        items[2].SetSiblingIndex(0);
+        t.RunFrames(1);
+        UIAssert.Near(new Vector2(0, 0), TopLeft(items[2]));
+        UIAssert.Near(new Vector2(0, 70), TopLeft(items[0]));
+    }
+
+    [Fact]
     public void A_centred_row_centres_its_children_as_one_block()
     {
         var row = Container();

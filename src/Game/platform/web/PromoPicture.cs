@@ -34,7 +34,13 @@ public static class PromoPicture
     }
 
     /// <summary>The picture painted from <paramref name="file"/>, or null with the reason in <paramref name="error"/>.</summary>
-    public static PixelImage? Decode(byte[] file, out string? error)
+    public static PixelImage? Decode(byte[] file, out string? error) => Check(file, out error) is { } recipe ? Paint(recipe) : null;
+
+    /// <summary>
+    /// The recipe of <paramref name="file"/> when it would decode (size, pixel count, colours), without painting it;
+    /// null with the reason in <paramref name="error"/>.
+    /// </summary>
+    public static Recipe? Check(byte[] file, out string? error)
     {
         error = null;
         if (file.Length > MaxFileBytes)
@@ -47,7 +53,15 @@ public static class PromoPicture
             var recipe = JsonSerializer.Deserialize<Recipe>(file, Pellwick.RecordJson.Options) ?? throw new FormatException("the recipe is empty");
             if (recipe.width < 16 || recipe.height < 16) throw new FormatException("the picture is smaller than 16 pixels");
             if ((long)recipe.width * recipe.height > MaxPixels) throw new FormatException($"the picture holds more than {MaxPixels} pixels");
-            return Paint(recipe);
+            _ = Colour(recipe.skyTop);
+            _ = Colour(recipe.skyBottom);
+            if (recipe.hills is { } hills) _ = Colour(hills);
+            foreach (var m in recipe.monsters)
+            {
+                _ = Colour(m.body);
+                _ = Colour(m.belly);
+            }
+            return recipe;
         }
         catch (Exception e) when (e is JsonException or FormatException or NotSupportedException)
         {
@@ -55,7 +69,6 @@ public static class PromoPicture
             return null;
         }
     }
-
 
     /// <summary>A picture's recipe.</summary>
     public sealed class Recipe

@@ -49,9 +49,20 @@ public sealed class WebRequests
     public void GetText(string url, Action<WebResult<string>> done) => Answer(url, done, bytes =>
         new WebResult<string>(Encoding.UTF8.GetString(bytes), null));
 
+    /// <summary>
+    /// False where no picture is ever shown (a headless run): a picture is checked as decoding would check it and
+    /// answered as a sprite of its size without a texture; it is not painted.
+    /// </summary>
+    public bool PaintsPictures { get; set; } = true;
+
     /// <summary>GET of a picture, decoded into a sprite; a picture that does not decode is a download error.</summary>
     public void GetTexture(string url, Action<WebResult<Sprite>> done) => Answer(url, done, bytes =>
     {
+        if (!PaintsPictures)
+        {
+            if (PromoPicture.Check(bytes, out var why) is not { } recipe) return WebResult<Sprite>.Fail(why!);
+            return new WebResult<Sprite>(new Sprite(url, -1, new Rect(0, 0, recipe.width, recipe.height)), null);
+        }
         var image = PromoPicture.DecodeOnce(bytes, out var error);
         if (image is null) return WebResult<Sprite>.Fail(error!);
         var id = Textures.Register("Web/" + url, image);

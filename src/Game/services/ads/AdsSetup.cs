@@ -13,10 +13,10 @@ public static class AdsSetup
     /// <summary>Registers the fake ad templates and the stand-ins of the outside services (from the settings asset).</summary>
     public static void Install(World world, GameLaunchOptions options)
     {
-        _ = options;
         world.Resources.RegisterTemplate(API.FullScreenAdsFakePath, BuildFullScreenFake);
         world.Resources.RegisterTemplate(API.BannerAdsFakePath, BuildBannerFake);
-        AdServices.For(world);
+        // Nothing shows the promotion pictures of a headless run: they are checked, not painted.
+        AdServices.For(world).Web.PaintsPictures = !options.Headless;
         world.Services.Set<IStartupAds>(new FacadeStartupAds());
         AdsDemoScene.Register(world);
     }

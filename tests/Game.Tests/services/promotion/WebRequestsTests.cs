@@ -98,6 +98,33 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Equal(decodes, error is null);
     }
 
+    [Theory]
+    [MemberData(nameof(Recipes))]
+    public void A_picture_checked_without_painting_decodes_or_fails_as_the_painted_one(string recipe, bool decodes)
+    {
+        var file = Encoding.UTF8.GetBytes(recipe);
+        var image = PromoPicture.Decode(file, out var error);
+        var checkedRecipe = PromoPicture.Check(file, out var checkError);
+        Assert.Equal(decodes, checkedRecipe is not null);
+        Assert.Equal(error, checkError);
+        if (image is not null) Assert.Equal((image.Width, image.Height), (checkedRecipe!.width, checkedRecipe.height));
+    }
+
+    [Fact]
+    public void Unpainted_every_shipped_picture_answers_with_the_size_of_the_painted_one()
+    {
+        var pictures = new WebRequests(w.World, 0f).Addresses.Where(u => u.EndsWith(".png")).ToList();
+        Assert.NotEmpty(pictures);
+        var sizes = new Dictionary<(string, bool), Rect>();
+        foreach (var paints in new[] { true, false })
+        {
+            var web = new WebRequests(w.World, 0f) { PaintsPictures = paints };
+            foreach (var url in pictures) web.GetTexture(url, r => sizes[(url, paints)] = r.Value!.Region);
+        }
+        Assert.True(w.RunUntil(() => sizes.Count == pictures.Count * 2, 5f));
+        Assert.All(pictures, url => Assert.Equal(sizes[(url, true)], sizes[(url, false)]));
+    }
+
     [Fact]
     public void A_file_over_2_mb_is_not_decoded()
     {
