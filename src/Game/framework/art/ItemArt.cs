@@ -31,7 +31,7 @@ public static class ItemArt
 
     const int Size = 128;
 
-    static readonly string[] Names =
+    static readonly System.Collections.Immutable.ImmutableArray<string> Names =
     [
         IconWeaponSword, IconWeaponBat, IconWeaponHammer, IconWeaponAxe, IconWeaponCandyCane, IconWeaponPan, IconWeaponWand,
         IconWeaponToyHammer, IconSkillSpeed, IconSkillMap, IconSkillBalloon, IconSkillHulk, IconSkillThor, IconSkillBlueFire,
