@@ -61,7 +61,8 @@ public sealed class StaticStateTests
     static IEnumerable<string> MutableStaticFieldsOf(Type type)
     {
         if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.StartsWith('<')) yield break;
-        // The serializers made at build time keep metadata caches of their own, the same for every world.
+        // Serializers made at build time keep their type metadata in statics of their own, fixed once made, like the
+        // shared serializer options.
         if (typeof(System.Text.Json.Serialization.JsonSerializerContext).IsAssignableFrom(type)) yield break;
         const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var field in type.GetFields(flags).OrderBy(f => f.MetadataToken))
