@@ -1,5 +1,4 @@
 using Farvex.FirebaseService;
-using MonsterNights.Engine;
 using MonsterNights.Game.Testing;
 using Pellwick.UI;
 
@@ -18,8 +17,9 @@ public static class BalanceRound
 
     public static RoundOutcome Play(BalanceCell cell, ulong seed)
     {
-        Log.Enabled = false;
         using var g = new GameWorld(seed: seed);
+        // This round's world only: other worlds of the process (tests side by side) keep their log.
+        g.World.LogEnabled = false;
         g.Start(GameScenes.Home);
         if (!g.RunUntil(() => FirebaseRemote.IsFirebaseGetDataCompleted && GameData.Exists(), 10f))
             throw new InvalidOperationException("the remote data never became ready");

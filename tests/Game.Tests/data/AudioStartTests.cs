@@ -35,7 +35,6 @@ public sealed class AudioStartTests : IDisposable
 }
 
 /// <summary>A later start, over the save the first one wrote.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AudioRestartTests
 {
     static GameData StartGame(GameWorld w)

@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>Balances that cannot wrap or go negative, and loaded values held to their ranges field by field.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MoneyAndRangeTests : IDisposable
 {
     readonly FlakyStore store = new();

@@ -6,7 +6,6 @@ using MonsterNights.Game.Platform;
 namespace MonsterNights.Game.Tests.data;
 
 /// <summary>Remote values a console slip can produce: numbers too large for their field, stray or repeated keys, a wheel whose lists disagree.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RemoteRecordFaultTests : IDisposable
 {
     GameWorld w = GameWorld.Data(server: new RemoteConfigServer());

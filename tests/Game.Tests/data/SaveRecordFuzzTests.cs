@@ -11,7 +11,6 @@ namespace MonsterNights.Game.Tests.data;
 /// Every field of a saved record spoilt in every way a damaged or edited file can spoil it: after each load the game
 /// reaches the hub, every field is within its range and the next save is written.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SaveRecordFuzzTests
 {
     const string Device = "test-device";

@@ -6,7 +6,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.input;
 
 /// <summary>The hub's row of mode cards with the keyboard, the mouse and the wheel: every card can be reached and shown whole.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HubRowTests : IDisposable
 {
     readonly GameWorld g = new();

@@ -13,7 +13,6 @@ namespace MonsterNights.Game.Tests.input;
 /// What one key does in each scene and popup: in a round the movement, action and Enter keys only play; over a
 /// popup the focus keys work; a press is taken by the first thing that acts on it.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class KeyRoutingTests
 {
     /// <summary>A round of one of the modes, up with its HUD and nothing over it.</summary>
@@ -193,7 +192,6 @@ public sealed class KeyRoutingTests
 }
 
 /// <summary>Every popup over a night, as the keyboard meets it: its main button has the focus, Escape closes or declines.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PopupKeyTests : IDisposable
 {
     readonly MonsterNights.Testing.TestWorld t = new();

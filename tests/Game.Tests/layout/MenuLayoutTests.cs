@@ -9,7 +9,6 @@ namespace MonsterNights.Game.Tests.layout;
 /// Every registered menu and popup, opened alone over the hub as the menu tour opens it, read at the window sizes a
 /// player uses: no label overruns its box, no two buttons overlap, no button is covered and nothing lies off screen.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class MenuLayoutTests(ITestOutputHelper output)
 {
     const int FramesToOpen = 90;

@@ -4,7 +4,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.meta;
 
 /// <summary>The name popup of the first start, driven with the keyboard and the pointer as a player does.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FirstNameTests
 {
     static void Press(HubWorld w, Key key)

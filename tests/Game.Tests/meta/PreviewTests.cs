@@ -5,7 +5,6 @@ using Pellwick.UI;
 namespace MonsterNights.Game.Tests.meta;
 
 /// <summary>The living previews of the hub and result popups: which skeleton, skin and animation each shows.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PreviewTests
 {
     static string? Playing(SkeletonWidget? widget) => widget?.Tracks?.GetCurrent(0)?.Animation.Name;

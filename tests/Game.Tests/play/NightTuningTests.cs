@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>The content's per-night tuning reaches the monsters the level puts into each night.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class NightTuningTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.results;
 
 /// <summary>The lose popup's panel closes up around the title and the way home when a round shows nothing else.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class LosePanelFitTests
 {
     static System.Numerics.Vector2 PanelSize(LosePopup popup) => ((RectTransform)popup.contentObj!.Transform).SizeDelta;

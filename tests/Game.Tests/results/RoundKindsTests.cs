@@ -34,7 +34,6 @@ public sealed class RoundKindsTableTests
 }
 
 /// <summary>A mode scene started from the command line plays the night its hub card plays.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ModeSceneNightTests
 {
     [Theory]
@@ -56,7 +55,6 @@ public sealed class ModeSceneNightTests
 }
 
 /// <summary>The lose popup shows the monster that caught the player.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class CaughtByTests
 {
     [Fact]

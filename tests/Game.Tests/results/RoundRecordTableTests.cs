@@ -10,7 +10,6 @@ namespace MonsterNights.Game.Tests.results;
 /// Every kind of round played from the hub's card to the way home: what its record counts, the round events in
 /// the order they were sent, and how often the save file was written between the tap and the hub.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoundRecordTableTests(ITestOutputHelper output)
 {
     /// <summary>Counts the writes of the main save file.</summary>

@@ -6,7 +6,6 @@ namespace MonsterNights.Game.Tests.tools;
 /// The balance tool's smallest form, so that it keeps working as the night changes: its options, one round of the
 /// first night in each role played by the autopilot to a result, and the table it prints.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class BalanceToolTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>The runners' names at the maze start: one readable label where the crowd stands together.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeNameLabelTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.modes.maze;
 
 /// <summary>The maze monster catches only what it reaches: never a character across the maze right after a catch.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MazeReachTests
 {
     const float RoundLimit = 55f + 15f + 10f;
