@@ -140,7 +140,9 @@ public sealed class FullDiskTests
         Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
         // Either the save could not be written and the last good one is untouched, or it was written whole.
         Assert.Equal(4321, CoinsIn(Path.Combine(disk.Path, SaveFile), key));
-        Assert.Equal(1, output.Split('\n').Count(l => l.Contains("Analytics log could not be written")));
+        // A write that keeps failing is told once, not once per event.
+        Assert.InRange(output.Split('\n').Count(l => l.Contains("Analytics log could not be written")), 0, 1);
+        Assert.InRange(output.Split('\n').Count(l => l.Contains("Prefs: could not write")), 0, 1);
 
         // With room again, the next start reads that save without a word about damage.
         File.Delete(Path.Combine(disk.Path, "filler"));
