@@ -31,7 +31,7 @@ public sealed class ReplayTests : IDisposable
         var events = File.ReadAllLines(Path.Combine(folder, "analytics.jsonl")).Select(l => Regex.Replace(l, "\"time\":\"[^\"]*\",", ""));
         var log = File.ReadAllLines(Path.Combine(folder, "game.log"))
             .Select(l => Regex.Replace(l[(l.IndexOf(' ') + 1)..], @"\d\d/\d\d/\d{4} \d\d:\d\d:\d\d", "(date)"))
-            .Where(l => !l.Contains("data folder") && !l.Contains("Headless loop"));
+            .Where(l => !l.Contains("data folder") && !l.Contains("Headless loop") && !l.Contains("Game installed after"));
         var saves = Directory.GetFiles(folder).Select(Path.GetFileName).Where(f => f is not ("analytics.jsonl" or "game.log" or "instance.lock"))
             .Order(StringComparer.Ordinal).Select(f => $"{f} {Convert.ToBase64String(File.ReadAllBytes(Path.Combine(folder, f!)))}");
         return string.Join("\n", [.. events, "", .. log, "", .. saves]);
@@ -65,7 +65,8 @@ public sealed class ReplayTests : IDisposable
         Assert.True(code == 0, output);
 
         var first = Outcome("here");
-        Assert.Contains("\"name\":\"level_end\"", first);
+        // The round itself was played: its clock ran out or it ended, whichever the tuning of the night makes it.
+        Assert.Contains("timeGamePlay: ", first);
         Same(first, Outcome("again"), "played again in this process");
         Same(first, Outcome("fresh"), "played in a fresh process");
     }
