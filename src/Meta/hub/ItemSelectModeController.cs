@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using Farvex;
 using Farvex.Analytics;
@@ -32,12 +31,6 @@ public sealed class ItemSelectModeController : Component
     /// <summary>The width the bar's fill was last given (the image fills that share of <see cref="ProgressWidth"/>).</summary>
     public float FillWidth { get; private set; }
 
-    static readonly ImmutableArray<(ModeGameType Previous, string Task)> Chain =
-    [
-        (ModeGameType.Night1, "FIND THE FROG"), (ModeGameType.Night2, "OPEN THE GATE"),
-        (ModeGameType.Night3, "FIX THE MACHINE"), (ModeGameType.Night4, "LIGHT THE ROOM"),
-    ];
-
     protected override void OnStart()
     {
         GetDiamondUnlockMode();
@@ -53,17 +46,11 @@ public sealed class ItemSelectModeController : Component
 
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 
+    ModeCard Card => ModeCards.For(modeGameType);
+
     public void GetDiamondUnlockMode()
     {
-        var config = FirebaseRemote.Instance?.GetSelectModeConfig();
-        switch (modeGameType)
-        {
-            case <= ModeGameType.Night5: diamondUnlockMode = 5; break;
-            case ModeGameType.Night6: diamondUnlockMode = config?.DiamondUnlockNight6 ?? 0; break;
-            case ModeGameType.Night7: diamondUnlockMode = config?.DiamondUnlockNight7 ?? 0; break;
-            case ModeGameType.Night8: diamondUnlockMode = config?.DiamondUnlockNight8 ?? 0; break;
-            case ModeGameType.Night9: diamondUnlockMode = config?.DiamondUnlockNight9 ?? 0; break;
-        }
+        diamondUnlockMode = Card.Price(FirebaseRemote.Instance?.GetSelectModeConfig());
         if (diamondUnlockMode < 0) Log.Warning($"SelectMode: {modeGameType} has the price {diamondUnlockMode}; it stays locked");
     }
 
@@ -72,29 +59,13 @@ public sealed class ItemSelectModeController : Component
     {
         var data = Data;
         if (data is null) return false;
-        return modeGameType switch
-        {
-            ModeGameType.Night1 => data.Night1,
-            ModeGameType.Night2 => data.Night2,
-            ModeGameType.Night3 => data.Night3,
-            ModeGameType.Night4 => data.Night4,
-            ModeGameType.Night5 => data.Night5,
-            ModeGameType.Night6 => data.Night6,
-            ModeGameType.Night7 => data.Night7,
-            ModeGameType.TheChallenge => true,
-            _ => false,
-        };
+        var card = Card;
+        return card.Unlock == CardUnlock.Challenge || (card.Flag?.Get(data) ?? false);
     }
 
-    // The night whose first win opens the diamond unlock of this card, with its task name.
-    (ModeGameType Previous, string Task)? Precondition() => modeGameType switch
-    {
-        ModeGameType.Night2 => Chain[0],
-        ModeGameType.Night3 => Chain[1],
-        ModeGameType.Night4 => Chain[2],
-        ModeGameType.Night7 => Chain[3],
-        _ => null,
-    };
+    // The card whose first win opens the diamond unlock of this card, with its title as the task to complete.
+    (ModeGameType Previous, string Task)? Precondition() =>
+        Card.After is { } after ? (after, ModeCards.For(after).Title) : null;
 
     static bool FirstWon(ModeGameType mode) => Data?.GetNightGamePlayData(mode).FirstWinNights ?? false;
 
@@ -106,15 +77,16 @@ public sealed class ItemSelectModeController : Component
         SetText(winCountText, record.CountWinNights.ToString(CultureInfo.InvariantCulture));
         SetText(loseCountText, record.CountLoseNights.ToString(CultureInfo.InvariantCulture));
 
-        if (modeGameType is ModeGameType.Night9 or ModeGameType.Night10) return;
-        if (modeGameType == ModeGameType.Night8 || diamondUnlockMode < 0)
+        var unlock = Card.Unlock;
+        if (unlock == CardUnlock.None) return;
+        if (unlock == CardUnlock.ComingSoon || diamondUnlockMode < 0)
         {
             ShowLocked(true);
             adsIcon?.SetActive(false);
             progressObj?.SetActive(false);
             SetText(infoLockText, "Coming soon");
         }
-        else if (modeGameType == ModeGameType.TheChallenge)
+        else if (unlock == CardUnlock.Challenge)
         {
             ShowLocked(false);
             adsIcon?.SetActive(false);
@@ -170,18 +142,19 @@ public sealed class ItemSelectModeController : Component
             SceneLoadManager.I?.LoadSceneWithName(kind.Scene);
             return;
         }
-        switch (mode)
+        var card = ModeCards.For(mode);
+        switch (card.Unlock)
         {
-            case ModeGameType.Night5 or ModeGameType.Night6:
-                UnlockByAd(mode == ModeGameType.Night5 ? AnalyticID.LocationTracking.UnlockMode5 : AnalyticID.LocationTracking.UnlockMode6);
+            case CardUnlock.Ad:
+                UnlockByAd(card.AdPlacement);
                 break;
-            case ModeGameType.Night8:
+            case CardUnlock.ComingSoon:
                 this.PostEvent(EventID.ShowToast, ["Coming soon"]);
                 break;
-            case ModeGameType.TheChallenge:
+            case CardUnlock.Challenge:
                 CanvasManager.Push(GlobalUIInfo.ChallengePopup, [false]);
                 break;
-            case >= ModeGameType.Night1 and <= ModeGameType.Night4 or ModeGameType.Night7:
+            case CardUnlock.Diamonds:
                 if (diamondUnlockMode < 0)
                 {
                     this.PostEvent(EventID.ShowToast, ["Coming soon"]);
@@ -229,19 +202,7 @@ public sealed class ItemSelectModeController : Component
         }, location);
     }
 
-    void SetFlag(GameData data)
-    {
-        switch (modeGameType)
-        {
-            case ModeGameType.Night1: data.Night1 = true; break;
-            case ModeGameType.Night2: data.Night2 = true; break;
-            case ModeGameType.Night3: data.Night3 = true; break;
-            case ModeGameType.Night4: data.Night4 = true; break;
-            case ModeGameType.Night5: data.Night5 = true; break;
-            case ModeGameType.Night6: data.Night6 = true; break;
-            case ModeGameType.Night7: data.Night7 = true; break;
-        }
-    }
+    void SetFlag(GameData data) => Card.Flag?.Set(data);
 
     // A second tap while the curtain runs must not start a second change.
     static bool SceneBusy() => SceneLoadManager.Exists() && SceneLoadManager.I!.isLoading;

@@ -1,40 +1,12 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
-
-/// <summary>The look of each mode card: its order in the hub, its title, picture and colour.</summary>
-public static class ModeCardArt
-{
-    public sealed record Look(string Title, string Picture, Color Colour);
-
-    public static readonly ImmutableArray<ModeGameType> Order =
-    [
-        ModeGameType.Night1, ModeGameType.Night2, ModeGameType.Night3, ModeGameType.Night4, ModeGameType.Night5,
-        ModeGameType.Night6, ModeGameType.Night7, ModeGameType.Night8, ModeGameType.TheChallenge,
-    ];
-
-    public static Look For(ModeGameType mode) => mode switch
-    {
-        ModeGameType.Night1 => new("FIND THE FROG", "icon/boss/blue", ArtKit.Palette.Blue),
-        ModeGameType.Night2 => new("OPEN THE GATE", "icon/boss/green", ArtKit.Palette.Green),
-        ModeGameType.Night3 => new("FIX THE MACHINE", "icon/boss/orange", ArtKit.Palette.Orange),
-        ModeGameType.Night4 => new("LIGHT THE ROOM", "icon/boss/purple", ArtKit.Palette.Purple),
-        ModeGameType.Night5 => new("ARENA BATTLE", "icon/skill/hulk", ArtKit.Palette.Red),
-        ModeGameType.Night6 => new("RUN AWAY", "icon/skill/boostspeed", ArtKit.Palette.Cyan),
-        ModeGameType.Night7 => new("MAZE ESCAPE", "icon/boss/sarvo", ArtKit.Palette.Pink),
-        ModeGameType.Night8 => new("NEW NIGHT", SpriteNames.IconQuestion, ArtKit.Palette.Grey),
-        ModeGameType.Night9 => new("NIGHT 9", "icon/boss/red", ArtKit.Palette.Red),
-        ModeGameType.Night10 => new("NIGHT 10", "icon/boss/penguin", ArtKit.Palette.Blue),
-        _ => new("CHALLENGE", SpriteNames.IconStar, ArtKit.Palette.Yellow),
-    };
-}
 
 /// <summary>Builds one mode card: a picture, the unlocked face with the counts, the lock overlay with its reason and bar.</summary>
 public static class ModeCardLayout
 {
     public static ItemSelectModeController Build(Transform row, ModeGameType mode)
     {
-        var look = ModeCardArt.For(mode);
+        var look = ModeCards.For(mode);
         var size = SelectModeLayout.CardSize;
         var button = UIBuild.Button(row, mode.ToString(), "", size, UIAlignment.UpperLeft, sprite: SpriteNames.Panel);
         var card = button.Transform;
@@ -65,7 +37,7 @@ public static class ModeCardLayout
         var fill = UIBuild.ProgressBar(progress, "fillProgressImage", new Vector2(250, 44), 0f, ArtKit.Palette.Cyan, UIAlignment.UpperRight, new Vector2(0, -8));
         var value = UIBuild.Label(progress, "progressValueText", "0/0", 36f, new Vector2(330, 50), UIAlignment.LowerCenter);
         var ads = UIBuild.Image(lockObject.Transform, "adsIcon", SpriteNames.IconVideo, new Vector2(80, 80), UIAlignment.UpperRight, new Vector2(-20, -20));
-        ads.Owner.SetActive(mode is ModeGameType.Night5 or ModeGameType.Night6);
+        ads.Owner.SetActive(look.Unlock == CardUnlock.Ad);
         progress.Owner.SetActive(false);
 
         button.Owner.AddComponent<NoButtonSound>();

@@ -33,7 +33,7 @@ public static class SelectModeLayout
             l.ChildAlignment = UIAlignment.MiddleLeft;
             l.FitContent = true;
         });
-        foreach (var mode in ModeCardArt.Order) ModeCardLayout.Build(row, mode);
+        foreach (var mode in ModeCards.Order) ModeCardLayout.Build(row, mode);
 
         var bottom = UIBuild.Rect("HubButtons", root, UIAlignment.LowerCenter, new Vector2(1000, 150), new Vector2(0, 110));
         bottom.Owner.AddComponent<LinearLayout>(l =>

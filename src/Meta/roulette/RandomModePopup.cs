@@ -31,7 +31,7 @@ public sealed class RandomModePopup : SingletonUI<RandomModePopup>
 
     static RectTransform Page(Transform row, ModeGameType mode, Vector2 size)
     {
-        var look = ModeCardArt.For(mode);
+        var look = ModeCards.For(mode);
         var page = UIBuild.Image(row, "Page" + (int)mode, SpriteNames.Panel, size);
         var badge = UIBuild.Image(page.Transform, "Picture", SpriteNames.CircleOutlined, new Vector2(240, 240), UIAlignment.UpperCenter,
             new Vector2(0, -40), look.Colour);

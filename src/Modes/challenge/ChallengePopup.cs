@@ -76,7 +76,7 @@ public sealed class ChallengePopup : AnimatedPopup
         if (Data is not { } data) return;
         var step = ChallengeSeries.Step(data);
         for (var d = 0; d < dayNights.Length && d < ChallengeSeries.Days; d++)
-            dayNights[d].Sprite = Sprites.Get(ModeCardArt.For(ChallengeSeries.NightOf(step, d)).Picture);
+            dayNights[d].Sprite = Sprites.Get(ModeCards.For(ChallengeSeries.NightOf(step, d)).Picture);
         var bet = ChallengeSeries.Bet(data);
         if (betText is not null) betText.Text = bet.ToString(CultureInfo.InvariantCulture);
         if (prizeText is not null) prizeText.Text = ChallengeSeries.Payout(bet).ToString(CultureInfo.InvariantCulture);

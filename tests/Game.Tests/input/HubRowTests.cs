@@ -23,7 +23,7 @@ public sealed class HubRowTests : IDisposable
     UIEventSystem Events => UIEventSystem.For(g.World);
     ScrollView Row => SelectModePopup.I.modeList!;
     string? Focus => Events.KeyboardFocus?.Owner.Name;
-    static string[] Cards => [.. ModeCardArt.Order.Select(m => m.ToString())];
+    static string[] Cards => [.. ModeCards.Order.Select(m => m.ToString())];
 
     void Tap(Key key, bool shift = false)
     {

@@ -100,6 +100,6 @@ public sealed class MetaContentLintTests : IDisposable
     {
         Assert.False(Drawn("icon/boss/nobody"));
         foreach (var mode in Enum.GetValues<ModeGameType>())
-            Assert.True(Drawn(ModeCardArt.For(mode).Picture), $"{mode} has no picture");
+            Assert.True(Drawn(ModeCards.For(mode).Picture), $"{mode} has no picture");
     }
 }

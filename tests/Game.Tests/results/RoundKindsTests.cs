@@ -26,6 +26,20 @@ public sealed class RoundKindsTableTests
     public void The_cards_that_start_no_round_have_no_kind(ModeGameType card) => Assert.Null(RoundKinds.ForCard(card));
 
     [Fact]
+    public void Every_card_that_starts_a_round_can_be_opened_and_stays_open_and_follows_a_card_shown_before_it()
+    {
+        var row = ModeCards.Order.ToList();
+        foreach (var kind in RoundKinds.All.Where(k => k.Hub is not null))
+        {
+            var card = kind.Hub!;
+            Assert.Contains(card.Unlock, new[] { CardUnlock.Diamonds, CardUnlock.Ad });
+            Assert.NotNull(card.Flag);
+            Assert.Equal(card, ModeCards.For(card.Mode));
+            if (card.After is { } after) Assert.InRange(row.IndexOf(after), 0, row.IndexOf(card.Mode) - 1);
+        }
+    }
+
+    [Fact]
     public void The_race_night_has_a_level_but_no_card()
     {
         var race = RoundKinds.ForScene("Level_7")!;
