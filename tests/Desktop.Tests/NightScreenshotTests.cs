@@ -104,8 +104,8 @@ public sealed class NightScreenshotTests : IDisposable
         Assert.True(PillShare(w) < 0.1, $"a round timer while waiting: {PillShare(w):P0}");
         // The third night is darker than the second.
         Assert.True(Brightness(Load(dark)) < Brightness(m), $"the third night is not darker: {Brightness(Load(dark)):F1} vs {Brightness(m):F1}");
-        // The race night shows its ranking panel on the left.
+        // The race night shows its ranking panel in the upper left corner, the player's own row at its foot.
         var rc = Load(race);
-        Assert.True(At(rc, 120, 472).G > At(rc, 120, 472).R + 50, $"no player row in the ranking: {At(rc, 120, 472)}");
+        Assert.True(At(rc, 185, 301).G > At(rc, 185, 301).R + 50, $"no player row in the ranking: {At(rc, 185, 301)}");
     }
 }

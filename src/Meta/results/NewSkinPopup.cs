@@ -36,7 +36,7 @@ public sealed class NewSkinPopup : BaseUIMenu
         p.blockClickObj.SetActive(false);
         var skin = UIBuild.Rect("skinRewardObj", parts.Content, UIAlignment.UpperCenter, new Vector2(600, 440), new Vector2(0, -70));
         UIBuild.Image(skin, "Glow", SpriteNames.SoftDot, new Vector2(560, 420), color: new Color(1f, 0.85f, 0.4f, 0.6f), preserveAspect: false);
-        p.characterSkeleton = PreviewDancer.Add(skin, "characterSkeleton", new Vector2(380, 440), Vector2.Zero, 230f);
+        p.characterSkeleton = PreviewDancer.Add(skin, "characterSkeleton", new Vector2(380, 440), new Vector2(0, -10), 190f);
         p.skinRewardObj = skin.Owner;
         var item = UIBuild.Rect("itemRewardObj", parts.Content, UIAlignment.UpperCenter, new Vector2(600, 440), new Vector2(0, -70));
         var back = UIBuild.Image(item, "Back", SpriteNames.CircleOutlined, new Vector2(280, 280), UIAlignment.UpperCenter, new Vector2(0, -20),

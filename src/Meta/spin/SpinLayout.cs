@@ -15,7 +15,7 @@ public static class SpinLayout
 
         UIBuild.Image(content, "Stage", SpriteNames.SoftDot, new Vector2(460, 200), UIAlignment.MiddleCenter, new Vector2(420, -130),
             new Color(0.4f, 0.3f, 0.7f, 0.35f));
-        popup.playerSke = PreviewDancer.Add(content, "playerSke", new Vector2(340, 400), new Vector2(420, 60), 210f);
+        popup.playerSke = PreviewDancer.Add(content, "playerSke", new Vector2(340, 400), new Vector2(420, 60), 180f);
         popup.spinButton = UIBuild.Button(content, "spinButton", "FREE SPIN", new Vector2(380, 130), UIAlignment.MiddleCenter, new Vector2(420, -260));
         popup.spinAdsButton = UIBuild.Button(content, "spinAdsButton", "   SPIN", new Vector2(380, 130), UIAlignment.MiddleCenter,
             new Vector2(420, -260), SpriteNames.ButtonOrange);
@@ -34,7 +34,7 @@ public static class SpinLayout
         popup.rewardItemIconImage = UIBuild.Image(item, "rewardItemIconImage", SpriteNames.IconCoin, new Vector2(240, 240));
         popup.rewardItem = item.Owner;
         var skin = UIBuild.Rect("rewardSkin", child, UIAlignment.MiddleCenter, new Vector2(360, 360));
-        popup.rewardSkinSkeleton = PreviewDancer.Add(skin, "rewardSkinSkeleton", new Vector2(320, 360), Vector2.Zero, 190f);
+        popup.rewardSkinSkeleton = PreviewDancer.Add(skin, "rewardSkinSkeleton", new Vector2(320, 360), Vector2.Zero, 165f);
         popup.rewardSkin = skin.Owner;
         popup.rewardItemValueText = UIBuild.Label(child, "rewardItemValueText", "", 80f, new Vector2(500, 100), UIAlignment.LowerCenter,
             new Vector2(0, -10));
