@@ -17,15 +17,23 @@ sealed partial class GameWindowProcess : IDisposable
     public GameWindowProcess(string dataDir, params string[] args)
     {
         log = Path.Combine(dataDir, "game.log");
+        // A log left by an earlier run on the folder must not be read as this run's.
+        File.Delete(log);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(DesktopProgram.DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
         game = Process.Start(psi)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
+        stdout = game.StandardOutput.ReadToEndAsync();
+        stderr = game.StandardError.ReadToEndAsync();
     }
+
+    readonly Task<string> stdout;
+    readonly Task<string> stderr;
+
+    /// <summary>How the game ended, for a failure message: its exit code and what it printed, or that it still runs.</summary>
+    public string Outcome => game.HasExited ? $"exited with {game.ExitCode}: {stdout.Result}{stderr.Result}" : "still running";
 
     /// <summary>The log's lines written so far.</summary>
     public string[] Lines()

@@ -68,7 +68,7 @@ public sealed class KeyboardWindowTests : IDisposable
             GameWindowProcess.Xdotool("key", "Tab");
             focus = game.WaitForFocus(5)?.Name;
         }
-        Assert.Equal(Cards[0], focus);
+        Assert.True(focus == Cards[0], $"Tab did not reach {Cards[0]} (last: {focus ?? "nothing"}; the game {game.Outcome}); the log ends:\n{string.Join("\n", game.Lines().TakeLast(25))}");
         foreach (var card in Cards.Skip(1))
         {
             GameWindowProcess.Xdotool("key", "Tab");

@@ -107,7 +107,7 @@ public sealed partial class UIEventSystem
     internal void MoveKeyboardFocusFrom(RectTransform from, bool forward)
     {
         KeyboardFocus = from;
-        MoveKeyboardFocus(forward);
+        if (MoveKeyboardFocus(forward) && !ReferenceEquals(KeyboardFocus, from)) LogFocus(KeyboardFocus!);
     }
 
     void Reveal(RectTransform focus)
@@ -173,13 +173,15 @@ public sealed partial class UIEventSystem
     {
         var before = KeyboardFocus;
         FollowFocusKeys();
-        // Logged where the focus lands, so that a test driving a window can wait for a control to be pressable.
-        if (KeyboardFocus is { } now && !ReferenceEquals(now, before))
-        {
-            var r = UIConvert.ScreenRect(now);
-            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Keyboard focus: {now.Owner.Name} at {r.X:0},{r.Y:0} size {r.Width:0}x{r.Height:0}"));
-        }
+        if (KeyboardFocus is { } now && !ReferenceEquals(now, before)) LogFocus(now);
+    }
+
+    // Logged where the focus lands, so that a test driving a window can wait for a control to be pressable.
+    static void LogFocus(RectTransform now)
+    {
+        var r = UIConvert.ScreenRect(now);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Keyboard focus: {now.Owner.Name} at {r.X:0},{r.Y:0} size {r.Width:0}x{r.Height:0}"));
     }
 
     void FollowFocusKeys()
