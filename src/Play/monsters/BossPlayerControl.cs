@@ -78,7 +78,7 @@ public sealed class BossPlayerControl : BossBase
         GetIndexJoystick();
     }
 
-    static readonly IReadOnlyList<AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL> KeyActions =
+    static readonly System.Collections.Immutable.ImmutableArray<AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL> KeyActions =
         [AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.HIDE, AInputControl.ControlButtonPlayer.TYPE_BUTTONCONTROL.BOOSTER];
 
     public void GetIndexJoystick()

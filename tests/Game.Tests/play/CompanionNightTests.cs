@@ -9,10 +9,13 @@ namespace MonsterNights.Game.Tests.play;
 /// </summary>
 public sealed class CompanionNightTests
 {
+    const int ShippedSpareKeys = 3;
+
     /// <summary>Plays one round with the player hidden from the start; true when it was won.</summary>
     static bool Round(int night, ulong seed)
     {
-        using var f = new NightFixture(night, seed);
+        // The night as shipped, with its spare keys (the remote's "MoreTargetToWin"), as the balance tool measures it.
+        using var f = new NightFixture(night, seed, before: n => n.GameRemote.MoreTargetToWin = ShippedSpareKeys);
         f.StartAsHider();
         f.Round._charControl!.HideInBox();
         var ended = f.RunUntil(() =>
