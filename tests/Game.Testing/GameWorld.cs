@@ -1,4 +1,3 @@
-using Farvex;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Composition;
@@ -30,7 +29,6 @@ public sealed class GameWorld : IDisposable
     /// </summary>
     public GameWorld(string deviceId = "test-device", IFileStore? files = null, ulong seed = 1, bool realThreads = false)
     {
-        EventDispatcher.ClearAllListener();
         T = new TestWorld(seed, files);
         T.Device.DeviceUniqueIdentifier = deviceId;
         if (realThreads)
@@ -81,15 +79,26 @@ public sealed class GameWorld : IDisposable
         return Capture(installed);
     }
 
+    /// <summary>
+    /// Installs the whole game as the desktop head does (headless) without loading a scene, for a test that builds
+    /// its own floor in the active scene.
+    /// </summary>
+    public PlatformServices Install(int? night = null) => Install(new GameLaunchOptions { Night = night, Headless = true });
+
+    PlatformServices Install(GameLaunchOptions launch)
+    {
+        if (options is not null) throw new InvalidOperationException("The game is already installed");
+        options = launch;
+        GameSetup.Install(World, options);
+        return Capture(PlatformServices.Require());
+    }
+
     /// <summary>Installs the whole game as the desktop head does (headless) and loads <paramref name="scene"/>.</summary>
     public GameWorld Start(string scene, int? night = null, Action<PlatformServices>? beforeStart = null)
     {
-        if (options is not null) throw new InvalidOperationException("The game is already started");
-        options = new GameLaunchOptions { StartScene = scene, Night = night, Headless = true };
-        GameSetup.Install(World, options);
-        var installed = Capture(PlatformServices.Require());
+        var installed = Install(new GameLaunchOptions { StartScene = scene, Night = night, Headless = true });
         beforeStart?.Invoke(installed);
-        if (!GameSetup.Start(World, options)) throw new InvalidOperationException($"The game has no scene {scene}");
+        if (!GameSetup.Start(World, options!)) throw new InvalidOperationException($"The game has no scene {scene}");
         return this;
     }
 
@@ -138,6 +147,35 @@ public sealed class GameWorld : IDisposable
     /// <summary>Steps frames until <paramref name="condition"/> holds (checked before each); false after <paramref name="maxSeconds"/> of simulated time.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds = DefaultWaitSeconds) =>
         T.Host.RunUntil(condition, (int)MathF.Ceiling(maxSeconds / T.Host.FrameDelta));
+
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/> of game time: the
+    /// harness's one wait (its limits, like every duration here, are in seconds).
+    /// </summary>
+    public bool Settle(Func<bool> condition, float maxSeconds = 20f) => RunUntil(condition, maxSeconds);
+
+    /// <summary>True while the menu or popup <paramref name="identifier"/> is open.</summary>
+    public static bool IsShown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+
+    /// <summary>
+    /// Plays the rewarded ad the game asked for on the stand-in network: watched to its end and closed (earned), or
+    /// closed as soon as it shows (not earned); then waits for the game's answer and the next ad's load.
+    /// </summary>
+    public void WatchAd(bool earned)
+    {
+        var screens = MonsterNights.Game.Platform.Ads.AdServices.For(World).Screens;
+        Assert.True(Settle(() => screens.Current is not null), "no ad opened");
+        RunSeconds(0.05f);
+        var ad = screens.Current!;
+        if (earned)
+        {
+            RunSeconds(MathF.Max(0f, ad.Duration - ad.Elapsed) + 0.1f);
+            ad.Parts.CloseButton.Click();
+        }
+        else ad.Parts.SkipButton.Click();
+        Assert.True(Settle(() => !API.I!.HasPendingReward), "the ad never answered");
+        Assert.True(Settle(() => API.I!.IsRewardLoaded()), "no next rewarded ad loaded");
+    }
 
     /// <summary>Steps until <paramref name="scene"/> is the active scene and its first frame has run.</summary>
     public void WaitForScene(string scene, float maxSeconds = DefaultWaitSeconds)
@@ -226,9 +264,5 @@ public sealed class GameWorld : IDisposable
         return Analytics.Of(backend);
     }
 
-    public void Dispose()
-    {
-        T.Dispose();
-        EventDispatcher.ClearAllListener();
-    }
+    public void Dispose() => T.Dispose();
 }

@@ -95,7 +95,15 @@ public sealed class PetController : Component
 
     public void CheckFollow()
     {
-        if (!canFollow || characterFollow is null || characterFollow.Owner.IsDestroyed) return;
+        if (characterFollow is { Owner.IsDestroyed: true })
+        {
+            // Its character went with its scene: back to the pool, or every round would leave its pets behind.
+            characterFollow = null;
+            canFollow = false;
+            Owner.SetActive(false);
+            return;
+        }
+        if (!canFollow || characterFollow is null) return;
         var position = Transform.Position.XY();
         var owner = characterFollow.Position.XY();
         if (Vector2.Distance(position, owner) >= FollowDistance)

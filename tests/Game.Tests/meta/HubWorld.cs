@@ -37,33 +37,13 @@ sealed class HubWorld : IDisposable
     public ItemSelectModeController Card(ModeGameType mode) =>
         T.World.FindAll<ItemSelectModeController>().Single(c => c.modeGameType == mode);
 
-    public bool IsShown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public bool IsShown(string identifier) => GameWorld.IsShown(identifier);
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds, at most <paramref name="limitMs"/> of game time.</summary>
-    public bool Settle(Func<bool> condition, int limitMs = 20_000) => g.RunUntil(condition, limitMs / 1000f);
+    public bool Settle(Func<bool> condition, float maxSeconds = 20f) => g.Settle(condition, maxSeconds);
 
-    /// <summary>Steps <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds) => T.RunFrames((int)MathF.Ceiling(seconds * 60f));
+    public void Run(float seconds) => g.RunSeconds(seconds);
 
-    /// <summary>
-    /// Plays the rewarded ad the game asked for on the stand-in network: watched to its end and closed (earned), or
-    /// closed as soon as it shows (not earned).
-    /// </summary>
-    public void WatchAd(bool earned)
-    {
-        var screens = MonsterNights.Game.Platform.Ads.AdServices.For(T.World).Screens;
-        Assert.True(Settle(() => screens.Current is not null), "no ad opened");
-        Run(0.05f);
-        var ad = screens.Current!;
-        if (earned)
-        {
-            Run(MathF.Max(0f, ad.Duration - ad.Elapsed) + 0.1f);
-            ad.Parts.CloseButton.Click();
-        }
-        else ad.Parts.SkipButton.Click();
-        Assert.True(Settle(() => !API.I!.HasPendingReward), "the ad never answered");
-        Assert.True(Settle(() => API.I!.IsRewardLoaded()), "no next rewarded ad loaded");
-    }
+    public void WatchAd(bool earned) => g.WatchAd(earned);
 
     public void Dispose() => g.Dispose();
 }

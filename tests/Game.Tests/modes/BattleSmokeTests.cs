@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 namespace MonsterNights.Game.Tests.modes;
 
 /// <summary>Whole headless rounds with the player's fighter on an autopilot: every seeded round ends in a result popup.</summary>
@@ -19,7 +20,7 @@ public sealed class BattleSmokeTests
     [Fact]
     public void Hunter_rounds_over_twenty_seeds_end_in_both_wins_and_losses()
     {
-        var results = Enumerable.Range(1, 20).Select(s => Play((ulong)s, BattlePilot.Hunter)).ToList();
+        var results = Seeds.Play(1, 20, s => Play(s, BattlePilot.Hunter));
         Assert.Contains(results, r => r != "lose");
         Assert.Contains("lose", results);
     }
@@ -27,7 +28,7 @@ public sealed class BattleSmokeTests
     [Fact]
     public void Idle_rounds_over_twenty_seeds_never_win_but_by_time_up()
     {
-        var results = Enumerable.Range(1, 20).Select(s => Play((ulong)s, BattlePilot.Idle)).ToList();
+        var results = Seeds.Play(1, 20, s => Play(s, BattlePilot.Idle));
         Assert.DoesNotContain("win", results);
     }
 }

@@ -44,7 +44,7 @@ public sealed class BattleWorld : IDisposable
         }
     }
 
-    public bool PopupShown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public bool PopupShown(string identifier) => GameWorld.IsShown(identifier);
 
     public void Dispose() => G.Dispose();
 }

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.play;
@@ -36,7 +37,8 @@ public sealed class CompanionNightTests
     static (List<ulong> Won, List<ulong> Lost) Rounds(int night, int seeds)
     {
         var (won, lost) = (new List<ulong>(), new List<ulong>());
-        for (var seed = 1ul; seed <= (ulong)seeds; seed++) (Round(night, seed) ? won : lost).Add(seed);
+        var results = Seeds.Play(1, seeds, seed => Round(night, seed));
+        for (var i = 0; i < seeds; i++) (results[i] ? won : lost).Add((ulong)(i + 1));
         return (won, lost);
     }
 

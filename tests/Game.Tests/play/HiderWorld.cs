@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.play;
@@ -12,17 +13,16 @@ namespace MonsterNights.Game.Tests.play;
 /// </summary>
 public sealed class HiderWorld : IDisposable
 {
+    public readonly GameWorld G;
     public readonly TestWorld T;
 
     public HiderWorld(int night = 1, ulong seed = 7)
     {
-        EventDispatcher.ClearAllListener();
-        T = new TestWorld(seed);
         // The outside services' "worker" work runs on the main thread between frames, so a remote record a test
         // sets is never replaced behind its back by a fetch finishing on a real thread.
-        MonsterNights.Game.Platform.SimulatedServiceThreads.Install(T.World);
-        GameController.listSkillAdded.Clear();
-        GameSetup.Install(T.World, new GameLaunchOptions { Headless = true, Night = night });
+        G = new GameWorld(seed: seed);
+        T = G.T;
+        G.Install(night);
         var catalog = PoolCatalog.For(T.World);
         if (!catalog.Pools.Any(p => p.nameTemplate == NameTemplatePool.KeyLevel))
             catalog.Add(NameTemplatePool.KeyLevel, new Template("Test/KeyLevel", () =>
@@ -186,10 +186,5 @@ public sealed class HiderWorld : IDisposable
         return posts;
     }
 
-    public void Dispose()
-    {
-        T.Dispose();
-        EventDispatcher.ClearAllListener();
-        GameController.listSkillAdded.Clear();
-    }
+    public void Dispose() => G.Dispose();
 }

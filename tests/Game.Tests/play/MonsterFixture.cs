@@ -1,6 +1,6 @@
 using System.Numerics;
-using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
 
 namespace MonsterNights.Game.Tests.play;
@@ -13,6 +13,7 @@ namespace MonsterNights.Game.Tests.play;
 public sealed class MonsterFixture : IDisposable
 {
     public const string SceneName = "MonsterFixture";
+    public readonly GameWorld G;
     public readonly TestWorld T;
     public GameController Round = null!;
     public LevelController Level = null!;
@@ -20,16 +21,10 @@ public sealed class MonsterFixture : IDisposable
 
     public MonsterFixture(int night = 1, int winsOfNight0 = 0, ulong seed = 7, params (float X, float Y, float W, float H)[] walls)
     {
-        EventDispatcher.ClearAllListener();
-        GameController.listSkillAdded.Clear();
-        T = new TestWorld(seed);
         // Service work runs on the main thread between frames, so no fetch replaces a record a test has set.
-        MonsterNights.Game.Platform.SimulatedServiceThreads.Install(T.World);
-        T.Device.DeviceUniqueIdentifier = "monster-device";
-        var options = new GameLaunchOptions { StartScene = SceneName, Headless = true };
-        GameSetup.Install(T.World, options);
-        T.World.Scenes.Register(SceneName, scene => Build(scene, walls));
-        Assert.True(GameSetup.Start(T.World, options));
+        G = new GameWorld("monster-device", seed: seed);
+        T = G.T;
+        G.Start(SceneName, beforeStart: _ => T.World.Scenes.Register(SceneName, scene => Build(scene, walls)));
         T.RunFrames(2);
         var data = GameData.I!;
         data.CurrentNight = night;
@@ -118,16 +113,11 @@ public sealed class MonsterFixture : IDisposable
 
     public static void Place(Component c, float x, float y) => c.Transform.Position = new Vector3(x, y, 0f);
 
-    public void Run(float seconds) => T.RunSeconds(seconds);
+    public void Run(float seconds) => G.RunSeconds(seconds);
 
-    public bool RunUntil(Func<bool> condition, float seconds) => T.RunUntil(condition, (int)(seconds * 60));
+    public bool RunUntil(Func<bool> condition, float seconds) => G.RunUntil(condition, seconds);
 
-    public void Dispose()
-    {
-        T.Dispose();
-        EventDispatcher.ClearAllListener();
-        GameController.listSkillAdded.Clear();
-    }
+    public void Dispose() => G.Dispose();
 }
 
 /// <summary>Layout pieces the monsters read: patrol circuits, purple spawns and orange routes.</summary>

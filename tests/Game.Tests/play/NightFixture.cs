@@ -1,7 +1,6 @@
 using Farvex.FirebaseService;
 using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
-using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.play;
 
@@ -58,7 +57,7 @@ public sealed class NightFixture : IDisposable
         Assert.True(RunUntil(() => Round.startGame, 20f), "the round never started");
     }
 
-    public static bool IsOpen(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public static bool IsOpen(string identifier) => GameWorld.IsShown(identifier);
 
     public void Dispose() => g.Dispose();
 }

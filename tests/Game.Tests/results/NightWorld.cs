@@ -55,7 +55,7 @@ sealed class NightWorld : IDisposable
 
     public bool Shown(string identifier) => Hub.IsShown(identifier);
 
-    public bool Settle(Func<bool> condition, int limitMs = 20_000) => Hub.Settle(condition, limitMs);
+    public bool Settle(Func<bool> condition, float maxSeconds = 20f) => Hub.Settle(condition, maxSeconds);
 
     public void Run(float seconds) => Hub.Run(seconds);
 

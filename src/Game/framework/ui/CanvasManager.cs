@@ -112,6 +112,7 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
         var menu = TryCacheUI(identifier);
         if (menu is null) return null;
         var s = S;
+        ForgetDestroyed(s);
         if (menu.UILayer == eUILayer.Menu && GetUIStackCount(eUILayer.Popup) > 0) PopAllLayer(eUILayer.Popup);
         menu.Owner.SetActive(true);
         LayerList(menu.UILayer)?.Add(menu);
@@ -120,6 +121,12 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
         menu.Transform.SetAsLastSibling();
         s.Pushed?.Invoke(menu);
         return menu;
+    }
+
+    // A menu of a scene's own canvas goes with the scene while it is open; the stack must let it go too.
+    static void ForgetDestroyed(StackState s)
+    {
+        foreach (var list in s.Opened) list.RemoveAll(m => !SceneObject.IsAlive(m.Owner));
     }
 
     public static bool Pop(string identifier)

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
 
@@ -62,7 +63,7 @@ public sealed class ChallengeSmokeTests
     [Fact]
     public void Over_twenty_seeds_every_series_ends_in_the_payout_or_the_way_home()
     {
-        var results = Enumerable.Range(1, 20).Select(s => Play((ulong)s)).ToList();
+        var results = Seeds.Play(1, 20, Play);
         Assert.Contains("paid", results);
         Assert.Contains(results, r => r.StartsWith("lost", StringComparison.Ordinal));
     }

@@ -26,7 +26,7 @@ public sealed class ChallengeWorld : IDisposable
     public ChallengePopup Popup { get; }
     public GameData Data => GameData.I!;
 
-    public static bool Shown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public static bool Shown(string identifier) => GameWorld.IsShown(identifier);
 
     /// <summary>Steps until the night of the current day is up with the player's hider placed.</summary>
     public GameController AwaitNight(float limit = 30f)

@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 using MonsterNights.Engine;
 using Pellwick.UI;
 
@@ -46,8 +47,8 @@ public sealed class MazeSmokeTests
     [InlineData(5)]
     public void Rounds_over_twenty_seeds_end_in_a_result_the_escaper_wins_some_and_some_are_lost(int level)
     {
-        var escaper = Enumerable.Range(1, 20).Select(s => Play(level, (ulong)s, MazePilot.Escaper)).ToList();
-        var wanderer = Enumerable.Range(1, 4).Select(s => Play(level, (ulong)s, MazePilot.Wanderer)).ToList();
+        var escaper = Seeds.Play(1, 20, s => Play(level, s, MazePilot.Escaper));
+        var wanderer = Seeds.Play(1, 4, s => Play(level, s, MazePilot.Wanderer));
         Assert.Contains(escaper, o => o.Result == "win");
         Assert.Contains(escaper.Concat(wanderer), o => o.Result == "lose");
         // The world is alive: rivals get out through the exit and others are caught or fall.

@@ -28,7 +28,7 @@ public sealed class MazeWorld : IDisposable
     public BossMazeEscapeModeBase Monster => G.World.FindFirst<BossMazeEscapeModeBase>()!;
     public IEnumerable<BotMazeEscapeController> Bots => Level.listAllCharacter.OfType<BotMazeEscapeController>();
 
-    public bool PopupShown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public bool PopupShown(string identifier) => GameWorld.IsShown(identifier);
 
     /// <summary>Closes the opening booster shop, if it is up.</summary>
     public void CloseShop()

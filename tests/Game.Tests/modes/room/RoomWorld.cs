@@ -25,7 +25,7 @@ public sealed class RoomWorld : IDisposable
     public CharacterWatingRoomController Player => WatingRoomCharacterControl.I!.characterWatingRoom!;
     public IEnumerable<CharacterAIWatingRoomController> Joiners => G.World.FindAll<CharacterAIWatingRoomController>().Where(j => j.Owner.ActiveInHierarchy);
 
-    public static bool Shown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public static bool Shown(string identifier) => GameWorld.IsShown(identifier);
 
     public void CloseShop()
     {

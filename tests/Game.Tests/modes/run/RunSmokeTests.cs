@@ -1,3 +1,4 @@
+using MonsterNights.Game.Testing;
 namespace MonsterNights.Game.Tests.modes.run;
 
 /// <summary>Whole headless runs with seeds 1 to 20: each ends in the win popup or the lose popup with the revive declined, within 60 s.</summary>
@@ -25,14 +26,14 @@ public sealed class RunSmokeTests
     [Fact]
     public void The_autopilot_wins_at_least_once_over_twenty_seeds()
     {
-        var results = Enumerable.Range(1, 20).Select(s => Play((ulong)s, RunPilot.Autopilot)).ToList();
+        var results = Seeds.Play(1, 20, s => Play(s, RunPilot.Autopilot));
         Assert.Contains(results, r => r.Result == "win");
     }
 
     [Fact]
     public void The_idle_player_always_loses_caught_at_the_first_wall()
     {
-        var results = Enumerable.Range(1, 20).Select(s => Play((ulong)s, RunPilot.Idle)).ToList();
+        var results = Seeds.Play(1, 20, s => Play(s, RunPilot.Idle));
         var path = RunLevelData.DefaultPath;
         var firstWall = RunLevelData.Parse(path, File.ReadAllText(Path.Combine(MonsterNights.Testing.ContentPaths.Root, path))).Of(RunLevelData.Wall).Min(w => w.From);
         Assert.All(results, r =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterNights.Game.Testing;
-using Pellwick.UI;
 
 namespace MonsterNights.Game.Tests.modes.run;
 
@@ -57,7 +56,7 @@ public sealed class RunWorld : IDisposable
 
     public IEnumerable<T> Obstacles<T>() where T : Engine.Component => G.World.FindAll<T>().OrderBy(o => o.Transform.LocalPosition.X);
 
-    public bool PopupShown(string identifier) => CanvasManager.IsSpecificUIShown(identifier) is not null;
+    public bool PopupShown(string identifier) => GameWorld.IsShown(identifier);
 
     public void Dispose() => G.Dispose();
 }
