@@ -139,6 +139,8 @@ public sealed class WinPopup : BaseUIMenu
     {
         SetText(valueRewardCoinText, valueCoin * valueXCoin);
         SetText(valueRewardDiamondText, XRewardDiamondWin ? valueXCoin * valueDiamond : valueDiamond);
+        if (rewardXDiamondObj?.GetComponentInChildren<Label>(includeInactive: true) is { } tag)
+            tag.Text = "x" + valueXCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     IEnumerator DelayShowNoThanks()
