@@ -386,42 +386,31 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (TextComponent?.RectTransform is not { } textRect)
             return;
-        UpdateSelection(textRect);
-        if (caretImage is null || !caretImage.IsAlive)
+        var height = MathF.Min(textRect.Rect.Height, TextComponent.EffectiveFontSize * 1.15f);
+        // A tint over the selected characters while the field has the focus, the caret over it.
+        if (Overlay(ref selectionImage, "Selection", textRect, IsFocused && HasSelection, SelectionColor) is { } tint)
         {
-            if (!CaretVisible) return;
-            var rt = UIBuild.Rect("Caret", textRect);
-            caretImage = rt.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
+            var from = TextComponent.CaretOffset(SelectionStart);
+            tint.Set(LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(from, 0f), new Vector2(TextComponent.CaretOffset(SelectionEnd) - from, height));
         }
-        caretImage.Enabled = CaretVisible;
-        if (!CaretVisible) return;
-        caretImage.Color = CaretColor;
-        var caretRect = caretImage.RectTransform!;
-        var r = textRect.Rect;
-        var height = MathF.Min(r.Height, TextComponent.EffectiveFontSize * 1.15f);
-        var x = TextComponent.CaretOffset(caret);
-        var centreY = 0.5f;
-        var at = new Vector2(0f, centreY);
-        caretRect.Set(at, at, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(CaretWidth, height));
+        if (Overlay(ref caretImage, "Caret", textRect, CaretVisible, CaretColor) is { } caretRect)
+            caretRect.Set(LeftMiddle, LeftMiddle, new Vector2(0.5f), new Vector2(TextComponent.CaretOffset(caret), 0f), new Vector2(CaretWidth, height));
     }
 
-    // A tint over the selected characters while the field has the focus.
-    void UpdateSelection(RectTransform textRect)
+    static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+
+    // The image drawn over the text while shown (made the first time it shows); null while hidden.
+    static RectTransform? Overlay(ref Image? image, string name, RectTransform textRect, bool shown, Color color)
     {
-        var shown = IsFocused && HasSelection;
-        if (selectionImage is null || !selectionImage.IsAlive)
+        if (image is null || !image.IsAlive)
         {
-            if (!shown) return;
-            var rt = UIBuild.Rect("Selection", textRect);
-            selectionImage = rt.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
+            if (!shown) return null;
+            var rt = UIBuild.Rect(name, textRect);
+            image = rt.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
         }
-        selectionImage.Enabled = shown;
-        if (!shown) return;
-        selectionImage.Color = SelectionColor;
-        var from = TextComponent!.CaretOffset(SelectionStart);
-        var to = TextComponent.CaretOffset(SelectionEnd);
-        var height = MathF.Min(textRect.Rect.Height, TextComponent.EffectiveFontSize * 1.15f);
-        var at = new Vector2(0f, 0.5f);
-        selectionImage.RectTransform!.Set(at, at, new Vector2(0f, 0.5f), new Vector2(from, 0f), new Vector2(to - from, height));
+        image.Enabled = shown;
+        if (!shown) return null;
+        image.Color = color;
+        return image.RectTransform;
     }
 }
