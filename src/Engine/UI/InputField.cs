@@ -21,7 +21,9 @@ public enum CharacterValidation
 /// A one-line text field. A press on it gives it the keyboard focus (the caret appears and blinks); typed
 /// characters come from the window's text input (<see cref="InputState.TextInput"/>), filtered by
 /// <see cref="Validation"/>, then by <see cref="ValidateInput"/>, then cut at <see cref="CharacterLimit"/>.
-/// Backspace and Delete remove, the arrows, Home and End move the caret. Every edit raises
+/// Backspace and Delete remove, the arrows, Home and End move the caret. With <see cref="SelectAllOnFocus"/> the
+/// focus selects the whole text: a typed character replaces the selection, Backspace or Delete removes it, and the
+/// arrows, Home, End or a press in the field clear it where they put the caret. Every edit raises
 /// <see cref="OnValueChanged"/> (once per character); Enter raises <see cref="OnSubmit"/> and ends the edit;
 /// Escape, a press elsewhere or disabling the field ends it too, raising <see cref="OnEndEdit"/> once.
 /// Setting <see cref="Text"/> from code raises <see cref="OnValueChanged"/> when the text changes;
@@ -33,10 +35,13 @@ public class InputField : Selectable, IPointerClickHandler
     const float RepeatRate = 0.04f;
     string text = "";
     int caret;
+    int anchor;
     double blinkStart;
     double repeatAt;
     Key repeatKey;
     Image? caretImage;
+    Image? selectionImage;
+    bool selectedByPress;
 
     /// <summary>The text.</summary>
     public string Text
@@ -78,6 +83,9 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>Colour of the caret.</summary>
     public Color CaretColor { get; set; } = new(0.1f, 0.1f, 0.15f);
 
+    /// <summary>Colour of the tint over the selected text.</summary>
+    public Color SelectionColor { get; set; } = new(0.25f, 0.55f, 1f, 0.35f);
+
     /// <summary>Width of the caret in canvas units.</summary>
     public float CaretWidth { get; set; } = 3f;
 
@@ -87,15 +95,36 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>True while the field has the keyboard focus.</summary>
     public bool IsFocused { get; private set; }
 
-    /// <summary>Where typed characters go, 0 to the text's length.</summary>
+    /// <summary>Where typed characters go, 0 to the text's length. Setting it clears the selection.</summary>
     public int CaretPosition
     {
         get => caret;
         set
         {
             caret = Math.Clamp(value, 0, text.Length);
+            anchor = caret;
             blinkStart = World.Time.UnscaledTime;
         }
+    }
+
+    /// <summary>When set, taking the focus selects the whole text, so that typing replaces it.</summary>
+    public bool SelectAllOnFocus { get; set; }
+
+    /// <summary>The first selected character (equal to <see cref="SelectionEnd"/> when nothing is selected).</summary>
+    public int SelectionStart => Math.Min(anchor, caret);
+
+    /// <summary>One past the last selected character.</summary>
+    public int SelectionEnd => Math.Max(anchor, caret);
+
+    /// <summary>True while some of the text is selected.</summary>
+    public bool HasSelection => anchor != caret;
+
+    /// <summary>Selects the whole text, the caret at its end.</summary>
+    public void SelectAll()
+    {
+        caret = text.Length;
+        anchor = 0;
+        blinkStart = World.Time.UnscaledTime;
     }
 
     /// <summary>True when the caret is drawn this frame (focused and in the visible half of a blink).</summary>
@@ -132,6 +161,7 @@ public class InputField : Selectable, IPointerClickHandler
         }
         text = value;
         caret = Math.Clamp(caret, 0, text.Length);
+        anchor = caret;
         Refresh();
         if (notify) OnValueChanged.Invoke(text);
     }
@@ -159,6 +189,10 @@ public class InputField : Selectable, IPointerClickHandler
         if (!IsInteractable()) return;
         IsFocused = true;
         CaretPosition = text.Length;
+        if (!SelectAllOnFocus) return;
+        SelectAll();
+        // The press that gave the focus ends in a click, which must not put the caret down over the selection.
+        selectedByPress = World.Input.PointerHeld || World.Input.PointerDown;
     }
 
     /// <inheritdoc />
@@ -169,6 +203,7 @@ public class InputField : Selectable, IPointerClickHandler
         if (!IsFocused) return;
         IsFocused = false;
         CaretVisible = false;
+        anchor = caret;
         UpdateCaret();
         OnEndEdit.Invoke(text);
     }
@@ -185,6 +220,11 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>A press on a focused field puts the caret under the pointer.</summary>
     public virtual void OnPointerClick(PointerEvent e)
     {
+        if (selectedByPress)
+        {
+            selectedByPress = false;
+            return;
+        }
         if (!IsFocused || TextComponent?.RectTransform is not { } rt) return;
         if (!UIConvert.ScreenPointToLocalPointInRectangle(rt, e.Position, out var local)) return;
         var x = local.X - rt.Rect.X;
@@ -260,10 +300,14 @@ public class InputField : Selectable, IPointerClickHandler
     {
         switch (key)
         {
+            case Key.Backspace or Key.Delete when HasSelection:
+                if (!ReadOnly) Edit(WithoutSelection());
+                return true;
             case Key.Backspace:
                 if (!ReadOnly && caret > 0)
                 {
                     caret--;
+                    anchor = caret;
                     Edit(text.Remove(caret, 1));
                 }
                 return true;
@@ -281,13 +325,24 @@ public class InputField : Selectable, IPointerClickHandler
     void Insert(char c)
     {
         if (ReadOnly || char.IsControl(c)) return;
-        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
-        c = Validate(text, caret, c, Validation);
-        if (c != '\0' && ValidateInput is { } custom) c = custom(text, caret, c);
+        // A typed character replaces the selection; one the rules refuse leaves it as it was.
+        var start = SelectionStart;
+        var rest = text.Remove(start, SelectionEnd - start);
+        if (CharacterLimit > 0 && rest.Length >= CharacterLimit) return;
+        c = Validate(rest, start, c, Validation);
+        if (c != '\0' && ValidateInput is { } custom) c = custom(rest, start, c);
         if (c == '\0') return;
-        var next = text.Insert(caret, c.ToString());
-        caret++;
-        Edit(next);
+        caret = anchor = start + 1;
+        Edit(rest.Insert(start, c.ToString()));
+    }
+
+    // The text with the selection cut out, the caret where it was.
+    string WithoutSelection()
+    {
+        var start = SelectionStart;
+        var rest = text.Remove(start, SelectionEnd - start);
+        caret = anchor = start;
+        return rest;
     }
 
     void Edit(string next)
@@ -331,21 +386,31 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (TextComponent?.RectTransform is not { } textRect)
             return;
-        if (caretImage is null || !caretImage.IsAlive)
+        var height = MathF.Min(textRect.Rect.Height, TextComponent.EffectiveFontSize * 1.15f);
+        // A tint over the selected characters while the field has the focus, the caret over it.
+        if (Overlay(ref selectionImage, "Selection", textRect, IsFocused && HasSelection, SelectionColor) is { } tint)
         {
-            if (!CaretVisible) return;
-            var rt = UIBuild.Rect("Caret", textRect);
-            caretImage = rt.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
+            var from = TextComponent.CaretOffset(SelectionStart);
+            tint.Set(LeftMiddle, LeftMiddle, LeftMiddle, new Vector2(from, 0f), new Vector2(TextComponent.CaretOffset(SelectionEnd) - from, height));
         }
-        caretImage.Enabled = CaretVisible;
-        if (!CaretVisible) return;
-        caretImage.Color = CaretColor;
-        var caretRect = caretImage.RectTransform!;
-        var r = textRect.Rect;
-        var height = MathF.Min(r.Height, TextComponent.EffectiveFontSize * 1.15f);
-        var x = TextComponent.CaretOffset(caret);
-        var centreY = 0.5f;
-        var at = new Vector2(0f, centreY);
-        caretRect.Set(at, at, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(CaretWidth, height));
+        if (Overlay(ref caretImage, "Caret", textRect, CaretVisible, CaretColor) is { } caretRect)
+            caretRect.Set(LeftMiddle, LeftMiddle, new Vector2(0.5f), new Vector2(TextComponent.CaretOffset(caret), 0f), new Vector2(CaretWidth, height));
+    }
+
+    static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+
+    // The image drawn over the text while shown (made the first time it shows); null while hidden.
+    static RectTransform? Overlay(ref Image? image, string name, RectTransform textRect, bool shown, Color color)
+    {
+        if (image is null || !image.IsAlive)
+        {
+            if (!shown) return null;
+            var rt = UIBuild.Rect(name, textRect);
+            image = rt.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
+        }
+        image.Enabled = shown;
+        if (!shown) return null;
+        image.Color = color;
+        return image.RectTransform;
     }
 }

@@ -34,6 +34,8 @@ public sealed class FirstEditProfilePopup : BaseUIMenu
         if (inputField is not null)
         {
             inputField.CharacterLimit = PlayerNameRules.MaxLength;
+            // The suggested name is there to be kept or typed over.
+            inputField.SelectAllOnFocus = true;
             inputField.ValidateInput = (_, _, c) => PlayerNameRules.IsAllowed(c) ? c : '\0';
             inputField.OnEndEdit.AddListener(_ => OnEndEditInputField());
         }

@@ -105,6 +105,7 @@ public sealed class WinPopup : BaseUIMenu
         foreach (var effect in listEffectWin) effect.SetActive(false);
         StopRoutine("DelayTimeEffectWin");
         StartRoutine(DelayTimeEffectWin(), "DelayTimeEffectWin");
+        TitleRibbon?.SetActive(true);
         popupAnimatorController?.OpenAnimator();
     }
 
@@ -139,6 +140,8 @@ public sealed class WinPopup : BaseUIMenu
     {
         SetText(valueRewardCoinText, valueCoin * valueXCoin);
         SetText(valueRewardDiamondText, XRewardDiamondWin ? valueXCoin * valueDiamond : valueDiamond);
+        if (rewardXDiamondObj?.GetComponentInChildren<Label>(includeInactive: true) is { } tag)
+            tag.Text = "x" + valueXCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     IEnumerator DelayShowNoThanks()
@@ -324,7 +327,7 @@ public sealed class WinPopup : BaseUIMenu
             skinCompleteProgress.Transform.TweenScale(1.2f, 0.25f).SetEase(Ease.InOutQuad).SetLoops(2, LoopType.Yoyo);
         }
         yield return Wait.Seconds(1f);
-        CanvasManager.Push(GlobalUIInfo.NewSkinPopup);
+        var offer = CanvasManager.Push(GlobalUIInfo.NewSkinPopup);
         if (skinCompleteFillProgress is not null)
         {
             skinCompleteFillProgress.KillTweens();
@@ -332,5 +335,12 @@ public sealed class WinPopup : BaseUIMenu
         }
         if (progressValueText is not null) progressValueText.Text = "0%";
         blockClickObj?.SetActive(false);
+        if (offer is null) yield break;
+        // The grown panel's VICTORY ribbon would peek out above the offer's NEW SKIN ribbon; it waits under the offer.
+        TitleRibbon?.SetActive(false);
+        yield return Wait.Until(() => !offer.IsAlive || !offer.Owner.ActiveInHierarchy);
+        TitleRibbon?.SetActive(true);
     }
+
+    SceneObject? TitleRibbon => Transform.Find("Content/TitleRibbon")?.Owner;
 }

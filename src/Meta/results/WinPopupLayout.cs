@@ -48,13 +48,12 @@ public static class WinPopupLayout
             new Vector2(0, -40));
 
         var buttons = UIBuild.Column(content, "Buttons", new Vector2(700, 260), 20f, UIAlignment.LowerCenter, new Vector2(0, 30)).Transform;
-        p.rewardCoinButton = ResultKit.AdButton(buttons, "rewardCoinButton", "", new Vector2(560, 140));
+        // This ad pays the multiplied win and no bonus diamonds, so the button carries no bonus badge.
+        p.rewardCoinButton = ResultKit.AdButton(buttons, "rewardCoinButton", "", new Vector2(560, 140), paysBonus: false);
         var reward = UIBuild.Row(p.rewardCoinButton.Transform, "Reward", new Vector2(380, 120), 10f, UIAlignment.MiddleRight, new Vector2(-10, 0)).Transform;
         p.valueRewardCoinText = RewardLabel(reward, SpriteNames.IconCoin, "valueRewardCoinText");
         p.valueRewardDiamondText = RewardLabel(reward, SpriteNames.IconDiamond, "valueRewardDiamondText");
-        if (p.rewardCoinButton.GetComponent<DiamondBonus>() is { } bonus) bonus.shifted = (RectTransform)reward;
-        p.rewardXDiamondObj = UIBuild.Image(p.rewardCoinButton.Transform, "rewardXDiamondObj", SpriteNames.IconStar, new Vector2(50, 50),
-            UIAlignment.LowerRight, new Vector2(-6, 6)).Owner;
+        p.rewardXDiamondObj = MultiplierTag(reward.Find("valueRewardDiamondTextIcon")!);
         p.claimButton = UIBuild.Button(buttons, "claimButton", "", new Vector2(460, 130));
         var claim = UIBuild.Row(p.claimButton.Transform, "Claim", new Vector2(420, 110), 12f).Transform;
         UIBuild.Label(claim, "Caption", "CLAIM", 48f, new Vector2(170, 100));
@@ -89,6 +88,14 @@ public static class WinPopupLayout
             caption.Owner.SetActive(true);
             panel.SetSize(new Vector2(Width, BodyHeight + MoreGamesHeight));
         };
+    }
+
+    // The tag on the diamond icon that tells the diamonds are multiplied too; the popup writes the slot's "x2".."x5".
+    static SceneObject MultiplierTag(Transform icon)
+    {
+        var tag = UIBuild.Image(icon, "rewardXDiamondObj", SpriteNames.ButtonPurple, new Vector2(64, 38), UIAlignment.UpperRight, new Vector2(20, 30));
+        UIBuild.StretchedLabel(tag.Transform, "Text", "x2", 28f);
+        return tag.Owner;
     }
 
     static Label RewardLabel(Transform row, string icon, string name)

@@ -272,6 +272,11 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
             canShowTextFunnyAnim = true;
             return;
         }
+        if (!BubbleHasRoom())
+        {
+            CheckTimeShowTextFunnyIfNotRatio();
+            return;
+        }
         // The bubble's skeleton only runs while it talks.
         textFunnyAnimation.Owner.SetActive(true);
         textFunnyAnimation.SetAnimationWithLoopCount(name, loopCount, 1f, bubbleDone ??= BubbleDone);
@@ -286,6 +291,34 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
         canShowTextFunnyAnim = true;
     }
 
+    /// <summary>How close two bubbles may talk, in world units: farther apart than this they cannot meet.</summary>
+    public static readonly System.Numerics.Vector2 BubbleClearance = new(2.4f, 1.2f);
+
+    // A bubble neither lands on another one that is talking nor talks under the portrait bar.
+    bool BubbleHasRoom()
+    {
+        var here = textFunnyAnimation!.Transform.Position;
+        if (UnderPortraitBar(here)) return false;
+        if (Level is not { } level) return true;
+        foreach (var other in level.listAllCharacter)
+        {
+            if (ReferenceEquals(other, this) || other.textFunnyAnimation is not { } bubble || !bubble.Owner.ActiveSelf) continue;
+            var there = bubble.Transform.Position;
+            if (MathF.Abs(there.X - here.X) < BubbleClearance.X && MathF.Abs(there.Y - here.Y) < BubbleClearance.Y) return false;
+        }
+        return true;
+    }
+
+    // The bubble's top would reach the bar of portraits along the top of the screen.
+    static bool UnderPortraitBar(Vector3 bubble)
+    {
+        if (Camera.Main is not { } camera || !MazeEscapeMenu.IsInstanceValid() || MazeEscapeMenu.I.alivePanel is not { } bar
+            || bar.Transform is not RectTransform rect || !bar.ActiveInHierarchy) return false;
+        var top = camera.WorldToScreenPoint(bubble + new Vector3(0f, BubbleClearance.Y * 0.5f, 0f));
+        var barRect = UIConvert.ScreenRect(rect);
+        return top.Y < barRect.YMax && top.X > barRect.X - 60f && top.X < barRect.XMax + 60f;
+    }
+
     /// <summary>Holds new bubbles back for 2 s.</summary>
     public void CheckTimeShowTextFunnyIfNotRatio()
     {
@@ -296,6 +329,11 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
     // The 2 s hold of the bubbles, counted here rather than in a routine, so the rivals' frames allocate nothing.
     protected void TickBubbleWait()
     {
+        if (textFunnyAnimation is { } bubble && bubble.Owner.ActiveSelf && UnderPortraitBar(bubble.Transform.Position))
+        {
+            bubble.Owner.SetActive(false);
+            CheckTimeShowTextFunnyIfNotRatio();
+        }
         if (bubbleWait < 0f) return;
         bubbleWait -= Time.DeltaTime;
         if (bubbleWait >= 0f) return;

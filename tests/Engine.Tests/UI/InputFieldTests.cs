@@ -76,6 +76,53 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal("xzy!?", field.Text);
     }
 
+    // What a focus with the whole prefilled "Ada" selected leads to: a step is typed text, or a key name.
+    public static TheoryData<string[], string, int> SelectedSteps => new()
+    {
+        { ["Zoe"], "Zoe", 3 },
+        { ["Backspace", "Bo"], "Bo", 2 },
+        { ["Delete"], "", 0 },
+        { ["Left", "x"], "Adxa", 3 },
+        { ["Home", "x"], "xAda", 1 },
+        { ["End", "x"], "Adax", 4 },
+        { ["Right", "Backspace"], "Ad", 2 },
+        { ["7", "Q"], "Q", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SelectedSteps))]
+    public void With_select_all_on_focus_typing_replaces_the_text_backspace_clears_it_and_moving_the_caret_keeps_it(string[] steps, string expected,
+        int caret)
+    {
+        field.SelectAllOnFocus = true;
+        field.Validation = CharacterValidation.Name;
+        field.SetTextWithoutNotify("Ada");
+        ui.Click(FieldCentre);
+        Assert.True(field.IsFocused);
+        Assert.True(field.HasSelection, "the click that focused the field dropped the selection");
+        Assert.Equal((0, 3), (field.SelectionStart, field.SelectionEnd));
+        foreach (var step in steps)
+            if (Enum.TryParse<Key>(step, out var key) && step.Length > 1) Key(key);
+            else Type(step);
+        Assert.Equal(expected, field.Text);
+        Assert.Equal(caret, field.CaretPosition);
+        Assert.False(field.HasSelection);
+    }
+
+    [Fact]
+    public void Without_select_all_on_focus_typing_adds_to_the_text_and_a_refused_character_keeps_the_selection()
+    {
+        field.SetTextWithoutNotify("Ada");
+        ui.Click(FieldCentre);
+        Type("m");
+        Assert.Equal("Adam", field.Text);
+        field.SelectAll();
+        field.Validation = CharacterValidation.Name;
+        Type("7");
+        Assert.Equal("Adam", field.Text);
+        Assert.True(field.HasSelection);
+    }
+
     [Fact]
     public void A_click_focuses_the_field_and_each_typed_character_is_one_edit()
     {

@@ -15,6 +15,24 @@ public sealed class FirstNameTests
     }
 
     [Fact]
+    public void The_suggested_name_is_selected_on_focus_so_a_typed_name_replaces_it()
+    {
+        using var w = new HubWorld();
+        var popup = (FirstEditProfilePopup)CanvasManager.IsSpecificUIShown(GlobalUIInfo.FirstEditProfilePopup)!;
+        w.Run(1f);
+        var suggested = popup.inputField!.Text;
+        Assert.False(string.IsNullOrEmpty(suggested));
+        popup.inputField.ActivateInputField();
+        w.T.RunFrames(1);
+        Assert.Equal((0, suggested.Length), (popup.inputField.SelectionStart, popup.inputField.SelectionEnd));
+        foreach (var c in "Zed") w.T.World.Input.AddText(c);
+        w.T.RunFrames(1);
+        Assert.Equal("Zed", popup.inputField.Text);
+        popup.okButton!.Click();
+        Assert.Equal("Zed", w.Data.PlayerName);
+    }
+
+    [Fact]
     public void Ok_on_an_emptied_field_keeps_the_saved_name_and_goes_on_into_the_first_night()
     {
         using var w = new HubWorld();

@@ -40,6 +40,7 @@ public sealed class WinPopupTests
         int multiplier, int paidDiamonds)
     {
         using var w = new NightWorld(2, r => r.XRewardDiamondWin = xDiamond);
+        w.Data.DiamondGetInReward = 5;
         var coin0 = w.Data.Coin;
         var popup = w.Push<WinPopup>(GlobalUIInfo.WinPopup);
         w.Run(1f);
@@ -49,6 +50,10 @@ public sealed class WinPopupTests
         w.Run(0.1f);
         Assert.Equal(multiplier, popup.valueXCoin);
         Assert.Equal((xDiamond ? 20 : 4).ToString(System.Globalization.CultureInfo.InvariantCulture), popup.valueRewardDiamondText!.Text);
+        // The diamond tag shows the multiplier it applies, and the button promises no bonus diamonds it does not pay.
+        Assert.Equal(xDiamond, popup.rewardXDiamondObj!.ActiveInHierarchy);
+        Assert.Equal("x5", popup.rewardXDiamondObj.GetComponentInChildren<MonsterNights.Engine.Label>(includeInactive: true)!.Text);
+        Assert.Null(popup.rewardCoinButton!.GetComponent<DiamondBonus>());
         w.Viewer = AdViewer.WatchToEnd;
         popup.rewardCoinButton!.Click();
         Assert.True(popup.blockClickObj!.ActiveSelf);

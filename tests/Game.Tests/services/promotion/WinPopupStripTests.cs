@@ -81,6 +81,26 @@ public sealed class WinPopupStripTests : IDisposable
         Assert.True(w.Settle(() => w.T.World.Scenes.ActiveScene.Name == GameScenes.Home && !SceneLoadManager.I!.isLoading), "the win never went home");
     }
 
+    [Fact]
+    public void The_new_skin_offer_over_the_grown_panel_leaves_no_victory_ribbon_peeking_out_and_gives_it_back_when_it_closes()
+    {
+        IconsArrived();
+        w.Data.ProgressSkinVictoryCurrentCount = 2;
+        var popup = WinANight();
+        Assert.True(w.Settle(() => w.IsShown(GlobalUIInfo.NewSkinPopup)), "the offer never opened");
+        var offer = (NewSkinPopup)CanvasManager.IsSpecificUIShown(GlobalUIInfo.NewSkinPopup)!;
+        Assert.True(CaptionShown(popup), "the panel never grew");
+        var victory = popup.Transform.Find("Content/TitleRibbon")!;
+        var newSkin = (RectTransform)offer.Transform.Find("Content/TitleRibbon")!;
+        Assert.True(!victory.Owner.ActiveInHierarchy || !((RectTransform)victory).WorldBounds.Overlaps(newSkin.WorldBounds),
+            $"VICTORY {((RectTransform)victory).WorldBounds} meets NEW SKIN {newSkin.WorldBounds}");
+        Assert.True(w.Settle(() => offer.closeButton!.Owner.ActiveInHierarchy && offer.closeButton.Interactable));
+        offer.closeButton!.Click();
+        Assert.True(w.Settle(() => !w.IsShown(GlobalUIInfo.NewSkinPopup)), "the offer never closed");
+        w.Run(0.1f);
+        Assert.True(victory.Owner.ActiveInHierarchy, "the victory ribbon stayed hidden");
+    }
+
     public static TheoryData<string> NothingToShow => ["switch off", "no icon yet"];
 
     [Theory]
