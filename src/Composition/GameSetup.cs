@@ -15,6 +15,8 @@ public static class GameSetup
         world.Time.TargetFrameRate = 60;
         // Nothing draws a headless world: a character is posed only once something reads its bones.
         if (options.Headless) SkeletonSystem.Of(world).PoseOnlyWhenRead = true;
+        // Nor is any picture shown: icons and portraits are answered with their size, unpainted.
+        if (options.Headless) Sprites.Paints = false;
         // Without a window nothing paces the frames, so the services' answers would land on whichever frame the
         // threads happened to reach: each frame waits for them instead, and a seeded run replays exactly.
         if (options.Headless && world.Services.Get<MonsterNights.Game.Platform.ServiceThreads>() is null) MonsterNights.Game.Platform.SettledServiceThreads.Install(world);

@@ -18,6 +18,7 @@ public sealed class IconCatalog
 
     readonly Dictionary<string, IconEntry> entries;
     readonly ConcurrentDictionary<string, Lazy<Sprite?>> made = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Lazy<Sprite?>> outlines = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, Lazy<SkeletonData?>> skeletons = new(StringComparer.Ordinal);
     readonly Func<string, SkeletonData?> loadSkeleton;
 
@@ -75,7 +76,7 @@ public sealed class IconCatalog
     public IconCatalog Use()
     {
         Active = this;
-        Sprites.Resolver = Make;
+        Sprites.Resolver = key => Sprites.Paints ? Make(key) : Outline(key);
         return this;
     }
 
@@ -130,12 +131,48 @@ public sealed class IconCatalog
     }
 
     /// <summary>
+    /// The sprite of a key as <see cref="Make"/> would make it (size, pivot, border), with no picture painted: what a
+    /// world that never draws is answered. Null, logged once, where <see cref="Make"/> fails for lack of a source.
+    /// </summary>
+    public Sprite? Outline(string key)
+    {
+        if (!entries.TryGetValue(key, out var entry)) return null;
+        return outlines.GetOrAdd(key, _ => new Lazy<Sprite?>(() => OutlineOf(entry))).Value;
+    }
+
+    Sprite? OutlineOf(IconEntry entry)
+    {
+        switch (entry)
+        {
+            case IconPortrait p:
+                if (Pose(p, out var why) is null) return Fail(p.Key, why!);
+                return new Sprite(p.Key, -1, new Rect(0, 0, p.Size, p.Size), new Vector2(0.5f), p.Size);
+            case IconAlias:
+                return Build(entry);
+            case IconGreyed or IconStack:
+                // A greyed copy or a stack is painted the size of its (first) source.
+                Sprite? first = null;
+                foreach (var name in Sources(entry))
+                {
+                    if (!Sprites.TryGet(name, out var layer)) return Fail(entry.Key, $"no sprite '{name}'");
+                    first ??= layer;
+                }
+                return Copy(entry.Key, first!, -1, new Rect(0, 0, Math.Max(1, (int)first!.Region.Width), Math.Max(1, (int)first.Region.Height)));
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
     /// Makes the pictures of <paramref name="keys"/> on worker threads, on at most half the cores (a start-up
     /// warming every icon while the splash shows, or a shop warming its own).
     /// </summary>
-    public void Prepare(IEnumerable<string> keys) =>
+    public void Prepare(IEnumerable<string> keys)
+    {
+        if (!Sprites.Paints) return;
         Parallel.ForEach(keys.Where(Contains).ToArray(), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
             key => Make(key));
+    }
 
     Sprite? Build(IconEntry entry) => entry switch
     {

@@ -11,7 +11,7 @@ public static class Sprites
     static readonly object gate = new();
     static readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Lazy<bool>> deferred = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (Lazy<bool> Paint, Lazy<Sprite>? Outline)> deferred = new(StringComparer.Ordinal);
     static readonly Lazy<Sprite> build = new(() =>
     {
         ArtKit.RegisterAll();
@@ -51,6 +51,20 @@ public static class Sprites
 
     static readonly WorldSetting<Func<string, Sprite?>> resolver = new();
 
+    /// <summary>
+    /// False in a world where nothing is ever drawn (a headless run): the pictures made on request (deferred ones
+    /// that have an outline, and the <see cref="Resolver"/>'s) are answered as sprites of their size without a
+    /// texture and are not painted. Set while a world is current it holds for that world only.
+    /// </summary>
+    public static bool Paints
+    {
+        get => unpainted.Value is null;
+        set => unpainted.Value = value ? null : Unpainted;
+    }
+
+    static readonly WorldSetting<object> unpainted = new();
+    static readonly object Unpainted = new();
+
     /// <summary>Registers (or replaces) a sprite under its name.</summary>
     public static Sprite Register(Sprite sprite)
     {
@@ -60,9 +74,10 @@ public static class Sprites
 
     /// <summary>
     /// Names whose sprites <paramref name="paint"/> registers, painted the first time any of them is asked for (once,
-    /// on whichever thread asks first; the others wait for it) instead of now.
+    /// on whichever thread asks first; the others wait for it) instead of now. Where nothing <see cref="Paints"/>,
+    /// <paramref name="outline"/> (if given) answers a name with its sprite's size, pivot and border, unpainted.
     /// </summary>
-    public static void RegisterDeferred(IEnumerable<string> names, Action paint)
+    public static void RegisterDeferred(IEnumerable<string> names, Action paint, Func<string, Sprite>? outline = null)
     {
         var once = new Lazy<bool>(() =>
         {
@@ -70,7 +85,11 @@ public static class Sprites
             return true;
         }, LazyThreadSafetyMode.ExecutionAndPublication);
         lock (gate)
-            foreach (var name in names) deferred[name] = once;
+            foreach (var name in names)
+            {
+                var key = name;
+                deferred[name] = (once, outline is null ? null : new Lazy<Sprite>(() => outline(key), LazyThreadSafetyMode.ExecutionAndPublication));
+            }
     }
 
     /// <summary>True when a sprite has that name (made by the <see cref="Resolver"/> if need be).</summary>
@@ -81,6 +100,7 @@ public static class Sprites
     {
         EnsureBuilt();
         Lazy<bool>? painter;
+        Lazy<Sprite>? outline;
         lock (gate)
         {
             if (byName.TryGetValue(name, out var s))
@@ -88,7 +108,13 @@ public static class Sprites
                 sprite = s;
                 return true;
             }
-            deferred.TryGetValue(name, out painter);
+            (painter, outline) = deferred.GetValueOrDefault(name);
+        }
+        var paints = Paints;
+        if (!paints && outline is not null)
+        {
+            sprite = outline.Value;
+            return true;
         }
         if (painter is not null)
         {
@@ -105,6 +131,12 @@ public static class Sprites
         }
         if (Resolver?.Invoke(name) is { } made)
         {
+            // An unpainted answer stays out of the registry, which every world of the process shares.
+            if (!paints)
+            {
+                sprite = made;
+                return true;
+            }
             lock (gate) sprite = byName.TryGetValue(name, out var first) ? first : byName[name] = made;
             return true;
         }

@@ -185,6 +185,44 @@ public sealed class IconCatalogTests : IDisposable
     }
 
     [Fact]
+    public void A_world_that_does_not_paint_gets_each_picture_the_size_it_is_painted_and_leaves_the_painting_to_the_others()
+    {
+        var catalog = Catalog("""
+            { "aliases": { "un/alias": "IconStar" }, "greyed": { "un/off": "IconHeart" }, "stacked": { "un/more": ["IconCoin", "IconStar"] },
+              "portraits": [ { "key": "un/p", "skeleton": "doll", "skins": ["Char/B1"], "size": 96 } ] }
+            """);
+        var painted = 0;
+        var deferredNames = new[] { "un/item/a", "un/item/b" };
+        Sprites.RegisterDeferred(deferredNames, () =>
+        {
+            painted++;
+            var id = Textures.Register("Test/un/items", new PixelImage(80, 40));
+            for (var i = 0; i < deferredNames.Length; i++) Sprites.Register(new Sprite(deferredNames[i], id, new Rect(40 * i, 0, 40, 40), pixelsPerUnit: 40));
+        }, name => new Sprite(name, -1, new Rect(0, 0, 40, 40), pixelsPerUnit: 40));
+        var before = Sprites.Resolver;
+        catalog.Use();
+        try
+        {
+            string[] keys = ["un/alias", "un/off", "un/more", "un/p", .. deferredNames];
+            Sprites.Paints = false;
+            var outlines = keys.Select(Sprites.Get).ToArray();
+            Assert.Equal(0, painted);
+            Assert.All(outlines.Where(o => o.Name != "un/alias"), o => Assert.Equal(-1, o.TextureId));
+            Assert.Same(outlines[3], Sprites.Get("un/p"));
+            catalog.Prepare(keys);
+
+            Sprites.Paints = true;
+            var pictures = keys.Select(Sprites.Get).ToArray();
+            Assert.Equal(1, painted);
+            Assert.All(pictures, p => Assert.True(p.TextureId >= 0, p.Name));
+            Assert.Equal(pictures.Select(p => (p.Name, p.Region.Size, p.Pivot, p.PixelsPerUnit, p.Border)),
+                outlines.Select(o => (o.Name, o.Region.Size, o.Pivot, o.PixelsPerUnit, o.Border)));
+            Assert.Equal(0, Errors);
+        }
+        finally { Sprites.Resolver = before; }
+    }
+
+    [Fact]
     public void The_sprite_registry_asks_the_resolver_once_for_a_new_name_and_shows_the_missing_picture_for_unknown_ones()
     {
         var catalog = Catalog("""{ "aliases": { "test/resolved": "IconStar" } }""");

@@ -161,6 +161,18 @@ public sealed class PictureReferenceLintTests : IDisposable
     }
 
     [Fact]
+    public void Every_key_of_the_icon_catalog_is_outlined_the_size_it_is_painted()
+    {
+        foreach (var key in catalog.Keys)
+        {
+            var (painted, outline) = (catalog.Make(key)!, catalog.Outline(key)!);
+            Assert.Equal((painted.Region.Size, painted.Pivot, painted.PixelsPerUnit, painted.Border),
+                (outline.Region.Size, outline.Pivot, outline.PixelsPerUnit, outline.Border));
+        }
+        Assert.DoesNotContain(t.Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void Every_key_of_the_icon_catalog_paints_a_picture_without_errors()
     {
         Assert.NotEmpty(catalog.Keys);

@@ -25,6 +25,17 @@ public sealed class ItemArtTests : IDisposable
     }
 
     [Fact]
+    public void An_unpainted_icon_has_the_size_pivot_and_scale_of_the_painted_one()
+    {
+        foreach (var name in Names())
+        {
+            var (painted, unpainted) = (Sprites.Get(name), ItemArt.Unpainted(name));
+            Assert.Equal((name, painted.Region.Size, painted.Pivot, painted.PixelsPerUnit, painted.Border, -1),
+                (unpainted.Name, unpainted.Region.Size, unpainted.Pivot, unpainted.PixelsPerUnit, unpainted.Border, unpainted.TextureId));
+        }
+    }
+
+    [Fact]
     public void The_more_of_something_skills_paint_the_plus_badge_over_their_icon()
     {
         var catalog = IconCatalog.ForContent(ContentPaths.Root);

@@ -42,9 +42,12 @@ public static class ItemArt
     // painted when one of them is first asked for (a start-up does not wait for them).
     static readonly Lazy<bool> registered = new(() =>
     {
-        Sprites.RegisterDeferred(Names, Paint);
+        Sprites.RegisterDeferred(Names, Paint, Unpainted);
         return true;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>An icon as it is painted (its size, pivot and scale) but without a picture: what a world that never draws gets.</summary>
+    public static Sprite Unpainted(string name) => new(name, -1, new Rect(0, 0, Size, Size), pixelsPerUnit: Size);
 
     /// <summary>Registers the icons of the atlas "ArtKit/Items", painted at the first lookup of any of them.</summary>
     public static void Register() => _ = registered.Value;
