@@ -5,12 +5,15 @@ using System.Text.RegularExpressions;
 namespace MonsterNights.Desktop.Tests;
 
 /// <summary>
-/// The game running in a window as a child process, driven through the display server with xdotool. Every wait is
-/// on a line of its game.log (a control taking the keyboard focus, a scene loading), never on a fixed sleep.
+/// The game running in a window as a child process, on a display of its own, driven through that display server
+/// with xdotool. Every wait is on a line of its game.log (a control taking the keyboard focus, a scene loading),
+/// never on a fixed sleep.
 /// </summary>
 sealed partial class GameWindowProcess : IDisposable
 {
     readonly Process game;
+    readonly PrivateDisplay? display;
+    static readonly AsyncLocal<PrivateDisplay?> LastDisplay = new();
     readonly string log;
     int readUpTo;
 
@@ -22,6 +25,9 @@ sealed partial class GameWindowProcess : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
+        display = args.Contains("--headless") ? null : PrivateDisplay.StartIfWindowed();
+        display?.Apply(psi);
+        LastDisplay.Value = display;
         game = Process.Start(psi)!;
         _ = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
@@ -74,10 +80,16 @@ sealed partial class GameWindowProcess : IDisposable
     [GeneratedRegex(@"Keyboard focus: (\S+) at (-?[\d.]+),(-?[\d.]+) size ([\d.]+)x([\d.]+)")]
     private static partial Regex FocusLine();
 
-    /// <summary>Runs xdotool with these arguments to its end.</summary>
+    /// <summary>
+    /// Runs xdotool with these arguments to its end, on the display of the game this test started last (tests run
+    /// side by side, each on its own flow, so each drives only its own game).
+    /// </summary>
     public static void Xdotool(params string[] args)
     {
-        using var p = Process.Start("xdotool", args);
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        LastDisplay.Value?.Apply(psi);
+        using var p = Process.Start(psi)!;
         p.WaitForExit();
     }
 
@@ -94,5 +106,6 @@ sealed partial class GameWindowProcess : IDisposable
         if (!game.HasExited) game.Kill(entireProcessTree: true);
         game.WaitForExit();
         game.Dispose();
+        display?.Dispose();
     }
 }
