@@ -5,12 +5,15 @@ using System.Text.RegularExpressions;
 namespace MonsterNights.Desktop.Tests;
 
 /// <summary>
-/// The game running in a window as a child process, driven through the display server with xdotool. Every wait is
-/// on a line of its game.log (a control taking the keyboard focus, a scene loading), never on a fixed sleep.
+/// The game running in a window as a child process, on a display of its own, driven through that display server
+/// with xdotool. Every wait is on a line of its game.log (a control taking the keyboard focus, a scene loading),
+/// never on a fixed sleep.
 /// </summary>
 sealed partial class GameWindowProcess : IDisposable
 {
     readonly Process game;
+    readonly PrivateDisplay? display;
+    static readonly AsyncLocal<PrivateDisplay?> LastDisplay = new();
     readonly string log;
     int readUpTo;
 
@@ -24,6 +27,9 @@ sealed partial class GameWindowProcess : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(dataDir);
+        display = args.Contains("--headless") ? null : PrivateDisplay.StartIfWindowed();
+        display?.Apply(psi);
+        LastDisplay.Value = display;
         game = Process.Start(psi)!;
         stdout = game.StandardOutput.ReadToEndAsync();
         stderr = game.StandardError.ReadToEndAsync();
@@ -82,10 +88,16 @@ sealed partial class GameWindowProcess : IDisposable
     [GeneratedRegex(@"Keyboard focus: (\S+) at (-?[\d.]+),(-?[\d.]+) size ([\d.]+)x([\d.]+)")]
     private static partial Regex FocusLine();
 
-    /// <summary>Runs xdotool with these arguments to its end.</summary>
+    /// <summary>
+    /// Runs xdotool with these arguments to its end, on the display of the game this test started last (tests run
+    /// side by side, each on its own flow, so each drives only its own game).
+    /// </summary>
     public static void Xdotool(params string[] args)
     {
-        using var p = Process.Start("xdotool", args);
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        LastDisplay.Value?.Apply(psi);
+        using var p = Process.Start(psi)!;
         p.WaitForExit();
     }
 
@@ -102,5 +114,6 @@ sealed partial class GameWindowProcess : IDisposable
         if (!game.HasExited) game.Kill(entireProcessTree: true);
         game.WaitForExit();
         game.Dispose();
+        display?.Dispose();
     }
 }
