@@ -183,7 +183,7 @@ public sealed class ContentLintTests
 
         Assert.All(Read<AIIntelligenceData>("data/AIIntelligenceData.json").aIIntelligenceInfos, info =>
         {
-            Assert.InRange(info.nights.Count, 0, GameController.RaceNight + 1);
+            Assert.InRange(info.nights.Count, 0, RoundKinds.RaceNight + 1);
             Assert.All(info.nights.Prepend(info.stats), r =>
                 Assert.All(new[] { r.moveToTargetKeyRatio, r.getKeyWhenNearRatio, r.getKeyWhenDropRatio, r.hideInBoxRatio, r.getTwoKeyRatio },
                     v => Assert.InRange(v, 0f, 1f)));

@@ -5,6 +5,7 @@ using MonsterNights.Game.Testing;
 using MonsterNights.Game.Platform;
 using MonsterNights.Testing;
 using Pellwick.UI;
+using Xunit;
 
 namespace MonsterNights.Game.Tests.meta;
 

@@ -2,6 +2,7 @@ using Farvex.FirebaseService;
 using MonsterNights.Game.Platform.Ads;
 using MonsterNights.Game.Tests.meta;
 using Pellwick.UI;
+using Xunit;
 
 namespace MonsterNights.Game.Tests.results;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Farvex;
+using MonsterNights.Composition;
 using MonsterNights.Engine;
 using MonsterNights.Game.Testing;
 using MonsterNights.Testing;

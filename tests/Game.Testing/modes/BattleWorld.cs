@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterNights.Game.Testing;
 using Pellwick.UI;
+using Xunit;
 
 namespace MonsterNights.Game.Tests.modes;
 

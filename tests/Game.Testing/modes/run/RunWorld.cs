@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Game.Testing;
+using Xunit;
 
 namespace MonsterNights.Game.Tests.modes.run;
 

@@ -1,5 +1,6 @@
 using MonsterNights.Game.Testing;
 using Pellwick.UI;
+using Xunit;
 
 namespace MonsterNights.Game.Tests.modes.room;
 

@@ -1,6 +1,7 @@
 using Farvex.FirebaseService;
 using MonsterNights.Game.Testing;
 using MonsterNights.Testing;
+using Xunit;
 
 namespace MonsterNights.Game.Tests.play;
 
