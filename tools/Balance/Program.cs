@@ -96,7 +96,11 @@ namespace MonsterNights.Balance
         {
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             var self = typeof(BalanceParent).Assembly.Location;
-            if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal))
+            // The app host is "MonsterNights.Balance" (".exe" on Windows), whose name already looks like it has an
+            // extension; anything else is the dotnet host and needs the assembly.
+            var host = Path.GetFileName(Environment.ProcessPath!);
+            var name = Path.GetFileNameWithoutExtension(self);
+            if (!host.Equals(name, StringComparison.Ordinal) && !host.Equals(name + ".exe", StringComparison.OrdinalIgnoreCase))
                 start.ArgumentList.Add(self);
             foreach (var a in new[] { "--child", cell.Night.ToString(CultureInfo.InvariantCulture), BalanceCell.Name(cell.Role), BalanceCell.Name(cell.Policy),
                          first.ToString(CultureInfo.InvariantCulture), last.ToString(CultureInfo.InvariantCulture) })
