@@ -105,7 +105,7 @@ public static class Launcher
         bool Install()
         {
             GameSetup.Install(world, gameOptions);
-            DevScenes.DevSceneCatalog.RegisterAll(world);
+            DevScenes.DevSceneCatalog.RegisterAll(world, gameOptions);
             Log.Info($"Game installed after {ProcessClock.Milliseconds()} ms");
             if (GameSetup.Start(world, gameOptions)) return true;
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.SceneNames)}");

@@ -23,6 +23,5 @@ public static class MetaSetup
         MenuTemplates.Register<FirstEditProfilePopup>(world, GlobalUIInfo.FirstEditProfilePopup, FirstEditProfilePopup.Build);
         ResultsSetup.Install(world);
         MoreGamesPopup.Register(world);
-        PromoDemoScene.Register(world);
     }
 }

@@ -16,6 +16,5 @@ public static class PlaySetup
         MenuTemplates.Register<GamePlayMenu>(world, GlobalUIInfo.GamePlayMenu, GamePlayMenuLayout.Build);
         LevelTemplates.Register(world);
         GameScenes.AddToLevelScenes(world, (scene, night) => NightScene.Build(scene.World, night));
-        LevelPreview.Register(world, options);
     }
 }

@@ -13,7 +13,6 @@ public static class FrameworkSetup
         if (world.Services.Get<IHaptics>() is null) world.Services.Set<IHaptics>(new SilentHaptics());
         world.Services.Set<IPlayerSettings>(new GameDataSettings());
         PoolCatalog.For(world);
-        FrameworkPreview.Register(world);
         GameScenes.Register(world, options);
         SceneChangeSettings.Bind(
             transitionTime: () => FirebaseRemote.Exists() ? FirebaseRemote.I!.GetFeelingConfig().TransitionTime : 1f,

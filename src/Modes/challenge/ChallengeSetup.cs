@@ -6,7 +6,6 @@ public static class ChallengeSetup
 {
     public static void Install(World world)
     {
-        ChallengePreview.Register(world);
         MenuTemplates.Register<ChallengePopup>(world, GlobalUIInfo.ChallengePopup, ChallengePopup.Build);
         MenuTemplates.Register<ChallengeWinPopup>(world, GlobalUIInfo.ChallengeWinPopup, ChallengeLayouts.BuildWin);
         MenuTemplates.Register<ChallengeLosePopup>(world, GlobalUIInfo.ChallengeLosePopup, ChallengeLayouts.BuildLose);

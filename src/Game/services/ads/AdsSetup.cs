@@ -18,7 +18,6 @@ public static class AdsSetup
         // Nothing shows the promotion pictures of a headless run: they are checked, not painted.
         AdServices.For(world).Web.PaintsPictures = !options.Headless;
         world.Services.Set<IStartupAds>(new FacadeStartupAds());
-        AdsDemoScene.Register(world);
     }
 
     /// <summary>

@@ -2,6 +2,8 @@ using System.Collections.Immutable;
 using MonsterNights.Engine;
 using Pellwick.UI;
 
+namespace MonsterNights.Desktop.DevScenes;
+
 /// <summary>
 /// Developer scenes that open one result or offer popup over a plain night-blue screen ("--scene PreviewWinPopup",
 /// "PreviewLosePopup", "PreviewLoseFinal", "PreviewMoreTimePopup", "PreviewSettingPopup", "PreviewShopBoosterPopup",

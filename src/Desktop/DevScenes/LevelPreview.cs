@@ -2,6 +2,8 @@ using System.Numerics;
 using MonsterNights.Engine;
 using MonsterNights.Game;
 
+namespace MonsterNights.Desktop.DevScenes;
+
 /// <summary>
 /// A developer's scene ("--scene LevelPreview --night N --layout K"): one layout built for night N and drawn
 /// whole, with its grid, free cells, key spots, spawns, patrols and routes over it, for designing layouts.

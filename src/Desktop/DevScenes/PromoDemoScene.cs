@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Meta;
 using Pellwick.UI;
 
-namespace MonsterNights.Meta;
+namespace MonsterNights.Desktop.DevScenes;
 
 /// <summary>
 /// Developers' scenes for the native slots and the cross-promotion, each playing itself for screenshots:

@@ -3,6 +3,8 @@ using Farvex;
 using MonsterNights.Engine;
 using Pellwick.UI;
 
+namespace MonsterNights.Desktop.DevScenes;
+
 /// <summary>
 /// Developer scenes that show the framework's interface pieces ("--scene FrameworkPreview" for a popup and two
 /// toasts, "FrameworkPreviewCurtain" for the loading curtain half filled).

@@ -6,6 +6,8 @@ using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
 
+namespace MonsterNights.Desktop.DevScenes;
+
 /// <summary>
 /// Developers' scenes for the ads: "AdsDemo" is a hub-like screen whose buttons ask for a rewarded ad, an
 /// interstitial and the banner; "AdsDemoAuto" plays the same screen by itself (banner, then a rewarded ad after

@@ -1,6 +1,8 @@
 using MonsterNights.Engine;
 using Pellwick.UI;
 
+namespace MonsterNights.Desktop.DevScenes;
+
 /// <summary>
 /// Developer scenes that open one challenge popup over a plain screen, with a series set up to show it
 /// ("--scene PreviewChallengePopup", "PreviewChallengeWin", "PreviewChallengeFinished", "PreviewChallengeLose",
