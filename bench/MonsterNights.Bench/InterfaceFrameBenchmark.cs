@@ -41,10 +41,10 @@ public class InterfaceFrameBenchmark
         {
             var row = UIBuild.Rect($"Row{i}", list.Content);
             row.SizeDelta = new Vector2(0, 60);
-            row.Owner.AddComponent<Image>(img => img.Sprite = Sprites.Get(SpriteNames.RoundedRect));
+            row.Owner.AddComponent<Image>(img => img.Sprite = Sprites.Get(ShapeNames.RoundedRect));
             UIBuild.Label(row, "Name", $"Row {i}", 28, new Vector2(300, 50));
         }
-        var dial = UIBuild.Image(canvas, "Dial", SpriteNames.Circle, new Vector2(200));
+        var dial = UIBuild.Image(canvas, "Dial", ShapeNames.Circle, new Vector2(200));
         dial.Type = ImageType.Filled;
         dial.FillAmount = 0.4f;
         for (var i = 0; i < 30; i++) Frame();

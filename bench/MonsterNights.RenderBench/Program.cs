@@ -81,7 +81,7 @@ sealed class RenderBench : Game
         var cam = SceneObject.Create("Camera");
         cam.AddComponent<Camera>(c => c.OrthographicSize = 6f);
         var rng = new RandomSource(5);
-        string[] icons = [SpriteNames.IconKey, SpriteNames.IconCoin, SpriteNames.IconDiamond, SpriteNames.CircleOutlined];
+        string[] icons = [ShapeNames.Circle, ShapeNames.Triangle, ShapeNames.Ring, ShapeNames.CircleOutlined];
         for (var i = 0; i < Sprites && !without.Contains("sprites"); i++)
         {
             var o = SceneObject.Create("s");

@@ -18,9 +18,9 @@ public static class Launcher
             return ExitCodes.ContentMissing;
         }
 
-        // The art kit is painted once, at the first sprite lookup; starting it on a worker now lets it run while
-        // the world and the game are set up, instead of after them on the main thread.
-        PaintArtKitEarly();
+        // The art kit is painted once; starting it on a worker now lets it run while the world and the game are set
+        // up, instead of at the first frames that show it. Headless, nothing is drawn, so nothing is painted.
+        if (!options.Headless) PaintArtKitEarly();
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         DiskFileStore files;
@@ -184,7 +184,11 @@ public static class Launcher
     static void PaintArtKitEarly() =>
         Task.Run(() =>
         {
-            try { _ = Sprites.Has(SpriteNames.White); }
+            try
+            {
+                GameArt.Register();
+                ArtKit.Prepare();
+            }
             catch (Exception e) { Log.Exception(e, "Painting the art kit failed"); }
         });
 

@@ -107,7 +107,7 @@ public sealed class ScenePresenter : IPresenter, IDisposable
             var t = i / (float)bands;
             idle.DrawRect(new Engine.Rect(0, h * t, w, h / (float)bands + 1), id, new Engine.Color(0.16f + 0.16f * t, 0.1f + 0.04f * t, 0.27f + 0.12f * t));
         }
-        idle.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.IconStar), id, new Engine.Rect(w / 2f - 64, h / 2f - 64, 128, 128), Engine.Color.White));
+        idle.DrawQuad(new QuadDesc(Sprites.Get(ShapeNames.CircleOutlined), id, new Engine.Rect(w / 2f - 48, h / 2f - 48, 96, 96), new Engine.Color(1f, 0.82f, 0.18f)));
         AddList(idle, Matrix.Identity, w, h);
     }
 

@@ -5,6 +5,7 @@ using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
+using MonsterNights.Game;
 
 namespace MonsterNights.Desktop.DevScenes;
 
@@ -92,7 +93,7 @@ public static class AdsDemoScene
         var glow = UIBuild.Stretched("Glow", canvas);
         glow.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.GradientVertical);
+            i.Sprite = Sprites.Get(ShapeNames.GradientVertical);
             i.Color = new Color(0.4f, 0.3f, 0.66f, 0.7f);
             i.RaycastTarget = false;
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 namespace MonsterNights.Desktop.DevScenes;
 
@@ -58,9 +59,9 @@ static class Gallery
         PointLight(new Vector2(-3.3f, -2.2f), new Engine.Color(0.45f, 0.7f, 1f), 1.1f, 0.6f, 5.5f);
         PointLight(new Vector2(5.5f, 0.5f), new Engine.Color(1f, 0.95f, 0.85f), 1.2f, 4f, 9f);
 
-        Monster(new Vector2(-4.6f, -0.3f), ArtKit.Palette.Blue, "<color=#7FC8FF>Blue</color> monster");
-        Monster(new Vector2(2.6f, 2.6f), ArtKit.Palette.Purple, "Purple");
-        Hider(new Vector2(-7.5f, 2.4f), ArtKit.Palette.Green, "<color=#7CFC8A>You</color>");
+        Monster(new Vector2(-4.6f, -0.3f), Palette.Blue, "<color=#7FC8FF>Blue</color> monster");
+        Monster(new Vector2(2.6f, 2.6f), Palette.Purple, "Purple");
+        Hider(new Vector2(-7.5f, 2.4f), Palette.Green, "<color=#7CFC8A>You</color>");
         ViewCone(new Vector2(-4.6f, -0.3f), 20f, 70f, 4.5f);
 
         var path = SceneObject.Create("Route");
@@ -68,8 +69,8 @@ static class Gallery
         {
             l.SetPositions([new(1.5f, -4.5f, 0), new(4f, -3.2f, 0), new(6.5f, -4.4f, 0), new(9f, -2.8f, 0)]);
             l.Width = 0.16f;
-            l.StartColor = ArtKit.Palette.Orange;
-            l.EndColor = ArtKit.Palette.Yellow.WithAlpha(0.4f);
+            l.StartColor = Palette.Orange;
+            l.EndColor = Palette.Yellow.WithAlpha(0.4f);
             l.SortingLayerName = "Ground";
         });
 
@@ -82,8 +83,8 @@ static class Gallery
             s.Speed = new Vector2(0.6f, 1.8f);
             s.Lifetime = new Vector2(0.8f, 1.6f);
             s.StartSize = new Vector2(0.12f, 0.32f);
-            s.StartColorA = ArtKit.Palette.Yellow;
-            s.StartColorB = ArtKit.Palette.Orange;
+            s.StartColorA = Palette.Yellow;
+            s.StartColorB = Palette.Orange;
             s.Gravity = new Vector2(0f, -0.6f);
             s.Blend = BlendMode.Additive;
             p.SortingLayerName = "Effect";
@@ -101,9 +102,9 @@ static class Gallery
             s.StartSize = new Vector2(0.12f, 0.2f);
             s.EndSizeFactor = 1f;
             s.EndColor = Engine.Color.White;
-            s.Sprite = Sprites.Get(SpriteNames.Square);
-            s.StartColorA = ArtKit.Palette.Pink;
-            s.StartColorB = ArtKit.Palette.Cyan;
+            s.Sprite = Sprites.Get(ShapeNames.Square);
+            s.StartColorA = Palette.Pink;
+            s.StartColorB = Palette.Cyan;
             s.SpinRange = new Vector2(-360f, 360f);
             s.Gravity = new Vector2(0f, -2f);
             p.SortingLayerName = "Effect";
@@ -112,7 +113,7 @@ static class Gallery
         var x = 2.5f;
         foreach (var icon in new[] { SpriteNames.IconKey, SpriteNames.IconCoin, SpriteNames.IconDiamond, SpriteNames.IconBattery, SpriteNames.IconFuse })
         {
-            Sprite("Shadow", new Vector2(x, -0.05f), SpriteNames.Shadow, r => r.Color = Engine.Color.White.WithAlpha(0.8f));
+            Sprite("Shadow", new Vector2(x, -0.05f), ShapeNames.Shadow, r => r.Color = Engine.Color.White.WithAlpha(0.8f));
             Sprite(icon, new Vector2(x, 0.5f), icon, r => r.SortingLayerName = "Character");
             x += 1.35f;
         }
@@ -167,8 +168,8 @@ static class Gallery
 
     static void Monster(Vector2 at, Engine.Color color, string name)
     {
-        Sprite("Shadow", at + new Vector2(0, -0.75f), SpriteNames.Shadow, r => r.Owner.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1));
-        var body = Sprite("Monster", at, SpriteNames.CircleOutlined, r =>
+        Sprite("Shadow", at + new Vector2(0, -0.75f), ShapeNames.Shadow, r => r.Owner.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1));
+        var body = Sprite("Monster", at, ShapeNames.CircleOutlined, r =>
         {
             r.Color = color;
             r.SortingLayerName = "Character";
@@ -176,13 +177,13 @@ static class Gallery
         });
         foreach (var dx in new[] { -0.22f, 0.22f })
         {
-            Sprite("Eye", at + new Vector2(dx, 0.15f), SpriteNames.CircleOutlined, r =>
+            Sprite("Eye", at + new Vector2(dx, 0.15f), ShapeNames.CircleOutlined, r =>
             {
                 r.SortingLayerName = "Character";
                 r.SortingOrder = 1;
                 r.Owner.Transform.LocalScale = new Vector3(0.38f, 0.38f, 1);
             });
-            Sprite("Pupil", at + new Vector2(dx + 0.04f, 0.13f), SpriteNames.Circle, r =>
+            Sprite("Pupil", at + new Vector2(dx + 0.04f, 0.13f), ShapeNames.Circle, r =>
             {
                 r.Color = Painter.Ink;
                 r.SortingLayerName = "Character";
@@ -196,8 +197,8 @@ static class Gallery
 
     static void Hider(Vector2 at, Engine.Color color, string name)
     {
-        Sprite("Shadow", at + new Vector2(0, -0.5f), SpriteNames.Shadow);
-        Sprite("Hider", at, SpriteNames.CapsuleOutlined, r =>
+        Sprite("Shadow", at + new Vector2(0, -0.5f), ShapeNames.Shadow);
+        Sprite("Hider", at, ShapeNames.CapsuleOutlined, r =>
         {
             r.Color = color;
             r.SortingLayerName = "Character";
@@ -236,12 +237,12 @@ static class Gallery
         var colors = new Engine.Color[rays + 2];
         var triangles = new int[rays * 3];
         vertices[0] = new Vector3(origin, 0);
-        colors[0] = ArtKit.Palette.Yellow.WithAlpha(0.45f);
+        colors[0] = Palette.Yellow.WithAlpha(0.45f);
         for (var i = 0; i <= rays; i++)
         {
             var a = (startAngle + fov * 0.5f - fov * i / rays) * MathUtil.Deg2Rad;
             vertices[i + 1] = new Vector3(origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * distance, 0);
-            colors[i + 1] = ArtKit.Palette.Yellow.WithAlpha(0f);
+            colors[i + 1] = Palette.Yellow.WithAlpha(0f);
             if (i < rays)
             {
                 triangles[3 * i] = 0;
@@ -286,7 +287,7 @@ static class Gallery
             Counter(s, new Vector2(220, 16), SpriteNames.IconDiamond, "36");
             s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.PanelDark), id, new Rect(w / 2f - 90, 12, 180, 64), Engine.Color.White) { Mode = ImageMode.Sliced, PixelScale = 0.5f });
             s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.IconClock), id, new Rect(w / 2f - 80, 20, 48, 48), Engine.Color.White));
-            s.DrawText("0:42", new TextStyle { Size = 34, Bold = true, Color = ArtKit.Palette.Yellow, VerticalAlign = TextVerticalAlign.Middle, ShadowColor = Painter.Ink.WithAlpha(0.8f) }, id, new Rect(w / 2f - 26, 12, 110, 64));
+            s.DrawText("0:42", new TextStyle { Size = 34, Bold = true, Color = Palette.Yellow, VerticalAlign = TextVerticalAlign.Middle, ShadowColor = Painter.Ink.WithAlpha(0.8f) }, id, new Rect(w / 2f - 26, 12, 110, 64));
 
             // The icon panel.
             var panel = new Rect(w - 470, 96, 450, 430);
@@ -306,10 +307,10 @@ static class Gallery
             Button(s, new Rect(w - 320, by, 140, 64), SpriteNames.ButtonOrange, "SHOP");
             Button(s, new Rect(w - 170, by, 150, 64), SpriteNames.ButtonGrey, "LOCKED");
             s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.BarBack), id, new Rect(w - 470, 644, 300, 34), Engine.Color.White) { Mode = ImageMode.Sliced, PixelScale = 0.7f });
-            s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.BarFill), id, new Rect(w - 466, 648, 292, 26), ArtKit.Palette.Green) { Mode = ImageMode.Simple, Fill = FillMethod.Horizontal, FillAmount = 0.65f });
+            s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.BarFill), id, new Rect(w - 466, 648, 292, 26), Palette.Green) { Mode = ImageMode.Simple, Fill = FillMethod.Horizontal, FillAmount = 0.65f });
             s.DrawText("65%", new TextStyle { Size = 20, Bold = true, Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, OutlineWidth = 1.5f, OutlineColor = Painter.Ink }, id, new Rect(w - 470, 644, 300, 34));
-            s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.Circle), id, new Rect(w - 150, 632, 58, 58), Painter.Ink.WithAlpha(0.6f)));
-            s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.Circle), id, new Rect(w - 146, 636, 50, 50), ArtKit.Palette.Cyan) { Fill = FillMethod.Radial360, FillAmount = 0.7f, FillOrigin = FillOrigin.Top, FillClockwise = true });
+            s.DrawQuad(new QuadDesc(Sprites.Get(ShapeNames.Circle), id, new Rect(w - 150, 632, 58, 58), Painter.Ink.WithAlpha(0.6f)));
+            s.DrawQuad(new QuadDesc(Sprites.Get(ShapeNames.Circle), id, new Rect(w - 146, 636, 50, 50), Palette.Cyan) { Fill = FillMethod.Radial360, FillAmount = 0.7f, FillOrigin = FillOrigin.Top, FillClockwise = true });
             s.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.IconLightning), id, new Rect(w - 80, 632, 58, 58), Engine.Color.White));
 
             // A speech bubble with wrapped, tagged text.

@@ -52,7 +52,7 @@ public static class IconSheet
         var glow = UIBuild.Stretched("Glow", root);
         glow.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.GradientVertical);
+            i.Sprite = Sprites.Get(ShapeNames.GradientVertical);
             i.Color = new Color(0.33f, 0.3f, 0.55f, 0.7f);
             i.RaycastTarget = false;
         });
@@ -70,7 +70,7 @@ public static class IconSheet
             var grid = UIBuild.Grid(section, heading + " icons", size, new Vector2(cell), columns, new Vector2(gap), childAlignment: UIAlignment.UpperLeft).Transform;
             foreach (var key in keys)
             {
-                var slot = UIBuild.Image(grid, key, SpriteNames.RoundedRect, new Vector2(cell));
+                var slot = UIBuild.Image(grid, key, ShapeNames.RoundedRect, new Vector2(cell));
                 slot.Color = new Color(0.1f, 0.1f, 0.2f, 0.45f);
                 UIBuild.Image(slot.Transform, "Picture", key, new Vector2(cell - gap));
             }

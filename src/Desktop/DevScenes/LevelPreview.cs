@@ -68,12 +68,12 @@ public static class LevelPreview
             foreach (var p in level.listPosGrid) Dot(list, p.XY(), 0.18f, new Color(0.5f, 1f, 0.6f, 0.5f));
             foreach (var p in level.listPosCanMoveWatingRoom) Dot(list, p.XY(), 0.26f, new Color(0.4f, 0.8f, 1f, 0.7f));
             foreach (var p in level.lstPosKey) Dot(list, p.XY(), 0.6f, new Color(1f, 0.85f, 0.2f, 0.9f));
-            Color[] spawn = [ArtKit.Palette.Blue, ArtKit.Palette.Green, ArtKit.Palette.Orange];
+            Color[] spawn = [Palette.Blue, Palette.Green, Palette.Orange];
             for (var i = 0; i < level.bossSpawnPositions.Count; i++) Dot(list, level.bossSpawnPositions[i].Position.XY(), 0.8f, spawn[i % 3]);
-            foreach (var p in level.purpleSpawnPoints) Dot(list, p.Position.XY(), 0.7f, ArtKit.Palette.Purple);
-            Path(list, level.greenPatrolPoints, ArtKit.Palette.Green, loop: true);
-            Path(list, level.redPatrolPoints, ArtKit.Palette.Red, loop: true);
-            foreach (var route in level.orangeRoutes) Path(list, route, ArtKit.Palette.Orange, loop: false);
+            foreach (var p in level.purpleSpawnPoints) Dot(list, p.Position.XY(), 0.7f, Palette.Purple);
+            Path(list, level.greenPatrolPoints, Palette.Green, loop: true);
+            Path(list, level.redPatrolPoints, Palette.Red, loop: true);
+            foreach (var route in level.orangeRoutes) Path(list, route, Palette.Orange, loop: false);
             var t = level.posKeyPoint;
             Dot(list, t + new Vector2(0f, -3f), 0.4f, Color.White);
         }
@@ -96,6 +96,6 @@ public static class LevelPreview
         }
 
         static void Dot(DrawList list, Vector2 at, float radius, Color color) =>
-            list.DrawQuad(new QuadDesc(Sprites.Get(SpriteNames.Circle), Matrix3x2.CreateTranslation(at), new Rect(-radius, -radius, radius * 2f, radius * 2f), color));
+            list.DrawQuad(new QuadDesc(Sprites.Get(ShapeNames.Circle), Matrix3x2.CreateTranslation(at), new Rect(-radius, -radius, radius * 2f, radius * 2f), color));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 namespace MonsterNights.Desktop.DevScenes;
 

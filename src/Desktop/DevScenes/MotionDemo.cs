@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 namespace MonsterNights.Desktop.DevScenes;
 
@@ -93,7 +94,7 @@ static class MotionDemo
     {
         var rt = UIBuild.Stretched("Popup", root);
         var obj = rt.Owner;
-        obj.AddComponent<Image>(i => { i.Sprite = Sprites.Get(SpriteNames.White); i.Color = new Engine.Color(0.05f, 0.04f, 0.1f, 0.7f); });
+        obj.AddComponent<Image>(i => { i.Sprite = Sprites.Get(ShapeNames.White); i.Color = new Engine.Color(0.05f, 0.04f, 0.1f, 0.7f); });
         obj.AddComponent<CanvasGroup>();
         var content = UIBuild.Panel(rt, "Content", new Vector2(820, 500));
         UIBuild.Label(content.Transform, "Heading", "A popup", 64, new Vector2(700, 100), UIAlignment.UpperCenter, new Vector2(0, -40), color: UIBuild.TextDark);

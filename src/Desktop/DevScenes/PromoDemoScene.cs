@@ -62,7 +62,7 @@ public static class PromoDemoScene
         cam.AddComponent<Camera>(c => c.BackgroundColor = new Color(0.12f, 0.11f, 0.22f));
         var canvas = UIBuild.Canvas("DemoCanvas").Transform;
         CanvasManager.CreateInterface(sortingOrder: 10);
-        UIBuild.StretchedImage(canvas, "Glow", SpriteNames.GradientVertical, new Color(0.4f, 0.3f, 0.66f, 0.7f));
+        UIBuild.StretchedImage(canvas, "Glow", ShapeNames.GradientVertical, new Color(0.4f, 0.3f, 0.66f, 0.7f));
         UIBuild.Label(canvas, "Title", "Monster Nights", 96, new Vector2(1200, 130), UIAlignment.UpperCenter, new Vector2(0, -40));
         if (show == Show.Popup)
         {

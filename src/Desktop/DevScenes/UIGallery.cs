@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 namespace MonsterNights.Desktop.DevScenes;
 
@@ -20,7 +21,7 @@ public static class UIGallery
         var glow = UIBuild.Stretched("Glow", root);
         glow.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.GradientVertical);
+            i.Sprite = Sprites.Get(ShapeNames.GradientVertical);
             i.Color = new Color(0.36f, 0.28f, 0.6f, 0.75f);
             i.RaycastTarget = false;
         });
@@ -88,7 +89,7 @@ public static class UIGallery
             row.SizeDelta = new Vector2(0, 96);
             row.Owner.AddComponent<Image>(img =>
             {
-                img.Sprite = Sprites.Get(SpriteNames.RoundedRect);
+                img.Sprite = Sprites.Get(ShapeNames.RoundedRect);
                 img.Type = ImageType.Sliced;
                 img.Color = i % 2 == 0 ? new Color(0.34f, 0.36f, 0.56f) : new Color(0.3f, 0.31f, 0.5f);
             });
@@ -129,7 +130,7 @@ public static class UIGallery
 
         var dots = UIBuild.Row(root, "Dots", new Vector2(600, 26), 22f, UIAlignment.UpperRight, new Vector2(-30, -579)).Transform;
         for (var i = 0; i < pages.Length; i++)
-            UIBuild.Image(dots, $"Dot{i}", SpriteNames.Circle, new Vector2(i == 1 ? 26 : 18), color: i == 1 ? Color.White : new Color(1, 1, 1, 0.45f));
+            UIBuild.Image(dots, $"Dot{i}", ShapeNames.Circle, new Vector2(i == 1 ? 26 : 18), color: i == 1 ? Color.White : new Color(1, 1, 1, 0.45f));
     }
 
     static void Hud(Transform root)
@@ -137,8 +138,8 @@ public static class UIGallery
         var panel = UIBuild.Panel(root, "Hud", new Vector2(390, 400), UIAlignment.UpperRight, new Vector2(-30, -640), SpriteNames.PanelDark).Transform;
         UIBuild.Label(panel, "Heading", "Fills", 38, new Vector2(340, 56), UIAlignment.UpperCenter, new Vector2(0, -22));
 
-        var ring = UIBuild.Image(panel, "DialBack", SpriteNames.Circle, new Vector2(150), UIAlignment.UpperLeft, new Vector2(28, -86), new Color(0.12f, 0.11f, 0.2f));
-        var dial = UIBuild.Image(ring.Transform, "Dial", SpriteNames.Circle, new Vector2(134), color: new Color(0.35f, 0.88f, 1f));
+        var ring = UIBuild.Image(panel, "DialBack", ShapeNames.Circle, new Vector2(150), UIAlignment.UpperLeft, new Vector2(28, -86), new Color(0.12f, 0.11f, 0.2f));
+        var dial = UIBuild.Image(ring.Transform, "Dial", ShapeNames.Circle, new Vector2(134), color: new Color(0.35f, 0.88f, 1f));
         dial.Type = ImageType.Filled;
         dial.FillAmount = 0.65f;
         UIBuild.Image(ring.Transform, "Icon", SpriteNames.IconLightning, new Vector2(84));

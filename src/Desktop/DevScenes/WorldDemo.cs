@@ -48,14 +48,14 @@ public static class WorldDemo
         {
             var hider = SceneObject.Create("Hider" + i);
             hider.AddComponent<Wanderer>(w => { w.Center = centers[i]; w.Radius = 4f + i; w.Speed = 0.5f + 0.1f * i; w.Angle = i * 2f; });
-            hider.AddComponent<SpriteRenderer>(r => { r.Sprite = Sprites.Get(SpriteNames.CircleOutlined); r.Size = new Vector2(0.7f); r.Color = new Engine.Color(1f, 0.9f, 0.5f); });
+            hider.AddComponent<SpriteRenderer>(r => { r.Sprite = Sprites.Get(ShapeNames.CircleOutlined); r.Size = new Vector2(0.7f); r.Color = new Engine.Color(1f, 0.9f, 0.5f); });
 
             var monster = SceneObject.Create("Monster" + i);
             monster.Layer = Layers.Boss;
             monster.Transform.Position = new Vector3(-10 + i * 10, -6.5f, 0);
             monster.AddComponent<Rigidbody2D>(r => { r.GravityScale = 0; r.Constraints = RigidbodyConstraints2D.FreezeRotation; });
             monster.AddComponent<CircleCollider2D>(c => c.Radius = 0.4f);
-            monster.AddComponent<SpriteRenderer>(r => { r.Sprite = Sprites.Get(SpriteNames.CircleOutlined); r.Size = new Vector2(0.9f); r.Color = colors[i]; });
+            monster.AddComponent<SpriteRenderer>(r => { r.Sprite = Sprites.Get(ShapeNames.CircleOutlined); r.Size = new Vector2(0.9f); r.Color = colors[i]; });
             monster.AddComponent<PathAgent>(a => { a.MaxSpeed = 2.6f; a.Target = hider.Transform; a.RepathRate = 0.3f; });
             monster.AddComponent<PathLine>();
         }

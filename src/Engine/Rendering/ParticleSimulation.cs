@@ -199,7 +199,7 @@ public sealed class ParticleSimulation
     /// <summary>Draws every live particle; positions are in the space of <paramref name="toList"/>.</summary>
     public void Draw(DrawList list, in Matrix3x2 toList)
     {
-        var sprite = Sprite ?? Sprites.Get(SpriteNames.SoftDot);
+        var sprite = Sprite ?? Sprites.Get(ShapeNames.SoftDot);
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];

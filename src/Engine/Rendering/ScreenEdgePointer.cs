@@ -15,8 +15,11 @@ public sealed class ScreenEdgePointer : Component, IScreenOverlay
     /// <summary>The icon shown at the border (a key, the delivery target...).</summary>
     public Sprite? Icon { get; set; }
 
-    /// <summary>The arrow turned towards the target.</summary>
+    /// <summary>The arrow turned towards the target (the skin's <see cref="UISkin.PointerArrow"/> when null).</summary>
     public Sprite? Arrow { get; set; }
+
+    /// <summary>The badge behind the icon (the skin's <see cref="UISkin.PointerBadge"/> when null).</summary>
+    public Sprite? Badge { get; set; }
 
     /// <summary>Icon size in pixels.</summary>
     public float IconSize { get; set; } = 52f;
@@ -70,12 +73,12 @@ public sealed class ScreenEdgePointer : Component, IScreenOverlay
         ScreenPosition = p;
         var d = s - size * 0.5f;
         Angle = MathF.Atan2(d.Y, d.X) * MathUtil.Rad2Deg;
-        var arrow = Arrow ?? Sprites.Get(SpriteNames.PointerArrow);
+        var arrow = Arrow ?? Sprites.Get(UISkin.Of(World).PointerArrow);
         var reach = IconSize * 0.62f;
         var arrowM = Matrix3x2.CreateRotation(Angle * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(p + MathUtil.Normalized(d) * reach);
         screen.DrawQuad(new QuadDesc(arrow, arrowM, new Rect(-IconSize * 0.3f, -IconSize * 0.3f, IconSize * 0.6f, IconSize * 0.6f), Color));
         var at = Matrix3x2.CreateTranslation(p);
-        var badge = Sprites.Get(SpriteNames.PointerBadge);
+        var badge = Badge ?? Sprites.Get(UISkin.Of(World).PointerBadge);
         screen.DrawQuad(new QuadDesc(badge, at, new Rect(-IconSize * 0.5f, -IconSize * 0.5f, IconSize, IconSize), Color));
         if (Icon is { } icon)
         {

@@ -28,25 +28,25 @@ public static partial class UIBuild
     }
 
     /// <summary>
-    /// A 9-slice panel (the cream <see cref="SpriteNames.Panel"/> unless another sprite is named) of
+    /// A 9-slice panel (the skin's <see cref="UISkin.Panel"/> unless another sprite is named) of
     /// <paramref name="size"/> placed at <paramref name="anchor"/>, with the kit's soft shadow behind it.
     /// </summary>
     public static Image Panel(Transform parent, string name, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
-        Vector2 position = default, string sprite = SpriteNames.Panel, Color? color = null, bool shadow = true)
+        Vector2 position = default, string? sprite = null, Color? color = null, bool shadow = true)
     {
         var rt = Placed(name, parent, size, anchor, position);
-        var image = SlicedImage(rt, sprite, color ?? Color.White);
-        if (shadow) image.ShadowSprite = Sprites.Get(SpriteNames.PanelShadow);
+        var image = SlicedImage(rt, sprite ?? UISkin.Current.Panel, color ?? Color.White);
+        if (shadow) image.ShadowSprite = Sprites.Get(ShapeNames.PanelShadow);
         return Finish(rt, parent, image);
     }
 
     /// <summary>A panel filling its parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static Image StretchedPanel(Transform parent, string name, float inset = 0f, string sprite = SpriteNames.Panel, Color? color = null)
+    public static Image StretchedPanel(Transform parent, string name, float inset = 0f, string? sprite = null, Color? color = null)
     {
         var rt = Stretched(name, null);
         rt.OffsetMin = new Vector2(inset);
         rt.OffsetMax = new Vector2(-inset);
-        var image = SlicedImage(rt, sprite, color ?? Color.White);
+        var image = SlicedImage(rt, sprite ?? UISkin.Current.Panel, color ?? Color.White);
         return Finish(rt, parent, image);
     }
 
@@ -99,7 +99,7 @@ public static partial class UIBuild
     /// that land on it unless <paramref name="raycastTarget"/> is false.
     /// </summary>
     public static Image Backdrop(Transform parent, string name, Color color, bool raycastTarget = true) =>
-        StretchedImage(parent, name, SpriteNames.White, color, raycastTarget);
+        StretchedImage(parent, name, ShapeNames.White, color, raycastTarget);
 
     /// <summary>
     /// A label in a box of <paramref name="size"/>: the kit's bold white text with a dark outline unless a colour is
@@ -139,18 +139,20 @@ public static partial class UIBuild
     }
 
     /// <summary>
-    /// A button with a 9-slice face (green unless another sprite is named) and a caption; <paramref name="onClick"/>
+    /// A button with a 9-slice face (the skin's <see cref="UISkin.Button"/> unless another sprite is named) and a caption; <paramref name="onClick"/>
     /// is added as its first listener. The caption is the child "Text".
     /// </summary>
     public static Button Button(Transform parent, string name, string text, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
-        Vector2 position = default, string sprite = SpriteNames.ButtonGreen, Action? onClick = null, float? fontSize = null)
+        Vector2 position = default, string? sprite = null, Action? onClick = null, float? fontSize = null)
     {
+        var skin = UISkin.Current;
+        sprite ??= skin.Button;
         var rt = Placed(name, parent, size, anchor, position);
         var face = SlicedImage(rt, sprite, Color.White);
         var button = rt.Owner.AddComponent<Button>(b =>
         {
             b.TargetGraphic = face;
-            if (sprite.StartsWith("Button", StringComparison.Ordinal)) b.DisabledSprite = Sprites.Get(SpriteNames.ButtonGrey);
+            if (skin.DisabledButton is { } disabled && sprite.StartsWith(skin.ButtonFamily, StringComparison.Ordinal)) b.DisabledSprite = Sprites.Get(disabled);
         });
         if (onClick is not null) button.OnClick.AddListener(onClick);
         if (text.Length > 0)
@@ -165,9 +167,9 @@ public static partial class UIBuild
 
     /// <summary>A button showing an icon on a 9-slice face; the icon is the child "Icon".</summary>
     public static Button IconButton(Transform parent, string name, string icon, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
-        Vector2 position = default, string sprite = SpriteNames.ButtonBlue, Action? onClick = null)
+        Vector2 position = default, string? sprite = null, Action? onClick = null)
     {
-        var button = Button(parent, name, "", size, anchor, position, sprite, onClick);
+        var button = Button(parent, name, "", size, anchor, position, sprite ?? UISkin.Current.IconButton, onClick);
         var side = MathF.Min(size.X, size.Y) * 0.62f;
         Image(button.Transform, "Icon", icon, new Vector2(side), UIAlignment.MiddleCenter, new Vector2(0f, size.Y * 0.03f));
         return button;
@@ -183,11 +185,12 @@ public static partial class UIBuild
         var rt = Placed(name, parent, size, anchor, position);
         rt.Owner.AddComponent<Image>(i => i.Color = Color.Clear);
         var boxSide = size.Y;
-        var box = Image(rt, "Box", SpriteNames.RoundedRectOutlined, new Vector2(boxSide), UIAlignment.MiddleLeft);
+        var skin = UISkin.Current;
+        var box = Image(rt, "Box", ShapeNames.RoundedRectOutlined, new Vector2(boxSide), UIAlignment.MiddleLeft);
         box.Type = ImageType.Sliced;
-        box.Color = ArtKit.Palette.Cream;
-        var check = Image(box.Transform, "Check", SpriteNames.IconCheck, new Vector2(boxSide * 0.78f));
-        var off = Image(box.Transform, "Off", SpriteNames.IconClose, new Vector2(boxSide * 0.5f), color: new Color(0.85f, 0.32f, 0.36f));
+        box.Color = skin.ToggleBox;
+        var check = Image(box.Transform, "Check", skin.CheckMark, new Vector2(boxSide * 0.78f));
+        var off = Image(box.Transform, "Off", skin.OffMark, new Vector2(boxSide * 0.5f), color: new Color(0.85f, 0.32f, 0.36f));
         if (text.Length > 0)
         {
             var caption = Label(rt, "Text", text, boxSide * 0.6f, new Vector2(size.X - boxSide - 16f, size.Y), UIAlignment.MiddleRight,
@@ -212,7 +215,7 @@ public static partial class UIBuild
         Vector2 position = default, int characterLimit = 0)
     {
         var rt = Placed(name, parent, size, anchor, position);
-        var back = SlicedImage(rt, SpriteNames.RoundedRectOutlined, Color.White);
+        var back = SlicedImage(rt, ShapeNames.RoundedRectOutlined, Color.White);
         var fontSize = MathF.Min(size.Y * 0.5f, 44f);
         var hint = StretchedLabel(rt, "Placeholder", placeholder, fontSize, new Color(0.55f, 0.54f, 0.62f), UIAlignment.MiddleLeft, bold: false);
         Inset(hint.RectTransform!, size.Y);
@@ -238,12 +241,14 @@ public static partial class UIBuild
     /// <summary>
     /// A scroll view of <paramref name="size"/>: a masked "Viewport" filling it and a "Content" rectangle inside,
     /// anchored at the top (vertical) or the left (horizontal), that the caller fills (a <see cref="LinearLayout"/>
-    /// or <see cref="GridLayout"/> with <see cref="LayoutGroup.FitContent"/> sizes it to its items).
+    /// or <see cref="GridLayout"/> with <see cref="LayoutGroup.FitContent"/> sizes it to its items). Its background is
+    /// the skin's <see cref="UISkin.ScrollBackground"/> unless another sprite is named; null leaves it clear.
     /// </summary>
     public static ScrollView ScrollView(Transform parent, string name, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
-        Vector2 position = default, bool vertical = true, string? sprite = SpriteNames.PanelDark)
+        Vector2 position = default, bool vertical = true, string? sprite = UISkin.Skinned)
     {
         var rt = Placed(name, parent, size, anchor, position);
+        if (sprite == UISkin.Skinned) sprite = UISkin.Current.ScrollBackground;
         if (sprite is not null) SlicedImage(rt, sprite, Color.White);
         else rt.Owner.AddComponent<Image>(i => i.Color = Color.Clear);
         var viewport = Stretched("Viewport", rt);
@@ -296,13 +301,14 @@ public static partial class UIBuild
         Vector2 position = default)
     {
         var rt = Placed(name, parent, size, anchor, position);
-        SlicedImage(rt, SpriteNames.BarBack, Color.White).RaycastTarget = false;
+        var skin = UISkin.Current;
+        SlicedImage(rt, skin.BarBack, Color.White).RaycastTarget = false;
         var f = Stretched("Fill", rt);
         f.OffsetMin = new Vector2(6f, 6f);
         f.OffsetMax = new Vector2(-6f, -6f);
         var image = f.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.BarFill);
+            i.Sprite = Sprites.Get(skin.BarFill);
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
             i.FillOrigin = FillOrigin.Left;
@@ -322,8 +328,9 @@ public static partial class UIBuild
     {
         var rt = Placed(name, parent, areaSize, anchor, position);
         rt.Owner.AddComponent<Image>(i => i.Color = Color.Clear);
-        var bg = Image(rt, "Background", SpriteNames.JoystickBase, stickSize);
-        var knob = Image(bg.Transform, "Handle", SpriteNames.JoystickKnob, stickSize * 0.42f);
+        var skin = UISkin.Current;
+        var bg = Image(rt, "Background", skin.JoystickBase, stickSize);
+        var knob = Image(bg.Transform, "Handle", skin.JoystickKnob, stickSize * 0.42f);
         var stick = rt.Owner.AddComponent<T>(j =>
         {
             j.Background = bg.RectTransform;

@@ -9,6 +9,7 @@ public static class FrameworkSetup
     /// <summary>Registers the framework's services and the game's scenes.</summary>
     public static void Install(World world, GameLaunchOptions options)
     {
+        GameArt.Install(world);
         ItemArt.Register();
         if (world.Services.Get<IHaptics>() is null) world.Services.Set<IHaptics>(new SilentHaptics());
         world.Services.Set<IPlayerSettings>(new GameDataSettings());

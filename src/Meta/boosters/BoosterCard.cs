@@ -2,6 +2,7 @@ using System.Numerics;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>

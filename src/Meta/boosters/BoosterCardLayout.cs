@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>One booster card: a coloured panel with the booster's icon and name, its price button and its try-for-an-ad button.</summary>
 public static class BoosterCardLayout
@@ -14,11 +15,11 @@ public static class BoosterCardLayout
         var t = panel.Transform;
         var title = UIBuild.Label(t, "titleText", "", 34f, new Vector2(245, 60), UIAlignment.UpperCenter, new Vector2(0, -16));
         title.AutoSize = true;
-        var back = UIBuild.Image(t, "IconBack", SpriteNames.CircleOutlined, new Vector2(170, 170), UIAlignment.UpperCenter, new Vector2(0, -80),
-            ArtKit.Palette.Purple);
+        var back = UIBuild.Image(t, "IconBack", ShapeNames.CircleOutlined, new Vector2(170, 170), UIAlignment.UpperCenter, new Vector2(0, -80),
+            Palette.Purple);
         var icon = UIBuild.Image(back.Transform, "skillIconImage", SpriteNames.IconLightning, new Vector2(130, 130));
         var value = UIBuild.Label(t, "valueItemText", "", 34f, new Vector2(200, 44), UIAlignment.UpperCenter, new Vector2(0, -255),
-            ArtKit.Palette.Yellow);
+            Palette.Yellow);
         var buyPos = new Vector2(0, 130);
         var tryPos = new Vector2(0, 30);
         var buy = UIBuild.Button(t, "buyWithDiamondButton", "", new Vector2(220, 84), UIAlignment.LowerCenter, buyPos, SpriteNames.ButtonYellow);

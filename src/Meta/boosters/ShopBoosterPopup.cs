@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>

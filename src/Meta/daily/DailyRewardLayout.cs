@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the daily reward popup: seven day cells in a row and the claim buttons under them.</summary>
 public static class DailyRewardLayout
@@ -37,10 +38,10 @@ public static class DailyRewardLayout
     static void Cell(PopDailyRewardManager popup, Transform row, int i)
     {
         var last = i == 6;
-        var cell = UIBuild.Image(row, "Day" + (i + 1), SpriteNames.RoundedRect, CellSize, UIAlignment.UpperLeft,
-            color: last ? ArtKit.Palette.Light(ArtKit.Palette.Purple, 0.55f) : ArtKit.Palette.Light(ArtKit.Palette.Blue, 0.6f));
+        var cell = UIBuild.Image(row, "Day" + (i + 1), ShapeNames.RoundedRect, CellSize, UIAlignment.UpperLeft,
+            color: last ? Palette.Light(Palette.Purple, 0.55f) : Palette.Light(Palette.Blue, 0.6f));
         var t = cell.Transform;
-        var glow = UIBuild.Image(t, "canGetObj", SpriteNames.RoundedRectOutlined, CellSize + new Vector2(22, 22), color: ArtKit.Palette.Yellow);
+        var glow = UIBuild.Image(t, "canGetObj", ShapeNames.RoundedRectOutlined, CellSize + new Vector2(22, 22), color: Palette.Yellow);
         var ribbon = UIBuild.Image(glow.Transform, "Today", SpriteNames.ButtonYellow, new Vector2(170, 54), UIAlignment.LowerCenter, new Vector2(0, -24));
         UIBuild.Label(ribbon.Transform, "Text", "TODAY", 30f, new Vector2(160, 50));
         popup.canGetObj[i] = glow.Owner;
@@ -53,7 +54,7 @@ public static class DailyRewardLayout
             UIBuild.Image(coins, "Coin", SpriteNames.IconCoin, new Vector2(90, 90), UIAlignment.UpperCenter, new Vector2(-40, 0));
             UIBuild.Image(coins, "Diamond", SpriteNames.IconDiamond, new Vector2(90, 90), UIAlignment.UpperCenter, new Vector2(40, -10));
             popup.giftTxtDiamonDay7 = UIBuild.Label(coins, "giftTxtDiamonDay7", "+0", 34f, new Vector2(200, 44), UIAlignment.LowerCenter,
-                new Vector2(0, 40), ArtKit.Palette.Light(ArtKit.Palette.Cyan, 0.5f));
+                new Vector2(0, 40), Palette.Light(Palette.Cyan, 0.5f));
         }
         else UIBuild.Image(coins, "Icon", SpriteNames.IconCoin, new Vector2(110, 110), UIAlignment.UpperCenter);
         popup.coinContent[i] = coins.Owner;
@@ -67,9 +68,9 @@ public static class DailyRewardLayout
             popup.skinContent[i] = skin.Owner;
         }
 
-        var dim = UIBuild.StretchedPanel(t, "blackObject", 0f, SpriteNames.RoundedRect, new Color(0.05f, 0.04f, 0.12f, 0.55f));
+        var dim = UIBuild.StretchedPanel(t, "blackObject", 0f, ShapeNames.RoundedRect, new Color(0.05f, 0.04f, 0.12f, 0.55f));
         dim.RaycastTarget = false;
         popup.blackObject[i] = dim.Owner;
-        popup.receivedObj[i] = UIBuild.Image(t, "receivedObj", SpriteNames.IconCheck, new Vector2(120, 120), color: ArtKit.Palette.Green).Owner;
+        popup.receivedObj[i] = UIBuild.Image(t, "receivedObj", SpriteNames.IconCheck, new Vector2(120, 120), color: Palette.Green).Owner;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>A coin or diamond counter of the hub: a tap (on it or on its "+") opens the matching currency offer.</summary>
 public static class CurrencyCounter

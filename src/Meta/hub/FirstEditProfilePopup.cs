@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using MonsterNights.Meta;
 using Pellwick.UI;
 
@@ -18,8 +19,8 @@ public sealed class FirstEditProfilePopup : BaseUIMenu
     public static void Build(FirstEditProfilePopup popup)
     {
         var parts = PopupLayout.Build(popup, "YOUR NAME", new Vector2(1000, 600));
-        var avatar = UIBuild.Image(parts.Content, "Avatar", SpriteNames.CircleOutlined, new Vector2(180, 180), UIAlignment.UpperCenter,
-            new Vector2(0, -100), ArtKit.Palette.Blue);
+        var avatar = UIBuild.Image(parts.Content, "Avatar", ShapeNames.CircleOutlined, new Vector2(180, 180), UIAlignment.UpperCenter,
+            new Vector2(0, -100), Palette.Blue);
         UIBuild.Image(avatar.Transform, "Face", "icon/avatar/0", new Vector2(150, 150));
         UIBuild.Label(parts.Content, "Hint", "Choose the name the others see", 38f, new Vector2(880, 60), UIAlignment.MiddleCenter,
             new Vector2(0, 10), UIBuild.TextDark, bold: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds one mode card: a picture, the unlocked face with the counts, the lock overlay with its reason and bar.</summary>
 public static class ModeCardLayout
@@ -10,7 +11,7 @@ public static class ModeCardLayout
         var size = SelectModeLayout.CardSize;
         var button = UIBuild.Button(row, mode.ToString(), "", size, UIAlignment.UpperLeft, sprite: SpriteNames.Panel);
         var card = button.Transform;
-        var badge = UIBuild.Image(card, "Picture", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -30),
+        var badge = UIBuild.Image(card, "Picture", ShapeNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -30),
             look.Colour);
         UIBuild.Image(badge.Transform, "Art", look.Picture, new Vector2(176, 176));
         var title = UIBuild.Label(card, "Name", look.Title, 40f, new Vector2(340, 56), UIAlignment.UpperCenter, new Vector2(0, -262), UIBuild.TextDark);
@@ -18,8 +19,8 @@ public static class ModeCardLayout
         title.AutoSize = true;
 
         var face = UIBuild.Rect("unlockedObject", card, UIAlignment.LowerCenter, new Vector2(350, 150), new Vector2(0, 14));
-        var win = Count(face, "Win", SpriteNames.IconStar, ArtKit.Palette.Yellow, new Vector2(-80, 0));
-        var lose = Count(face, "Lose", SpriteNames.IconSkull, ArtKit.Palette.Grey, new Vector2(80, 0));
+        var win = Count(face, "Win", SpriteNames.IconStar, Palette.Yellow, new Vector2(-80, 0));
+        var lose = Count(face, "Lose", SpriteNames.IconSkull, Palette.Grey, new Vector2(80, 0));
         var play = UIBuild.Image(face, "PlayMark", SpriteNames.ButtonGreen, new Vector2(240, 70), UIAlignment.LowerCenter, new Vector2(0, 6));
         UIBuild.Label(play.Transform, "Text", mode == ModeGameType.TheChallenge ? "OPEN" : "PLAY", 40f, new Vector2(220, 64));
 
@@ -34,7 +35,7 @@ public static class ModeCardLayout
         info.AutoSize = true;
         var progress = UIBuild.Rect("progressObj", lockObject.Transform, UIAlignment.LowerCenter, new Vector2(330, 110), new Vector2(0, 20));
         UIBuild.Image(progress, "Diamond", SpriteNames.IconDiamond, new Vector2(60, 60), UIAlignment.UpperLeft, new Vector2(0, 0));
-        var fill = UIBuild.ProgressBar(progress, "fillProgressImage", new Vector2(250, 44), 0f, ArtKit.Palette.Cyan, UIAlignment.UpperRight, new Vector2(0, -8));
+        var fill = UIBuild.ProgressBar(progress, "fillProgressImage", new Vector2(250, 44), 0f, Palette.Cyan, UIAlignment.UpperRight, new Vector2(0, -8));
         var value = UIBuild.Label(progress, "progressValueText", "0/0", 36f, new Vector2(330, 50), UIAlignment.LowerCenter);
         var ads = UIBuild.Image(lockObject.Transform, "adsIcon", SpriteNames.IconVideo, new Vector2(80, 80), UIAlignment.UpperRight, new Vector2(-20, -20));
         ads.Owner.SetActive(look.Unlock == CardUnlock.Ad);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the hub's template: backdrop, counters, the scrolling row of mode cards and the popup buttons.</summary>
 public static class SelectModeLayout
@@ -10,7 +11,7 @@ public static class SelectModeLayout
     {
         var root = hub.Transform;
         UIBuild.Backdrop(root, "Backdrop", new Color(0.1f, 0.08f, 0.2f));
-        UIBuild.Image(root, "Glow", SpriteNames.SoftDot, new Vector2(2000, 1300), UIAlignment.MiddleCenter, new Vector2(0, 20),
+        UIBuild.Image(root, "Glow", ShapeNames.SoftDot, new Vector2(2000, 1300), UIAlignment.MiddleCenter, new Vector2(0, 20),
             new Color(0.5f, 0.3f, 0.9f, 0.3f), preserveAspect: false);
 
         CurrencyCounter.TopBar(root);

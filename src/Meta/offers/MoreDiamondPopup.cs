@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Farvex.Analytics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>The bonus-diamond offer of the hub's start-up chain: a gift of diamonds for one watched ad; it hands back to the hub when it closes.</summary>
@@ -25,8 +26,8 @@ public sealed class MoreDiamondPopup : BaseUIMenu
         popup.popupAnimatorController = parts.Animation;
         popup.closeButton = UIBuild.IconButton(parts.Content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,
             new Vector2(30, 30), SpriteNames.ButtonRed);
-        var badge = UIBuild.Image(parts.Content, "IconBack", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
-            new Vector2(0, -100), ArtKit.Palette.Cyan);
+        var badge = UIBuild.Image(parts.Content, "IconBack", ShapeNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
+            new Vector2(0, -100), Palette.Cyan);
         UIBuild.Image(badge.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(150, 150));
         popup.valueRewardText = UIBuild.Label(parts.Content, "valueRewardText", "+0", 70f, new Vector2(400, 90), UIAlignment.MiddleCenter,
             new Vector2(0, -60));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -43,8 +44,8 @@ public sealed class NotEnughtCoinPopup : BaseUIMenu
     static SceneObject Face(Transform parent, string name, string icon, string text, int amount, out Button button)
     {
         var face = UIBuild.Rect(name, parent, UIAlignment.MiddleCenter, new Vector2(900, 500), new Vector2(0, -30));
-        var badge = UIBuild.Image(face, "IconBack", SpriteNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter, new Vector2(0, -10),
-            ArtKit.Palette.Yellow);
+        var badge = UIBuild.Image(face, "IconBack", ShapeNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter, new Vector2(0, -10),
+            Palette.Yellow);
         UIBuild.Image(badge.Transform, "Icon", icon, new Vector2(130, 130));
         UIBuild.Label(face, "Text", text, 44f, new Vector2(860, 70), UIAlignment.MiddleCenter, new Vector2(0, -20), UIBuild.TextDark);
         button = UIBuild.Button(face, name == "moneyContent" ? "getMoneyBtn" : "getDiamondBtn", "      +" + amount, new Vector2(380, 130),

@@ -2,6 +2,7 @@ using Farvex;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Tessmark;
 
 /// <summary>One pet cell: an ad pet, a diamond pet (framed) or the no-pet cell.</summary>
@@ -21,8 +22,8 @@ public sealed class ItemPetPopup : Component
     public int idItem;
     public int idPet = -1;
     public int petTab;
-    public Color unlockPet = ArtKit.Palette.Light(ArtKit.Palette.Green, 0.55f);
-    public Color lockedPet = ArtKit.Palette.Light(ArtKit.Palette.Grey, 0.45f);
+    public Color unlockPet = Palette.Light(Palette.Green, 0.55f);
+    public Color lockedPet = Palette.Light(Palette.Grey, 0.45f);
 
     /// <summary>False when the cell's pet has no picture: it is hidden and sells nothing.</summary>
     public bool HasPet { get; private set; } = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the pet shop: the player with the pet on the left, the cells on the right, the buy buttons under the preview.</summary>
 public static class PetLayout
@@ -14,7 +15,7 @@ public static class PetLayout
             new Vector2(30, 30), SpriteNames.ButtonRed);
 
         var stage = UIBuild.Panel(content, "Stage", new Vector2(560, 740), UIAlignment.MiddleLeft, new Vector2(40, -20), SpriteNames.PanelDark, shadow: false);
-        UIBuild.Image(stage.Transform, "Glow", SpriteNames.SoftDot, new Vector2(560, 520), UIAlignment.UpperCenter, color: new Color(0.4f, 0.8f, 0.6f, 0.4f));
+        UIBuild.Image(stage.Transform, "Glow", ShapeNames.SoftDot, new Vector2(560, 520), UIAlignment.UpperCenter, color: new Color(0.4f, 0.8f, 0.6f, 0.4f));
         popup.character = PreviewDancer.Add(stage.Transform, "character", new Vector2(360, 440), new Vector2(-80, 120), 200f);
         var show = UIBuild.Rect("petShow", stage.Transform, UIAlignment.MiddleCenter, new Vector2(220, 240), new Vector2(150, 40));
         popup.pet = PetPreview.Add(show, "pet", new Vector2(220, 240));
@@ -51,15 +52,15 @@ public static class PetLayout
 
     static ItemPetPopup Cell(Transform grid, string name, int tab, int index)
     {
-        var button = UIBuild.Button(grid, name, "", new Vector2(210, 260), sprite: SpriteNames.RoundedRect);
+        var button = UIBuild.Button(grid, name, "", new Vector2(210, 260), sprite: ShapeNames.RoundedRect);
         var t = button.Transform;
         var bg = (Image)button.TargetGraphic!;
-        var frame = UIBuild.Image(t, "frame", SpriteNames.RoundedRectOutlined, new Vector2(214, 264), color: ArtKit.Palette.Cyan);
-        var select = UIBuild.Image(t, "selet", SpriteNames.RoundedRectOutlined, new Vector2(230, 280), color: ArtKit.Palette.Yellow);
+        var frame = UIBuild.Image(t, "frame", ShapeNames.RoundedRectOutlined, new Vector2(214, 264), color: Palette.Cyan);
+        var select = UIBuild.Image(t, "selet", ShapeNames.RoundedRectOutlined, new Vector2(230, 280), color: Palette.Yellow);
         var icon = UIBuild.Image(t, "icon", "icon/pet/0", new Vector2(170, 170), UIAlignment.UpperCenter, new Vector2(0, -16));
         var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(70, 70), UIAlignment.LowerRight, new Vector2(-10, 10));
         var worn = UIBuild.Image(t, "iconSelected", SpriteNames.IconCheck, new Vector2(70, 70), UIAlignment.LowerLeft, new Vector2(10, 10),
-            ArtKit.Palette.Green);
+            Palette.Green);
         button.Owner.AddComponent<NoButtonSound>();
         return button.Owner.AddComponent<ItemPetPopup>(c =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 namespace MonsterNights.Meta;
@@ -70,7 +71,7 @@ public sealed class MoreGamesPopup : AnimatedPopup
         for (var i = 0; i < 3; i++)
         {
             var button = UIBuild.Button(top.Transform, "MoreGame" + i, "", new Vector2(340, 240), sprite: i == 0 ? SpriteNames.ButtonYellow : SpriteNames.Panel);
-            var icon = UIBuild.Image(button.Transform, "Icon", SpriteNames.RoundedRect, new Vector2(150), UIAlignment.UpperCenter, new Vector2(0, -14),
+            var icon = UIBuild.Image(button.Transform, "Icon", ShapeNames.RoundedRect, new Vector2(150), UIAlignment.UpperCenter, new Vector2(0, -14),
                 new Color(1f, 1f, 1f, 0.25f));
             icon.RaycastTarget = false;
             var name = UIBuild.Label(button.Transform, "Name", "", 28f, new Vector2(320, 60), UIAlignment.LowerCenter, new Vector2(0, 10), UIBuild.TextDark);

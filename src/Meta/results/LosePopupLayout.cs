@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The lose popup's template: the REVIVE? or YOU LOSE title, the countdown, the keys delivered, the monster and the buttons.</summary>
 public static class LosePopupLayout
@@ -16,8 +17,8 @@ public static class LosePopupLayout
 
         var revive = UIBuild.Rect("reviveGroup", content, UIAlignment.UpperCenter, new Vector2(900, 400), new Vector2(0, -90));
         p.reviveGroup = revive.Owner;
-        var clock = UIBuild.Image(revive, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
-            new Vector2(0, -10), ArtKit.Palette.Yellow);
+        var clock = UIBuild.Image(revive, "Countdown", ShapeNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter,
+            new Vector2(0, -10), Palette.Yellow);
         p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
         UIBuild.Label(revive, "Hint", "Watch a video and get back in the game!", 40f, new Vector2(860, 70), UIAlignment.UpperCenter,
             new Vector2(0, -260), UIBuild.TextDark, bold: false);

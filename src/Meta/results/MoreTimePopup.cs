@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Farvex.Analytics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -33,11 +34,11 @@ public sealed class MoreTimePopup : BaseUIMenu
         p.blockClickObj.SetActive(false);
         // Each piece has its own row from the top, so nothing overlaps and the ad button stays put when
         // "No, thanks" appears under it a moment later.
-        var badge = UIBuild.Image(parts.Content, "ClockBadge", SpriteNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter,
-            new Vector2(0, -70), ArtKit.Palette.Cyan);
+        var badge = UIBuild.Image(parts.Content, "ClockBadge", ShapeNames.CircleOutlined, new Vector2(200, 200), UIAlignment.UpperCenter,
+            new Vector2(0, -70), Palette.Cyan);
         UIBuild.Image(badge.Transform, "Clock", SpriteNames.IconClock, new Vector2(130, 130));
         p.valueRewardText = UIBuild.Label(parts.Content, "valueRewardText", "+0s", 90f, new Vector2(500, 100), UIAlignment.UpperCenter,
-            new Vector2(0, -285), ArtKit.Palette.Green);
+            new Vector2(0, -285), Palette.Green);
         UIBuild.Label(parts.Content, "Hint", "Keep hiding a little longer!", 40f, new Vector2(800, 50), UIAlignment.UpperCenter, new Vector2(0, -395),
             UIBuild.TextDark, bold: false);
         p.getAdsButton = ResultKit.AdButton(parts.Content, "getAdsButton", "MORE TIME", new Vector2(520, 140), UIAlignment.UpperCenter, new Vector2(0, -465));

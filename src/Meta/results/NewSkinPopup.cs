@@ -4,6 +4,7 @@ using Farvex;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -35,12 +36,12 @@ public sealed class NewSkinPopup : BaseUIMenu
         p.blockClickObj = UIBuild.Blocker(p.Transform, "blockClickObj", new Color(0f, 0f, 0f, 0.25f)).Owner;
         p.blockClickObj.SetActive(false);
         var skin = UIBuild.Rect("skinRewardObj", parts.Content, UIAlignment.UpperCenter, new Vector2(600, 440), new Vector2(0, -70));
-        UIBuild.Image(skin, "Glow", SpriteNames.SoftDot, new Vector2(560, 420), color: new Color(1f, 0.85f, 0.4f, 0.6f), preserveAspect: false);
+        UIBuild.Image(skin, "Glow", ShapeNames.SoftDot, new Vector2(560, 420), color: new Color(1f, 0.85f, 0.4f, 0.6f), preserveAspect: false);
         p.characterSkeleton = PreviewDancer.Add(skin, "characterSkeleton", new Vector2(380, 440), new Vector2(0, -10), 190f);
         p.skinRewardObj = skin.Owner;
         var item = UIBuild.Rect("itemRewardObj", parts.Content, UIAlignment.UpperCenter, new Vector2(600, 440), new Vector2(0, -70));
-        var back = UIBuild.Image(item, "Back", SpriteNames.CircleOutlined, new Vector2(280, 280), UIAlignment.UpperCenter, new Vector2(0, -20),
-            ArtKit.Palette.Cyan);
+        var back = UIBuild.Image(item, "Back", ShapeNames.CircleOutlined, new Vector2(280, 280), UIAlignment.UpperCenter, new Vector2(0, -20),
+            Palette.Cyan);
         UIBuild.Image(back.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(180, 180));
         p.valueItemText = UIBuild.Label(item, "valueItemText", "+0", 80f, new Vector2(400, 100), UIAlignment.LowerCenter, new Vector2(0, 20),
             UIBuild.TextDark);

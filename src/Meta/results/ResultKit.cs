@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Pieces the result and offer popups share: amount rows, ad buttons with their bonus badge.</summary>
 public static class ResultKit

@@ -1,5 +1,6 @@
 using System.Collections;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>

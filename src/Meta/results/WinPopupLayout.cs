@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The win popup's template on the 1080-high canvas: title, rewards, the multiplier bar, the skin badge and the
@@ -18,7 +19,7 @@ public static class WinPopupLayout
         var content = UIBuild.Rect("Body", parts.Content, UIAlignment.UpperCenter, new Vector2(Width, BodyHeight));
         p.popupAnimatorController = parts.Animation;
         p.blockClickObj = parts.Blocker;
-        var glow = UIBuild.Image(content, "Effect", SpriteNames.SoftDot, new Vector2(900, 500), UIAlignment.UpperCenter, new Vector2(0, 40),
+        var glow = UIBuild.Image(content, "Effect", ShapeNames.SoftDot, new Vector2(900, 500), UIAlignment.UpperCenter, new Vector2(0, 40),
             new Color(1f, 0.85f, 0.3f, 0.55f), preserveAspect: false);
         glow.Owner.SetActive(false);
         p.listEffectWin.Add(glow.Owner);
@@ -34,9 +35,9 @@ public static class WinPopupLayout
             new Vector2(0, -20), UIBuild.TextDark, bold: false);
         p.nextText = next.Owner;
 
-        var badge = UIBuild.Image(content, "skinCompleteProgress", SpriteNames.CircleOutlined, new Vector2(170, 170), UIAlignment.UpperRight,
-            new Vector2(-40, -60), ArtKit.Palette.Pink);
-        var fill = UIBuild.Image(badge.Transform, "skinCompleteFillProgress", SpriteNames.Circle, new Vector2(150, 150), color: ArtKit.Palette.Yellow);
+        var badge = UIBuild.Image(content, "skinCompleteProgress", ShapeNames.CircleOutlined, new Vector2(170, 170), UIAlignment.UpperRight,
+            new Vector2(-40, -60), Palette.Pink);
+        var fill = UIBuild.Image(badge.Transform, "skinCompleteFillProgress", ShapeNames.Circle, new Vector2(150, 150), color: Palette.Yellow);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = FillOrigin.Bottom;
@@ -73,7 +74,7 @@ public static class WinPopupLayout
     static void BuildMoreGames(RectTransform panel)
     {
         var band = UIBuild.Rect("MoreGames", panel, UIAlignment.UpperCenter, new Vector2(Width - 80f, MoreGamesHeight), new Vector2(0, -BodyHeight));
-        var tray = UIBuild.Image(band, "MoreGamesTray", SpriteNames.RoundedRect, new Vector2(Width - 80f, MoreGamesHeight - 28f), UIAlignment.UpperCenter,
+        var tray = UIBuild.Image(band, "MoreGamesTray", ShapeNames.RoundedRect, new Vector2(Width - 80f, MoreGamesHeight - 28f), UIAlignment.UpperCenter,
             new Vector2(0, 2), new Color(0.45f, 0.3f, 0.65f, 0.12f), preserveAspect: false);
         tray.RaycastTarget = false;
         tray.Owner.SetActive(false);
@@ -108,18 +109,18 @@ public static class WinPopupLayout
     static void BuildSlider(WinPopup p, Transform content)
     {
         var bar = UIBuild.Rect("slider", content, UIAlignment.MiddleCenter, new Vector2(800, 110));
-        Color[] colours = [ArtKit.Palette.Blue, ArtKit.Palette.Green, ArtKit.Palette.Orange, ArtKit.Palette.Green, ArtKit.Palette.Blue];
+        Color[] colours = [Palette.Blue, Palette.Green, Palette.Orange, Palette.Green, Palette.Blue];
         var limits = p.listLimitPosXSlotSlider;
         for (var i = 0; i < WinRewards.SlotMultipliers.Length; i++)
         {
             var width = limits[i + 1] - limits[i];
-            var slot = UIBuild.Image(bar, "Slot" + i, SpriteNames.RoundedRect, new Vector2(width - 6, 90), UIAlignment.MiddleCenter,
+            var slot = UIBuild.Image(bar, "Slot" + i, ShapeNames.RoundedRect, new Vector2(width - 6, 90), UIAlignment.MiddleCenter,
                 new Vector2((limits[i] + limits[i + 1]) / 2f, 0), colours[i]);
             p.listTextSlotSlider.Add(UIBuild.Label(slot.Transform, "Text", "x" + WinRewards.SlotMultipliers[i], 48f, new Vector2(width, 80),
                 color: Color.White));
         }
-        var arrow = UIBuild.Image(bar, "arrowRect", SpriteNames.Triangle, new Vector2(60, 50), UIAlignment.MiddleCenter, new Vector2(0, 70),
-            ArtKit.Palette.Red);
+        var arrow = UIBuild.Image(bar, "arrowRect", ShapeNames.Triangle, new Vector2(60, 50), UIAlignment.MiddleCenter, new Vector2(0, 70),
+            Palette.Red);
         arrow.Transform.LocalRotation = 180f;
         p.arrowRect = arrow.RectTransform;
         p.slider = bar.Owner;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The reward flight's canvas above every popup, its badge and its flying icon.</summary>
 public static class RewardFlightLayout
@@ -20,7 +21,7 @@ public static class RewardFlightLayout
     /// <summary>A badge: a bright round back, the amount as its first child and the icon as its second.</summary>
     public static Image Badge(Transform parent)
     {
-        var back = UIBuild.Image(parent, "ItemRewardUIShow", SpriteNames.CircleOutlined, new Vector2(260, 260), color: ArtKit.Palette.Yellow);
+        var back = UIBuild.Image(parent, "ItemRewardUIShow", ShapeNames.CircleOutlined, new Vector2(260, 260), color: Palette.Yellow);
         UIBuild.Label(back.Transform, "Amount", "", 64f, new Vector2(300, 80), UIAlignment.LowerCenter, new Vector2(0, -60));
         UIBuild.Image(back.Transform, "Icon", SpriteNames.IconCoin, new Vector2(170, 170));
         return back;

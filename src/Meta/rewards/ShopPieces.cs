@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The pieces the skin and pet shops share: the ad-progress bar, the row of buy buttons and a priced button.</summary>
 public static class ShopPieces
@@ -10,7 +11,7 @@ public static class ShopPieces
     {
         var progress = UIBuild.Rect("progressObject", parent, UIAlignment.LowerCenter, new Vector2(width, 80), position);
         UIBuild.Image(progress, "Video", SpriteNames.IconVideo, new Vector2(64, 64), UIAlignment.MiddleLeft);
-        var fill = UIBuild.ProgressBar(progress, "progressValue", new Vector2(width - 90f, 50), 0f, ArtKit.Palette.Green, UIAlignment.MiddleRight);
+        var fill = UIBuild.ProgressBar(progress, "progressValue", new Vector2(width - 90f, 50), 0f, Palette.Green, UIAlignment.MiddleRight);
         var text = UIBuild.Label(fill.Transform.Parent!, "progressText", "0/0", 34f, new Vector2(width - 100f, 48));
         return (progress.Owner, text, fill);
     }

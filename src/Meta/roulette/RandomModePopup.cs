@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick;
 
 /// <summary>The roulette of a challenge day: six full turns and the shorter way to the drawn night in 5 s, then that night starts as a challenge night.</summary>
@@ -19,8 +20,8 @@ public sealed class RandomModePopup : SingletonUI<RandomModePopup>
         var row = UIBuild.Rect("Content", view, UIAlignment.MiddleCenter, pageSize);
         var pages = new List<RectTransform>();
         for (var i = 0; i <= (int)ModeGameType.TheChallenge; i++) pages.Add(Page(row, (ModeGameType)i, pageSize));
-        UIBuild.Image(parts.Content, "Marker", SpriteNames.Triangle, new Vector2(70, 56), UIAlignment.MiddleCenter, new Vector2(0, 230),
-            ArtKit.Palette.Red).RectTransform!.LocalRotation = 180f;
+        UIBuild.Image(parts.Content, "Marker", ShapeNames.Triangle, new Vector2(70, 56), UIAlignment.MiddleCenter, new Vector2(0, 230),
+            Palette.Red).RectTransform!.LocalRotation = 180f;
         popup.swipeSnap = row.Owner.AddComponent<SwipeSnap>(s =>
         {
             s._container = row;
@@ -33,7 +34,7 @@ public sealed class RandomModePopup : SingletonUI<RandomModePopup>
     {
         var look = ModeCards.For(mode);
         var page = UIBuild.Image(row, "Page" + (int)mode, SpriteNames.Panel, size);
-        var badge = UIBuild.Image(page.Transform, "Picture", SpriteNames.CircleOutlined, new Vector2(240, 240), UIAlignment.UpperCenter,
+        var badge = UIBuild.Image(page.Transform, "Picture", ShapeNames.CircleOutlined, new Vector2(240, 240), UIAlignment.UpperCenter,
             new Vector2(0, -40), look.Colour);
         UIBuild.Image(badge.Transform, "Art", look.Picture, new Vector2(190, 190));
         var title = UIBuild.Label(page.Transform, "Name", look.Title, 38f, new Vector2(320, 60), UIAlignment.LowerCenter, new Vector2(0, 50),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farvex;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using MonsterNights.Meta;
 using Pellwick.UI;
 

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the skin shop: the preview on the left, five tabs, the page of cells and the buy buttons.</summary>
 public static class SkinShopLayout
@@ -18,11 +19,11 @@ public static class SkinShopLayout
             new Vector2(30, 30), SpriteNames.ButtonRed, popup.CloseClick);
 
         var stage = UIBuild.Panel(content, "Stage", new Vector2(520, 760), UIAlignment.MiddleLeft, new Vector2(40, -20), SpriteNames.PanelDark, shadow: false);
-        UIBuild.Image(stage.Transform, "Glow", SpriteNames.SoftDot, new Vector2(520, 520), UIAlignment.UpperCenter, new Vector2(0, 0),
+        UIBuild.Image(stage.Transform, "Glow", ShapeNames.SoftDot, new Vector2(520, 520), UIAlignment.UpperCenter, new Vector2(0, 0),
             new Color(0.6f, 0.45f, 1f, 0.45f));
         popup.character = PreviewDancer.Add(stage.Transform, "character", new Vector2(440, 460), new Vector2(0, 120), 210f);
         popup.txtDescription = UIBuild.Label(stage.Transform, "txtDescription", "", 40f, new Vector2(480, 70), UIAlignment.LowerCenter,
-            new Vector2(0, 190), ArtKit.Palette.Yellow);
+            new Vector2(0, 190), Palette.Yellow);
         (popup.progressObject, popup.progressText, popup.progressValue) = ShopPieces.AdProgress(stage.Transform, 420f, new Vector2(0, 190));
         var actions = ShopPieces.ButtonRow(stage.Transform, 500f, 20f);
         popup.diamondButton = ShopPieces.Priced(actions, "diamondButton", "60", 230f, SpriteNames.ButtonBlue, SpriteNames.IconDiamond, out var diamond);
@@ -74,11 +75,11 @@ public static class SkinShopLayout
     {
         var button = UIBuild.Button(grid, $"Skin{tab}_{i}", "", new Vector2(240, 280), sprite: SpriteNames.Panel);
         var t = button.Transform;
-        var select = UIBuild.Image(t, "selet", SpriteNames.RoundedRectOutlined, new Vector2(256, 296), color: ArtKit.Palette.Yellow);
+        var select = UIBuild.Image(t, "selet", ShapeNames.RoundedRectOutlined, new Vector2(256, 296), color: Palette.Yellow);
         var icon = UIBuild.Image(t, "icon", "icon/skin/0", new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -10));
         var lockMark = UIBuild.Image(t, "iconLock", SpriteNames.IconLock, new Vector2(80, 80), UIAlignment.LowerRight, new Vector2(-10, 10));
         var worn = UIBuild.Image(t, "seleted", SpriteNames.IconCheck, new Vector2(80, 80), UIAlignment.LowerLeft, new Vector2(10, 10),
-            ArtKit.Palette.Green);
+            Palette.Green);
         button.Owner.AddComponent<NoButtonSound>();
         var cell = button.Owner.AddComponent<ItemSkinUI>(c =>
         {

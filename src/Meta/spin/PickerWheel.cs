@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Tessmark;
 
 /// <summary>The weight record of one wheel slice.</summary>
@@ -77,7 +78,7 @@ public sealed class PickerWheel : Component
 
     void DrawPiece(int i)
     {
-        var colour = listBgColourPiece.Length == 0 ? ArtKit.Palette.Cream : listBgColourPiece[i % 2 == 1 && listBgColourPiece.Length > 1 ? 1 : 0];
+        var colour = listBgColourPiece.Length == 0 ? Palette.Cream : listBgColourPiece[i % 2 == 1 && listBgColourPiece.Length > 1 ? 1 : 0];
         var piece = WheelLayout.Piece(wheelPiecesParent!, i, itemSpinDataInfo.Count, colour);
         piece.Setup(itemSpinDataInfo[i]);
         WheelLayout.Line(linesParent!, -pieceAngle * i);

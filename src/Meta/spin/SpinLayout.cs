@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the spin popup: the wheel, the player beside it, the spin buttons and the result panel.</summary>
 public static class SpinLayout
@@ -13,7 +14,7 @@ public static class SpinLayout
         popup.closeButton = UIBuild.IconButton(content, "closeButton", SpriteNames.IconClose, new Vector2(110, 110), UIAlignment.UpperRight,
             new Vector2(30, 30), SpriteNames.ButtonRed);
 
-        UIBuild.Image(content, "Stage", SpriteNames.SoftDot, new Vector2(460, 200), UIAlignment.MiddleCenter, new Vector2(420, -130),
+        UIBuild.Image(content, "Stage", ShapeNames.SoftDot, new Vector2(460, 200), UIAlignment.MiddleCenter, new Vector2(420, -130),
             new Color(0.4f, 0.3f, 0.7f, 0.35f));
         popup.playerSke = PreviewDancer.Add(content, "playerSke", new Vector2(340, 400), new Vector2(420, 60), 180f);
         popup.spinButton = UIBuild.Button(content, "spinButton", "FREE SPIN", new Vector2(380, 130), UIAlignment.MiddleCenter, new Vector2(420, -260));
@@ -28,7 +29,7 @@ public static class SpinLayout
         var panel = UIBuild.Stretched("rewardPanel", popup.Transform);
         UIBuild.Backdrop(panel, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.75f));
         var child = UIBuild.Rect("rewardPanelChild", panel, UIAlignment.MiddleCenter, new Vector2(700, 560), new Vector2(0, 90));
-        UIBuild.Image(child, "Burst", SpriteNames.SoftDot, new Vector2(700, 700), color: new Color(1f, 0.85f, 0.3f, 0.55f));
+        UIBuild.Image(child, "Burst", ShapeNames.SoftDot, new Vector2(700, 700), color: new Color(1f, 0.85f, 0.3f, 0.55f));
         UIBuild.Label(child, "Title", "YOU WON!", 80f, new Vector2(700, 110), UIAlignment.UpperCenter, new Vector2(0, 40));
         var item = UIBuild.Rect("rewardItem", child, UIAlignment.MiddleCenter, new Vector2(300, 300));
         popup.rewardItemIconImage = UIBuild.Image(item, "rewardItemIconImage", SpriteNames.IconCoin, new Vector2(240, 240));

@@ -1,32 +1,33 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the prize wheel: a rim with lights, the turning circle with its wedges and separators, the pointer.</summary>
 public static class WheelLayout
 {
     public const float Diameter = 620f;
-    static readonly ImmutableArray<Color> Backgrounds = [ArtKit.Palette.Light(ArtKit.Palette.Purple, 0.25f), ArtKit.Palette.Light(ArtKit.Palette.Cyan, 0.55f)];
+    static readonly ImmutableArray<Color> Backgrounds = [Palette.Light(Palette.Purple, 0.25f), Palette.Light(Palette.Cyan, 0.55f)];
 
     public static PickerWheel Build(Transform parent, Vector2 position)
     {
         var holder = UIBuild.Rect("wheel", parent, UIAlignment.MiddleCenter, new Vector2(Diameter + 80, Diameter + 80), position);
-        UIBuild.Image(holder, "Rim", SpriteNames.Circle, new Vector2(Diameter + 70), color: ArtKit.Palette.Navy);
+        UIBuild.Image(holder, "Rim", ShapeNames.Circle, new Vector2(Diameter + 70), color: Palette.Navy);
         var lights = new List<Image>();
         for (var k = 0; k < 16; k++)
         {
             var a = k * MathF.Tau / 16f;
             var p = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (Diameter / 2f + 18f);
-            lights.Add(UIBuild.Image(holder, "Light" + k, SpriteNames.Circle, new Vector2(22), UIAlignment.MiddleCenter, p, ArtKit.Palette.Yellow));
+            lights.Add(UIBuild.Image(holder, "Light" + k, ShapeNames.Circle, new Vector2(22), UIAlignment.MiddleCenter, p, Palette.Yellow));
         }
         var circle = UIBuild.Rect("wheelCircle", holder, UIAlignment.MiddleCenter, new Vector2(Diameter));
         var pieces = UIBuild.Rect("wheelPiecesParent", circle, UIAlignment.MiddleCenter, new Vector2(Diameter));
         var lines = UIBuild.Rect("linesParent", circle, UIAlignment.MiddleCenter, new Vector2(Diameter));
-        UIBuild.Image(holder, "Hub", SpriteNames.CircleOutlined, new Vector2(110), color: ArtKit.Palette.Yellow);
+        UIBuild.Image(holder, "Hub", ShapeNames.CircleOutlined, new Vector2(110), color: Palette.Yellow);
         UIBuild.Image(holder, "HubStar", SpriteNames.IconStar, new Vector2(70));
         // The drawn slice stops at the right-hand side of the wheel, so the pointer sits there.
         var arrow = UIBuild.Rect("arrow", holder, UIAlignment.MiddleRight, new Vector2(90, 90), new Vector2(20, 0));
-        var tip = UIBuild.Image(arrow, "Pointer", SpriteNames.Triangle, new Vector2(90, 70), color: ArtKit.Palette.Red);
+        var tip = UIBuild.Image(arrow, "Pointer", ShapeNames.Triangle, new Vector2(90, 70), color: Palette.Red);
         tip.RectTransform!.LocalRotation = 90f;
         var notif = UIBuild.Label(parent, "notifText", "", 50f, new Vector2(600, 70), UIAlignment.MiddleCenter, position - new Vector2(0, Diameter / 2f + 80f));
         return holder.Owner.AddComponent<PickerWheel>(w =>
@@ -45,7 +46,7 @@ public static class WheelLayout
     public static PieceController Piece(Transform parent, int i, int count, Color colour)
     {
         var slice = UIBuild.Rect("Piece" + i, parent, UIAlignment.MiddleCenter, new Vector2(Diameter));
-        var wedge = UIBuild.Image(slice, "bgImage", SpriteNames.Circle, new Vector2(Diameter), color: colour);
+        var wedge = UIBuild.Image(slice, "bgImage", ShapeNames.Circle, new Vector2(Diameter), color: colour);
         wedge.Type = ImageType.Filled;
         wedge.FillMethod = FillMethod.Radial360;
         wedge.FillOrigin = FillOrigin.Top;
@@ -70,7 +71,7 @@ public static class WheelLayout
     {
         var holder = UIBuild.Rect("Line", parent, UIAlignment.MiddleCenter, new Vector2(Diameter));
         holder.LocalRotation = angle;
-        UIBuild.Image(holder, "Bar", SpriteNames.White, new Vector2(8, Diameter / 2f), UIAlignment.MiddleCenter, new Vector2(0, Diameter / 4f),
-            ArtKit.Palette.Navy);
+        UIBuild.Image(holder, "Bar", ShapeNames.White, new Vector2(8, Diameter / 2f), UIAlignment.MiddleCenter, new Vector2(0, Diameter / 4f),
+            Palette.Navy);
     }
 }

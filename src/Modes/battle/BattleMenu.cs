@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick;
 using Pellwick.UI;
 
@@ -36,7 +37,7 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
     public static void Build(BattleMenu menu)
     {
         var root = menu.Transform;
-        menu.playButtonEvent = UIBuild.Button(root, "playButtonEvent", "", new Vector2(1920, 1080), sprite: SpriteNames.White,
+        menu.playButtonEvent = UIBuild.Button(root, "playButtonEvent", "", new Vector2(1920, 1080), sprite: ShapeNames.White,
             onClick: menu.PlayButtonClick);
         ((RectTransform)menu.playButtonEvent.Transform).Stretch();
         menu.playButtonEvent.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.18f);
@@ -59,7 +60,7 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         menu.settingButton = UIBuild.IconButton(content, "settingButton", SpriteNames.IconGear, new Vector2(130, 130), UIAlignment.UpperRight,
             new Vector2(-40, -30), SpriteNames.ButtonBlue, menu.SettingButtonClick);
         menu.comboKillText = UIBuild.Label(content, "comboKillText", "", 90f, new Vector2(1200, 140), UIAlignment.UpperCenter,
-            new Vector2(0, -230), ArtKit.Palette.Yellow);
+            new Vector2(0, -230), Palette.Yellow);
         menu.comboKillText.OutlineWidth = 5f;
         menu.comboKillText.Owner.SetActive(false);
 
@@ -71,7 +72,7 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         menu.skillButton = UIBuild.Button(actions, "skillButton", "", new Vector2(160, 160), sprite: SpriteNames.ButtonPurple,
             onClick: menu.SkillButtonClick);
         menu.skillIconImage = UIBuild.Image(menu.skillButton.Transform, "skillIconImage", "icon/skill/hulk", new Vector2(110, 110));
-        menu.fillAmountSkillImage = UIBuild.Image(menu.skillButton.Transform, "fillAmountSkillImage", SpriteNames.Circle, new Vector2(150, 150),
+        menu.fillAmountSkillImage = UIBuild.Image(menu.skillButton.Transform, "fillAmountSkillImage", ShapeNames.Circle, new Vector2(150, 150),
             color: new Color(0.05f, 0.04f, 0.1f, 0.6f));
         menu.fillAmountSkillImage.Type = ImageType.Filled;
         menu.fillAmountSkillImage.Owner.SetActive(false);
@@ -131,7 +132,7 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
 
     public void EndTimeCountdownListener()
     {
-        if (timeCountdownGamePlayText is not null) timeCountdownGamePlayText.Color = ArtKit.Palette.Red;
+        if (timeCountdownGamePlayText is not null) timeCountdownGamePlayText.Color = Palette.Red;
     }
 
     /// <summary>The title shown after the player's <paramref name="kills"/>-th kill.</summary>

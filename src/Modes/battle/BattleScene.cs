@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -121,7 +122,7 @@ public static class BattleScene
         var ring = SceneObject.Create("CentreMark");
         ring.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Ring);
+            r.Sprite = Sprites.Get(ShapeNames.Ring);
             r.Size = new Vector2(9f);
             r.Color = new Color(1f, 1f, 1f, 0.12f);
             r.SortingLayerName = "Background";

@@ -1,3 +1,4 @@
+using MonsterNights.Game;
 using Pellwick.UI;
 using MonsterNights.Engine;
 
@@ -24,11 +25,11 @@ public static class BattleSetup
         pools.Add(NameTemplatePool.Blood, r.RegisterTemplate("Battle/Blood", BattleTemplates.Blood), BattleScene.Name, 6);
         pools.Add(NameTemplatePool.HulkShockware, r.RegisterTemplate("Battle/HulkShockware", BattleTemplates.Shockwave), BattleScene.Name, 2);
         pools.Add(NameTemplatePool.ShieldBreakVFX, r.RegisterTemplate("Battle/ShieldBreak", () =>
-            BattleTemplates.Fade("ShieldBreak", SpriteNames.Ring, ArtKit.Palette.Cyan, 0.5f, 1f, 2.2f)), BattleScene.Name, 2);
+            BattleTemplates.Fade("ShieldBreak", ShapeNames.Ring, Palette.Cyan, 0.5f, 1f, 2.2f)), BattleScene.Name, 2);
         pools.Add(NameTemplatePool.MysticExplosionBlueVFX, r.RegisterTemplate("Battle/BlueExplosion", () =>
-            BattleTemplates.Fade("BlueExplosion", SpriteNames.SoftDot, ArtKit.Palette.Blue, 0.8f, 1f, 4f)), BattleScene.Name, 1);
+            BattleTemplates.Fade("BlueExplosion", ShapeNames.SoftDot, Palette.Blue, 0.8f, 1f, 4f)), BattleScene.Name, 1);
         pools.Add(NameTemplatePool.MysticExplosionVFX, r.RegisterTemplate("Battle/DashDust", () =>
-            BattleTemplates.Fade("DashDust", SpriteNames.SoftDot, new Color(0.95f, 0.9f, 0.8f, 0.7f), 0.6f, 0.8f, 2f, "Ground")), BattleScene.Name, 2);
+            BattleTemplates.Fade("DashDust", ShapeNames.SoftDot, new Color(0.95f, 0.9f, 0.8f, 0.7f), 0.6f, 0.8f, 2f, "Ground")), BattleScene.Name, 2);
         r.RegisterTemplate(WarningPath, BattleTemplates.Warning);
         r.RegisterTemplate(ThunderPath, BattleTemplates.Thunder);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The battle's templates, built in code: the fighters with their bodies, weapon zone, shield and name; the
@@ -68,7 +69,7 @@ public static class BattleTemplates
         });
 
         var shadow = Child(root, "Shadow", new Vector3(0f, -0.02f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(1.1f, 0.42f), new Color(0f, 0f, 0f, 0.35f), "Ground");
+        Sprite(shadow, ShapeNames.Shadow, new Vector2(1.1f, 0.42f), new Color(0f, 0f, 0f, 0.35f), "Ground");
         var normal = Driven(Body(root, "Normal", "hider", 0.6f, BattleAnim.BattleIdle));
         var blue = Driven(Body(root, "Blue", "monster_blue", 0.4f, BattleAnim.Idle, active: false));
         var hulk = Body(root, "Hulk", "hulk", 0.9f, BattleAnim.Idle, active: false);
@@ -129,7 +130,7 @@ public static class BattleTemplates
                 p.Target = root.Transform;
                 p.Icon = Sprites.Get(SpriteNames.IconSkull);
                 p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
-                p.Color = ArtKit.Palette.Red;
+                p.Color = Palette.Red;
                 p.IconSize = 40f;
             });
             pointer.Enabled = false;
@@ -151,13 +152,13 @@ public static class BattleTemplates
         });
         var skill = Child(panel, "skillImage", new Vector3(0f, 0.62f, 0f));
         var backing = Child(skill, "Backing");
-        Sprite(backing, SpriteNames.CircleOutlined, new Vector2(0.66f), new Color(0.16f, 0.13f, 0.24f, 0.9f), "Overlay", -1);
+        Sprite(backing, ShapeNames.CircleOutlined, new Vector2(0.66f), new Color(0.16f, 0.13f, 0.24f, 0.9f), "Overlay", -1);
         var icon = Sprite(skill, SpriteNames.IconLightning, new Vector2(0.5f), Color.White, "Overlay");
         var bar = Child(skill, "skillProgress", new Vector3(0f, -0.43f, 0f));
         var fill = bar.AddComponent<FillBar>(f =>
         {
             f.Size = new Vector2(0.6f, 0.09f);
-            f.Color = ArtKit.Palette.Yellow;
+            f.Color = Palette.Yellow;
             f.Amount = 0f;
             f.SortingLayerName = "Overlay";
             f.SortingOrder = 1;
@@ -186,7 +187,7 @@ public static class BattleTemplates
         o.AddComponent<Rigidbody2D>(r => { r.BodyType = RigidbodyType2D.Kinematic; r.GravityScale = 0f; });
         var trigger = o.AddComponent<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
         var shadow = Child(o, "Shadow", new Vector3(0f, shadowY, 0f));
-        Sprite(shadow, SpriteNames.Shadow, shadowSize, new Color(0f, 0f, 0f, 0.3f), "Ground");
+        Sprite(shadow, ShapeNames.Shadow, shadowSize, new Color(0f, 0f, 0f, 0.3f), "Ground");
         var art = Child(o, "Art");
         return (o, trigger, shadow, art, o.AddComponent<PickupHop>());
     }
@@ -194,9 +195,9 @@ public static class BattleTemplates
     public static SceneObject Bean()
     {
         var (o, _, _, art, hop) = Pickup("Bean", -0.18f, new Vector2(0.6f, 0.22f));
-        var sprite = Sprite(art, SpriteNames.CapsuleOutlined, new Vector2(0.62f, 0.4f), new Color(0.55f, 0.85f, 0.3f), "Ground", 5);
+        var sprite = Sprite(art, ShapeNames.CapsuleOutlined, new Vector2(0.62f, 0.4f), new Color(0.55f, 0.85f, 0.3f), "Ground", 5);
         var shine = Child(art, "Shine", new Vector3(-0.1f, 0.07f, 0f));
-        Sprite(shine, SpriteNames.SoftDot, new Vector2(0.18f), new Color(1f, 1f, 0.9f, 0.8f), "Ground", 6);
+        Sprite(shine, ShapeNames.SoftDot, new Vector2(0.18f), new Color(1f, 1f, 0.9f, 0.8f), "Ground", 6);
         o.AddComponent<BeanItemBattleController>(b => { b.spriteRender = sprite; b.hop = hop; });
         return o;
     }
@@ -208,7 +209,7 @@ public static class BattleTemplates
         var text = Child(o, "Value", new Vector3(0f, 0.6f, 0f));
         var value = text.AddComponent<WorldText>(t =>
         {
-            t.Style = new TextStyle { Size = 0.4f, Color = ArtKit.Palette.Yellow, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.2f, 0.1f, 0f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
+            t.Style = new TextStyle { Size = 0.4f, Color = Palette.Yellow, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.2f, 0.1f, 0f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
             t.SortingLayerName = "Overlay";
         });
         o.AddComponent<CoinIngameController>(c =>
@@ -239,11 +240,11 @@ public static class BattleTemplates
 
     public static SceneObject Blood()
     {
-        var o = Fade("Blood", SpriteNames.SoftDot, new Color(0.85f, 0.12f, 0.2f, 0.9f), 0.6f, 0.5f, 1.3f, "Ground");
+        var o = Fade("Blood", ShapeNames.SoftDot, new Color(0.85f, 0.12f, 0.2f, 0.9f), 0.6f, 0.5f, 1.3f, "Ground");
         for (var i = 0; i < 3; i++)
         {
             var drop = Child(o, "Drop" + i, new Vector3(MathF.Cos(i * 2.1f) * 0.45f, MathF.Sin(i * 2.1f) * 0.3f, 0f));
-            Sprite(drop, SpriteNames.Circle, new Vector2(0.2f - i * 0.04f), new Color(0.75f, 0.08f, 0.15f), "Ground", 1);
+            Sprite(drop, ShapeNames.Circle, new Vector2(0.2f - i * 0.04f), new Color(0.75f, 0.08f, 0.15f), "Ground", 1);
         }
         return o;
     }
@@ -254,9 +255,9 @@ public static class BattleTemplates
         o.Layer = CharacterBattle.LayerIndex + 1;
         o.AddComponent<Rigidbody2D>(r => { r.BodyType = RigidbodyType2D.Kinematic; r.GravityScale = 0f; });
         var collider = o.AddComponent<CircleCollider2D>(c => { c.Radius = 1.6f; c.IsTrigger = true; c.Enabled = false; });
-        var ring = Sprite(o, SpriteNames.Ring, new Vector2(1f), new Color(0.55f, 1f, 0.45f), "Ground", 3);
+        var ring = Sprite(o, ShapeNames.Ring, new Vector2(1f), new Color(0.55f, 1f, 0.45f), "Ground", 3);
         var dust = Child(o, "Dust");
-        Sprite(dust, SpriteNames.SoftDot, new Vector2(2.6f), new Color(0.9f, 0.85f, 0.7f, 0.35f), "Ground", 2);
+        Sprite(dust, ShapeNames.SoftDot, new Vector2(2.6f), new Color(0.9f, 0.85f, 0.7f, 0.35f), "Ground", 2);
         var zone = o.AddComponent<KnifeBattleController>();
         o.AddComponent<ShockwareBattleController>(s =>
         {
@@ -276,9 +277,9 @@ public static class BattleTemplates
         var boltObj = Child(o, "Bolt", new Vector3(0f, 2.2f, 0f));
         var bolt = Sprite(boltObj, SpriteNames.IconLightning, new Vector2(1.6f, 4.6f), new Color(1f, 0.95f, 0.45f), "Effect");
         var glow = Child(o, "Glow", new Vector3(0f, 1.2f, 0f));
-        Sprite(glow, SpriteNames.SoftDot, new Vector2(3f), new Color(0.6f, 0.8f, 1f, 0.45f), "Effect", -1);
+        Sprite(glow, ShapeNames.SoftDot, new Vector2(3f), new Color(0.6f, 0.8f, 1f, 0.45f), "Effect", -1);
         var blast = Child(o, "Explosion");
-        var explosion = Sprite(blast, SpriteNames.Ring, new Vector2(1f), new Color(0.6f, 0.85f, 1f), "Effect", 1);
+        var explosion = Sprite(blast, ShapeNames.Ring, new Vector2(1f), new Color(0.6f, 0.85f, 1f), "Effect", 1);
         var zone = o.AddComponent<KnifeBattleController>();
         o.AddComponent<ThunderBattleController>(t =>
         {
@@ -291,7 +292,7 @@ public static class BattleTemplates
     }
 
     public static SceneObject Warning() =>
-        Fade("Warning", SpriteNames.Ring, ArtKit.Palette.Red.WithAlpha(0.9f), 0.9f, 1.4f, 1.4f, "Ground", pulse: true);
+        Fade("Warning", ShapeNames.Ring, Palette.Red.WithAlpha(0.9f), 0.9f, 1.4f, 1.4f, "Ground", pulse: true);
 
     public static SceneObject Prop(ArenaProp prop)
     {
@@ -300,7 +301,7 @@ public static class BattleTemplates
         o.Layer = Layers.Wall;
         o.Transform.Position = new Vector3(prop.Position, 0f);
         var shadow = Child(o, "Shadow", new Vector3(0.1f, -0.4f, 0f));
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(1.4f, 0.5f), new Color(0f, 0f, 0f, 0.35f), "Ground");
+        Sprite(shadow, ShapeNames.Shadow, new Vector2(1.4f, 0.5f), new Color(0f, 0f, 0f, 0.35f), "Ground");
         switch (prop.Kind)
         {
             case "crate":
@@ -309,13 +310,13 @@ public static class BattleTemplates
                 break;
             case "barrel":
                 o.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
-                Sprite(Child(o, "Art", new Vector3(0f, 0.2f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.1f), new Color(0.72f, 0.45f, 0.25f));
-                Sprite(Child(o, "Band", new Vector3(0f, 0.2f, 0f)), SpriteNames.Ring, new Vector2(0.75f), new Color(0.45f, 0.3f, 0.2f), "Character", 1);
+                Sprite(Child(o, "Art", new Vector3(0f, 0.2f, 0f)), ShapeNames.CircleOutlined, new Vector2(1.1f), new Color(0.72f, 0.45f, 0.25f));
+                Sprite(Child(o, "Band", new Vector3(0f, 0.2f, 0f)), ShapeNames.Ring, new Vector2(0.75f), new Color(0.45f, 0.3f, 0.2f), "Character", 1);
                 break;
             default:
                 o.AddComponent<CircleCollider2D>(c => c.Radius = 0.55f);
-                Sprite(Child(o, "Base", new Vector3(0f, 0f, 0f)), SpriteNames.CircleOutlined, new Vector2(1.2f), new Color(0.55f, 0.55f, 0.65f));
-                Sprite(Child(o, "Top", new Vector3(0f, 0.12f, 0f)), SpriteNames.CircleOutlined, new Vector2(0.85f), new Color(0.72f, 0.72f, 0.82f), "Character", 1);
+                Sprite(Child(o, "Base", new Vector3(0f, 0f, 0f)), ShapeNames.CircleOutlined, new Vector2(1.2f), new Color(0.55f, 0.55f, 0.65f));
+                Sprite(Child(o, "Top", new Vector3(0f, 0.12f, 0f)), ShapeNames.CircleOutlined, new Vector2(0.85f), new Color(0.72f, 0.72f, 0.82f), "Character", 1);
                 break;
         }
         o.AddComponent<SortByY>();

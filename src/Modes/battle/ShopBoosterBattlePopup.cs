@@ -4,6 +4,7 @@ using Farvex.FirebaseService;
 using System.Globalization;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick;
 using Pellwick.UI;
 

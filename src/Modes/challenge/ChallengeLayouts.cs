@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The templates of the challenge's result popups, named after the fields that hold their nodes.</summary>
 public static class ChallengeLayouts
@@ -14,8 +15,8 @@ public static class ChallengeLayouts
         var content = parts.Content;
         p._homeButton = UIBuild.IconButton(content, "_homeButton", SpriteNames.IconHome, new Vector2(110, 110), UIAlignment.UpperLeft,
             new Vector2(-30, 30), SpriteNames.ButtonBlue);
-        p.homeWarning = UIBuild.Image(p._homeButton.Transform, "homeWarning", SpriteNames.CircleOutlined, new Vector2(36, 36), UIAlignment.UpperRight,
-            new Vector2(4, 4), ArtKit.Palette.Red).Owner;
+        p.homeWarning = UIBuild.Image(p._homeButton.Transform, "homeWarning", ShapeNames.CircleOutlined, new Vector2(36, 36), UIAlignment.UpperRight,
+            new Vector2(4, 4), Palette.Red).Owner;
 
         var point = UIBuild.Stretched("_pointWinContent", content);
         p._pointWinContent = point.Owner;
@@ -23,8 +24,8 @@ public static class ChallengeLayouts
         var lit = new List<SceneObject>();
         for (var d = 0; d < ChallengeSeries.Days; d++)
         {
-            var marker = UIBuild.Image(markers, "Day" + (d + 1), SpriteNames.CircleOutlined, new Vector2(90, 90), color: ArtKit.Palette.Grey);
-            var on = UIBuild.Image(marker.Transform, "Lit", SpriteNames.CircleOutlined, new Vector2(90, 90), color: ArtKit.Palette.Yellow);
+            var marker = UIBuild.Image(markers, "Day" + (d + 1), ShapeNames.CircleOutlined, new Vector2(90, 90), color: Palette.Grey);
+            var on = UIBuild.Image(marker.Transform, "Lit", ShapeNames.CircleOutlined, new Vector2(90, 90), color: Palette.Yellow);
             UIBuild.Image(on.Transform, "Star", SpriteNames.IconStar, new Vector2(60, 60));
             UIBuild.Label(marker.Transform, "Number", (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, new Vector2(80, 80),
                 color: UIBuild.TextDark).Transform.SetAsFirstSibling();
@@ -49,8 +50,8 @@ public static class ChallengeLayouts
         var finished = UIBuild.Stretched("_finishedContent", content);
         p._finishedContent = finished.Owner;
         UIBuild.Label(finished, "Champion", "CHAMPION!", 110f, new Vector2(1200, 150), UIAlignment.UpperCenter, new Vector2(0, -70),
-            ArtKit.Palette.Yellow).OutlineWidth = 6f;
-        UIBuild.Image(finished, "Glow", SpriteNames.SoftDot, new Vector2(700, 700), UIAlignment.MiddleCenter, new Vector2(0, 10),
+            Palette.Yellow).OutlineWidth = 6f;
+        UIBuild.Image(finished, "Glow", ShapeNames.SoftDot, new Vector2(700, 700), UIAlignment.MiddleCenter, new Vector2(0, 10),
             new Color(1f, 0.85f, 0.3f, 0.45f));
         p.playerWinSke = MenuSkeleton.Add(finished, "playerWinSke", "hider", CharacterState.Win[0], new Vector2(380, 440), new Vector2(0, 0), 210f);
         var prize = UIBuild.Image(finished, "PrizePill", SpriteNames.PanelDark, new Vector2(460, 120), UIAlignment.LowerCenter, new Vector2(-280, 50));
@@ -74,15 +75,15 @@ public static class ChallengeLayouts
     static ItemChallengeWin Slot(Transform grid, int index, Transform floor)
     {
         var cell = UIBuild.Image(grid, "Slot" + index, SpriteNames.PanelDark, SlotSize, color: new Color(1f, 1f, 1f, 0.9f));
-        var glass = UIBuild.Image(cell.Transform, "glassObj", SpriteNames.RoundedRectOutlined, SlotSize - new Vector2(16, 16),
+        var glass = UIBuild.Image(cell.Transform, "glassObj", ShapeNames.RoundedRectOutlined, SlotSize - new Vector2(16, 16),
             color: new Color(0.55f, 0.9f, 1f, 0.28f));
         glass.RaycastTarget = false;
         var ske = MenuSkeleton.Add(cell.Transform, "playerSke", "hider", CharacterState.Idle, new Vector2(140, 156), new Vector2(0, -4), 82f);
-        var on = UIBuild.Image(cell.Transform, "onObj", SpriteNames.CircleOutlined, new Vector2(52, 52), UIAlignment.UpperRight, new Vector2(6, 6),
-            ArtKit.Palette.Green);
+        var on = UIBuild.Image(cell.Transform, "onObj", ShapeNames.CircleOutlined, new Vector2(52, 52), UIAlignment.UpperRight, new Vector2(6, 6),
+            Palette.Green);
         UIBuild.Image(on.Transform, "Check", SpriteNames.IconCheck, new Vector2(34, 34));
-        var off = UIBuild.Image(cell.Transform, "offObj", SpriteNames.CircleOutlined, new Vector2(52, 52), UIAlignment.UpperRight, new Vector2(6, 6),
-            ArtKit.Palette.Red);
+        var off = UIBuild.Image(cell.Transform, "offObj", ShapeNames.CircleOutlined, new Vector2(52, 52), UIAlignment.UpperRight, new Vector2(6, 6),
+            Palette.Red);
         UIBuild.Image(off.Transform, "Cross", SpriteNames.IconClose, new Vector2(34, 34));
         on.Owner.SetActive(false);
         off.Owner.SetActive(false);
@@ -109,8 +110,8 @@ public static class ChallengeLayouts
         // The countdown disc and its hint belong to the revive offer and leave with it.
         var offer = UIBuild.Stretched("reviveOfferObj", content);
         p.reviveOfferObj = offer.Owner;
-        var clock = UIBuild.Image(offer, "Countdown", SpriteNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -100),
-            ArtKit.Palette.Yellow);
+        var clock = UIBuild.Image(offer, "Countdown", ShapeNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -100),
+            Palette.Yellow);
         p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
         var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));
         p.itemCollect = keys.Owner;
@@ -136,7 +137,7 @@ public sealed class ConfettiFall : Component
     public const int Pieces = 26;
     public uint seed = 1;
     static readonly System.Collections.Immutable.ImmutableArray<Color> Colours =
-        [ArtKit.Palette.Yellow, ArtKit.Palette.Pink, ArtKit.Palette.Cyan, ArtKit.Palette.Green, ArtKit.Palette.Orange, ArtKit.Palette.Purple];
+        [Palette.Yellow, Palette.Pink, Palette.Cyan, Palette.Green, Palette.Orange, Palette.Purple];
 
     readonly RectTransform[] pieces = new RectTransform[Pieces];
     readonly float[] speed = new float[Pieces];
@@ -150,7 +151,7 @@ public sealed class ConfettiFall : Component
         var random = new RandomSource(seed);
         for (var i = 0; i < Pieces; i++)
         {
-            var image = UIBuild.Image(Transform, "Piece" + i, SpriteNames.RoundedRect, new Vector2(random.Range(14f, 24f), random.Range(24f, 38f)),
+            var image = UIBuild.Image(Transform, "Piece" + i, ShapeNames.RoundedRect, new Vector2(random.Range(14f, 24f), random.Range(24f, 38f)),
                 UIAlignment.UpperLeft, new Vector2(random.Range(0f, rect.SizeDelta.X), -random.Range(0f, height)), Colours[i % Colours.Length]);
             image.RaycastTarget = false;
             pieces[i] = image.RectTransform!;

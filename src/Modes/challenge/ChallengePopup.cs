@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Farvex.Analytics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -47,14 +48,14 @@ public sealed class ChallengePopup : AnimatedPopup
         {
             var card = UIBuild.Image(days, "Day" + (d + 1), SpriteNames.PanelDark, new Vector2(230, 250));
             UIBuild.Label(card.Transform, "Label", "DAY " + (d + 1), 36f, new Vector2(220, 50), UIAlignment.UpperCenter, new Vector2(0, -10));
-            var badge = UIBuild.Image(card.Transform, "Badge", SpriteNames.CircleOutlined, new Vector2(160, 160), UIAlignment.LowerCenter, new Vector2(0, 18),
-                ArtKit.Palette.Cream);
+            var badge = UIBuild.Image(card.Transform, "Badge", ShapeNames.CircleOutlined, new Vector2(160, 160), UIAlignment.LowerCenter, new Vector2(0, 18),
+                Palette.Cream);
             pictures.Add(UIBuild.Image(badge.Transform, "Night", "icon/boss/blue", new Vector2(130, 130)));
         }
         p.dayNights = [.. pictures];
         var money = UIBuild.Row(content, "Money", new Vector2(1000, 90), 60f, UIAlignment.UpperCenter, new Vector2(0, -460)).Transform;
-        p.betText = Amount(money, "betText", "BET", ArtKit.Palette.Grey);
-        p.prizeText = Amount(money, "prizeText", "PRIZE", ArtKit.Palette.Yellow);
+        p.betText = Amount(money, "betText", "BET", Palette.Grey);
+        p.prizeText = Amount(money, "prizeText", "PRIZE", Palette.Yellow);
         var buttons = UIBuild.Row(content, "Buttons", new Vector2(800, 130), 60f, UIAlignment.LowerCenter, new Vector2(0, 40)).Transform;
         p.closeButton = UIBuild.Button(buttons, "closeButton", "CLOSE", new Vector2(300, 120), sprite: SpriteNames.ButtonRed, onClick: p.CloseButtonClick);
         p._playButton = UIBuild.Button(buttons, "_playButton", "PLAY", new Vector2(300, 120), onClick: p.PlayGame);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Farvex.Analytics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>Asks whether to leave the challenge: NEXT DAY goes on with the series, HOME leaves it where it stands.</summary>

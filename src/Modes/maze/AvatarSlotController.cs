@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>One character's slot on the maze display: its avatar, greyed and crossed out while the character is out of play.</summary>
 public sealed class AvatarSlotController : Component
@@ -20,12 +21,12 @@ public sealed class AvatarSlotController : Component
 
     public static AvatarSlotController Build(Transform parent, string name)
     {
-        var frame = UIBuild.Image(parent, name, SpriteNames.Circle, new Vector2(96, 96));
+        var frame = UIBuild.Image(parent, name, ShapeNames.Circle, new Vector2(96, 96));
         var slot = frame.Owner.AddComponent<AvatarSlotController>();
         slot.border = frame;
-        var back = UIBuild.Image(frame.Transform, "Back", SpriteNames.Circle, new Vector2(84, 84), color: new Color(0.2f, 0.2f, 0.32f));
+        var back = UIBuild.Image(frame.Transform, "Back", ShapeNames.Circle, new Vector2(84, 84), color: new Color(0.2f, 0.2f, 0.32f));
         slot.avatar = UIBuild.Image(back.Transform, "avatar", SpriteNames.IconQuestion, new Vector2(76, 76));
-        slot.xIconObj = UIBuild.Image(frame.Transform, "xIconObj", SpriteNames.IconClose, new Vector2(64, 64), color: ArtKit.Palette.Red).Owner;
+        slot.xIconObj = UIBuild.Image(frame.Transform, "xIconObj", SpriteNames.IconClose, new Vector2(64, 64), color: Palette.Red).Owner;
         slot.xIconObj.SetActive(false);
         slot.txtItemCollectValue = UIBuild.Label(frame.Transform, "txtItemCollectValue", "x0", 30f, new Vector2(90, 36), UIAlignment.LowerCenter, new Vector2(0, -30));
         slot.txtItemCollectValue.Owner.SetActive(false);

@@ -1,4 +1,5 @@
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The maze's pictures: two shades of bevelled floor tile, the wall block with its top face, the pit under a gap
@@ -103,7 +104,7 @@ public static class MazeArt
             for (var x = 0; x < Size; x++)
             {
                 var post = x < 5 || x >= Size - 5 || y < 5;
-                if (post) img.SetPixel(x, y, (x + y) % 7 == 0 ? Shift(ArtKit.Palette.Green, -0.15f) : ArtKit.Palette.Green);
+                if (post) img.SetPixel(x, y, (x + y) % 7 == 0 ? Shift(Palette.Green, -0.15f) : Palette.Green);
                 else
                 {
                     var d = MathF.Abs(x - Size / 2f) / (Size / 2f - 5);

@@ -1,3 +1,4 @@
+using MonsterNights.Game;
 using Tessmark;
 using System.Collections;
 using System.Numerics;
@@ -64,7 +65,7 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
         menu.avatarSlotTemplate = template;
 
         // The start prompt lies under the settings and booster buttons, which stay usable before the start.
-        var tap = UIBuild.StretchedImage(root, "tapToPlayEventTrigger", SpriteNames.White, new Color(0f, 0f, 0f, 0.2f), raycastTarget: true);
+        var tap = UIBuild.StretchedImage(root, "tapToPlayEventTrigger", ShapeNames.White, new Color(0f, 0f, 0f, 0.2f), raycastTarget: true);
         menu.tapToPlayEventTrigger = tap.Owner.AddComponent<EventTrigger>();
         UIBuild.Label(tap.Transform, "TapToPlay", DesktopWording.StartPrompt, 84f, new Vector2(1500, 130), UIAlignment.MiddleCenter, new Vector2(0, -160)).OutlineWidth = 4f;
         UIBuild.Label(tap.Transform, "Hint", "Move: arrows, WASD or drag   Start: Space or Enter", 36f, new Vector2(1300, 60),
@@ -76,7 +77,7 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
             new Vector2(-30, -170), SpriteNames.ButtonPurple);
         menu.boosterShopButtonRect = (RectTransform)menu.boosterShopButton.Transform;
 
-        menu.fadeImage = UIBuild.StretchedImage(root, "fadeImage", SpriteNames.White, new Color(0f, 0f, 0f, 0f), raycastTarget: true);
+        menu.fadeImage = UIBuild.StretchedImage(root, "fadeImage", ShapeNames.White, new Color(0f, 0f, 0f, 0f), raycastTarget: true);
         menu.fadeImage.Owner.SetActive(false);
         menu.borrinSkeleton = MenuSkeleton.Add(root, "borrinSkeleton", "hider", "idle", new Vector2(360, 420), new Vector2(110, 330), 110f,
             CharacterSkinPath.SkinCharacterPath + "3", anchor: UIAlignment.LowerLeft);
@@ -178,7 +179,7 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
         t.LocalScale = Vector3.One;
         t.TweenScale(1.1f, 0.25f).SetLoops(2, LoopType.Yoyo);
         timeCoundownText.Color = Color.White;
-        timeCoundownText.TweenColor(ArtKit.Palette.Red, 0.25f).SetLoops(2, LoopType.Yoyo);
+        timeCoundownText.TweenColor(Palette.Red, 0.25f).SetLoops(2, LoopType.Yoyo);
     }
 
     public void ShowTutorial()

@@ -76,7 +76,7 @@ public static class MazeLevelBuilder
         var glow = SceneObject.Create("Glow", gate.Transform);
         glow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.SoftDot);
+            r.Sprite = Sprites.Get(ShapeNames.SoftDot);
             r.Size = new Vector2(3.2f);
             r.Color = new Color(1f, 0.9f, 0.4f, 0.45f);
             r.SortingLayerName = SortingLayers.Default;

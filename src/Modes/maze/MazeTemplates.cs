@@ -43,7 +43,7 @@ public static class MazeTemplates
         var source = root.AddComponent<AudioSource>();
         var audio = root.AddComponent<CharacterAudioController>(a => a.audioSource = source);
         var shadow = Child(root, "Shadow");
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(0.8f, 0.32f), new Color(0f, 0f, 0f, 0.4f), SortingLayers.Default, 0);
+        Sprite(shadow, ShapeNames.Shadow, new Vector2(0.8f, 0.32f), new Color(0f, 0f, 0f, 0.4f), SortingLayers.Default, 0);
         var skeletonObj = Child(root, "Skeleton");
         skeletonObj.Transform.LocalScale = new Vector3(CharacterScale);
         var skeleton = skeletonObj.AddComponent<SkeletonAnimator>(a =>
@@ -72,7 +72,7 @@ public static class MazeTemplates
             t.SortingLayerName = "Effect";
         });
         var arrow = Child(root, "Arrow", new Vector3(0f, -0.02f, 0f));
-        Sprite(arrow, SpriteNames.Ring, new Vector2(0.9f, 0.42f), new Color(0.45f, 1f, 0.55f, 0.85f), SortingLayers.Default, 0);
+        Sprite(arrow, ShapeNames.Ring, new Vector2(0.9f, 0.42f), new Color(0.45f, 1f, 0.55f, 0.85f), SortingLayers.Default, 0);
         arrow.SetActive(false);
         var canvas = root.AddComponent<CharacterCanvasController>(c =>
         {
@@ -151,7 +151,7 @@ public static class MazeTemplates
         var source = root.AddComponent<AudioSource>();
         var audio = root.AddComponent<CharacterAudioController>(a => a.audioSource = source);
         var shadow = Child(root, "Shadow");
-        Sprite(shadow, SpriteNames.Shadow, new Vector2(1.3f, 0.5f), new Color(0f, 0f, 0f, 0.4f), SortingLayers.Default, 0);
+        Sprite(shadow, ShapeNames.Shadow, new Vector2(1.3f, 0.5f), new Color(0f, 0f, 0f, 0.4f), SortingLayers.Default, 0);
         var skeletonObj = Child(root, "Skeleton");
         skeletonObj.Transform.LocalScale = new Vector3(MonsterScale);
         var skeleton = skeletonObj.AddComponent<SkeletonAnimator>(a =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The waiting room's furniture, drawn from the art kit's outlined shapes: decor that nobody bumps into.</summary>
 public static class RoomArt
@@ -17,40 +18,40 @@ public static class RoomArt
         {
             case "sofa":
                 Shadow(o, new Vector2(3.4f, 0.8f));
-                Part(o, "Back", SpriteNames.RoundedRectOutlined, new Vector2(3.2f, 1.0f), new Vector2(0f, 0.75f), ArtKit.Palette.Purple);
-                Part(o, "Seat", SpriteNames.RoundedRectOutlined, new Vector2(3.2f, 0.9f), new Vector2(0f, 0.3f), ArtKit.Palette.Shade(ArtKit.Palette.Purple), 1);
-                Part(o, "CushionL", SpriteNames.RoundedRectOutlined, new Vector2(1.3f, 0.6f), new Vector2(-0.75f, 0.4f), ArtKit.Palette.Pink, 2);
-                Part(o, "CushionR", SpriteNames.RoundedRectOutlined, new Vector2(1.3f, 0.6f), new Vector2(0.75f, 0.4f), ArtKit.Palette.Pink, 2);
+                Part(o, "Back", ShapeNames.RoundedRectOutlined, new Vector2(3.2f, 1.0f), new Vector2(0f, 0.75f), Palette.Purple);
+                Part(o, "Seat", ShapeNames.RoundedRectOutlined, new Vector2(3.2f, 0.9f), new Vector2(0f, 0.3f), Palette.Shade(Palette.Purple), 1);
+                Part(o, "CushionL", ShapeNames.RoundedRectOutlined, new Vector2(1.3f, 0.6f), new Vector2(-0.75f, 0.4f), Palette.Pink, 2);
+                Part(o, "CushionR", ShapeNames.RoundedRectOutlined, new Vector2(1.3f, 0.6f), new Vector2(0.75f, 0.4f), Palette.Pink, 2);
                 break;
             case "armchair":
                 Shadow(o, new Vector2(1.5f, 0.6f));
-                Part(o, "Back", SpriteNames.RoundedRectOutlined, new Vector2(1.3f, 1.0f), new Vector2(0f, 0.7f), ArtKit.Palette.Orange);
-                Part(o, "Seat", SpriteNames.RoundedRectOutlined, new Vector2(1.3f, 0.8f), new Vector2(0f, 0.3f), ArtKit.Palette.Shade(ArtKit.Palette.Orange), 1);
+                Part(o, "Back", ShapeNames.RoundedRectOutlined, new Vector2(1.3f, 1.0f), new Vector2(0f, 0.7f), Palette.Orange);
+                Part(o, "Seat", ShapeNames.RoundedRectOutlined, new Vector2(1.3f, 0.8f), new Vector2(0f, 0.3f), Palette.Shade(Palette.Orange), 1);
                 break;
             case "table":
                 Shadow(o, new Vector2(1.6f, 0.6f));
-                Part(o, "Leg", SpriteNames.RoundedRectOutlined, new Vector2(0.3f, 0.6f), new Vector2(0f, 0.3f), DarkWood);
-                Part(o, "Top", SpriteNames.CircleOutlined, new Vector2(1.6f, 1.0f), new Vector2(0f, 0.7f), Wood, 1);
-                Part(o, "Cup", SpriteNames.CircleOutlined, new Vector2(0.3f, 0.3f), new Vector2(0.25f, 0.8f), ArtKit.Palette.Cream, 2);
+                Part(o, "Leg", ShapeNames.RoundedRectOutlined, new Vector2(0.3f, 0.6f), new Vector2(0f, 0.3f), DarkWood);
+                Part(o, "Top", ShapeNames.CircleOutlined, new Vector2(1.6f, 1.0f), new Vector2(0f, 0.7f), Wood, 1);
+                Part(o, "Cup", ShapeNames.CircleOutlined, new Vector2(0.3f, 0.3f), new Vector2(0.25f, 0.8f), Palette.Cream, 2);
                 break;
             case "shelf":
                 Shadow(o, new Vector2(2.6f, 0.5f));
-                Part(o, "Frame", SpriteNames.RoundedRectOutlined, new Vector2(2.6f, 1.6f), new Vector2(0f, 0.8f), DarkWood);
-                Part(o, "BooksA", SpriteNames.RoundedRect, new Vector2(0.9f, 0.5f), new Vector2(-0.6f, 1.2f), ArtKit.Palette.Blue, 1);
-                Part(o, "BooksB", SpriteNames.RoundedRect, new Vector2(0.7f, 0.5f), new Vector2(0.6f, 1.2f), ArtKit.Palette.Red, 1);
-                Part(o, "BooksC", SpriteNames.RoundedRect, new Vector2(1.2f, 0.45f), new Vector2(0.2f, 0.5f), ArtKit.Palette.Yellow, 1);
+                Part(o, "Frame", ShapeNames.RoundedRectOutlined, new Vector2(2.6f, 1.6f), new Vector2(0f, 0.8f), DarkWood);
+                Part(o, "BooksA", ShapeNames.RoundedRect, new Vector2(0.9f, 0.5f), new Vector2(-0.6f, 1.2f), Palette.Blue, 1);
+                Part(o, "BooksB", ShapeNames.RoundedRect, new Vector2(0.7f, 0.5f), new Vector2(0.6f, 1.2f), Palette.Red, 1);
+                Part(o, "BooksC", ShapeNames.RoundedRect, new Vector2(1.2f, 0.45f), new Vector2(0.2f, 0.5f), Palette.Yellow, 1);
                 break;
             case "plant":
                 Shadow(o, new Vector2(1.0f, 0.4f));
-                Part(o, "Pot", SpriteNames.RoundedRectOutlined, new Vector2(0.7f, 0.6f), new Vector2(0f, 0.3f), ArtKit.Palette.Brown);
-                Part(o, "Leaves", SpriteNames.CircleOutlined, new Vector2(1.2f, 1.2f), new Vector2(0f, 1.0f), Leaf, 1);
-                Part(o, "LeavesTop", SpriteNames.CircleOutlined, new Vector2(0.7f, 0.7f), new Vector2(0.15f, 1.45f), ArtKit.Palette.Green, 2);
+                Part(o, "Pot", ShapeNames.RoundedRectOutlined, new Vector2(0.7f, 0.6f), new Vector2(0f, 0.3f), Palette.Brown);
+                Part(o, "Leaves", ShapeNames.CircleOutlined, new Vector2(1.2f, 1.2f), new Vector2(0f, 1.0f), Leaf, 1);
+                Part(o, "LeavesTop", ShapeNames.CircleOutlined, new Vector2(0.7f, 0.7f), new Vector2(0.15f, 1.45f), Palette.Green, 2);
                 break;
             case "lamp":
                 Shadow(o, new Vector2(0.7f, 0.3f));
-                Part(o, "Glow", SpriteNames.SoftDot, new Vector2(3f, 3f), new Vector2(0f, 1.4f), new Color(1f, 0.9f, 0.5f, 0.35f), -1);
-                Part(o, "Pole", SpriteNames.RoundedRect, new Vector2(0.14f, 1.4f), new Vector2(0f, 0.7f), ArtKit.Palette.Navy);
-                Part(o, "Shade", SpriteNames.RoundedRectOutlined, new Vector2(0.8f, 0.55f), new Vector2(0f, 1.55f), ArtKit.Palette.Yellow, 1);
+                Part(o, "Glow", ShapeNames.SoftDot, new Vector2(3f, 3f), new Vector2(0f, 1.4f), new Color(1f, 0.9f, 0.5f, 0.35f), -1);
+                Part(o, "Pole", ShapeNames.RoundedRect, new Vector2(0.14f, 1.4f), new Vector2(0f, 0.7f), Palette.Navy);
+                Part(o, "Shade", ShapeNames.RoundedRectOutlined, new Vector2(0.8f, 0.55f), new Vector2(0f, 1.55f), Palette.Yellow, 1);
                 break;
             default:
                 // The rug lies on the floor under everybody.
@@ -80,14 +81,14 @@ public static class RoomArt
         var o = SceneObject.Create("Door", parent);
         o.Transform.Position = new Vector3(at, 0f);
         var size = horizontal ? new Vector2(2.2f, 1.1f) : new Vector2(1.1f, 2.2f);
-        LevelArt.Sprite(o, SpriteNames.RoundedRectOutlined, size, LevelArt.DoorLeaf, "Ground", 3);
+        LevelArt.Sprite(o, ShapeNames.RoundedRectOutlined, size, LevelArt.DoorLeaf, "Ground", 3);
         var knob = SceneObject.Create("Knob", o.Transform);
         knob.Transform.LocalPosition = horizontal ? new Vector3(0.6f, 0f, 0f) : new Vector3(0f, 0.6f, 0f);
-        LevelArt.Sprite(knob, SpriteNames.Circle, new Vector2(0.22f), ArtKit.Palette.Yellow, "Ground", 4);
+        LevelArt.Sprite(knob, ShapeNames.Circle, new Vector2(0.22f), Palette.Yellow, "Ground", 4);
         return o;
     }
 
-    static void Shadow(SceneObject o, Vector2 size) => Part(o, "Shadow", SpriteNames.Shadow, size, new Vector2(0f, 0.05f), ShadowTint, 0, "Ground");
+    static void Shadow(SceneObject o, Vector2 size) => Part(o, "Shadow", ShapeNames.Shadow, size, new Vector2(0f, 0.05f), ShadowTint, 0, "Ground");
 
     static void Part(SceneObject o, string name, string sprite, Vector2 size, Vector2 at, Color color, int order = 0, string layer = "Character")
     {

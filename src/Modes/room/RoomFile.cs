@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Reader = DataFileReader<RoomFileException>;
 
 /// <summary>A piece of furniture of the waiting room (decor: nobody bumps into it).</summary>

@@ -42,7 +42,7 @@ public static class RoomTemplates
         var shadow = Child(root, "Shadow");
         shadow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Shadow);
+            r.Sprite = Sprites.Get(ShapeNames.Shadow);
             r.Size = new Vector2(0.85f, 0.35f);
             r.SortingLayerName = "Ground";
             r.SortingOrder = 5;

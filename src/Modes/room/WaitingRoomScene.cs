@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -98,12 +99,12 @@ public static class WaitingRoomScene
     {
         var poster = SceneObject.Create("Poster", parent);
         poster.Transform.Position = new Vector3(at + new Vector2(0f, 1.1f), 0f);
-        LevelArt.Sprite(poster, SpriteNames.RoundedRectOutlined, new Vector2(4.4f, 2.2f), ArtKit.Palette.Navy, "Ground", 6);
+        LevelArt.Sprite(poster, ShapeNames.RoundedRectOutlined, new Vector2(4.4f, 2.2f), Palette.Navy, "Ground", 6);
         var title = SceneObject.Create("Title", poster.Transform);
         title.AddComponent<WorldText>(t =>
         {
             t.Text = "GET READY!";
-            t.Style = t.Style with { Size = 0.5f, Color = ArtKit.Palette.Yellow };
+            t.Style = t.Style with { Size = 0.5f, Color = Palette.Yellow };
             t.SortingLayerName = "Ground";
             t.SortingOrder = 7;
         });

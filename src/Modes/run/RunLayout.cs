@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// Builds a run level's scrolling part from its data: the map root the level scrolls, the ground, kill zones,
@@ -86,10 +87,10 @@ public static class RunLayout
         Box(o, new Vector2(s.Width, GroundDepth), Vector2.Zero, trigger: false);
         // The soil is drawn deeper than the body, down past the bottom of the view.
         var soil = Child(o.Transform, "Soil", new Vector2(0f, -1.5f));
-        Sprite(soil, SpriteNames.White, new Vector2(s.Width, GroundDepth + 3f), Dirt);
+        Sprite(soil, ShapeNames.White, new Vector2(s.Width, GroundDepth + 3f), Dirt);
         Sprite(Child(soil.Transform, "Stones", Vector2.Zero), SpriteNames.FloorStone, new Vector2(s.Width, GroundDepth + 3f), Color.White.WithAlpha(0.22f), order: 1, tiled: true);
         var grass = Child(o.Transform, "Grass", new Vector2(0f, GroundDepth / 2f - 0.08f));
-        Sprite(grass, SpriteNames.RoundedRect, new Vector2(s.Width, 0.3f), Grass, order: 2);
+        Sprite(grass, ShapeNames.RoundedRect, new Vector2(s.Width, 0.3f), Grass, order: 2);
     }
 
     static void KillZone(Transform map, RunSegment s)
@@ -112,16 +113,16 @@ public static class RunLayout
         o.Layer = Layers.Ground;
         var box = Box(o, new Vector2(s.Width, s.Height), new Vector2(0f, s.Height / 2f), trigger: false);
         var art = Child(o.Transform, "Art", new Vector2(0f, s.Height / 2f));
-        Sprite(art, SpriteNames.RoundedRectOutlined, new Vector2(s.Width, s.Height), Brick, "Character", 3);
+        Sprite(art, ShapeNames.RoundedRectOutlined, new Vector2(s.Width, s.Height), Brick, "Character", 3);
         for (var row = 1; row < 3; row++)
         {
             var joint = Child(o.Transform, "Joint", new Vector2(0f, s.Height * row / 3f));
-            Sprite(joint, SpriteNames.White, new Vector2(s.Width - 0.1f, 0.04f), Color.Lerp(Brick, Color.Black, 0.4f), "Character", 4);
+            Sprite(joint, ShapeNames.White, new Vector2(s.Width - 0.1f, 0.04f), Color.Lerp(Brick, Color.Black, 0.4f), "Character", 4);
             var upright = Child(o.Transform, "Joint", new Vector2(row == 1 ? -s.Width * 0.2f : s.Width * 0.2f, s.Height * (row - 0.5f) / 3f));
-            Sprite(upright, SpriteNames.White, new Vector2(0.04f, s.Height / 3f), Color.Lerp(Brick, Color.Black, 0.4f), "Character", 4);
+            Sprite(upright, ShapeNames.White, new Vector2(0.04f, s.Height / 3f), Color.Lerp(Brick, Color.Black, 0.4f), "Character", 4);
         }
         var top = Child(o.Transform, "Cap", new Vector2(0f, s.Height));
-        Sprite(top, SpriteNames.RoundedRectOutlined, new Vector2(s.Width + 0.14f, 0.18f), Color.Lerp(Brick, Color.White, 0.35f), "Character", 5);
+        Sprite(top, ShapeNames.RoundedRectOutlined, new Vector2(s.Width + 0.14f, 0.18f), Color.Lerp(Brick, Color.White, 0.35f), "Character", 5);
         Obstacle<WallObstacleRunModeController>(o, box);
     }
 
@@ -135,19 +136,19 @@ public static class RunLayout
         foreach (var side in new[] { -1.2f, 1.2f })
         {
             var post = Child(o.Transform, "Post", new Vector2(side, beamY / 2f));
-            Sprite(post, SpriteNames.RoundedRectOutlined, new Vector2(0.24f, beamY + 0.2f), Color.Lerp(Wood, Color.Black, 0.35f), "Background", 3);
+            Sprite(post, ShapeNames.RoundedRectOutlined, new Vector2(0.24f, beamY + 0.2f), Color.Lerp(Wood, Color.Black, 0.35f), "Background", 3);
         }
         var beam = Child(o.Transform, "Beam", new Vector2(0f, beamY));
-        Sprite(beam, SpriteNames.RoundedRectOutlined, new Vector2(2.6f, 0.3f), Color.Lerp(Wood, Color.Black, 0.25f), "Background", 5);
+        Sprite(beam, ShapeNames.RoundedRectOutlined, new Vector2(2.6f, 0.3f), Color.Lerp(Wood, Color.Black, 0.25f), "Background", 5);
         foreach (var side in new[] { -1f, 1f })
         {
             var rope = Child(o.Transform, "Rope", new Vector2(side * (s.Width / 2f - 0.06f), (s.Bottom + s.Height + beamY) / 2f));
-            Sprite(rope, SpriteNames.White, new Vector2(0.05f, beamY - s.Bottom - s.Height), new Color(0.85f, 0.78f, 0.6f), "Background", 4);
+            Sprite(rope, ShapeNames.White, new Vector2(0.05f, beamY - s.Bottom - s.Height), new Color(0.85f, 0.78f, 0.6f), "Background", 4);
         }
         var bar = Child(o.Transform, "Bar", new Vector2(0f, s.Bottom + s.Height / 2f));
-        Sprite(bar, SpriteNames.RoundedRectOutlined, new Vector2(s.Width + 0.1f, s.Height), Wood, "Character", 40);
+        Sprite(bar, ShapeNames.RoundedRectOutlined, new Vector2(s.Width + 0.1f, s.Height), Wood, "Character", 40);
         var grain = Child(o.Transform, "Grain", new Vector2(0f, s.Bottom + s.Height / 2f));
-        Sprite(grain, SpriteNames.Ring, new Vector2(s.Width * 0.55f, s.Height * 0.55f), Color.Lerp(Wood, Color.Black, 0.3f), "Character", 41);
+        Sprite(grain, ShapeNames.Ring, new Vector2(s.Width * 0.55f, s.Height * 0.55f), Color.Lerp(Wood, Color.Black, 0.3f), "Character", 41);
         Obstacle<WoodBarObstacleRunModeController>(o, box);
     }
 
@@ -208,11 +209,11 @@ public static class RunLayout
         var body = Box(o, new Vector2(s.Width, s.Height), new Vector2(0f, s.Height / 2f), trigger: true);
         Zone(o.Transform, "StunDamage", new Vector2(s.Width * 0.8f, s.Height), new Vector2(0f, s.Height / 2f), true, DeadType.Knife);
         var puddle = Child(o.Transform, "Puddle", new Vector2(0f, 0.04f));
-        Sprite(puddle, SpriteNames.CircleOutlined, new Vector2(s.Width + 0.5f, s.Height + 0.12f), Goo, "Character", 2);
+        Sprite(puddle, ShapeNames.CircleOutlined, new Vector2(s.Width + 0.5f, s.Height + 0.12f), Goo, "Character", 2);
         for (var i = 0; i < 3; i++)
         {
             var bubble = Child(o.Transform, "Bubble" + i, new Vector2(-0.35f + i * 0.35f, s.Height * 0.6f + (i % 2) * 0.12f));
-            Sprite(bubble, SpriteNames.Circle, new Vector2(0.14f + (i % 2) * 0.06f), Color.Lerp(Goo, Color.White, 0.55f), "Character", 3);
+            Sprite(bubble, ShapeNames.Circle, new Vector2(0.14f + (i % 2) * 0.06f), Color.Lerp(Goo, Color.White, 0.55f), "Character", 3);
         }
         Obstacle<ObstacleRunModeBase>(o, body);
     }
@@ -234,10 +235,10 @@ public static class RunLayout
         foreach (var side in new[] { -1.6f, 1.6f })
         {
             var post = Child(o.Transform, "Post", new Vector2(side, 1.6f));
-            Sprite(post, SpriteNames.RoundedRectOutlined, new Vector2(0.3f, 3.2f), new Color(0.95f, 0.95f, 1f), "Background", 5);
+            Sprite(post, ShapeNames.RoundedRectOutlined, new Vector2(0.3f, 3.2f), new Color(0.95f, 0.95f, 1f), "Background", 5);
         }
         var banner = Child(o.Transform, "Banner", new Vector2(0f, 3.3f));
-        Sprite(banner, SpriteNames.RoundedRectOutlined, new Vector2(3.8f, 0.8f), ArtKit.Palette.Red, "Background", 6);
+        Sprite(banner, ShapeNames.RoundedRectOutlined, new Vector2(3.8f, 0.8f), Palette.Red, "Background", 6);
         var text = Child(o.Transform, "FinishText", new Vector2(0f, 3.3f));
         text.AddComponent<WorldText>(w =>
         {
@@ -249,7 +250,7 @@ public static class RunLayout
         for (var i = 0; i < 8; i++)
         {
             var check = Child(o.Transform, "Check" + i, new Vector2(-1.2f + i % 4 * 0.8f, 0.02f + i / 4 * 0.12f));
-            Sprite(check, SpriteNames.White, new Vector2(0.4f, 0.12f), (i + i / 4) % 2 == 0 ? Color.White : new Color(0.15f, 0.12f, 0.2f), "Ground", 3);
+            Sprite(check, ShapeNames.White, new Vector2(0.4f, 0.12f), (i + i / 4) % 2 == 0 ? Color.White : new Color(0.15f, 0.12f, 0.2f), "Ground", 3);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick;
 using Pellwick.UI;
 
@@ -29,7 +30,7 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
         var prompt = UIBuild.Column(tap.Transform, "Prompt", new Vector2(1400, 300), 10f, UIAlignment.UpperCenter, new Vector2(0, -120)).Transform;
         UIBuild.Label(prompt, "TapToPlay", DesktopWording.StartPrompt, 88f, new Vector2(1400, 130)).OutlineWidth = 5f;
         UIBuild.Label(prompt, "Hint", "Jump: Space, W or Up    Slide: S, Down or Ctrl", 38f, new Vector2(1300, 60), bold: false).OutlineWidth = 3f;
-        UIBuild.Label(prompt, "Goal", "Run to the finish before the monster catches you!", 38f, new Vector2(1300, 60), color: ArtKit.Palette.Yellow,
+        UIBuild.Label(prompt, "Goal", "Run to the finish before the monster catches you!", 38f, new Vector2(1300, 60), color: Palette.Yellow,
             bold: false).OutlineWidth = 3f;
         menu.openSkillShopButton = UIBuild.IconButton(root, "openSkillShopButton", SpriteNames.IconLightning, new Vector2(170, 170),
             UIAlignment.UpperRight, new Vector2(-40, -40), SpriteNames.ButtonPurple);
@@ -48,7 +49,7 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
         menu.jumpButton.Owner.AddComponent<NoButtonSound>();
 
         menu.countdownText = UIBuild.Label(root, "countdownText", "", 260f, new Vector2(900, 320), UIAlignment.MiddleCenter, new Vector2(0, 80),
-            ArtKit.Palette.Yellow);
+            Palette.Yellow);
         menu.countdownText.OutlineWidth = 12f;
         menu.countdownTextEffectTween = menu.countdownText.Owner.AddComponent<TweenAnimation>(t =>
         {
@@ -105,7 +106,7 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
         if (countdownText is null) return;
         countdownText.Transform.KillTweens();
         Tween.Kill(countdownText);
-        countdownText.Color = ArtKit.Palette.Yellow;
+        countdownText.Color = Palette.Yellow;
         countdownText.Text = text;
     }
 

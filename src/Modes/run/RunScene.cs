@@ -95,11 +95,11 @@ public sealed class RunBackdrop : Component
         var width = size * 2f * 16f / 9f + 8f;
         var sky = SceneObject.Create("Sky", root.Transform);
         sky.Transform.Position = new Vector3(centre, 0f);
-        Sprite(sky, SpriteNames.GradientVertical, new Vector2(width, size * 2f + 2f), new Color(0.55f, 0.78f, 1f), -40);
+        Sprite(sky, ShapeNames.GradientVertical, new Vector2(width, size * 2f + 2f), new Color(0.55f, 0.78f, 1f), -40);
         var sun = SceneObject.Create("Sun", root.Transform);
         sun.Transform.Position = new Vector3(centre.X + 6f, centre.Y + 3.4f, 0f);
-        Sprite(sun, SpriteNames.SoftDot, new Vector2(4.2f), new Color(1f, 0.95f, 0.6f, 0.8f), -39);
-        Sprite(SceneObject.Create("SunCore", sun.Transform), SpriteNames.Circle, new Vector2(1.6f), new Color(1f, 0.93f, 0.55f), -38);
+        Sprite(sun, ShapeNames.SoftDot, new Vector2(4.2f), new Color(1f, 0.95f, 0.6f, 0.8f), -39);
+        Sprite(SceneObject.Create("SunCore", sun.Transform), ShapeNames.Circle, new Vector2(1.6f), new Color(1f, 0.93f, 0.55f), -38);
         backdrop.Row(root.Transform, "Clouds", centre, width, 0.05f, 9f, (row, x, i) =>
         {
             var cloud = SceneObject.Create("Cloud", row);
@@ -108,20 +108,20 @@ public sealed class RunBackdrop : Component
             {
                 var puff = SceneObject.Create("Puff", cloud.Transform);
                 puff.Transform.LocalPosition = new Vector3((k - 1) * 0.8f, k == 1 ? 0.3f : 0f, 0f);
-                Sprite(puff, SpriteNames.Circle, new Vector2(k == 1 ? 1.6f : 1.2f), new Color(1f, 1f, 1f, 0.9f), -35);
+                Sprite(puff, ShapeNames.Circle, new Vector2(k == 1 ? 1.6f : 1.2f), new Color(1f, 1f, 1f, 0.9f), -35);
             }
         });
         backdrop.Row(root.Transform, "FarHills", centre, width, 0.15f, 7f, (row, x, i) =>
         {
             var hill = SceneObject.Create("Hill", row);
             hill.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
-            Sprite(hill, SpriteNames.Circle, new Vector2(9f, 5.5f + (i % 2) * 1.4f), new Color(0.5f, 0.66f, 0.86f), -30);
+            Sprite(hill, ShapeNames.Circle, new Vector2(9f, 5.5f + (i % 2) * 1.4f), new Color(0.5f, 0.66f, 0.86f), -30);
         });
         backdrop.Row(root.Transform, "NearHills", centre, width, 0.4f, 6f, (row, x, i) =>
         {
             var hill = SceneObject.Create("Hill", row);
             hill.Transform.LocalPosition = new Vector3(x, -0.4f, 0f);
-            Sprite(hill, SpriteNames.Circle, new Vector2(7.5f, 3.6f + (i % 3) * 0.6f), new Color(0.42f, 0.7f, 0.42f), -25);
+            Sprite(hill, ShapeNames.Circle, new Vector2(7.5f, 3.6f + (i % 3) * 0.6f), new Color(0.42f, 0.7f, 0.42f), -25);
             if (i % 2 == 0) Tree(row, new Vector3(x + 1.4f, 1.1f, 0f));
         });
     }
@@ -132,10 +132,10 @@ public sealed class RunBackdrop : Component
         tree.Transform.LocalPosition = at;
         var trunk = SceneObject.Create("Trunk", tree.Transform);
         trunk.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        Sprite(trunk, SpriteNames.RoundedRect, new Vector2(0.3f, 1.1f), new Color(0.45f, 0.32f, 0.24f), -24);
+        Sprite(trunk, ShapeNames.RoundedRect, new Vector2(0.3f, 1.1f), new Color(0.45f, 0.32f, 0.24f), -24);
         var top = SceneObject.Create("Crown", tree.Transform);
         top.Transform.LocalPosition = new Vector3(0f, 1.45f, 0f);
-        Sprite(top, SpriteNames.CircleOutlined, new Vector2(1.4f, 1.5f), new Color(0.3f, 0.58f, 0.36f), -23);
+        Sprite(top, ShapeNames.CircleOutlined, new Vector2(1.4f, 1.5f), new Color(0.3f, 0.58f, 0.36f), -23);
     }
 
     void Row(Transform root, string name, Vector2 centre, float width, float factor, float period, Action<Transform, float, int> piece)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The run mode's characters built in code: the runner with its living and dead bodies and name, and the chasing monster.</summary>
 public static class RunTemplates
@@ -40,7 +41,7 @@ public static class RunTemplates
     static void Shadow(Transform parent, Vector2 size) =>
         Child(parent, "Shadow", new Vector3(0f, 0.02f, 0f)).AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Shadow);
+            r.Sprite = Sprites.Get(ShapeNames.Shadow);
             r.Size = size;
             r.Color = new Color(0f, 0f, 0f, 0.35f);
             r.SortingLayerName = "Ground";
@@ -75,7 +76,7 @@ public static class RunTemplates
         var label = Child(root.Transform, "Name", new Vector3(0f, 1.95f, 0f));
         var name = label.AddComponent<WorldText>(t =>
         {
-            t.Style = new TextStyle { Size = 0.36f, Color = ArtKit.Palette.Green, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.1f, 0.08f, 0.18f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
+            t.Style = new TextStyle { Size = 0.36f, Color = Palette.Green, Bold = true, OutlineWidth = 0.05f, OutlineColor = new Color(0.1f, 0.08f, 0.18f), Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle };
             t.SortingLayerName = "Overlay";
         });
         var canvas = root.AddComponent<CharacterCanvasController>(c => c.characterNameText = name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The pooled templates of the hiders and what goes with them: the player's hider, a companion, a companion's
@@ -42,7 +43,7 @@ public static class HiderTemplates
         var arrow = Child(root, "Arrow", new Vector3(0f, -0.1f, 0f));
         arrow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Ring);
+            r.Sprite = Sprites.Get(ShapeNames.Ring);
             r.Size = new Vector2(0.9f, 0.45f);
             r.Color = new Color(0.45f, 1f, 0.55f, 0.8f);
             r.SortingLayerName = "Ground";
@@ -124,7 +125,7 @@ public static class HiderTemplates
         var shadow = Child(root, "Shadow", Vector3.Zero);
         shadow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Shadow);
+            r.Sprite = Sprites.Get(ShapeNames.Shadow);
             r.Size = new Vector2(0.85f, 0.35f);
             r.SortingLayerName = "Ground";
         });
@@ -217,7 +218,7 @@ public static class HiderTemplates
         var root = new SceneObject("Blood");
         root.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.SoftDot);
+            r.Sprite = Sprites.Get(ShapeNames.SoftDot);
             r.Size = new Vector2(0.7f, 0.45f);
             r.Color = new Color(0.75f, 0.1f, 0.15f, 0.8f);
             r.SortingLayerName = "Ground";

@@ -1,6 +1,7 @@
 using Farvex;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick;
 using Pellwick.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AInputControl;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using static AInputControl.ControlButtonPlayer;
 
 /// <summary>Builds the nodes of the night's heads-up display, named after the fields that hold them.</summary>
@@ -36,7 +37,7 @@ public static class GamePlayMenuLayout
         m.timeCountdownWaitingObj.SetActive(false);
 
         m.timeUpText = UIBuild.Label(root, "timeUpText", "", 120f, new Vector2(900, 200), UIAlignment.MiddleCenter, new Vector2(0, 120));
-        m.txtCurrentDay = UIBuild.Label(root, "txtCurrentDay", "", 80f, new Vector2(600, 120), UIAlignment.MiddleCenter, new Vector2(0, 260), ArtKit.Palette.Yellow);
+        m.txtCurrentDay = UIBuild.Label(root, "txtCurrentDay", "", 80f, new Vector2(600, 120), UIAlignment.MiddleCenter, new Vector2(0, 260), Palette.Yellow);
         m.txtCurrentDay.Owner.SetActive(false);
         m.txtCurrentDay.Owner.AddComponent<BaseEffect>(e => e.duration = 2f);
 
@@ -69,7 +70,7 @@ public static class GamePlayMenuLayout
         var boost = UIBuild.IconButton(root, "boosterBtn", SpriteNames.IconLightning, new Vector2(150, 150), UIAlignment.LowerRight, new Vector2(-40, 230),
             SpriteNames.ButtonPurple);
         m.boosterBtn = boost;
-        m.countdownBoosterImg = UIBuild.Image(boost.Transform, "countdownBoosterImg", SpriteNames.Circle, new Vector2(130, 130), color: new Color(0f, 0f, 0f, 0.5f));
+        m.countdownBoosterImg = UIBuild.Image(boost.Transform, "countdownBoosterImg", ShapeNames.Circle, new Vector2(130, 130), color: new Color(0f, 0f, 0f, 0.5f));
         m.countdownBoosterImg.Type = ImageType.Filled;
         m.countdownBoosterTxt = UIBuild.Label(boost.Transform, "countdownBoosterTxt", "", 48f, new Vector2(130, 80));
         m.adsBooster = UIBuild.Image(boost.Transform, "adsBooster", SpriteNames.IconVideo, new Vector2(56, 56), UIAlignment.UpperRight, new Vector2(6, 6)).Owner;

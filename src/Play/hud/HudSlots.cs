@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>One hider's avatar on the heads-up display: its picture, carried-key count and a cross when caught.</summary>
 public sealed class AvatarSlotUIController : Component
@@ -15,22 +16,22 @@ public sealed class AvatarSlotUIController : Component
     public Image? frame;
 
     /// <summary>The ring that marks the player's own portrait among the companions'.</summary>
-    public static readonly Color PlayerFrame = ArtKit.Palette.Green;
+    public static readonly Color PlayerFrame = Palette.Green;
 
     static readonly ImmutableArray<Color> Tints =
     [
-        ArtKit.Palette.Yellow, ArtKit.Palette.Blue, ArtKit.Palette.Green, ArtKit.Palette.Orange, ArtKit.Palette.Purple,
-        ArtKit.Palette.Red, ArtKit.Palette.Cyan, ArtKit.Palette.Pink, ArtKit.Palette.Cream, ArtKit.Palette.Grey,
+        Palette.Yellow, Palette.Blue, Palette.Green, Palette.Orange, Palette.Purple,
+        Palette.Red, Palette.Cyan, Palette.Pink, Palette.Cream, Palette.Grey,
     ];
 
     public static AvatarSlotUIController Create(Transform parent)
     {
         var root = UIBuild.Rect("AvatarSlot", parent, UIAlignment.MiddleCenter, new Vector2(96, 96));
         var slot = root.Owner.AddComponent<AvatarSlotUIController>();
-        slot.frame = UIBuild.Image(root, "Frame", SpriteNames.CircleOutlined, new Vector2(92, 92), color: ArtKit.Palette.Navy);
-        slot.avatar = UIBuild.Image(root, "avatar", SpriteNames.Circle, new Vector2(76, 76));
+        slot.frame = UIBuild.Image(root, "Frame", ShapeNames.CircleOutlined, new Vector2(92, 92), color: Palette.Navy);
+        slot.avatar = UIBuild.Image(root, "avatar", ShapeNames.Circle, new Vector2(76, 76));
         slot.itemCollectValueText = UIBuild.Label(root, "itemCollectValueText", "0", 30f, new Vector2(90, 40), UIAlignment.LowerCenter, new Vector2(0, -14));
-        slot.xIconObj = UIBuild.Image(root, "xIconObj", SpriteNames.IconClose, new Vector2(70, 70), color: ArtKit.Palette.Red).Owner;
+        slot.xIconObj = UIBuild.Image(root, "xIconObj", SpriteNames.IconClose, new Vector2(70, 70), color: Palette.Red).Owner;
         slot.xIconObj.SetActive(false);
         return slot;
     }
@@ -41,7 +42,7 @@ public sealed class AvatarSlotUIController : Component
         idSkin = _idSkin;
         if (frame is not null)
         {
-            frame.Color = idChar == 0 ? PlayerFrame : ArtKit.Palette.Navy;
+            frame.Color = idChar == 0 ? PlayerFrame : Palette.Navy;
             frame.Transform.LocalScale = new Vector3(idChar == 0 ? 1.12f : 1f);
         }
         if (avatar is null) return;

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The pictures and colours of the level props, drawn from the art kit.</summary>
 public static class LevelArt

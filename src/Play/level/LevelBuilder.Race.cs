@@ -49,7 +49,7 @@ public static partial class LevelBuilder
                 c.Size = size;
                 c.IsTrigger = true;
             });
-            LevelArt.Sprite(obj, SpriteNames.Square, size, new Color(1f, 1f, 1f, 0.06f), "Ground", 1);
+            LevelArt.Sprite(obj, ShapeNames.Square, size, new Color(1f, 1f, 1f, 0.06f), "Ground", 1);
             if (cp.name != "finish" || cp.marker is not { Length: 2 } marker) continue;
             var flag = SceneObject.Create("Marker", obj.Transform);
             flag.Transform.Position = new Vector3(layout.CellToWorld(marker), 0f);
@@ -59,7 +59,7 @@ public static partial class LevelBuilder
                 p.Target = flag.Transform;
                 p.Icon = Sprites.Get(ItemArt.IconFlag);
                 p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
-                p.Color = ArtKit.Palette.Yellow;
+                p.Color = Palette.Yellow;
                 p.Margin = HudPointerMargin.For(World.Current);
             });
             level.targetMoveEnd = flag.AddComponent<TargetMoveEndLevel>(t => t.wayarrow = arrow);
@@ -91,10 +91,10 @@ public static partial class LevelBuilder
             t.SortingLayerName = "Overlay";
         });
         var lineObj = SceneObject.Create("line", obj.Transform);
-        var line = LevelArt.Sprite(lineObj, SpriteNames.Square, size + new Vector2(0.6f), new Color(1f, 0.3f, 0.2f, 0f), "Ground", 2);
+        var line = LevelArt.Sprite(lineObj, ShapeNames.Square, size + new Vector2(0.6f), new Color(1f, 0.3f, 0.2f, 0f), "Ground", 2);
         var switchObj = SceneObject.Create("switch", obj.Transform);
         switchObj.Transform.LocalPosition = new Vector3(size.X >= size.Y ? size.X / 2f + 0.4f : 0.6f, size.X >= size.Y ? 0.6f : size.Y / 2f + 0.4f, 0f);
-        var light = LevelArt.Sprite(switchObj, SpriteNames.Circle, new Vector2(0.4f), Color.White, "Ground", 4);
+        var light = LevelArt.Sprite(switchObj, ShapeNames.Circle, new Vector2(0.4f), Color.White, "Ground", 4);
         var open = size.X >= size.Y ? size.Y + size.Y : size.Y + 0.5f;
         return obj.AddComponent<DoorObject>(d =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// Places a checked layout in the scene at the world origin: the floor, walls with shadow casters, cabinets, the
@@ -166,9 +167,9 @@ public static partial class LevelBuilder
         {
             var marker = SceneObject.Create("LinePoint", holder.Transform);
             marker.Transform.Position = new Vector3(layout.CellToWorld(col, row), 0f);
-            var sprite = LevelArt.Sprite(marker, SpriteNames.Ring, new Vector2(layout.cellSize * 0.8f), new Color(1f, 0.95f, 0.6f, 0.35f), "Ground", 1);
+            var sprite = LevelArt.Sprite(marker, ShapeNames.Ring, new Vector2(layout.cellSize * 0.8f), new Color(1f, 0.95f, 0.6f, 0.35f), "Ground", 1);
             var flash = SceneObject.Create("Flash", marker.Transform);
-            var glow = LevelArt.Sprite(flash, SpriteNames.SoftDot, new Vector2(layout.cellSize), LevelArt.Marker, "Ground", 1);
+            var glow = LevelArt.Sprite(flash, ShapeNames.SoftDot, new Vector2(layout.cellSize), LevelArt.Marker, "Ground", 1);
             marker.AddComponent<CircleCollider2D>(c =>
             {
                 c.Radius = layout.cellSize * 0.4f;
@@ -219,7 +220,7 @@ public static partial class LevelBuilder
         {
             t.Text = "MISSION COMPLETED";
             t.Style = new TextStyle { Size = 1.1f, Align = TextAlign.Center, VerticalAlign = TextVerticalAlign.Middle, Bold = true };
-            t.Color = ArtKit.Palette.Yellow;
+            t.Color = Palette.Yellow;
             t.SortingLayerName = "Overlay";
         });
         banner.SetActive(false);

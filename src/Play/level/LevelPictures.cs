@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The level's own pictures (cabinets open and shut, plants, door lights), painted once with the art kit.</summary>
 public static class LevelPictures
@@ -20,28 +21,28 @@ public static class LevelPictures
         Add(CabinetShut, Painter.Paint(128, 128, [
             new IconLayer(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.86f, 0.9f), 0.12f), Wood, Bottom: WoodDark),
             new IconLayer(p => Sdf.Box(p, new Vector2(0f, 0f), new Vector2(0.025f, 0.82f)), WoodDark, Outline: false),
-            new IconLayer(p => Sdf.Circle(p, new Vector2(-0.14f, 0.02f), 0.07f), ArtKit.Palette.Yellow),
-            new IconLayer(p => Sdf.Circle(p, new Vector2(0.14f, 0.02f), 0.07f), ArtKit.Palette.Yellow),
+            new IconLayer(p => Sdf.Circle(p, new Vector2(-0.14f, 0.02f), 0.07f), Palette.Yellow),
+            new IconLayer(p => Sdf.Circle(p, new Vector2(0.14f, 0.02f), 0.07f), Palette.Yellow),
         ], 5f));
         Add(CabinetOpen, Painter.Paint(128, 128, [
             new IconLayer(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.86f, 0.9f), 0.12f), Wood, Bottom: WoodDark),
             new IconLayer(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.66f, 0.76f), 0.06f), Inside, Outline: false),
-            new IconLayer(p => Sdf.Box(p, new Vector2(-0.92f, 0f), new Vector2(0.12f, 0.86f), 0.05f), ArtKit.Palette.Light(Wood, 0.2f)),
-            new IconLayer(p => Sdf.Box(p, new Vector2(0.92f, 0f), new Vector2(0.12f, 0.86f), 0.05f), ArtKit.Palette.Light(Wood, 0.2f)),
+            new IconLayer(p => Sdf.Box(p, new Vector2(-0.92f, 0f), new Vector2(0.12f, 0.86f), 0.05f), Palette.Light(Wood, 0.2f)),
+            new IconLayer(p => Sdf.Box(p, new Vector2(0.92f, 0f), new Vector2(0.12f, 0.86f), 0.05f), Palette.Light(Wood, 0.2f)),
         ], 5f));
         Add(Plant, Painter.Paint(128, 128, [
-            new IconLayer(p => Sdf.Box(p, new Vector2(0f, -0.55f), new Vector2(0.4f, 0.32f), 0.08f), ArtKit.Palette.Brown),
-            new IconLayer(p => Sdf.Circle(p, new Vector2(-0.3f, 0.15f), 0.38f), ArtKit.Palette.Green, Bottom: ArtKit.Palette.Shade(ArtKit.Palette.Green)),
-            new IconLayer(p => Sdf.Circle(p, new Vector2(0.3f, 0.2f), 0.36f), ArtKit.Palette.Green, Bottom: ArtKit.Palette.Shade(ArtKit.Palette.Green)),
-            new IconLayer(p => Sdf.Circle(p, new Vector2(0f, 0.45f), 0.36f), ArtKit.Palette.Light(ArtKit.Palette.Green, 0.2f)),
+            new IconLayer(p => Sdf.Box(p, new Vector2(0f, -0.55f), new Vector2(0.4f, 0.32f), 0.08f), Palette.Brown),
+            new IconLayer(p => Sdf.Circle(p, new Vector2(-0.3f, 0.15f), 0.38f), Palette.Green, Bottom: Palette.Shade(Palette.Green)),
+            new IconLayer(p => Sdf.Circle(p, new Vector2(0.3f, 0.2f), 0.36f), Palette.Green, Bottom: Palette.Shade(Palette.Green)),
+            new IconLayer(p => Sdf.Circle(p, new Vector2(0f, 0.45f), 0.36f), Palette.Light(Palette.Green, 0.2f)),
         ], 5f));
         Add(FuseSlot, Painter.Paint(64, 64, [
             new IconLayer(p => Sdf.Box(p, Vector2.Zero, new Vector2(0.8f), 0.2f), new Color(0.16f, 0.17f, 0.26f)),
         ], 4f, shadow: false));
         Add(Battery, Painter.Paint(128, 128, [
-            new IconLayer(p => Sdf.Box(p, new Vector2(0f, 0.82f), new Vector2(0.2f, 0.1f), 0.04f), ArtKit.Palette.Grey),
-            new IconLayer(p => Sdf.Box(p, new Vector2(0f, -0.05f), new Vector2(0.5f, 0.78f), 0.16f), new Color(0.2f, 0.22f, 0.3f), Bottom: ArtKit.Palette.Navy),
-            new IconLayer(p => Sdf.Polygon(p, [new(0.08f, 0.5f), new(-0.22f, -0.05f), new(0.02f, -0.05f), new(-0.08f, -0.55f), new(0.24f, 0.05f), new(0f, 0.05f)]), ArtKit.Palette.Yellow),
+            new IconLayer(p => Sdf.Box(p, new Vector2(0f, 0.82f), new Vector2(0.2f, 0.1f), 0.04f), Palette.Grey),
+            new IconLayer(p => Sdf.Box(p, new Vector2(0f, -0.05f), new Vector2(0.5f, 0.78f), 0.16f), new Color(0.2f, 0.22f, 0.3f), Bottom: Palette.Navy),
+            new IconLayer(p => Sdf.Polygon(p, [new(0.08f, 0.5f), new(-0.22f, -0.05f), new(0.02f, -0.05f), new(-0.08f, -0.55f), new(0.24f, 0.05f), new(0f, 0.05f)]), Palette.Yellow),
         ], 5f));
     }
 

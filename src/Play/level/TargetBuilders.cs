@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The four delivery targets of the key nights: stacked blocks, lock ring, fuse board and battery light.</summary>
 public static class TargetBuilders
@@ -14,8 +15,8 @@ public static class TargetBuilders
     {
         var obj = new SceneObject(name);
         var pad = SceneObject.Create("Pad", obj.Transform);
-        LevelArt.Sprite(pad, SpriteNames.Circle, new Vector2(3.2f), new Color(1f, 0.85f, 0.3f, 0.22f), "Ground", 1);
-        LevelArt.Sprite(SceneObject.Create("Rim", obj.Transform), SpriteNames.Ring, new Vector2(3.4f), new Color(1f, 0.85f, 0.3f, 0.7f), "Ground", 2);
+        LevelArt.Sprite(pad, ShapeNames.Circle, new Vector2(3.2f), new Color(1f, 0.85f, 0.3f, 0.22f), "Ground", 1);
+        LevelArt.Sprite(SceneObject.Create("Rim", obj.Transform), ShapeNames.Ring, new Vector2(3.4f), new Color(1f, 0.85f, 0.3f, 0.7f), "Ground", 2);
         var collider = obj.AddComponent<CircleCollider2D>(c =>
         {
             c.Radius = 1.5f;
@@ -29,7 +30,7 @@ public static class TargetBuilders
             p.Target = obj.Transform;
             p.Icon = Sprites.Get(SpriteNames.IconStar);
             p.Arrow = Sprites.Get(SpriteNames.PointerArrow);
-            p.Color = ArtKit.Palette.Yellow;
+            p.Color = Palette.Yellow;
             p.Margin = HudPointerMargin.For(World.Current);
         });
         pointer.SetActive(false);
@@ -73,7 +74,7 @@ public static class TargetBuilders
             slot.Transform.LocalPosition = at;
             t.listbgFuseInit.Add(LevelArt.Sprite(slot, LevelPictures.FuseSlot, new Vector2(0.52f), Color.White, "Ground", 4));
             var frame = SceneObject.Create("Frame_" + i, slot.Transform);
-            var f = LevelArt.Sprite(frame, SpriteNames.RoundedRectOutlined, new Vector2(0.58f), ArtKit.Palette.Yellow, "Ground", 5);
+            var f = LevelArt.Sprite(frame, ShapeNames.RoundedRectOutlined, new Vector2(0.58f), Palette.Yellow, "Ground", 5);
             f.Enabled = i == 0;
             t.listFrameRenderItem.Add(f);
             var item = SceneObject.Create("Fuse_" + i, slot.Transform);
@@ -83,7 +84,7 @@ public static class TargetBuilders
         }
         var bar = SceneObject.Create("Fill", obj.Transform);
         bar.Transform.LocalPosition = new Vector3(1.9f, -1.1f, 0f);
-        t.listSpriteFill.Add(LevelArt.Sprite(bar, SpriteNames.Square, new Vector2(0.25f, t.minFillValue), ArtKit.Palette.Green, "Ground", 5));
+        t.listSpriteFill.Add(LevelArt.Sprite(bar, ShapeNames.Square, new Vector2(0.25f, t.minFillValue), Palette.Green, "Ground", 5));
         return obj;
     }
 
@@ -91,11 +92,11 @@ public static class TargetBuilders
     {
         var obj = Base<Mode4TargetKey>("Mode4TargetKey", out var t);
         LevelArt.Sprite(SceneObject.Create("Battery", obj.Transform), LevelPictures.Battery, new Vector2(2f), Color.White, "Ground", 4);
-        t.keyLight = LevelArt.Sprite(SceneObject.Create("keyLight", obj.Transform), SpriteNames.SoftDot, new Vector2(4f), Color.White, "Effect", 1);
+        t.keyLight = LevelArt.Sprite(SceneObject.Create("keyLight", obj.Transform), ShapeNames.SoftDot, new Vector2(4f), Color.White, "Effect", 1);
         var light = SceneObject.Create("Glow", obj.Transform);
         light.AddComponent<Light2D>(l =>
         {
-            l.Color = ArtKit.Palette.Yellow;
+            l.Color = Palette.Yellow;
             l.OuterRadius = 4f;
             l.Intensity = 0.6f;
         });

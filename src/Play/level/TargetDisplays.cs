@@ -1,6 +1,7 @@
 using Farvex;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Night 0: the delivered blocks stack up on the target, one per delivery.</summary>
 public sealed class Mode1Controller : TargetKeyLevelBase
@@ -128,9 +129,9 @@ public sealed class Mode2Lock : Component
         var l = obj.AddComponent<Mode2Lock>();
         l.keyHole = obj.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.CircleOutlined);
+            r.Sprite = Sprites.Get(ShapeNames.CircleOutlined);
             r.Size = new Vector2(0.55f);
-            r.Color = ArtKit.Palette.Navy;
+            r.Color = Palette.Navy;
             r.SortingLayerName = "Ground";
             r.SortingOrder = 6;
         });
@@ -139,7 +140,7 @@ public sealed class Mode2Lock : Component
         {
             r.Sprite = Sprites.Get(SpriteNames.IconKey);
             r.Size = new Vector2(0.45f);
-            r.Color = ArtKit.Palette.Yellow;
+            r.Color = Palette.Yellow;
             r.SortingLayerName = "Ground";
             r.SortingOrder = 7;
         });

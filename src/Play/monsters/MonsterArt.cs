@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>The monsters' own pieces of art, drawn from the art kit: markers, the speech bubble, puddles, route lines.</summary>
 public static class MonsterArt
@@ -68,7 +69,7 @@ public static class MonsterArt
         shadow.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         return shadow.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Shadow);
+            r.Sprite = Sprites.Get(ShapeNames.Shadow);
             r.Size = new Vector2(width, width * 0.4f);
             r.Color = new Color(0f, 0f, 0f, 0.45f);
             r.SortingLayerName = "Ground";
@@ -76,7 +77,7 @@ public static class MonsterArt
     }
 
     /// <summary>The two puddle looks under a purple monster.</summary>
-    public static List<Sprite> PuddleSprites() => [Sprites.Get(SpriteNames.SoftDot), Sprites.Get(SpriteNames.Circle)];
+    public static List<Sprite> PuddleSprites() => [Sprites.Get(ShapeNames.SoftDot), Sprites.Get(ShapeNames.Circle)];
 
     public static readonly Color Puddle = new(0.55f, 0.3f, 0.85f, 0.55f);
 

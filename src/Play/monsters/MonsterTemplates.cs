@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The monster templates: every pooled monster kind, the route segment and the layout's red monster, each wired
@@ -281,7 +282,7 @@ public static class MonsterTemplates
         var dot = SceneObject.Create("End", root.Transform);
         dot.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Sprites.Get(SpriteNames.Circle);
+            r.Sprite = Sprites.Get(ShapeNames.Circle);
             r.Size = new Vector2(0.45f, 0.45f);
             r.Color = MonsterArt.RouteRightDown;
             r.SortingLayerName = "Ground";

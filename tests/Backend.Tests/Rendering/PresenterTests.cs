@@ -175,7 +175,11 @@ public sealed class PresenterTests
         for (var x = 0; x < wide.Width; x++)
             for (var y = 0; y < wide.Height; y++) wide.SetPixel(x, y, new Engine.Color(x % 7 / 7f, y / 16f, 0.5f, 1f));
         var wideSprite = new Sprite("TestWide", Textures.Register("Test/Wide", wide), new Engine.Rect(4000, 0, 40, 16));
-        string[] names = [SpriteNames.IconCoin, SpriteNames.Circle, Lighting.FalloffSpriteName(0.5f), SpriteNames.FloorStone, SpriteNames.ButtonGreen];
+        // A picture painted into a texture of its own, beside the kit's atlases.
+        const string alone = "TestAloneTile";
+        if (!Sprites.Has(alone)) ArtKit.Add(new ArtSheet("Test", alone: true).Add(new SpriteRecipe(alone, 64, 64,
+            () => Painter.FloorTile(64, new Engine.Color(0.34f, 0.33f, 0.4f), new Engine.Color(0.31f, 0.3f, 0.37f), 1)) { PixelsPerUnit = 64f }));
+        string[] names = [ShapeNames.CircleOutlined, ShapeNames.Circle, Lighting.FalloffSpriteName(0.5f), alone, ShapeNames.PanelShadow];
         var sprites = names.Select(Sprites.Get).ToArray();
         var placed = new List<(Sprite Sprite, int X, int Y)>();
         var x0 = 4;

@@ -9,6 +9,22 @@ public sealed class IconCatalogTests : IDisposable
     readonly TestWorld t = new();
     readonly SkeletonData doll = Make();
 
+    public IconCatalogTests()
+    {
+        // Coloured icons of the test's own (the art kit's shapes are white).
+        if (Sprites.Has(TestCoin)) return;
+        var atlas = new AtlasBuilder("Test/CatalogIcons", 512);
+        static IconLayer L(Func<Vector2, float> shape, Color c) => new(shape, c, true, new Color(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f));
+        atlas.Add(TestCoin, Painter.Icon(128, [L(p => Sdf.Circle(p, Vector2.Zero, 0.76f), new Color(1f, 0.82f, 0.18f))]), pixelsPerUnit: 128);
+        atlas.Add(TestHeart, Painter.Icon(128, [L(p => Sdf.Circle(p, Vector2.Zero, 0.7f), new Color(0.96f, 0.27f, 0.32f))]), pixelsPerUnit: 128);
+        atlas.Add(TestStar, Painter.Icon(128, [L(p => Sdf.Polygon(p, Sdf.StarPoints(new Vector2(0f, -0.04f), 0.86f, 0.4f)), new Color(1f, 0.82f, 0.18f))]), pixelsPerUnit: 128);
+        atlas.Commit();
+    }
+
+    const string TestCoin = "TestCoin";
+    const string TestHeart = "TestHeart";
+    const string TestStar = "TestStar";
+
     public void Dispose() => t.Dispose();
 
     IconCatalog Catalog(string json) => new(IconCatalog.Parse(json), name => name == "doll" ? doll : null);
@@ -32,7 +48,7 @@ public sealed class IconCatalogTests : IDisposable
     [InlineData("icon/boss/{blue, red}_fear", "icon/boss/blue_fear|icon/boss/red_fear")]
     public void A_key_group_expands_into_one_key_per_value(string pattern, string expected)
     {
-        var keys = IconCatalog.Parse($$"""{ "aliases": { "{{pattern}}": "IconCoin" } }""").Select(e => e.Key);
+        var keys = IconCatalog.Parse($$"""{ "aliases": { "{{pattern}}": "TestCoin" } }""").Select(e => e.Key);
         Assert.Equal(expected, string.Join("|", keys));
     }
 
@@ -70,9 +86,9 @@ public sealed class IconCatalogTests : IDisposable
     [InlineData("""{ "portraits": [ { "key": "p" } ] }""", "names no skeleton")]
     [InlineData("""{ "portraits": [ { "key": "p", "skeleton": "doll", "size": 4 } ] }""", "size 4")]
     [InlineData("""{ "portraits": [ { "key": "p", "skeleton": "doll", "skins": "Char/B1" } ] }""", "'skins' is not a list")]
-    [InlineData("""{ "aliases": { "a": "IconCoin" }, "greyed": { "a": "IconCoin" } }""", "defined twice")]
+    [InlineData("""{ "aliases": { "a": "TestCoin" }, "greyed": { "a": "TestCoin" } }""", "defined twice")]
     [InlineData("""{ "aliases": { "a": "b", "b": "a" } }""", "leads back")]
-    [InlineData("""{ "stacked": { "a": ["IconCoin", "b"] }, "greyed": { "b": "a" } }""", "leads back")]
+    [InlineData("""{ "stacked": { "a": ["TestCoin", "b"] }, "greyed": { "b": "a" } }""", "leads back")]
     public void A_broken_catalog_is_refused_with_the_reason(string json, string reason)
     {
         var e = Assert.Throws<FormatException>(() => Catalog(json));
@@ -96,16 +112,16 @@ public sealed class IconCatalogTests : IDisposable
     [Fact]
     public void An_alias_is_the_same_picture_under_the_new_name()
     {
-        var coin = Sprites.Get(SpriteNames.IconCoin);
-        var alias = Catalog("""{ "aliases": { "icon/coin": "IconCoin" } }""").Make("icon/coin")!;
+        var coin = Sprites.Get(TestCoin);
+        var alias = Catalog("""{ "aliases": { "icon/coin": "TestCoin" } }""").Make("icon/coin")!;
         Assert.Equal(("icon/coin", coin.TextureId, coin.Region, coin.PixelsPerUnit), (alias.Name, alias.TextureId, alias.Region, alias.PixelsPerUnit));
     }
 
     [Fact]
     public void A_greyed_copy_drains_the_colour_and_keeps_the_shape()
     {
-        var heart = Pixels(Sprites.Get(SpriteNames.IconHeart));
-        var greyed = Pixels(Catalog("""{ "greyed": { "off": "IconHeart" } }""").Make("off")!);
+        var heart = Pixels(Sprites.Get(TestHeart));
+        var greyed = Pixels(Catalog("""{ "greyed": { "off": "TestHeart" } }""").Make("off")!);
 
         Assert.Equal((heart.Width, heart.Height), (greyed.Width, greyed.Height));
         static float Saturation(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
@@ -126,12 +142,12 @@ public sealed class IconCatalogTests : IDisposable
         if (!Sprites.Has(CornerBadge))
         {
             var atlas = new AtlasBuilder("Test/" + CornerBadge, 256);
-            atlas.Add(CornerBadge, Painter.Icon(128, [new IconLayer(p => Sdf.Circle(p, new Vector2(0.52f, -0.52f), 0.32f), ArtKit.Palette.Green)]),
+            atlas.Add(CornerBadge, Painter.Icon(128, [new IconLayer(p => Sdf.Circle(p, new Vector2(0.52f, -0.52f), 0.32f), new Color(0.33f, 0.85f, 0.35f))]),
                 pixelsPerUnit: 128);
             atlas.Commit();
         }
-        var coin = Pixels(Sprites.Get(SpriteNames.IconCoin));
-        var stack = Pixels(Catalog($$"""{ "stacked": { "more": ["IconCoin", "{{CornerBadge}}"] } }""").Make("more")!);
+        var coin = Pixels(Sprites.Get(TestCoin));
+        var stack = Pixels(Catalog($$"""{ "stacked": { "more": ["TestCoin", "{{CornerBadge}}"] } }""").Make("more")!);
 
         // Inside the badge's green disc in the lower right.
         var corner = stack.GetPixel((int)(stack.Width * 0.835f), (int)(stack.Height * 0.685f));
@@ -188,7 +204,7 @@ public sealed class IconCatalogTests : IDisposable
     public void A_world_that_does_not_paint_gets_each_picture_the_size_it_is_painted_and_leaves_the_painting_to_the_others()
     {
         var catalog = Catalog("""
-            { "aliases": { "un/alias": "IconStar" }, "greyed": { "un/off": "IconHeart" }, "stacked": { "un/more": ["IconCoin", "IconStar"] },
+            { "aliases": { "un/alias": "TestStar" }, "greyed": { "un/off": "TestHeart" }, "stacked": { "un/more": ["TestCoin", "TestStar"] },
               "portraits": [ { "key": "un/p", "skeleton": "doll", "skins": ["Char/B1"], "size": 96 } ] }
             """);
         var painted = 0;
@@ -225,7 +241,7 @@ public sealed class IconCatalogTests : IDisposable
     [Fact]
     public void The_sprite_registry_asks_the_resolver_once_for_a_new_name_and_shows_the_missing_picture_for_unknown_ones()
     {
-        var catalog = Catalog("""{ "aliases": { "test/resolved": "IconStar" } }""");
+        var catalog = Catalog("""{ "aliases": { "test/resolved": "TestStar" } }""");
         var asked = new List<string>();
         var before = Sprites.Resolver;
         Sprites.Resolver = name =>
@@ -239,7 +255,7 @@ public sealed class IconCatalogTests : IDisposable
             Assert.Same(first, Sprites.Get("test/resolved"));
             Assert.True(Sprites.Has("test/resolved"));
             Assert.Equal(["test/resolved"], asked);
-            Assert.Equal(Sprites.Get(SpriteNames.IconStar).Region, first.Region);
+            Assert.Equal(Sprites.Get(TestStar).Region, first.Region);
 
             Assert.False(Sprites.Has("test/unheard-of"));
             Assert.Same(Sprites.Missing, Sprites.Get("test/unheard-of"));

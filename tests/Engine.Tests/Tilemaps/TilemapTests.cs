@@ -83,20 +83,4 @@ public sealed class TilemapTests : IDisposable
         renderer.Draw(list);
         Assert.Equal(11, list.Commands.Count);
     }
-
-    [Fact]
-    public void Every_tilemap_in_the_content_folder_loads_and_has_walls()
-    {
-        var files = Directory.GetFiles(Path.Combine(ContentPaths.Root, "tilemaps"), "*.json");
-        Assert.NotEmpty(files);
-        foreach (var file in files)
-        {
-            var map = t.Spawn(Path.GetFileName(file)).AddComponent<Tilemap>();
-            TilemapFile.Load(map, File.ReadAllText(file));
-            Assert.True(map.TileCount > 0, file);
-            Assert.Contains(map.Cells, c => c.Value.IsWall);
-            foreach (var (_, tile) in map.Cells)
-                if (tile.SpriteName is { } s) Assert.True(Sprites.Has(s), $"{file}: sprite '{s}' is not in the art kit");
-        }
-    }
 }

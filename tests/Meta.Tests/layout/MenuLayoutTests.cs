@@ -24,7 +24,7 @@ public sealed class MenuLayoutTests(ITestOutputHelper output)
         UIBuild.Button(root, "Right", "", new System.Numerics.Vector2(200, 100), position: new System.Numerics.Vector2(-200, 0));
         UIBuild.Button(root, "Under", "", new System.Numerics.Vector2(200, 100), position: new System.Numerics.Vector2(300, 0));
         UIBuild.Panel(root, "Cover", new System.Numerics.Vector2(300, 200), position: new System.Numerics.Vector2(300, 0));
-        UIBuild.Image(root, "Glow", SpriteNames.SoftDot, new System.Numerics.Vector2(400, 400), UIAlignment.UpperLeft, new System.Numerics.Vector2(-200, 200));
+        UIBuild.Image(root, "Glow", ShapeNames.SoftDot, new System.Numerics.Vector2(400, 400), UIAlignment.UpperLeft, new System.Numerics.Vector2(-200, 200));
         UIBuild.Button(root, "Outside", "", new System.Numerics.Vector2(200, 100), UIAlignment.LowerRight, new System.Numerics.Vector2(150, 0));
         w.T.RunFrames(2);
         var findings = LayoutCheck.Findings(w.T.World, root.Owner);

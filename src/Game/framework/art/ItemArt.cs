@@ -102,7 +102,7 @@ public static class ItemArt
     }
 
     /// <summary>A layer with the kit's outline and its lower side shaded.</summary>
-    internal static IconLayer Shaded(Func<Vector2, float> shape, Color fill) => new(shape, fill, true, ArtKit.Palette.Shade(fill));
+    internal static IconLayer Shaded(Func<Vector2, float> shape, Color fill) => new(shape, fill, true, Palette.Shade(fill));
 
     /// <summary>A flat detail without outline.</summary>
     internal static IconLayer Detail(Func<Vector2, float> shape, Color fill) => new(shape, fill, false);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MonsterNights.Engine;
-using static MonsterNights.Engine.ArtKit;
 using static MonsterNights.Game.ItemArt;
 
 namespace MonsterNights.Game;

@@ -35,14 +35,14 @@ internal static class WeaponIcons
 
     public static IconLayer[] Bat() => Layers(
         (q => Sdf.Union(Sdf.Polygon(q, [new(-0.06f, -0.7f), new(0.06f, -0.7f), new(0.17f, 0.58f), new(-0.17f, 0.58f)]), Sdf.Circle(q, new Vector2(0f, 0.6f), 0.17f)), Wood, true),
-        (q => Sdf.Capsule(q, new Vector2(0.07f, -0.1f), new Vector2(0.1f, 0.55f), 0.03f), ArtKit.Palette.Light(Wood, 0.4f), false),
-        (q => Sdf.Box(q, new Vector2(0f, -0.52f), new Vector2(0.075f, 0.18f), 0.03f), ArtKit.Palette.Red, true),
+        (q => Sdf.Capsule(q, new Vector2(0.07f, -0.1f), new Vector2(0.1f, 0.55f), 0.03f), Palette.Light(Wood, 0.4f), false),
+        (q => Sdf.Box(q, new Vector2(0f, -0.52f), new Vector2(0.075f, 0.18f), 0.03f), Palette.Red, true),
         (q => Sdf.Box(q, new Vector2(0f, -0.8f), new Vector2(0.13f, 0.06f), 0.05f), Wood, true));
 
     public static IconLayer[] Hammer() => Layers(
         (q => Handle(q, 0.3f, 0.08f), Wood, true),
         (q => Sdf.Box(q, new Vector2(0f, 0.5f), new Vector2(0.44f, 0.2f), 0.06f), Iron, true),
-        (q => Sdf.Box(q, new Vector2(0f, 0.58f), new Vector2(0.36f, 0.04f), 0.03f), ArtKit.Palette.Light(Iron, 0.4f), false),
+        (q => Sdf.Box(q, new Vector2(0f, 0.58f), new Vector2(0.36f, 0.04f), 0.03f), Palette.Light(Iron, 0.4f), false),
         (q => Sdf.Box(q, new Vector2(0f, -0.62f), new Vector2(0.095f, 0.16f), 0.04f), Grip, true));
 
     public static IconLayer[] Axe()
@@ -71,7 +71,7 @@ internal static class WeaponIcons
         }
         return Layers(
             (Cane, Color.White, true),
-            (q => Sdf.Intersect(Cane(q), Stripes(q)), ArtKit.Palette.Red, false));
+            (q => Sdf.Intersect(Cane(q), Stripes(q)), Palette.Red, false));
     }
 
     public static IconLayer[] Pan()
@@ -87,15 +87,15 @@ internal static class WeaponIcons
     }
 
     public static IconLayer[] Wand() => Layers(
-        (q => Sdf.Capsule(q, new Vector2(0f, -0.8f), new Vector2(0f, 0.3f), 0.07f), ArtKit.Palette.Purple, true),
+        (q => Sdf.Capsule(q, new Vector2(0f, -0.8f), new Vector2(0f, 0.3f), 0.07f), Palette.Purple, true),
         (q => Sdf.Capsule(q, new Vector2(0f, -0.8f), new Vector2(0f, -0.5f), 0.07f), Color.White, false),
-        (q => Sdf.Polygon(q, Sdf.StarPoints(new Vector2(0f, 0.5f), 0.42f, 0.2f)) - 0.03f, ArtKit.Palette.Yellow, true),
+        (q => Sdf.Polygon(q, Sdf.StarPoints(new Vector2(0f, 0.5f), 0.42f, 0.2f)) - 0.03f, Palette.Yellow, true),
         (q => Sdf.Circle(q, new Vector2(-0.07f, 0.58f), 0.06f), Color.White, false));
 
     public static IconLayer[] ToyHammer() => Layers(
-        (q => Handle(q, 0.3f, 0.08f), ArtKit.Palette.Yellow, true),
-        (q => Sdf.Capsule(q, new Vector2(-0.26f, 0.52f), new Vector2(0.26f, 0.52f), 0.25f), ArtKit.Palette.Red, true),
-        (q => Sdf.Box(q, new Vector2(-0.42f, 0.52f), new Vector2(0.09f, 0.25f), 0.06f), ArtKit.Palette.Yellow, true),
-        (q => Sdf.Box(q, new Vector2(0.42f, 0.52f), new Vector2(0.09f, 0.25f), 0.06f), ArtKit.Palette.Yellow, true),
-        (q => Sdf.Capsule(q, new Vector2(-0.16f, 0.66f), new Vector2(0.16f, 0.66f), 0.05f), ArtKit.Palette.Light(ArtKit.Palette.Red, 0.45f), false));
+        (q => Handle(q, 0.3f, 0.08f), Palette.Yellow, true),
+        (q => Sdf.Capsule(q, new Vector2(-0.26f, 0.52f), new Vector2(0.26f, 0.52f), 0.25f), Palette.Red, true),
+        (q => Sdf.Box(q, new Vector2(-0.42f, 0.52f), new Vector2(0.09f, 0.25f), 0.06f), Palette.Yellow, true),
+        (q => Sdf.Box(q, new Vector2(0.42f, 0.52f), new Vector2(0.09f, 0.25f), 0.06f), Palette.Yellow, true),
+        (q => Sdf.Capsule(q, new Vector2(-0.16f, 0.66f), new Vector2(0.16f, 0.66f), 0.05f), Palette.Light(Palette.Red, 0.45f), false));
 }

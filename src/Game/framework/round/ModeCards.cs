@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The hub's cards in their order: the card of each round kind that has one, in the round table's order, then the
@@ -8,21 +8,21 @@ using MonsterNights.Engine;
 /// </summary>
 public static class ModeCards
 {
-    public static readonly ModeCard NewNight = new(ModeGameType.Night8, "NEW NIGHT", SpriteNames.IconQuestion, ArtKit.Palette.Grey)
+    public static readonly ModeCard NewNight = new(ModeGameType.Night8, "NEW NIGHT", SpriteNames.IconQuestion, Palette.Grey)
     {
         Unlock = CardUnlock.ComingSoon,
         Price = c => c?.DiamondUnlockNight8 ?? 0,
     };
 
-    public static readonly ModeCard Challenge = new(ModeGameType.TheChallenge, "CHALLENGE", SpriteNames.IconStar, ArtKit.Palette.Yellow)
+    public static readonly ModeCard Challenge = new(ModeGameType.TheChallenge, "CHALLENGE", SpriteNames.IconStar, Palette.Yellow)
     {
         Unlock = CardUnlock.Challenge,
     };
 
     static readonly ImmutableArray<ModeCard> Unlisted =
     [
-        new(ModeGameType.Night9, "NIGHT 9", "icon/boss/red", ArtKit.Palette.Red) { Unlock = CardUnlock.None, Price = c => c?.DiamondUnlockNight9 ?? 0 },
-        new(ModeGameType.Night10, "NIGHT 10", "icon/boss/penguin", ArtKit.Palette.Blue) { Unlock = CardUnlock.None },
+        new(ModeGameType.Night9, "NIGHT 9", "icon/boss/red", Palette.Red) { Unlock = CardUnlock.None, Price = c => c?.DiamondUnlockNight9 ?? 0 },
+        new(ModeGameType.Night10, "NIGHT 10", "icon/boss/penguin", Palette.Blue) { Unlock = CardUnlock.None },
     ];
 
     public static readonly ImmutableArray<ModeCard> All =

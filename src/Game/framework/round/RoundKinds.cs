@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// One kind of round: the hub card that starts it (none for a night no card leads to), the scene it plays in, the
@@ -28,38 +28,38 @@ public static class RoundKinds
 
     static readonly ImmutableArray<ModeCard> NightCards =
     [
-        new(ModeGameType.Night1, "FIND THE FROG", "icon/boss/blue", ArtKit.Palette.Blue)
+        new(ModeGameType.Night1, "FIND THE FROG", "icon/boss/blue", Palette.Blue)
         {
             Flag = new(d => d.Night1, d => d.Night1 = true), Price = _ => FirstPrice,
         },
-        new(ModeGameType.Night2, "OPEN THE GATE", "icon/boss/green", ArtKit.Palette.Green)
+        new(ModeGameType.Night2, "OPEN THE GATE", "icon/boss/green", Palette.Green)
         {
             Flag = new(d => d.Night2, d => d.Night2 = true), Price = _ => FirstPrice, After = ModeGameType.Night1,
         },
-        new(ModeGameType.Night3, "FIX THE MACHINE", "icon/boss/orange", ArtKit.Palette.Orange)
+        new(ModeGameType.Night3, "FIX THE MACHINE", "icon/boss/orange", Palette.Orange)
         {
             Flag = new(d => d.Night3, d => d.Night3 = true), Price = _ => FirstPrice, After = ModeGameType.Night2,
         },
-        new(ModeGameType.Night4, "LIGHT THE ROOM", "icon/boss/purple", ArtKit.Palette.Purple)
+        new(ModeGameType.Night4, "LIGHT THE ROOM", "icon/boss/purple", Palette.Purple)
         {
             Flag = new(d => d.Night4, d => d.Night4 = true), Price = _ => FirstPrice, After = ModeGameType.Night3,
         },
     ];
 
-    public static readonly RoundKind Arena = new(new(ModeGameType.Night5, "ARENA BATTLE", "icon/skill/hulk", ArtKit.Palette.Red)
+    public static readonly RoundKind Arena = new(new(ModeGameType.Night5, "ARENA BATTLE", "icon/skill/hulk", Palette.Red)
     {
         Unlock = CardUnlock.Ad, AdPlacement = AnalyticID.LocationTracking.UnlockMode5,
         Flag = new(d => d.Night5, d => d.Night5 = true), Price = _ => FirstPrice,
     }, ArenaScene, 4, ModeGameType.Night5, true);
 
-    public static readonly RoundKind Run = new(new(ModeGameType.Night6, "RUN AWAY", "icon/skill/boostspeed", ArtKit.Palette.Cyan)
+    public static readonly RoundKind Run = new(new(ModeGameType.Night6, "RUN AWAY", "icon/skill/boostspeed", Palette.Cyan)
     {
         Unlock = CardUnlock.Ad, AdPlacement = AnalyticID.LocationTracking.UnlockMode6,
         Flag = new(d => d.Night6, d => d.Night6 = true), Price = c => c?.DiamondUnlockNight6 ?? 0,
     }, RunScene, 5, ModeGameType.Night6, false);
 
     // The maze's card is the seventh, but it plays as night 7 and is kept in record 7, the record of the eighth card.
-    public static readonly RoundKind Maze = new(new(ModeGameType.Night7, "MAZE ESCAPE", "icon/boss/sarvo", ArtKit.Palette.Pink)
+    public static readonly RoundKind Maze = new(new(ModeGameType.Night7, "MAZE ESCAPE", "icon/boss/sarvo", Palette.Pink)
     {
         Flag = new(d => d.Night7, d => d.Night7 = true), Price = c => c?.DiamondUnlockNight7 ?? 0, After = ModeGameType.Night4,
     }, MazeScene, 7, ModeGameType.Night8, false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>Builds the loading curtain and the screen mask on their own canvases above every scene's interface.</summary>
 public static class CurtainBuilder
@@ -25,7 +26,7 @@ public static class CurtainBuilder
         });
         var splash = SplashBar(curtain);
         UIBuild.Backdrop(curtain, "Background", Night);
-        UIBuild.Image(curtain, "Glow", SpriteNames.SoftDot, new Vector2(1100, 1100), UIAlignment.MiddleCenter, new Vector2(0, 60),
+        UIBuild.Image(curtain, "Glow", ShapeNames.SoftDot, new Vector2(1100, 1100), UIAlignment.MiddleCenter, new Vector2(0, 60),
             new Color(0.55f, 0.35f, 0.95f, 0.35f));
         var runner = Runner(curtain);
         var title = UIBuild.Label(curtain, "Title", "LOADING...", 64f, new Vector2(900, 90), UIAlignment.MiddleCenter, new Vector2(0, -190), Color.White);

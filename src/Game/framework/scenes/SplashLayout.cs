@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 using Pellwick.UI;
 
 /// <summary>
@@ -27,22 +28,22 @@ public static class SplashLayout
     static void Build(Transform root)
     {
         UIBuild.Backdrop(root, "Sky", Sky, raycastTarget: false);
-        var dusk = UIBuild.StretchedImage(root, "Dusk", SpriteNames.GradientVertical, Dusk.WithAlpha(0.85f));
+        var dusk = UIBuild.StretchedImage(root, "Dusk", ShapeNames.GradientVertical, Dusk.WithAlpha(0.85f));
         dusk.RectTransform!.LocalScale = new Vector3(1f, -1f, 1f);
 
         foreach (var star in Stars)
-            UIBuild.Image(root, "Star", SpriteNames.SoftDot, new Vector2(star.Z * 2.2f), UIAlignment.MiddleCenter, new Vector2(star.X, star.Y),
+            UIBuild.Image(root, "Star", ShapeNames.SoftDot, new Vector2(star.Z * 2.2f), UIAlignment.MiddleCenter, new Vector2(star.X, star.Y),
                 Color.White.WithAlpha(0.8f));
-        UIBuild.Image(root, "MoonGlow", SpriteNames.SoftDot, new Vector2(560, 560), UIAlignment.MiddleCenter, new Vector2(720, 340), Moon.WithAlpha(0.35f));
-        UIBuild.Image(root, "Moon", SpriteNames.Circle, new Vector2(200, 200), UIAlignment.MiddleCenter, new Vector2(720, 340), Moon);
-        UIBuild.Image(root, "Hill", SpriteNames.Circle, new Vector2(3400, 900), UIAlignment.LowerCenter, new Vector2(0, -560),
+        UIBuild.Image(root, "MoonGlow", ShapeNames.SoftDot, new Vector2(560, 560), UIAlignment.MiddleCenter, new Vector2(720, 340), Moon.WithAlpha(0.35f));
+        UIBuild.Image(root, "Moon", ShapeNames.Circle, new Vector2(200, 200), UIAlignment.MiddleCenter, new Vector2(720, 340), Moon);
+        UIBuild.Image(root, "Hill", ShapeNames.Circle, new Vector2(3400, 900), UIAlignment.LowerCenter, new Vector2(0, -560),
             new Color(0.05f, 0.04f, 0.12f), preserveAspect: false);
 
         MenuSkeleton.Add(root, "Monster", "monster_blue", "idle", new Vector2(520, 520), new Vector2(-640, -130), 150f);
         MenuSkeleton.Add(root, "Hider", "hider", "idle", new Vector2(360, 420), new Vector2(640, -150), 170f, skin: "Char/B0", mirror: true);
 
         var title = UIBuild.Label(root, "Title", "MONSTER NIGHTS", 150f, new Vector2(1500, 200), UIAlignment.MiddleCenter, new Vector2(0, 170),
-            ArtKit.Palette.Yellow);
+            Palette.Yellow);
         title.OutlineWidth = 10f;
         title.OutlineColor = UIBuild.TextOutline;
         var tagline = UIBuild.Label(root, "Tagline", "Hide from the monsters until the night is over", 44f, new Vector2(1400, 70),

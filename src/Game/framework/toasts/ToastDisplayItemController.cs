@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>One toast: shows its first message, plays its opening clip and hides itself when the clip ends.</summary>
 public sealed class ToastDisplayItemController : Component

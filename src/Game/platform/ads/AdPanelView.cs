@@ -38,7 +38,7 @@ public static class AdPanelView
         var glow = UIBuild.Stretched("Glow", root);
         glow.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.GradientVertical);
+            i.Sprite = Sprites.Get(ShapeNames.GradientVertical);
             i.Color = Glow;
             i.RaycastTarget = false;
         });
@@ -54,15 +54,15 @@ public static class AdPanelView
             SpriteNames.ButtonYellow, shadow: false);
         UIBuild.StretchedLabel(badge.Transform, "Text", "AD", 34, UIBuild.TextDark);
         var title = UIBuild.Label(card.Transform, "Title", "", 70, new Vector2(900, 100), UIAlignment.UpperCenter, new Vector2(0, -40), UIBuild.TextDark);
-        var disc = UIBuild.Image(card.Transform, "Disc", SpriteNames.Circle, new Vector2(250), UIAlignment.MiddleCenter, new Vector2(0, 10),
-            ArtKit.Palette.Purple);
+        var disc = UIBuild.Image(card.Transform, "Disc", ShapeNames.Circle, new Vector2(250), UIAlignment.MiddleCenter, new Vector2(0, 10),
+            Palette.Purple);
         var art = UIBuild.Image(disc.Transform, "Art", SpriteNames.IconVideo, new Vector2(170));
         var tagline = UIBuild.Label(card.Transform, "Tagline", "", 40, new Vector2(900, 120), UIAlignment.LowerCenter, new Vector2(0, 40),
             UIBuild.TextDark, bold: false);
 
-        var dial = UIBuild.Image(root, "Timer", SpriteNames.Circle, new Vector2(150), UIAlignment.UpperRight, new Vector2(-50, -40),
-            ArtKit.Palette.Navy);
-        var fill = UIBuild.Image(dial.Transform, "Fill", SpriteNames.Ring, new Vector2(150), color: ArtKit.Palette.Yellow);
+        var dial = UIBuild.Image(root, "Timer", ShapeNames.Circle, new Vector2(150), UIAlignment.UpperRight, new Vector2(-50, -40),
+            Palette.Navy);
+        var fill = UIBuild.Image(dial.Transform, "Fill", ShapeNames.Ring, new Vector2(150), color: Palette.Yellow);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.PreserveAspect = false;
@@ -103,7 +103,7 @@ public static class AdPanelView
         for (var i = 0; i < xy.Length; i += 2)
         {
             var size = 14f + i % 5 * 6f;
-            UIBuild.Image(root, "Star", SpriteNames.SoftDot, new Vector2(size), UIAlignment.MiddleCenter, new Vector2(xy[i], xy[i + 1]),
+            UIBuild.Image(root, "Star", ShapeNames.SoftDot, new Vector2(size), UIAlignment.MiddleCenter, new Vector2(xy[i], xy[i + 1]),
                 new Color(1f, 0.95f, 0.8f, 0.55f + i % 3 * 0.15f));
         }
     }
@@ -111,8 +111,8 @@ public static class AdPanelView
     /// <summary>The title, picture, colour and line under the picture of each kind of ad.</summary>
     public static (string Title, string Icon, Color Disc, string Tagline) Look(AdKind kind) => kind switch
     {
-        AdKind.Rewarded => ("REWARDED AD", SpriteNames.IconGift, ArtKit.Palette.Green, "Watch to the end to earn your reward"),
-        AdKind.AppOpen => ("APP-OPEN AD", SpriteNames.IconStar, ArtKit.Palette.Orange, "Welcome back! The game goes on right after this"),
-        _ => ("INTERSTITIAL AD", SpriteNames.IconVideo, ArtKit.Palette.Purple, "The game goes on right after this ad"),
+        AdKind.Rewarded => ("REWARDED AD", SpriteNames.IconGift, Palette.Green, "Watch to the end to earn your reward"),
+        AdKind.AppOpen => ("APP-OPEN AD", SpriteNames.IconStar, Palette.Orange, "Welcome back! The game goes on right after this"),
+        _ => ("INTERSTITIAL AD", SpriteNames.IconVideo, Palette.Purple, "The game goes on right after this ad"),
     };
 }

@@ -30,10 +30,10 @@ public sealed class BannerStrip : Component
         var root = UIBuild.Rect("Banner", null);
         var back = root.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.RoundedRect);
+            i.Sprite = Sprites.Get(ShapeNames.RoundedRect);
             i.Type = ImageType.Sliced;
             i.Color = new Color(0.15f, 0.2f, 0.36f);
-            i.ShadowSprite = Sprites.Get(SpriteNames.PanelShadow);
+            i.ShadowSprite = Sprites.Get(ShapeNames.PanelShadow);
         });
         var button = root.Owner.AddComponent<Button>(b =>
         {
@@ -42,7 +42,7 @@ public sealed class BannerStrip : Component
         });
         var badge = UIBuild.Panel(root, "Badge", new Vector2(84, 48), UIAlignment.UpperLeft, new Vector2(14, -12), SpriteNames.ButtonYellow, shadow: false);
         UIBuild.StretchedLabel(badge.Transform, "Text", "AD", 28, UIBuild.TextDark);
-        var disc = UIBuild.Image(root, "Disc", SpriteNames.Circle, new Vector2(92), UIAlignment.MiddleLeft, new Vector2(112, 0), ArtKit.Palette.Pink);
+        var disc = UIBuild.Image(root, "Disc", ShapeNames.Circle, new Vector2(92), UIAlignment.MiddleLeft, new Vector2(112, 0), Palette.Pink);
         UIBuild.Image(disc.Transform, "Icon", SpriteNames.IconGift, new Vector2(62));
         UIBuild.Label(root, "Headline", "Night Owl Arcade", 40, new Vector2(420, 54), UIAlignment.UpperLeft, new Vector2(222, -16),
             align: UIAlignment.MiddleLeft);

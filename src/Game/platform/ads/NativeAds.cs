@@ -144,10 +144,10 @@ public sealed class PubScaleNativeAd : Component
         ((RectTransform)root).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         var back = root.Owner.AddComponent<Image>(i =>
         {
-            i.Sprite = Sprites.Get(SpriteNames.RoundedRect);
+            i.Sprite = Sprites.Get(ShapeNames.RoundedRect);
             i.Type = ImageType.Sliced;
             i.Color = new Color(0.98f, 0.95f, 0.86f);
-            i.ShadowSprite = Sprites.Get(SpriteNames.PanelShadow);
+            i.ShadowSprite = Sprites.Get(ShapeNames.PanelShadow);
         });
         var button = root.Owner.AddComponent<Button>(b =>
         {
@@ -157,7 +157,7 @@ public sealed class PubScaleNativeAd : Component
         button.OnClick.AddListener(Click);
         var badge = UIBuild.Panel(root, "Badge", new Vector2(76, 40), UIAlignment.UpperLeft, new Vector2(12, -10), SpriteNames.ButtonYellow, shadow: false);
         UIBuild.StretchedLabel(badge.Transform, "Text", "AD", 24, UIBuild.TextDark);
-        var disc = UIBuild.Image(root, "Disc", SpriteNames.Circle, new Vector2(84), UIAlignment.MiddleLeft, new Vector2(100, -8), ArtKit.Palette.Cyan);
+        var disc = UIBuild.Image(root, "Disc", ShapeNames.Circle, new Vector2(84), UIAlignment.MiddleLeft, new Vector2(100, -8), Palette.Cyan);
         UIBuild.Image(disc.Transform, "Icon", SpriteNames.IconStar, new Vector2(54));
         cardText = UIBuild.Label(root, "SmallPrint", "", 24, new Vector2(0, 40), UIAlignment.MiddleLeft, new Vector2(160, -8),
             UIBuild.TextDark, UIAlignment.MiddleLeft, bold: false);

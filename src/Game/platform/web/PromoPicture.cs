@@ -114,7 +114,7 @@ public static class PromoPicture
             var fill = Colour(hills);
             var aspect = (float)r.width / r.height;
             var hill = Painter.Paint(r.width, r.height, [
-                new IconLayer(p => Sdf.Circle(p, new Vector2(-aspect * 0.6f, -2.3f), 1.8f), ArtKit.Palette.Shade(fill)),
+                new IconLayer(p => Sdf.Circle(p, new Vector2(-aspect * 0.6f, -2.3f), 1.8f), Palette.Shade(fill)),
                 new IconLayer(p => Sdf.Circle(p, new Vector2(aspect * 0.5f, -2.5f), 1.9f), fill),
             ], shadow: false);
             Over(image, hill, 0, 0, Color.White);
@@ -135,15 +135,15 @@ public static class PromoPicture
         var layers = new List<IconLayer>();
         if (m.horns)
         {
-            layers.Add(new IconLayer(p => Sdf.Polygon(p, [new(-0.55f, 0.35f), new(-0.25f, 0.55f), new(-0.62f, 0.92f)]), ArtKit.Palette.Cream));
-            layers.Add(new IconLayer(p => Sdf.Polygon(p, [new(0.55f, 0.35f), new(0.25f, 0.55f), new(0.62f, 0.92f)]), ArtKit.Palette.Cream));
+            layers.Add(new IconLayer(p => Sdf.Polygon(p, [new(-0.55f, 0.35f), new(-0.25f, 0.55f), new(-0.62f, 0.92f)]), Palette.Cream));
+            layers.Add(new IconLayer(p => Sdf.Polygon(p, [new(0.55f, 0.35f), new(0.25f, 0.55f), new(0.62f, 0.92f)]), Palette.Cream));
         }
         if (m.ears)
         {
-            layers.Add(new IconLayer(p => Sdf.Circle(p, new Vector2(-0.55f, 0.55f), 0.2f), ArtKit.Palette.Shade(body)));
-            layers.Add(new IconLayer(p => Sdf.Circle(p, new Vector2(0.55f, 0.55f), 0.2f), ArtKit.Palette.Shade(body)));
+            layers.Add(new IconLayer(p => Sdf.Circle(p, new Vector2(-0.55f, 0.55f), 0.2f), Palette.Shade(body)));
+            layers.Add(new IconLayer(p => Sdf.Circle(p, new Vector2(0.55f, 0.55f), 0.2f), Palette.Shade(body)));
         }
-        layers.Add(new IconLayer(p => Sdf.Box(new Vector2(p.X / sq, p.Y), new Vector2(0f, -0.1f), new Vector2(0.55f, 0.62f), 0.45f), ArtKit.Palette.Light(body, 0.15f), Bottom: ArtKit.Palette.Shade(body)));
+        layers.Add(new IconLayer(p => Sdf.Box(new Vector2(p.X / sq, p.Y), new Vector2(0f, -0.1f), new Vector2(0.55f, 0.62f), 0.45f), Palette.Light(body, 0.15f), Bottom: Palette.Shade(body)));
         layers.Add(new IconLayer(p => Sdf.Circle(new Vector2(p.X / sq, p.Y), new Vector2(0f, -0.35f), 0.33f), belly, Outline: false));
         var eyes = Math.Clamp(m.eyes, 1, 3);
         for (var i = 0; i < eyes; i++)
@@ -182,7 +182,7 @@ public static class PromoPicture
 
     static Color Colour(string name)
     {
-        var field = typeof(ArtKit.Palette).GetField(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        var field = typeof(Palette).GetField(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
         if (field?.GetValue(null) is Color c) return c;
         return name.StartsWith('#') && Color.TryParseHex(name, out var hex) ? hex
             : throw new FormatException($"\"{name}\" is neither a colour of the art kit's palette nor #RRGGBB");

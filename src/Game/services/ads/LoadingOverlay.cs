@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
+using MonsterNights.Game;
 
 /// <summary>The full-screen "LOADING..." overlay before a full-screen ad: a dim veil, a caption and bouncing dots in real time.</summary>
 public sealed class LoadingOverlay : Component
@@ -16,9 +17,9 @@ public sealed class LoadingOverlay : Component
         var panel = UIBuild.Panel(root, "Panel", new Vector2(620, 230), sprite: SpriteNames.PanelDark).Transform;
         var caption = UIBuild.Label(panel, "Caption", API.LoadingCaption, 64, new Vector2(560, 90), UIAlignment.UpperCenter, new Vector2(0, -34));
         var row = new Image[3];
-        Color[] colours = [ArtKit.Palette.Yellow, ArtKit.Palette.Pink, ArtKit.Palette.Cyan];
+        Color[] colours = [Palette.Yellow, Palette.Pink, Palette.Cyan];
         for (var i = 0; i < row.Length; i++)
-            row[i] = UIBuild.Image(panel, "Dot" + i, SpriteNames.Circle, new Vector2(34), UIAlignment.LowerCenter, new Vector2((i - 1) * 62, 44), colours[i]);
+            row[i] = UIBuild.Image(panel, "Dot" + i, ShapeNames.Circle, new Vector2(34), UIAlignment.LowerCenter, new Vector2((i - 1) * 62, 44), colours[i]);
         var overlay = root.Owner.AddComponent<LoadingOverlay>(o =>
         {
             o.Caption = caption;

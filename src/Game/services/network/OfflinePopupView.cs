@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
+using MonsterNights.Game;
 
 /// <summary>The layouts of the offline popup and the retry panel.</summary>
 public static class OfflinePopupView
@@ -21,7 +22,7 @@ public static class OfflinePopupView
         var root = UIBuild.Stretched(name, null);
         AdPanelView.Veil(root, new Color(0.03f, 0.02f, 0.08f, 0.75f));
         var panel = UIBuild.Panel(root, "Panel", new Vector2(900, 560)).Transform;
-        var disc = UIBuild.Image(panel, "Disc", SpriteNames.Circle, new Vector2(150), UIAlignment.UpperCenter, new Vector2(0, -40), ArtKit.Palette.Red);
+        var disc = UIBuild.Image(panel, "Disc", ShapeNames.Circle, new Vector2(150), UIAlignment.UpperCenter, new Vector2(0, -40), Palette.Red);
         UIBuild.Image(disc.Transform, "Icon", SpriteNames.IconBlock, new Vector2(100));
         UIBuild.Label(panel, "Title", title, 64, new Vector2(820, 84), UIAlignment.UpperCenter, new Vector2(0, -200), UIBuild.TextDark);
         UIBuild.Label(panel, "Body", body, 38, new Vector2(800, 120), UIAlignment.UpperCenter, new Vector2(0, -290), UIBuild.TextDark, bold: false);

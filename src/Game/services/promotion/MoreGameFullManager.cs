@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The full-screen promotion of the featured app: its picture (landscape or portrait), a download button and a
@@ -55,10 +56,10 @@ public sealed class MoreGameFullManager : Component
         var root = canvas.Transform;
         UIBuild.Backdrop(root, "Backdrop", new Color(0.04f, 0.03f, 0.1f, 0.92f));
         var landscape = UIBuild.Stretched("landscapeContent", root);
-        var imgLandscape = UIBuild.Image(landscape, "ImgLandscape", SpriteNames.White, new Vector2(1600f, 900f), UIAlignment.MiddleCenter, new Vector2(0f, 40f));
+        var imgLandscape = UIBuild.Image(landscape, "ImgLandscape", ShapeNames.White, new Vector2(1600f, 900f), UIAlignment.MiddleCenter, new Vector2(0f, 40f));
         imgLandscape.PreserveAspect = true;
         var portrait = UIBuild.Stretched("portraitContent", root);
-        var imgPortrait = UIBuild.Image(portrait, "ImgPortrait", SpriteNames.White, new Vector2(520f, 924f), UIAlignment.MiddleCenter, new Vector2(0f, 40f));
+        var imgPortrait = UIBuild.Image(portrait, "ImgPortrait", ShapeNames.White, new Vector2(520f, 924f), UIAlignment.MiddleCenter, new Vector2(0f, 40f));
         imgPortrait.PreserveAspect = true;
         portrait.Owner.SetActive(false);
         var title = UIBuild.Label(root, "Title", "", 64f, new Vector2(1200f, 90f), UIAlignment.UpperCenter, new Vector2(0f, -20f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterNights.Engine;
 using MonsterNights.Game.Platform.Ads;
+using MonsterNights.Game;
 
 /// <summary>One item of a list screen: the app's icon and name; a tap opens its store page.</summary>
 public sealed class MoregameItemUi : Component
@@ -15,7 +16,7 @@ public sealed class MoregameItemUi : Component
     {
         var rt = UIBuild.Rect("MoregameItem", null, UIAlignment.MiddleLeft, Size);
         var button = UIBuild.Button(rt, "Tap", "", Size, sprite: SpriteNames.Panel);
-        var icon = UIBuild.Image(button.Transform, "IconView", SpriteNames.RoundedRect, new Vector2(92f), UIAlignment.UpperCenter, new Vector2(0f, -7f));
+        var icon = UIBuild.Image(button.Transform, "IconView", ShapeNames.RoundedRect, new Vector2(92f), UIAlignment.UpperCenter, new Vector2(0f, -7f));
         icon.RaycastTarget = false;
         icon.Enabled = false;
         var name = UIBuild.Label(button.Transform, "gameNameText", "", 17f, new Vector2(124f, 46f), UIAlignment.LowerCenter, new Vector2(0f, 3f), UIBuild.TextDark);

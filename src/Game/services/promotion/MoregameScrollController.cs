@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farvex.FirebaseService;
 using MonsterNights.Engine;
+using MonsterNights.Game;
 
 /// <summary>
 /// The cross-promotion strip: a horizontal scroll view with one icon per promoted app whose icon has arrived.
@@ -93,7 +94,7 @@ public sealed class MoregameScrollSlotController : Component
     {
         var rt = UIBuild.Rect("MoregameSlot", null, UIAlignment.MiddleLeft, size);
         var button = UIBuild.Button(rt, "slotButton", "", size, sprite: SpriteNames.Panel);
-        var icon = UIBuild.Image(button.Transform, "iconImage", SpriteNames.RoundedRect, size * 0.86f);
+        var icon = UIBuild.Image(button.Transform, "iconImage", ShapeNames.RoundedRect, size * 0.86f);
         icon.RaycastTarget = false;
         var slot = rt.Owner.AddComponent<MoregameScrollSlotController>(s =>
         {

@@ -1,26 +1,8 @@
-namespace MonsterNights.Engine;
+namespace MonsterNights.Game;
 
-/// <summary>The names of the art kit's sprites (use these instead of typing names).</summary>
+/// <summary>The names of the game's painted sprites (use these instead of typing names); the generic shapes are the engine's <c>ShapeNames</c>.</summary>
 public static class SpriteNames
 {
-#pragma warning disable CS1591 // the names say what they are
-    // Tintable white shapes (no outline): tint them for solid colour.
-    public const string White = "White";
-    public const string Square = "Square";
-    public const string Circle = "Circle";
-    public const string Ring = "Ring";
-    public const string Triangle = "Triangle";
-    public const string RoundedRect = "RoundedRect";
-    public const string Capsule = "Capsule";
-    public const string SoftDot = "SoftDot";
-    public const string GradientVertical = "GradientVertical";
-    // White shapes with the kit's dark outline.
-    public const string CircleOutlined = "CircleOutlined";
-    public const string RoundedRectOutlined = "RoundedRectOutlined";
-    public const string CapsuleOutlined = "CapsuleOutlined";
-    // Shadows.
-    public const string Shadow = "Shadow";
-    public const string PanelShadow = "PanelShadow";
     // Panels and buttons (9-slice).
     public const string Panel = "Panel";
     public const string PanelDark = "PanelDark";
@@ -74,5 +56,4 @@ public static class SpriteNames
     public const string PointerBadge = "PointerBadge";
     public const string JoystickBase = "JoystickBase";
     public const string JoystickKnob = "JoystickKnob";
-#pragma warning restore CS1591
 }

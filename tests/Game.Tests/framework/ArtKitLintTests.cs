@@ -1,16 +1,27 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using MonsterNights.Engine;
 using MonsterNights.Testing;
 
-namespace MonsterNights.Engine.Tests.Rendering;
+namespace MonsterNights.Game.Tests.framework;
 
-public sealed partial class ArtKitLintTests
+public sealed partial class ArtKitLintTests : IDisposable
 {
+    readonly TestWorld t = new();
+
+    public ArtKitLintTests() => GameArt.Register();
+
+    public void Dispose() => t.Dispose();
+
+    // The engine's generic shapes and the game's own sprites.
+    static List<string> ListedNames() => new[] { typeof(ShapeNames), typeof(SpriteNames) }
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+
     [Fact]
     public void Every_listed_sprite_name_is_painted_by_the_art_kit()
     {
-        var names = typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        var names = ListedNames();
         Assert.NotEmpty(names);
         var missing = names.Where(n => !Sprites.Has(n)).ToList();
         Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
@@ -46,7 +57,23 @@ public sealed partial class ArtKitLintTests
     [Fact]
     public void Icons_are_opaque_in_the_middle_and_clear_at_the_corners()
     {
-        foreach (var name in Sprites.Names.Where(n => n.StartsWith("Icon", StringComparison.Ordinal)))
+        foreach (var name in ListedNames().Where(n => n.StartsWith("Icon", StringComparison.Ordinal)))
             Assert.Null(IconChecks.Fault(name));
+    }
+
+    [Fact]
+    public void Every_tilemap_in_the_content_folder_loads_and_has_walls()
+    {
+        var files = Directory.GetFiles(Path.Combine(ContentPaths.Root, "tilemaps"), "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var map = t.Spawn(Path.GetFileName(file)).AddComponent<Tilemap>();
+            TilemapFile.Load(map, File.ReadAllText(file));
+            Assert.True(map.TileCount > 0, file);
+            Assert.Contains(map.Cells, c => c.Value.IsWall);
+            foreach (var (_, tile) in map.Cells)
+                if (tile.SpriteName is { } s) Assert.True(Sprites.Has(s), $"{file}: sprite '{s}' is not in the art kit");
+        }
     }
 }
