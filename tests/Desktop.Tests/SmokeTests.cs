@@ -48,6 +48,24 @@ public sealed class SmokeTests
         finally { dir.Delete(recursive: true); }
     }
 
+    [Fact]
+    public void A_headless_game_paints_none_of_the_art_kit_on_the_way_to_the_hub_and_through_a_night()
+    {
+        var dir = Directory.CreateTempSubdirectory("mn-headless-");
+        try
+        {
+            foreach (var scene in new[] { "HomeScene", "Level_1 --night 0" })
+            {
+                var (code, output) = DesktopProgram.Run(["--headless", "--quit-after", "20", "--data-dir", dir.FullName, "--seed", "5", "--scene", .. scene.Split(' ')]);
+                Assert.True(code == 0, output);
+                Assert.Contains("Headless run ended after 1200 frames", output);
+                Assert.DoesNotContain("Art kit painted", output);
+                Assert.DoesNotContain("Sprite not found", output);
+            }
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
     [Trait("Category", "Window")]
     [WindowFact]
     public void The_window_opens_draws_and_closes_with_a_screenshot_that_is_not_blank()
@@ -58,6 +76,7 @@ public sealed class SmokeTests
             var shot = Path.Combine(dir.FullName, "shot.png");
             var (code, output) = DesktopProgram.Run(["--quit-after", "2", "--screenshot", shot, "--data-dir", dir.FullName, "--seed", "5"]);
             Assert.True(code == 0, output);
+            Assert.Contains("Art kit painted", output);
             var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (image.Width, image.Height));
             var distinct = new HashSet<int>();

@@ -23,6 +23,16 @@ public static class ArtKit
         foreach (var sheet in own) Register(sheet.Recipes);
     }
 
+    /// <summary>The kit's sheets, in the order they are committed.</summary>
+    public static IReadOnlyList<ArtSheet> Sheets
+    {
+        get
+        {
+            _ = Sprites.Missing;
+            lock (gate) return [.. sheets];
+        }
+    }
+
     /// <summary>
     /// Adds a sheet of painted sprites to the kit. A sheet with the key of an atlas the kit already has adds its
     /// sprites to that atlas, unless that one is painted already: then they get an atlas of their own.
@@ -80,6 +90,7 @@ public static class ArtKit
             var images = pending.Select(s => new PixelImage[s.Recipes.Count]).ToArray();
             Parallel.ForEach(work, w => images[w.Sheet][w.Index] = w.Recipe.PaintChecked());
             for (var i = 0; i < pending.Length; i++) pending[i].Commit(images[i]);
+            Log.Info($"Art kit painted: {work.Length} sprites in {pending.Length} sheets");
         }
     }
 

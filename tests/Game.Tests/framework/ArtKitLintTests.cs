@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using MonsterNights.Engine;
@@ -25,6 +26,16 @@ public sealed partial class ArtKitLintTests : IDisposable
         Assert.NotEmpty(names);
         var missing = names.Where(n => !Sprites.Has(n)).ToList();
         Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_sprite_of_the_kit_has_a_recipe_that_declares_the_size_it_is_painted()
+    {
+        // What a headless world is answered instead of the picture.
+        var recipes = ArtKit.Sheets.SelectMany(s => s.Recipes).ToDictionary(r => r.Name);
+        Assert.All(ListedNames().Where(n => n != ShapeNames.White), n => Assert.Contains(n, recipes.Keys));
+        static (Vector2, Vector2, float, SpriteBorder) Shape(Sprite s) => (s.Region.Size, s.Pivot, s.PixelsPerUnit, s.Border);
+        Assert.All(recipes.Values, r => Assert.Equal(Shape(r.Unpainted()), Shape(Sprites.Get(r.Name))));
     }
 
     [GeneratedRegex("""Sprites\.(?:Get|TryGet|Has)\(\s*"([^"]+)"\s*""")]
