@@ -88,7 +88,9 @@ public static class ArtKit
             if (pending.Length == 0) return;
             var work = pending.SelectMany((s, i) => s.Recipes.Select((r, j) => (Sheet: i, Index: j, Recipe: r))).ToArray();
             var images = pending.Select(s => new PixelImage[s.Recipes.Count]).ToArray();
-            Parallel.ForEach(work, w => images[w.Sheet][w.Index] = w.Recipe.PaintChecked());
+            // On at most half the cores: a start-up paints the kit while its main thread sets the game up.
+            Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+                w => images[w.Sheet][w.Index] = w.Recipe.PaintChecked());
             for (var i = 0; i < pending.Length; i++) pending[i].Commit(images[i]);
             Log.Info($"Art kit painted: {work.Length} sprites in {pending.Length} sheets");
         }
