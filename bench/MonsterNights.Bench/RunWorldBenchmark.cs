@@ -59,10 +59,11 @@ public class RunFrameBenchmark
 
 /// <summary>
 /// Whole headless runs to their result popup: the idle player caught at the first wall, and the autopilot to the
-/// finish. A round is short, so enough warm-up rounds go first for the code to reach its optimised compilation.
+/// finish. A round is short, so enough warm-up rounds go first for the code to reach its optimised compilation, and
+/// fifteen rounds are measured: five scattered by up to half their mean on a busy machine.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 8, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(warmupCount: 15, iterationCount: 15, invocationCount: 1)]
 public class RunRoundBenchmark
 {
     GameWorld? g;

@@ -63,6 +63,7 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
 
     readonly List<Collider2D> groundColliders = [];
     readonly List<Collider2D> allColliders = [];
+    readonly List<(Rect Bounds, bool Wall)> solids = [];
     int groundVersion = -1;
     Action<TrackEntry, SkeletonEvent>? onSkeletonEvent;
     Action? onClimbLifted, onLanded, onSlideEnded, onJumpCheck;
@@ -114,6 +115,7 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
 
     public void CheckGround()
     {
+        GatherSolids();
         var b = myCollider.Bounds;
         var c = b.Center;
         var e = b.Size / 2f;
@@ -125,18 +127,28 @@ public class CharacterRunModeBase : Component, ITriggerStay2D, ITriggerExit2D
 
     // The probes test the world bounds of the ground layer's boxes (the run's ground, walls and bars are all
     // upright boxes, so this is the exact box overlap); a physics query of a new size each time would rebuild its
-    // outline and make garbage every frame.
+    // outline and make garbage every frame. The four probes of a frame share one reading of the boxes.
     bool Hits(Vector2 centre, Vector2 size, bool wallsOnly = false)
     {
-        RefreshGroundColliders();
         var probe = Rect.FromCenter(centre, size);
+        for (var i = 0; i < solids.Count; i++)
+        {
+            var (bounds, wall) = solids[i];
+            if (wallsOnly && !wall) continue;
+            if (probe.Overlaps(bounds)) return true;
+        }
+        return false;
+    }
+
+    void GatherSolids()
+    {
+        RefreshGroundColliders();
+        solids.Clear();
         for (var i = 0; i < groundColliders.Count; i++)
         {
             var c = groundColliders[i];
-            if (!c.Enabled || !c.Owner.ActiveInHierarchy || wallsOnly && !c.CompareTag(Tags.Wall)) continue;
-            if (probe.Overlaps(c.Bounds)) return true;
+            if (c.Enabled && c.Owner.ActiveInHierarchy) solids.Add((c.Bounds, c.CompareTag(Tags.Wall)));
         }
-        return false;
     }
 
     void RefreshGroundColliders()

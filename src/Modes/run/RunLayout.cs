@@ -77,6 +77,10 @@ public static class RunLayout
             }
         }
         Finish(t, level.Finish);
+        // Nothing that moves reaches past the monster's start behind or the runner's victory run ahead.
+        var window = map.AddComponent<RunTrackWindow>();
+        window.Gather(RunScene.MonsterStartX(level) - RunTemplates.MonsterTrigger.X / 2f,
+            RunnerShape.Width / 2f + CharacterRunModeBase.VictoryRunDistance);
         return t;
     }
 

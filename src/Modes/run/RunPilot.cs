@@ -27,13 +27,14 @@ public sealed class RunPilot : IRunPilot
     {
         if (mode == Idle) return (false, false);
         if (!listed) List(runner.World);
-        var front = runner.myCollider.Bounds.XMax;
+        var body = runner.myCollider.Bounds;
+        var front = body.XMax;
         for (var i = 0; i < ahead.Count; i++)
         {
             var (collider, slide, lateness) = ahead[i];
             if (!collider.Owner.ActiveInHierarchy) continue;
             var bounds = collider.Bounds;
-            if (bounds.XMax < runner.myCollider.Bounds.X) continue;
+            if (bounds.XMax < body.X) continue;
             var distance = bounds.X - front;
             var reach = (slide ? SlideReach : JumpReach) - lateness;
             if (distance > reach) break;

@@ -37,8 +37,8 @@ public static class RunScene
         RunBackdrop.Build(CameraCentre, CameraSize);
 
         var runner = RunTemplates.Runner(Vector2.Zero, level.LowestGround);
-        var rearX = -RunnerShape.Width / 2f - level.RearLimit - RunTemplates.MonsterTrigger.X / 2f;
-        var monster = RunTemplates.Monster(new Vector2(rearX - (level.StartBehind - level.RearLimit), 0f));
+        var rearX = MonsterRearX(level);
+        var monster = RunTemplates.Monster(new Vector2(MonsterStartX(level), 0f));
         var markers = SceneObject.Create("Markers");
         var characterStart = SceneObject.Create("characterStartPosSpawn", markers.Transform);
         var bossStart = SceneObject.Create("bossStartPosSpawn", markers.Transform);
@@ -64,6 +64,12 @@ public static class RunScene
         });
         SceneObject.Create(nameof(RunModeGameManager)).AddComponent<RunModeGameManager>(m => m.bossPlayerDieType = level.MonsterKind);
     }
+
+    /// <summary>Where the monster keeps to while the level scrolls: its rear limit behind the runner's back.</summary>
+    public static float MonsterRearX(RunLevelData level) => -RunnerShape.Width / 2f - level.RearLimit - RunTemplates.MonsterTrigger.X / 2f;
+
+    /// <summary>Where the monster waits before it runs in, the farthest behind the runner anything moves.</summary>
+    public static float MonsterStartX(RunLevelData level) => MonsterRearX(level) - (level.StartBehind - level.RearLimit);
 
     static void MainCamera()
     {
