@@ -48,7 +48,12 @@ public sealed class PictureReferenceLintTests : IDisposable
     readonly TestWorld t = new();
     readonly IconCatalog catalog = IconCatalog.ForContent(ContentPaths.Root).Use();
 
-    public PictureReferenceLintTests() => ItemArt.Register();
+    // Registered here as the install does, so the lint does not depend on another test having installed a game.
+    public PictureReferenceLintTests()
+    {
+        GameArt.Register();
+        ItemArt.Register();
+    }
 
     public void Dispose() => t.Dispose();
 

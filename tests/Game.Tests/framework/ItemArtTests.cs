@@ -8,7 +8,12 @@ public sealed class ItemArtTests : IDisposable
 {
     readonly TestWorld t = new();
 
-    public ItemArtTests() => ItemArt.Register();
+    // The stacked icons layer item pictures over the kit's: register both, as the install does.
+    public ItemArtTests()
+    {
+        GameArt.Register();
+        ItemArt.Register();
+    }
 
     public void Dispose() => t.Dispose();
 
