@@ -30,6 +30,8 @@ public sealed partial class UIEventSystem : WorldSystem
     bool orderDirty = true;
     int sortedHierarchyVersion = -1;
     int collectedFrame = -1;
+    int sortCount;
+    (int Hierarchy, int Activity, int Sort) walkedTree = (-1, -1, -1);
     bool hoverStale = true;
     (int Hierarchy, int Activity, int Rects) laidOut = (-1, -1, -1);
     int hoverHierarchy;
@@ -242,6 +244,16 @@ public sealed partial class UIEventSystem : WorldSystem
         if (collectedFrame == frame) return;
         collectedFrame = frame;
         SortIfNeeded();
+        // Objects, their order and their enabled components unchanged since the last walk: the same entries again,
+        // with the groups' and masks' current values.
+        var tree = (World.HierarchyVersion, World.ActivityVersion, sortCount);
+        if (tree == walkedTree)
+        {
+            collector.Refresh();
+            worldCollector.Refresh();
+            return;
+        }
+        walkedTree = tree;
         collector.Clear();
         for (var i = 0; i < drawRoots.Count; i++) collector.Collect(drawRoots[i]);
         worldCollector.Clear();
@@ -461,6 +473,7 @@ public sealed partial class UIEventSystem : WorldSystem
         if (!orderDirty && sortedHierarchyVersion == World.HierarchyVersion) return;
         orderDirty = false;
         sortedHierarchyVersion = World.HierarchyVersion;
+        sortCount++;
         drawRoots.Clear();
         worldRoots.Clear();
         foreach (var c in canvases)
