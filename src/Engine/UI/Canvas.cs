@@ -164,7 +164,16 @@ public sealed class Canvas : Component
     /// </summary>
     internal void FitToScreen()
     {
-        if (RectTransform is not { } rt || !IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace) return;
+        if (FitsScreen) FitRootToScreen();
+    }
+
+    /// <summary>True for the canvases <see cref="FitToScreen"/> sizes: root screen canvases with a rectangle.</summary>
+    internal bool FitsScreen => RectTransform is not null && IsRootCanvas && RenderMode != CanvasRenderMode.WorldSpace;
+
+    /// <summary><see cref="FitToScreen"/> for a canvas known to be a root screen canvas.</summary>
+    internal void FitRootToScreen()
+    {
+        var rt = RectTransform!;
         var screen = World.Screen;
         var size = new Vector2(screen.Width, screen.Height);
         var scaler = Owner.GetComponent<CanvasScaler>();

@@ -29,8 +29,8 @@ sealed class UICollector
 
     public bool WorldSpace { get; init; }
 
-    // A change of group state on the walk: a canvas root's start (Owner: the root's parent or null) or an object
-    // with enabled canvas groups (Owner: that object), applied over the step Parent.
+    // A change of group state on the walk: a canvas root's start (Owner: the root's parent, or null when no enabled
+    // group lies above it) or an object with enabled canvas groups (Owner: that object), applied over the step Parent.
     readonly record struct StateStep(SceneObject? Owner, int Parent, bool IsRoot);
 
     readonly record struct MaskStep(RectTransform Rect, Canvas Root, int Outer);
@@ -113,6 +113,17 @@ sealed class UICollector
         return any;
     }
 
+    static bool AnyGroupFrom(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.Owner.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true }) return true;
+        }
+        return false;
+    }
+
     Rect MaskBox(RectTransform rt, Canvas root, int outer)
     {
         var box = WorldSpace ? rt.WorldBounds : UIConvert.ScreenRect(rt, root);
@@ -124,7 +135,9 @@ sealed class UICollector
     {
         var start = new WalkState { Alpha = 1f, Interactable = true, Blocks = true, Clip = -1, Step = steps.Count };
         var parent = root.Owner.Transform.Parent?.Owner;
-        steps.Add(new StateStep(parent, -1, IsRoot: true));
+        // With no enabled group above the canvas, its start stays the plain one until the tree or the enabled
+        // components change (which makes a new walk): it is not evaluated again.
+        steps.Add(new StateStep(parent is not null && AnyGroupFrom(parent) ? parent : null, -1, IsRoot: true));
         if (parent is not null)
         {
             var g = CanvasGroup.Evaluate(parent);

@@ -17,6 +17,9 @@ namespace MonsterNights.Engine;
 public sealed partial class UIEventSystem : WorldSystem
 {
     readonly List<Canvas> canvases = [];
+    readonly List<Canvas> screenRoots = [];
+    (int Hierarchy, int Activity, int Canvases) screenRootsTree = (-1, -1, -1);
+    int canvasChanges;
     internal readonly List<LayoutGroup> LayoutGroups = [];
     readonly List<Canvas> drawRoots = [];
     readonly List<Canvas> worldRoots = [];
@@ -100,13 +103,18 @@ public sealed partial class UIEventSystem : WorldSystem
 
     internal static void CanvasOrderChanged(Canvas canvas)
     {
-        if (World.CurrentOrNull?.GetSystem<UIEventSystem>() is { } s) s.orderDirty = true;
+        if (World.CurrentOrNull?.GetSystem<UIEventSystem>() is { } s)
+        {
+            s.orderDirty = true;
+            s.canvasChanges++;
+        }
     }
 
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
         orderDirty = true;
+        canvasChanges++;
         // The canvases' overlay joins the drawing with the first canvas.
         if (overlay is null)
         {
@@ -120,6 +128,7 @@ public sealed partial class UIEventSystem : WorldSystem
         canvases.Remove(c);
         keyLists.Remove(c);
         orderDirty = true;
+        canvasChanges++;
     }
 
     /// <summary>Gives the keyboard focus to <paramref name="selectable"/> (null clears it).</summary>
@@ -208,7 +217,17 @@ public sealed partial class UIEventSystem : WorldSystem
     /// <summary>Sizes every screen canvas to the window and lays out every layout group now.</summary>
     public void UpdateLayout()
     {
-        for (var i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
+        // Which canvases are root screen canvases changes only with the tree, the enabled components and the
+        // canvases' own settings.
+        var tree = (World.HierarchyVersion, World.ActivityVersion, canvasChanges);
+        if (tree != screenRootsTree)
+        {
+            screenRootsTree = tree;
+            screenRoots.Clear();
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].FitsScreen) screenRoots.Add(canvases[i]);
+        }
+        for (var i = 0; i < screenRoots.Count; i++) screenRoots[i].FitRootToScreen();
         var inputs = LayoutInputs();
         if (inputs != laidOut || AnySettingChanged())
         {

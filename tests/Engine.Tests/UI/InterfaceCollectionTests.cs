@@ -18,6 +18,8 @@ public sealed class InterfaceCollectionTests : IDisposable
     readonly RectTransform panel;
     readonly RectTransform list;
     readonly Canvas nested;
+    readonly SceneObject holder;
+    readonly SceneObject bareHolder;
 
     public InterfaceCollectionTests()
     {
@@ -35,6 +37,14 @@ public sealed class InterfaceCollectionTests : IDisposable
         var overlay = ui.Place("Overlay", new Vector2(300, 300), new Vector2(200, 200));
         nested = overlay.Owner.AddComponent<Canvas>();
         ui.Button("OnOverlay", new Vector2(300, 300), new Vector2(100, 100), overlay);
+        // Canvases of their own under objects outside any canvas, one with a group above it and one without.
+        holder = t.Spawn("Holder");
+        holder.AddComponent<CanvasGroup>(g => g.Alpha = 0.6f);
+        var side = UIBuild.Canvas("Side", sortingOrder: 2, parent: holder.Transform);
+        ui.Button("OnSide", new Vector2(1500, 200), new Vector2(100, 100), side.Transform);
+        bareHolder = t.Spawn("BareHolder");
+        var bare = UIBuild.Canvas("Bare", sortingOrder: 4, parent: bareHolder.Transform);
+        ui.Button("OnBare", new Vector2(1500, 800), new Vector2(100, 100), bare.Transform);
         t.RunFrames(2);
     }
 
@@ -45,7 +55,7 @@ public sealed class InterfaceCollectionTests : IDisposable
         Nothing, OuterFaded, InnerPassesRaycasts, InnerNotInteractable, InnerIgnoresParents, OuterGroupDisabled,
         ButtonHidden, GraphicDisabled, ButtonDisabled, Reordered, Reparented, ListMoved, ListScaled, ListUnmasked,
         RowDestroyed, RowAdded, NestedSortsItself, NestedCanvasDisabled, CanvasOrder, PanelHiddenAndShown,
-        ScreenResized,
+        ScreenResized, GroupAboveCanvasFaded, GroupAboveCanvasIgnoresParents, GroupAddedAboveCanvas,
     }
 
     [Theory]
@@ -107,6 +117,12 @@ public sealed class InterfaceCollectionTests : IDisposable
                 panel.Owner.SetActive(true);
                 break;
             case Change.ScreenResized: t.World.Screen.SetSize(1280, 720); break;
+            case Change.GroupAboveCanvasFaded:
+                holder.GetComponent<CanvasGroup>()!.Alpha = 0.3f;
+                holder.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
+                break;
+            case Change.GroupAboveCanvasIgnoresParents: holder.GetComponent<CanvasGroup>()!.IgnoreParentGroups = true; break;
+            case Change.GroupAddedAboveCanvas: bareHolder.AddComponent<CanvasGroup>(g => g.Interactable = false); break;
         }
     }
 
