@@ -34,6 +34,36 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void The_scale_factor_follows_every_change_of_the_window_and_the_scaler_settings()
+    {
+        t.World.Screen.SetSize(1000, 720);
+        var canvas = UIBuild.Canvas("Canvas", match: 0f);
+        var scaler = canvas.Owner.GetComponent<CanvasScaler>()!;
+        t.RunFrames(1);
+        Assert.Equal(scaler.ComputeScaleFactor(new Vector2(1000, 720)), canvas.ScaleFactor);
+
+        var fresh = new CanvasScaler();
+        var changes = new (string What, Action<CanvasScaler> Change)[]
+        {
+            ("match", s => s.MatchWidthOrHeight = 1f),
+            ("reference", s => s.ReferenceResolution = new Vector2(1280, 1024)),
+            ("mode", s => s.MatchMode = ScreenMatchMode.Shrink),
+            ("constant", s => { s.ScaleMode = CanvasScaleMode.ConstantPixelSize; s.ConstantScaleFactor = 1.5f; }),
+            ("scaled again", s => s.ScaleMode = CanvasScaleMode.ScaleWithScreenSize),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change(scaler);
+            change(fresh);
+            t.RunFrames(1);
+            Assert.True(fresh.ComputeScaleFactor(new Vector2(1000, 720)) == canvas.ScaleFactor, what);
+        }
+        t.World.Screen.SetSize(1000, 1000);
+        t.RunFrames(1);
+        Assert.Equal(fresh.ComputeScaleFactor(new Vector2(1000, 1000)), canvas.ScaleFactor);
+    }
+
+    [Fact]
     public void A_window_resize_refits_the_canvas_and_its_stretched_children_on_the_next_frame()
     {
         var canvas = UIBuild.Canvas("Canvas", match: 1f);
