@@ -39,6 +39,9 @@ sealed class UICollector
     readonly List<int> entrySteps = [];
     readonly List<MaskStep> masks = [];
     GroupState[] stepStates = [];
+    // The step states the entries were last given by Refresh; none after a walk, which gives them its own.
+    GroupState[] appliedStates = [];
+    int appliedCount = -1;
 
     struct WalkState
     {
@@ -57,6 +60,7 @@ sealed class UICollector
         steps.Clear();
         entrySteps.Clear();
         masks.Clear();
+        appliedCount = -1;
     }
 
     /// <summary>
@@ -79,16 +83,35 @@ sealed class UICollector
             ApplyGroups(step.Owner!.Components, ref alpha, ref interactable, ref blocks);
             stepStates[i] = new GroupState(alpha, interactable, blocks);
         }
-        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Entries);
-        for (var i = 0; i < entries.Length; i++)
+        if (!SameAsApplied())
         {
-            ref readonly var state = ref stepStates[entrySteps[i]];
-            entries[i].Alpha = state.Alpha;
-            entries[i].Interactable = state.Interactable;
-            entries[i].BlocksRaycasts = state.BlocksRaycasts;
+            var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Entries);
+            for (var i = 0; i < entries.Length; i++)
+            {
+                ref readonly var state = ref stepStates[entrySteps[i]];
+                entries[i].Alpha = state.Alpha;
+                entries[i].Interactable = state.Interactable;
+                entries[i].BlocksRaycasts = state.BlocksRaycasts;
+            }
+            if (appliedStates.Length < steps.Count) appliedStates = new GroupState[stepStates.Length];
+            Array.Copy(stepStates, appliedStates, steps.Count);
+            appliedCount = steps.Count;
         }
         Clips.Clear();
         foreach (var m in masks) Clips.Add(MaskBox(m.Rect, m.Root, m.Outer));
+    }
+
+    // True when every step has the state the entries were last given (to the bit), so they need not be written again.
+    bool SameAsApplied()
+    {
+        if (appliedCount != steps.Count) return false;
+        for (var i = 0; i < appliedCount; i++)
+        {
+            GroupState a = stepStates[i], b = appliedStates[i];
+            if (BitConverter.SingleToInt32Bits(a.Alpha) != BitConverter.SingleToInt32Bits(b.Alpha)
+                || a.Interactable != b.Interactable || a.BlocksRaycasts != b.BlocksRaycasts) return false;
+        }
+        return true;
     }
 
     // The canvas groups of one object over the state above it, as the walk applies them; false when it has none.
