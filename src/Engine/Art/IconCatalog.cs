@@ -22,6 +22,9 @@ public sealed class IconCatalog
     readonly ConcurrentDictionary<string, Lazy<SkeletonData?>> skeletons = new(StringComparer.Ordinal);
     readonly Func<string, SkeletonData?> loadSkeleton;
 
+    // The content folder the catalog was read from (null for a catalog made from entries).
+    string? ContentRoot { get; init; }
+
     /// <summary>
     /// A catalog of <paramref name="entries"/> whose portraits pose the skeletons <paramref name="loadSkeleton"/>
     /// finds by name. Throws <see cref="FormatException"/> when a key repeats or aliases go round in a circle.
@@ -81,7 +84,9 @@ public sealed class IconCatalog
     }
 
     /// <summary>The catalog of a content folder, read once and shared; skeletons come from its skeletons folder.</summary>
-    public static IconCatalog ForContent(string contentRoot) => byContentRoot.GetOrAdd(contentRoot, root =>
+    public static IconCatalog ForContent(string contentRoot) => byContentRoot.GetOrAdd(contentRoot, Read);
+
+    static IconCatalog Read(string root)
     {
         var path = Path.Combine(root, ContentFile);
         SkeletonData? Skeleton(string name)
@@ -95,14 +100,14 @@ public sealed class IconCatalog
                 return null;
             }
         }
-        if (!File.Exists(path)) return new IconCatalog([], Skeleton);
-        try { return new IconCatalog(IconCatalogReader.Read(File.ReadAllText(path)), Skeleton); }
+        if (!File.Exists(path)) return new IconCatalog([], Skeleton) { ContentRoot = root };
+        try { return new IconCatalog(IconCatalogReader.Read(File.ReadAllText(path)), Skeleton) { ContentRoot = root }; }
         catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             Log.Error($"Icon catalog '{ContentFile}' is broken: {e.Message}");
-            return new IconCatalog([], Skeleton);
+            return new IconCatalog([], Skeleton) { ContentRoot = root };
         }
-    });
+    }
 
     /// <summary>Reads a catalog text; throws <see cref="FormatException"/> or a JSON exception naming the fault.</summary>
     public static IReadOnlyList<IconEntry> Parse(string json) => IconCatalogReader.Read(json);
@@ -145,7 +150,9 @@ public sealed class IconCatalog
         switch (entry)
         {
             case IconPortrait p:
-                if (Pose(p, out var why) is null) return Fail(p.Key, why!);
+                // The world asking has mostly read the portrait's skeleton from the same file already: its copy poses
+                // as the catalog's would, without reading the file a second time.
+                if (PoseWorldCopy(p) is null && Pose(p, out var why) is null) return Fail(p.Key, why!);
                 return new Sprite(p.Key, -1, new Rect(0, 0, p.Size, p.Size), new Vector2(0.5f), p.Size);
             case IconAlias:
                 return Build(entry);
@@ -226,10 +233,17 @@ public sealed class IconCatalog
     /// The skeleton of a portrait, dressed and posed as it will be painted, or null with the reason (a missing
     /// skeleton, part skin, animation, slot or focus bone).
     /// </summary>
-    public Skeleton? Pose(IconPortrait p, out string? why)
+    public Skeleton? Pose(IconPortrait p, out string? why) => Pose(p, Skeleton(p.Skeleton), out why);
+
+    Skeleton? PoseWorldCopy(IconPortrait p) =>
+        ContentRoot is not null && World.CurrentOrNull?.Resources is { } resources && resources.ContentRoot == ContentRoot
+        && resources.TryGetLoaded<SkeletonData>(SkeletonAssets.PathPrefix + p.Skeleton, out var data)
+            ? Pose(p, data, out _)
+            : null;
+
+    static Skeleton? Pose(IconPortrait p, SkeletonData? data, out string? why)
     {
         why = null;
-        var data = Skeleton(p.Skeleton);
         if (data is null)
         {
             why = $"no skeleton '{p.Skeleton}'";

@@ -72,6 +72,13 @@ public sealed class ResourceRegistry
         return null;
     }
 
+    /// <summary>The asset at the path if it was loaded already (nothing is made or logged otherwise).</summary>
+    public bool TryGetLoaded<T>(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? asset) where T : class
+    {
+        asset = assets.TryGetValue(path, out var obj) ? obj as T : null;
+        return asset is not null;
+    }
+
     /// <summary>
     /// The text of a content file: <paramref name="relativePath"/> as given, else with ".json" or ".txt" added.
     /// Null with an error line when absent or unreadable.

@@ -249,7 +249,8 @@ public sealed class PhysicsSystem : WorldSystem
             }
         }
 
-        Sim.Step(dt);
+        // A world with no body at all (the hub) has nothing to step; the library's step would only time itself.
+        if (Sim.BodyList.Count > 0) Sim.Step(dt);
 
         foreach (var rb in bodies)
         {

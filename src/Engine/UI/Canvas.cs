@@ -26,6 +26,7 @@ public sealed class Canvas : Component
     bool overrideSorting;
     string sortingLayerName = SortingLayers.Default;
     CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    (Vector2 Size, float Factor, int Rects, int Hierarchy, int Version)? settled;
 
     /// <summary>How the canvas is placed and drawn.</summary>
     public CanvasRenderMode RenderMode
@@ -164,22 +165,53 @@ public sealed class Canvas : Component
     /// </summary>
     internal void FitToScreen()
     {
-        if (RectTransform is not { } rt || !IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace) return;
-        var screen = World.Screen;
+        if (FitsScreen) FitRootToScreen();
+    }
+
+    /// <summary>True for the canvases <see cref="FitToScreen"/> sizes: root screen canvases with a rectangle.</summary>
+    internal bool FitsScreen => RectTransform is not null && IsRootCanvas && RenderMode != CanvasRenderMode.WorldSpace;
+
+    /// <summary><see cref="FitToScreen"/> for a canvas known to be a root screen canvas.</summary>
+    internal void FitRootToScreen()
+    {
+        var rt = RectTransform!;
+        var world = World;
+        var screen = world.Screen;
         var size = new Vector2(screen.Width, screen.Height);
         var scaler = Owner.GetComponent<CanvasScaler>();
         var factor = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(size) : 1f;
         if (!(factor > 0f) || float.IsInfinity(factor)) factor = 1f;
+        // A fit that changed nothing changes nothing again while the window, the factor, the rectangles and this
+        // transform (its own values and its parents') stay as they were.
+        var inputs = (size, factor, world.RectVersion, world.HierarchyVersion, rt.Version);
+        if (settled == inputs) return;
         ScaleFactor = factor;
+        var changed = false;
         var units = size / factor;
         if (rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero || rt.Pivot != new Vector2(0.5f) || rt.SizeDelta != units)
+        {
             rt.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), rt.AnchoredPosition, units);
+            changed = true;
+        }
         var parentScale = rt.Parent?.LossyScale ?? Vector3.One;
         var scale = new Vector3(factor / NonZero(parentScale.X), factor / NonZero(parentScale.Y), 1f);
-        if (rt.LocalScale != scale) rt.LocalScale = scale;
-        if (rt.Rotation != 0f) rt.Rotation = 0f;
+        if (rt.LocalScale != scale)
+        {
+            rt.LocalScale = scale;
+            changed = true;
+        }
+        if (rt.Rotation != 0f)
+        {
+            rt.Rotation = 0f;
+            changed = true;
+        }
         var centre = new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f);
-        if (rt.Position != centre) rt.Position = centre;
+        if (rt.Position != centre)
+        {
+            rt.Position = centre;
+            changed = true;
+        }
+        settled = changed ? null : inputs;
         static float NonZero(float v) => v == 0f ? 1f : v;
     }
 }

@@ -44,10 +44,23 @@ public sealed class CanvasScaler : Component
     /// <summary>The scale factor in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
 
+    // The canvas asks for its factor twice a frame, nearly always with the same window and settings.
+    (Vector2 Reference, ScreenMatchMode Mode, float Match, Vector2 Screen, float Factor)? lastFactor;
+
     /// <summary>The scale factor for a window of <paramref name="screenSize"/> pixels.</summary>
     public float ComputeScaleFactor(Vector2 screenSize)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor;
+        if (lastFactor is { } last && last.Reference == ReferenceResolution && last.Mode == MatchMode
+            && last.Match.Equals(MatchWidthOrHeight) && last.Screen == screenSize)
+            return last.Factor;
+        var factor = ScaleWithScreen(screenSize);
+        lastFactor = (ReferenceResolution, MatchMode, MatchWidthOrHeight, screenSize, factor);
+        return factor;
+    }
+
+    float ScaleWithScreen(Vector2 screenSize)
+    {
         var reference = ReferenceResolution;
         if (reference.X <= 0f || reference.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f) return 1f;
         var rx = screenSize.X / reference.X;

@@ -17,6 +17,9 @@ namespace MonsterNights.Engine;
 public sealed partial class UIEventSystem : WorldSystem
 {
     readonly List<Canvas> canvases = [];
+    readonly List<Canvas> screenRoots = [];
+    (int Hierarchy, int Activity, int Canvases) screenRootsTree = (-1, -1, -1);
+    int canvasChanges;
     internal readonly List<LayoutGroup> LayoutGroups = [];
     readonly List<Canvas> drawRoots = [];
     readonly List<Canvas> worldRoots = [];
@@ -30,6 +33,8 @@ public sealed partial class UIEventSystem : WorldSystem
     bool orderDirty = true;
     int sortedHierarchyVersion = -1;
     int collectedFrame = -1;
+    int sortCount;
+    (int Hierarchy, int Activity, int Sort) walkedTree = (-1, -1, -1);
     bool hoverStale = true;
     (int Hierarchy, int Activity, int Rects) laidOut = (-1, -1, -1);
     int hoverHierarchy;
@@ -98,13 +103,18 @@ public sealed partial class UIEventSystem : WorldSystem
 
     internal static void CanvasOrderChanged(Canvas canvas)
     {
-        if (World.CurrentOrNull?.GetSystem<UIEventSystem>() is { } s) s.orderDirty = true;
+        if (World.CurrentOrNull?.GetSystem<UIEventSystem>() is { } s)
+        {
+            s.orderDirty = true;
+            s.canvasChanges++;
+        }
     }
 
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
         orderDirty = true;
+        canvasChanges++;
         // The canvases' overlay joins the drawing with the first canvas.
         if (overlay is null)
         {
@@ -118,6 +128,7 @@ public sealed partial class UIEventSystem : WorldSystem
         canvases.Remove(c);
         keyLists.Remove(c);
         orderDirty = true;
+        canvasChanges++;
     }
 
     /// <summary>Gives the keyboard focus to <paramref name="selectable"/> (null clears it).</summary>
@@ -206,7 +217,17 @@ public sealed partial class UIEventSystem : WorldSystem
     /// <summary>Sizes every screen canvas to the window and lays out every layout group now.</summary>
     public void UpdateLayout()
     {
-        for (var i = 0; i < canvases.Count; i++) canvases[i].FitToScreen();
+        // Which canvases are root screen canvases changes only with the tree, the enabled components and the
+        // canvases' own settings.
+        var tree = (World.HierarchyVersion, World.ActivityVersion, canvasChanges);
+        if (tree != screenRootsTree)
+        {
+            screenRootsTree = tree;
+            screenRoots.Clear();
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].FitsScreen) screenRoots.Add(canvases[i]);
+        }
+        for (var i = 0; i < screenRoots.Count; i++) screenRoots[i].FitRootToScreen();
         var inputs = LayoutInputs();
         if (inputs != laidOut || AnySettingChanged())
         {
@@ -242,6 +263,16 @@ public sealed partial class UIEventSystem : WorldSystem
         if (collectedFrame == frame) return;
         collectedFrame = frame;
         SortIfNeeded();
+        // Objects, their order and their enabled components unchanged since the last walk: the same entries again,
+        // with the groups' and masks' current values.
+        var tree = (World.HierarchyVersion, World.ActivityVersion, sortCount);
+        if (tree == walkedTree)
+        {
+            collector.Refresh();
+            worldCollector.Refresh();
+            return;
+        }
+        walkedTree = tree;
         collector.Clear();
         for (var i = 0; i < drawRoots.Count; i++) collector.Collect(drawRoots[i]);
         worldCollector.Clear();
@@ -461,6 +492,7 @@ public sealed partial class UIEventSystem : WorldSystem
         if (!orderDirty && sortedHierarchyVersion == World.HierarchyVersion) return;
         orderDirty = false;
         sortedHierarchyVersion = World.HierarchyVersion;
+        sortCount++;
         drawRoots.Clear();
         worldRoots.Clear();
         foreach (var c in canvases)

@@ -238,6 +238,44 @@ public sealed class IconCatalogTests : IDisposable
         finally { Sprites.Resolver = before; }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_world_that_does_not_paint_poses_a_portrait_outline_on_its_own_copy_of_the_skeleton(bool worldReadIt)
+    {
+        var root = Directory.CreateTempSubdirectory("mn-outline-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "art"));
+            Directory.CreateDirectory(Path.Combine(root.FullName, SkeletonAssets.Folder));
+            File.WriteAllText(Path.Combine(root.FullName, IconCatalog.ContentFile),
+                """{ "portraits": [ { "key": "un/face", "skeleton": "doll", "skins": ["Char/B1"], "animation": "lift", "size": 80 } ] }""");
+            var file = Path.Combine(root.FullName, SkeletonAssets.Folder, "doll.json");
+            File.WriteAllText(file, SkeletonJson.Write(doll));
+            t.World.Resources.ContentRoot = root.FullName;
+            SkeletonAssets.Register(t.World);
+            if (worldReadIt) Assert.NotNull(SkeletonAssets.Get("doll"));
+            // Gone from the folder: only a copy read before can pose the portrait now.
+            File.Delete(file);
+            var catalog = IconCatalog.ForContent(root.FullName);
+            Sprites.Paints = false;
+
+            var outline = catalog.Outline("un/face");
+
+            if (worldReadIt)
+            {
+                Assert.Equal((80f, 80f, -1), (outline!.Region.Width, outline.Region.Height, outline.TextureId));
+                Assert.Equal(0, Errors);
+            }
+            else
+            {
+                Assert.Null(outline);
+                Assert.Contains(t.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no skeleton 'doll'"));
+            }
+        }
+        finally { root.Delete(recursive: true); }
+    }
+
     [Fact]
     public void The_sprite_registry_asks_the_resolver_once_for_a_new_name_and_shows_the_missing_picture_for_unknown_ones()
     {

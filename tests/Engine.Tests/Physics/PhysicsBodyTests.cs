@@ -187,3 +187,45 @@ public sealed class PhysicsBodyTests : IDisposable
         Assert.Same(rb, reach.GetComponent<CircleCollider2D>()!.AttachedRigidbody);
     }
 }
+
+/// <summary>
+/// A world with no bodies is not stepped; bodies that arrive after it stood empty for a while must then move, touch
+/// and settle exactly as in a world that had them from its first step.
+/// </summary>
+public sealed class EmptyPhysicsWorldTests
+{
+    static List<string> Play(int emptyFrames)
+    {
+        using var t = new TestWorld();
+        t.RunFrames(emptyFrames);
+        var floor = t.Spawn("floor");
+        floor.Transform.Position = new Vector3(0, -1, 0);
+        floor.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(20, 1));
+        var balls = new List<SceneObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var ball = t.Spawn($"ball{i}");
+            ball.Transform.Position = new Vector3(i * 0.6f, 2 + i * 1.1f, 0);
+            ball.AddComponent<Rigidbody2D>(r => r.GravityScale = 1f);
+            ball.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
+            balls.Add(ball);
+        }
+        var trace = new List<string>();
+        var lowest = 0f;
+        for (var f = 0; f < 150; f++)
+        {
+            t.RunFrames(1);
+            trace.Add(string.Join(" ", balls.Select(b => $"{b.Transform.Position.X:R},{b.Transform.Position.Y:R},{b.Transform.Rotation:R}")));
+            lowest = balls.Min(b => b.Transform.Position.Y);
+        }
+        // The balls fell and the lowest one lies on the floor.
+        Assert.InRange(lowest, -0.05f, 0.1f);
+        return trace;
+    }
+
+    [Fact]
+    public void Bodies_added_after_an_empty_spell_play_as_in_a_world_that_had_them_from_the_start()
+    {
+        Assert.Equal(Play(emptyFrames: 0), Play(emptyFrames: 120));
+    }
+}

@@ -33,6 +33,72 @@ public sealed class CanvasTests : IDisposable
         UIAssert.Near(new Vector2(w, h), screen.Max, 0.01f);
     }
 
+    public enum Disturbance { Moved, Rotated, Resized, Rescaled, ParentScaled, ParentMoved, ScalerMatchChanged }
+
+    [Theory]
+    [InlineData(Disturbance.Moved)]
+    [InlineData(Disturbance.Rotated)]
+    [InlineData(Disturbance.Resized)]
+    [InlineData(Disturbance.Rescaled)]
+    [InlineData(Disturbance.ParentScaled)]
+    [InlineData(Disturbance.ParentMoved)]
+    [InlineData(Disturbance.ScalerMatchChanged)]
+    public void A_root_canvas_that_stood_fitted_is_fitted_to_the_window_again_after_any_disturbance(Disturbance what)
+    {
+        t.World.Screen.SetSize(1000, 720);
+        var holder = t.Spawn("Holder");
+        var canvas = UIBuild.Canvas("Canvas", match: 0f, parent: holder.Transform);
+        t.RunFrames(3);
+        var rt = canvas.RectTransform!;
+        switch (what)
+        {
+            case Disturbance.Moved: rt.Position += new Vector3(30, 40, 0); break;
+            case Disturbance.Rotated: rt.LocalRotation = 15f; break;
+            case Disturbance.Resized: rt.SizeDelta = new Vector2(300, 200); break;
+            case Disturbance.Rescaled: rt.LocalScale = new Vector3(2f, 2f, 1f); break;
+            case Disturbance.ParentScaled: holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f); break;
+            case Disturbance.ParentMoved: holder.Transform.LocalPosition = new Vector3(-70, 20, 0); break;
+            case Disturbance.ScalerMatchChanged: canvas.Owner.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = 1f; break;
+        }
+        t.RunFrames(1);
+
+        var expected = canvas.Owner.GetComponent<CanvasScaler>()!.ComputeScaleFactor(new Vector2(1000, 720));
+        Assert.Equal(expected, canvas.ScaleFactor);
+        var screen = UIConvert.ScreenRect(rt);
+        UIAssert.Near(Vector2.Zero, screen.Min, 0.01f);
+        UIAssert.Near(new Vector2(1000, 720), screen.Max, 0.01f);
+    }
+
+    [Fact]
+    public void The_scale_factor_follows_every_change_of_the_window_and_the_scaler_settings()
+    {
+        t.World.Screen.SetSize(1000, 720);
+        var canvas = UIBuild.Canvas("Canvas", match: 0f);
+        var scaler = canvas.Owner.GetComponent<CanvasScaler>()!;
+        t.RunFrames(1);
+        Assert.Equal(scaler.ComputeScaleFactor(new Vector2(1000, 720)), canvas.ScaleFactor);
+
+        var fresh = new CanvasScaler();
+        var changes = new (string What, Action<CanvasScaler> Change)[]
+        {
+            ("match", s => s.MatchWidthOrHeight = 1f),
+            ("reference", s => s.ReferenceResolution = new Vector2(1280, 1024)),
+            ("mode", s => s.MatchMode = ScreenMatchMode.Shrink),
+            ("constant", s => { s.ScaleMode = CanvasScaleMode.ConstantPixelSize; s.ConstantScaleFactor = 1.5f; }),
+            ("scaled again", s => s.ScaleMode = CanvasScaleMode.ScaleWithScreenSize),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change(scaler);
+            change(fresh);
+            t.RunFrames(1);
+            Assert.True(fresh.ComputeScaleFactor(new Vector2(1000, 720)) == canvas.ScaleFactor, what);
+        }
+        t.World.Screen.SetSize(1000, 1000);
+        t.RunFrames(1);
+        Assert.Equal(fresh.ComputeScaleFactor(new Vector2(1000, 1000)), canvas.ScaleFactor);
+    }
+
     [Fact]
     public void A_window_resize_refits_the_canvas_and_its_stretched_children_on_the_next_frame()
     {
