@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using MonsterNights.Engine;
 
 // What a companion sees and how it reacts: monsters make it hide or flee, keys catch its eye, the player makes it talk.
@@ -7,44 +8,57 @@ public sealed partial class CharAI
     public void FindTarget()
     {
         if (posCenterPhysic is null) return;
+        var from = posCenterPhysic.Position.XY();
         seen.Clear();
-        Physics2D.OverlapCircle(posCenterPhysic.Position.XY(), viewRadius, seen, layer);
-        for (var i = 0; i < seen.Count; i++)
-        {
-            var other = seen[i];
-            if (!Alive(other) || other.Owner == Owner) continue;
-            objectRaycast = other.Owner;
-            if (other.CompareTag(Tags.Boss))
+        Physics2D.OverlapCircle(from, viewRadius, seen, layer);
+        Notice(seen, from);
+    }
+
+    /// <summary>
+    /// Reacts to what the sight circle around <paramref name="from"/> holds, in a fixed order that does not depend
+    /// on the order the query returned: the nearest monster it may flee from makes it hide or run and ends the look;
+    /// otherwise the nearest lying key catches its eye, and then the player may make it talk. Equal distances go by
+    /// creation, so the same things in sight give the same reaction and the same random draws.
+    /// </summary>
+    internal void Notice(List<Collider2D> seen, Vector2 from)
+    {
+        SensedOrder.Sort(seen, from);
+        if (timeEscape <= 0f && Countdown > 6f)
+            foreach (var other in seen)
             {
-                if (timeEscape > 0f || Countdown <= 6f) continue;
+                if (!Examinable(other) || !other.CompareTag(Tags.Boss)) continue;
+                objectRaycast = other.Owner;
                 bossTarget = other.GetComponentInParent<BossBase>();
                 if (runEscape || bossTarget is null || bossTarget.state == BossState.Attack) continue;
                 ReactToMonster(bossTarget);
                 return;
             }
-            if (other.CompareTag(Tags.KeyLevel) && currentBox < totalBox)
+        if (keylvTarget is null && currentBox < totalBox)
+            foreach (var other in seen)
             {
-                if (keylvTarget is null && other.GetComponent<KeyLevel>() is { } key)
-                {
-                    keylvTarget = key;
-                    if (Random.Value <= 0.65f) ShowEmote(Random.Value <= 0.5f ? Pick(funName) : hereName, 4);
-                }
-                continue;
+                if (!Examinable(other) || !other.CompareTag(Tags.KeyLevel) || other.GetComponent<KeyLevel>() is not { } key) continue;
+                objectRaycast = other.Owner;
+                keylvTarget = key;
+                if (Random.Value <= 0.65f) ShowEmote(Random.Value <= 0.5f ? Pick(funName) : hereName, 4);
+                break;
             }
-            if (other.Owner.Name == nameof(NameTemplatePool.Character_Control))
+        foreach (var other in seen)
+        {
+            if (!Examinable(other) || other.Owner.Name != nameof(NameTemplatePool.Character_Control)) continue;
+            objectRaycast = other.Owner;
+            if (Now > timeTalk && !isHide && Random.Value <= 0.005f)
             {
-                if (Now > timeTalk && !isHide && Random.Value <= 0.005f)
-                {
-                    timeTalk = Now + 5f;
-                    CharacterTalk();
-                    ranDisplayText = Random.Value;
-                    var emote = ranDisplayText < 0.4f ? hurryName : ranDisplayText < 0.75f ? Pick(sadName) : Pick(funName);
-                    if (Countdown <= 10f) ShowEmote(emote, 4);
-                }
-                return;
+                timeTalk = Now + 5f;
+                CharacterTalk();
+                ranDisplayText = Random.Value;
+                var emote = ranDisplayText < 0.4f ? hurryName : ranDisplayText < 0.75f ? Pick(sadName) : Pick(funName);
+                if (Countdown <= 10f) ShowEmote(emote, 4);
             }
+            return;
         }
     }
+
+    bool Examinable(Collider2D other) => Alive(other) && other.Owner != Owner;
 
     void ReactToMonster(BossBase monster)
     {
@@ -99,8 +113,9 @@ public sealed partial class CharAI
     public void FindTargetWatingRoom()
     {
         if (posCenterPhysic is null) return;
+        var from = posCenterPhysic.Position.XY();
         seen.Clear();
-        Physics2D.OverlapCircle(posCenterPhysic.Position.XY(), viewRadius, seen, layer);
+        Physics2D.OverlapCircle(from, viewRadius, seen, layer);
         foreach (var other in seen)
         {
             if (other.Owner.Name != nameof(NameTemplatePool.Character_Control)) continue;

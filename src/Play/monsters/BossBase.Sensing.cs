@@ -22,24 +22,29 @@ public partial class BossBase
     /// <summary>The circle search around the range point, filling the candidate buffer with the hiders that pass.</summary>
     protected void SearchCircle(float radius, Func<CharacterManager, bool> accept)
     {
-        listCharCanTarget.Clear();
+        var from = RangePoint;
         hits.Clear();
-        Physics2D.OverlapCircle(RangePoint, radius, hits, playerMask);
-        Collect(accept);
+        Physics2D.OverlapCircle(from, radius, hits, playerMask);
+        Collect(hits, from, accept);
     }
 
     /// <summary>The box search centred on <paramref name="center"/>, filling the candidate buffer.</summary>
     protected void SearchBox(Vector2 center, Vector2 size, Func<CharacterManager, bool> accept)
     {
-        listCharCanTarget.Clear();
         hits.Clear();
         Physics2D.OverlapBox(center, size, 0f, hits, playerMask);
-        Collect(accept);
+        Collect(hits, center, accept);
     }
 
-    void Collect(Func<CharacterManager, bool> accept)
+    /// <summary>
+    /// Fills the candidate buffer from what a search around <paramref name="from"/> sensed, nearest first, so a
+    /// draw by index picks the same hider whatever order the query returned them in.
+    /// </summary>
+    internal void Collect(List<Collider2D> sensed, Vector2 from, Func<CharacterManager, bool> accept)
     {
-        foreach (var c in hits)
+        SensedOrder.Sort(sensed, from);
+        listCharCanTarget.Clear();
+        foreach (var c in sensed)
         {
             var hider = HiderOf(c);
             if (hider is not null && accept(hider)) listCharCanTarget.Add(hider);
@@ -53,7 +58,7 @@ public partial class BossBase
     protected virtual Func<CharacterManager, bool> CandidateFilter => VisibleHider;
 
     /// <summary>Picks a uniformly random candidate into <see cref="charTarget"/>; false when there is none.</summary>
-    protected bool PickRandomCandidate()
+    protected internal bool PickRandomCandidate()
     {
         if (listCharCanTarget.Count == 0)
         {
