@@ -3,15 +3,34 @@ using System.Numerics;
 using MonsterNights.Engine;
 
 // What a companion sees and how it reacts: monsters make it hide or flee, keys catch its eye, the player makes it talk.
-public sealed partial class CharAI
+public sealed partial class CharAI : ISensingAgent
 {
     public void FindTarget()
     {
         if (posCenterPhysic is null) return;
         var from = posCenterPhysic.Position.XY();
-        seen.Clear();
-        Physics2D.OverlapCircle(from, viewRadius, seen, layer);
+        Look(from);
         Notice(seen, from);
+    }
+
+    void Look(Vector2 from)
+    {
+        seen.Clear();
+        (sensor ??= SensingPass.Of(World).Join(this)).Read(SenseShape.Circle(from, viewRadius, layer), seen);
+    }
+
+    Sensor? sensor;
+
+    /// <summary>The sight circle this frame's look will use: a roaming companion looks every frame unless it is running from a monster.</summary>
+    public bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!IsActiveAndEnabled || posCenterPhysic is null || isDead || isWin || isLose || aiPath is null || IsInBoxTransition) return false;
+        if (state_machine is not (STATES_MACHINE.moveAI or STATES_MACHINE.moveRandomWatingRoom)) return false;
+        // An escape that ends this frame lets the companion look again at once.
+        if (runEscape && timeEscape > Time.DeltaTime) return false;
+        shape = SenseShape.Circle(posCenterPhysic.Position.XY(), viewRadius, layer);
+        return true;
     }
 
     /// <summary>
@@ -113,9 +132,7 @@ public sealed partial class CharAI
     public void FindTargetWatingRoom()
     {
         if (posCenterPhysic is null) return;
-        var from = posCenterPhysic.Position.XY();
-        seen.Clear();
-        Physics2D.OverlapCircle(from, viewRadius, seen, layer);
+        Look(posCenterPhysic.Position.XY());
         foreach (var other in seen)
         {
             if (other.Owner.Name != nameof(NameTemplatePool.Character_Control)) continue;

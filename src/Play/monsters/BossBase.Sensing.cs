@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelvor.Utils;
 using MonsterNights.Engine;
 
-public partial class BossBase
+public partial class BossBase : ISensingAgent
 {
     /// <summary>
     /// The hider a sensed collider belongs to, or null: the hider layer may hold other things (a pet, a prop), and
@@ -23,18 +23,41 @@ public partial class BossBase
     protected void SearchCircle(float radius, Func<CharacterManager, bool> accept)
     {
         var from = RangePoint;
-        hits.Clear();
-        Physics2D.OverlapCircle(from, radius, hits, playerMask);
+        Sense(SenseShape.Circle(from, radius, playerMask));
         Collect(hits, from, accept);
     }
 
     /// <summary>The box search centred on <paramref name="center"/>, filling the candidate buffer.</summary>
     protected void SearchBox(Vector2 center, Vector2 size, Func<CharacterManager, bool> accept)
     {
-        hits.Clear();
-        Physics2D.OverlapBox(center, size, 0f, hits, playerMask);
+        Sense(SenseShape.Box(center, size, playerMask));
         Collect(hits, center, accept);
     }
+
+    /// <summary>Fills <see cref="hits"/> with what <paramref name="shape"/> overlaps, through the world's shared sensing pass.</summary>
+    protected void Sense(in SenseShape shape)
+    {
+        hits.Clear();
+        (sensor ??= SensingPass.Of(World).Join(this)).Read(shape, hits);
+    }
+
+    Sensor? sensor;
+
+    /// <summary>
+    /// The search this frame's state operation is about to make (the base: the chase-range circle while no target
+    /// is held), so the world's sensing pass answers it together with the other agents'.
+    /// </summary>
+    public virtual bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!SearchesWithoutTarget) return false;
+        shape = SenseShape.Circle(RangePoint, bossStats.ChaseRange, playerMask);
+        return true;
+    }
+
+    /// <summary>True when this frame's state operation will look for a target: it runs, holds none and is not attacking.</summary>
+    protected bool SearchesWithoutTarget =>
+        IsActiveAndEnabled && state is not (BossState.None or BossState.Attack) && charTarget is null && !haveTarget;
 
     /// <summary>
     /// Fills the candidate buffer from what a search around <paramref name="from"/> sensed, nearest first, so a

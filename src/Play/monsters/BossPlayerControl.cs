@@ -157,9 +157,16 @@ public sealed class BossPlayerControl : BossBase
     {
         if (state == BossState.Attack) return;
         var from = RangePoint;
-        hits.Clear();
-        Physics2D.OverlapBox(from, radiusAttack, 0f, hits, playerMask);
+        Sense(SenseShape.Box(from, radiusAttack, playerMask));
         MarkNearest(hits, from);
+    }
+
+    public override bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!IsActiveAndEnabled || state is BossState.None or BossState.Attack) return false;
+        shape = SenseShape.Box(RangePoint, radiusAttack, playerMask);
+        return true;
     }
 
     /// <summary>

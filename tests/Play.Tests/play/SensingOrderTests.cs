@@ -116,3 +116,29 @@ public sealed class SensingOrderTests
     public void A_steered_monster_marks_the_same_of_two_equally_near_hiders_whatever_order_it_sensed_them_in(int order) =>
         Assert.Equal(7, Steered(order));
 }
+
+/// <summary>A night's companions and monsters sense through one shared pass a frame, not a query each.</summary>
+public sealed class SharedSensingTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_nights_agents_are_answered_by_one_pass_a_frame(int night)
+    {
+        using var f = new NightFixture(night, seed: 3);
+        f.StartAsHider();
+        f.Run(2f);
+        var pass = SensingPass.Of(f.T.World);
+        var before = (pass.Passes, pass.SharedReads, pass.OwnQueries);
+        const int Frames = 600;
+        f.T.RunFrames(Frames);
+        var passes = pass.Passes - before.Passes;
+        var shared = pass.SharedReads - before.SharedReads;
+        var own = pass.OwnQueries - before.OwnQueries;
+        Assert.True(f.Round.startGame && !f.Round.isWin && !f.Round.isLose, "the round ended early");
+        Assert.InRange(passes, Frames / 2, Frames);
+        // Ten hiders and the night's monsters: several reads share each pass, and few need a query of their own.
+        Assert.True(shared >= 4 * passes, $"{shared} shared reads in {passes} passes ({own} own queries)");
+        Assert.True(own * 10 <= shared, $"{own} own queries beside {shared} shared reads");
+    }
+}
