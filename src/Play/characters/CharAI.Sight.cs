@@ -1,50 +1,83 @@
 using System.Collections;
+using System.Numerics;
 using MonsterNights.Engine;
 
 // What a companion sees and how it reacts: monsters make it hide or flee, keys catch its eye, the player makes it talk.
-public sealed partial class CharAI
+public sealed partial class CharAI : ISensingAgent
 {
     public void FindTarget()
     {
         if (posCenterPhysic is null) return;
+        var from = posCenterPhysic.Position.XY();
+        Look(from);
+        Notice(seen, from);
+    }
+
+    void Look(Vector2 from)
+    {
         seen.Clear();
-        Physics2D.OverlapCircle(posCenterPhysic.Position.XY(), viewRadius, seen, layer);
-        for (var i = 0; i < seen.Count; i++)
-        {
-            var other = seen[i];
-            if (!Alive(other) || other.Owner == Owner) continue;
-            objectRaycast = other.Owner;
-            if (other.CompareTag(Tags.Boss))
+        (sensor ??= SensingPass.Of(World).Join(this)).Read(SenseShape.Circle(from, viewRadius, layer), seen);
+    }
+
+    Sensor? sensor;
+
+    /// <summary>The sight circle this frame's look will use: a roaming companion looks every frame unless it is running from a monster.</summary>
+    public bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!IsActiveAndEnabled || posCenterPhysic is null || isDead || isWin || isLose || aiPath is null || IsInBoxTransition) return false;
+        if (state_machine is not (STATES_MACHINE.moveAI or STATES_MACHINE.moveRandomWatingRoom)) return false;
+        // An escape that ends this frame lets the companion look again at once.
+        if (runEscape && timeEscape > Time.DeltaTime) return false;
+        shape = SenseShape.Circle(posCenterPhysic.Position.XY(), viewRadius, layer);
+        return true;
+    }
+
+    /// <summary>
+    /// Reacts to what the sight circle around <paramref name="from"/> holds, in a fixed order that does not depend
+    /// on the order the query returned: the nearest monster it may flee from makes it hide or run and ends the look;
+    /// otherwise the nearest lying key catches its eye, and then the player may make it talk. Equal distances go by
+    /// creation, so the same things in sight give the same reaction and the same random draws.
+    /// </summary>
+    internal void Notice(List<Collider2D> seen, Vector2 from)
+    {
+        SensedOrder.Sort(seen, from);
+        if (timeEscape <= 0f && Countdown > 6f)
+            foreach (var other in seen)
             {
-                if (timeEscape > 0f || Countdown <= 6f) continue;
+                if (!Examinable(other) || !other.CompareTag(Tags.Boss)) continue;
+                objectRaycast = other.Owner;
                 bossTarget = other.GetComponentInParent<BossBase>();
                 if (runEscape || bossTarget is null || bossTarget.state == BossState.Attack) continue;
                 ReactToMonster(bossTarget);
                 return;
             }
-            if (other.CompareTag(Tags.KeyLevel) && currentBox < totalBox)
+        if (keylvTarget is null && currentBox < totalBox)
+            foreach (var other in seen)
             {
-                if (keylvTarget is null && other.GetComponent<KeyLevel>() is { } key)
-                {
-                    keylvTarget = key;
-                    if (Random.Value <= 0.65f) ShowEmote(Random.Value <= 0.5f ? Pick(funName) : hereName, 4);
-                }
-                continue;
+                if (!Examinable(other) || !other.CompareTag(Tags.KeyLevel) || other.GetComponent<KeyLevel>() is not { } key) continue;
+                objectRaycast = other.Owner;
+                keylvTarget = key;
+                if (Random.Value <= 0.65f) ShowEmote(Random.Value <= 0.5f ? Pick(funName) : hereName, 4);
+                break;
             }
-            if (other.Owner.Name == nameof(NameTemplatePool.Character_Control))
+        foreach (var other in seen)
+        {
+            if (!Examinable(other) || other.Owner.Name != nameof(NameTemplatePool.Character_Control)) continue;
+            objectRaycast = other.Owner;
+            if (Now > timeTalk && !isHide && Random.Value <= 0.005f)
             {
-                if (Now > timeTalk && !isHide && Random.Value <= 0.005f)
-                {
-                    timeTalk = Now + 5f;
-                    CharacterTalk();
-                    ranDisplayText = Random.Value;
-                    var emote = ranDisplayText < 0.4f ? hurryName : ranDisplayText < 0.75f ? Pick(sadName) : Pick(funName);
-                    if (Countdown <= 10f) ShowEmote(emote, 4);
-                }
-                return;
+                timeTalk = Now + 5f;
+                CharacterTalk();
+                ranDisplayText = Random.Value;
+                var emote = ranDisplayText < 0.4f ? hurryName : ranDisplayText < 0.75f ? Pick(sadName) : Pick(funName);
+                if (Countdown <= 10f) ShowEmote(emote, 4);
             }
+            return;
         }
     }
+
+    bool Examinable(Collider2D other) => Alive(other) && other.Owner != Owner;
 
     void ReactToMonster(BossBase monster)
     {
@@ -99,8 +132,7 @@ public sealed partial class CharAI
     public void FindTargetWatingRoom()
     {
         if (posCenterPhysic is null) return;
-        seen.Clear();
-        Physics2D.OverlapCircle(posCenterPhysic.Position.XY(), viewRadius, seen, layer);
+        Look(posCenterPhysic.Position.XY());
         foreach (var other in seen)
         {
             if (other.Owner.Name != nameof(NameTemplatePool.Character_Control)) continue;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelvor.Utils;
 using MonsterNights.Engine;
 
-public partial class BossBase
+public partial class BossBase : ISensingAgent
 {
     /// <summary>
     /// The hider a sensed collider belongs to, or null: the hider layer may hold other things (a pet, a prop), and
@@ -22,24 +22,52 @@ public partial class BossBase
     /// <summary>The circle search around the range point, filling the candidate buffer with the hiders that pass.</summary>
     protected void SearchCircle(float radius, Func<CharacterManager, bool> accept)
     {
-        listCharCanTarget.Clear();
-        hits.Clear();
-        Physics2D.OverlapCircle(RangePoint, radius, hits, playerMask);
-        Collect(accept);
+        var from = RangePoint;
+        Sense(SenseShape.Circle(from, radius, playerMask));
+        Collect(hits, from, accept);
     }
 
     /// <summary>The box search centred on <paramref name="center"/>, filling the candidate buffer.</summary>
     protected void SearchBox(Vector2 center, Vector2 size, Func<CharacterManager, bool> accept)
     {
-        listCharCanTarget.Clear();
-        hits.Clear();
-        Physics2D.OverlapBox(center, size, 0f, hits, playerMask);
-        Collect(accept);
+        Sense(SenseShape.Box(center, size, playerMask));
+        Collect(hits, center, accept);
     }
 
-    void Collect(Func<CharacterManager, bool> accept)
+    /// <summary>Fills <see cref="hits"/> with what <paramref name="shape"/> overlaps, through the world's shared sensing pass.</summary>
+    protected void Sense(in SenseShape shape)
     {
-        foreach (var c in hits)
+        hits.Clear();
+        (sensor ??= SensingPass.Of(World).Join(this)).Read(shape, hits);
+    }
+
+    Sensor? sensor;
+
+    /// <summary>
+    /// The search this frame's state operation is about to make (the base: the chase-range circle while no target
+    /// is held), so the world's sensing pass answers it together with the other agents'.
+    /// </summary>
+    public virtual bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!SearchesWithoutTarget) return false;
+        shape = SenseShape.Circle(RangePoint, bossStats.ChaseRange, playerMask);
+        return true;
+    }
+
+    /// <summary>True when this frame's state operation will look for a target: it runs, holds none and is not attacking.</summary>
+    protected bool SearchesWithoutTarget =>
+        IsActiveAndEnabled && state is not (BossState.None or BossState.Attack) && charTarget is null && !haveTarget;
+
+    /// <summary>
+    /// Fills the candidate buffer from what a search around <paramref name="from"/> sensed, nearest first, so a
+    /// draw by index picks the same hider whatever order the query returned them in.
+    /// </summary>
+    internal void Collect(List<Collider2D> sensed, Vector2 from, Func<CharacterManager, bool> accept)
+    {
+        SensedOrder.Sort(sensed, from);
+        listCharCanTarget.Clear();
+        foreach (var c in sensed)
         {
             var hider = HiderOf(c);
             if (hider is not null && accept(hider)) listCharCanTarget.Add(hider);
@@ -53,7 +81,7 @@ public partial class BossBase
     protected virtual Func<CharacterManager, bool> CandidateFilter => VisibleHider;
 
     /// <summary>Picks a uniformly random candidate into <see cref="charTarget"/>; false when there is none.</summary>
-    protected bool PickRandomCandidate()
+    protected internal bool PickRandomCandidate()
     {
         if (listCharCanTarget.Count == 0)
         {

@@ -143,6 +143,14 @@ public sealed class BossOrangeController : BossBase
         movement?.MoveToTarget(true, "");
     }
 
+    public override bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!SearchesWithoutTarget) return false;
+        shape = SenseShape.Box(Position, checkPlayerCollider?.Bounds.Size ?? Vector2.Zero, playerMask);
+        return true;
+    }
+
     public override void GetPlayerTarget()
     {
         if (state == BossState.Attack) return;

@@ -156,10 +156,28 @@ public sealed class BossPlayerControl : BossBase
     public override void GetPlayerTarget()
     {
         if (state == BossState.Attack) return;
-        hits.Clear();
-        Physics2D.OverlapBox(RangePoint, radiusAttack, 0f, hits, playerMask);
+        var from = RangePoint;
+        Sense(SenseShape.Box(from, radiusAttack, playerMask));
+        MarkNearest(hits, from);
+    }
+
+    public override bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        if (!IsActiveAndEnabled || state is BossState.None or BossState.Attack) return false;
+        shape = SenseShape.Box(RangePoint, radiusAttack, playerMask);
+        return true;
+    }
+
+    /// <summary>
+    /// Marks the nearest candidate among <paramref name="sensed"/> (the box around <paramref name="from"/>); equal
+    /// distances go to the one first in the sensed order, whatever order the query returned.
+    /// </summary>
+    internal void MarkNearest(List<Collider2D> sensed, Vector2 from)
+    {
+        SensedOrder.Sort(sensed, from);
         listCharCanTarget.Clear();
-        foreach (var c in hits)
+        foreach (var c in sensed)
         {
             var hider = HiderOf(c);
             if (hider is null || WallBetween(Position, hider.Transform.Position.XY())) continue;
@@ -192,8 +210,10 @@ public sealed class BossPlayerControl : BossBase
     /// </summary>
     public void CheckTargetAttack()
     {
+        var from = RangePoint;
         hits.Clear();
-        Physics2D.OverlapBox(RangePoint, radiusAttack, 0f, hits, playerMask);
+        Physics2D.OverlapBox(from, radiusAttack, 0f, hits, playerMask);
+        SensedOrder.Sort(hits, from);
         lstTargetAttack.Clear();
         foreach (var c in hits)
             if (!WallBetween(Position, c.Transform.Position.XY())) lstTargetAttack.Add(c.Transform);

@@ -77,6 +77,12 @@ public sealed class BossPurple : BossBase
 
     protected override Func<CharacterManager, bool> CandidateFilter => NotInCabinet;
 
+    public override bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        return state is not BossState.Idle && canCheckPlayer && base.PlanSense(out shape);
+    }
+
     public override void GetPlayerTarget()
     {
         if (state is BossState.Idle || !canCheckPlayer) return;

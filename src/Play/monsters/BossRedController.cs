@@ -34,6 +34,12 @@ public sealed class BossRedController : BossBase
 
     public override void PatrolState() => Patrolling();
 
+    public override bool PlanSense(out SenseShape shape)
+    {
+        shape = default;
+        return state is not BossState.Patrol && base.PlanSense(out shape);
+    }
+
     public override void Idling()
     {
         if (isIdle) return;
