@@ -17,6 +17,7 @@ internal sealed class PathFinder
     float[] f = [];
     int heapCount;
     int stamp;
+    int goalX, goalZ;
 
     public void Resize(int w, int d)
     {
@@ -34,10 +35,11 @@ internal sealed class PathFinder
         stamp = 0;
     }
 
-    float Heuristic(int a, int goal)
+    // Octile distance to the goal from the node at x, z.
+    float Heuristic(int x, int z)
     {
-        var dx = Math.Abs(a % width - goal % width);
-        var dz = Math.Abs(a / width - goal / width);
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
         var min = Math.Min(dx, dz);
         return (dx + dz - 2 * min) + Diagonal * min;
     }
@@ -53,9 +55,11 @@ internal sealed class PathFinder
             stamp = 1;
         }
         heapCount = 0;
+        goalX = goal % width;
+        goalZ = goal / width;
         g[start] = 0f;
         parent[start] = -1;
-        Push(start, Heuristic(start, goal));
+        Push(start, Heuristic(start % width, start / width));
         while (heapCount > 0)
         {
             var current = Pop();
@@ -68,6 +72,8 @@ internal sealed class PathFinder
             closedStamp[current] = stamp;
             var cx = current % width;
             var cz = current / width;
+            // A closed node's cost no longer changes, so it is read once for all its neighbours.
+            var here = g[current];
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
                 {
@@ -79,19 +85,19 @@ internal sealed class PathFinder
                     if (!walkable[next] || closedStamp[next] == stamp) continue;
                     var diagonal = dx != 0 && dz != 0;
                     if (diagonal && (!walkable[cz * width + nx] || !walkable[nz * width + cx])) continue;
-                    var cost = g[current] + (diagonal ? Diagonal : 1f);
+                    var cost = here + (diagonal ? Diagonal : 1f);
                     if (openStamp[next] == stamp)
                     {
                         if (cost >= g[next]) continue;
                         g[next] = cost;
                         parent[next] = current;
-                        f[next] = cost + Heuristic(next, goal);
+                        f[next] = cost + Heuristic(nx, nz);
                         SiftUp(heapIndex[next]);
                         continue;
                     }
                     g[next] = cost;
                     parent[next] = current;
-                    Push(next, cost + Heuristic(next, goal));
+                    Push(next, cost + Heuristic(nx, nz));
                 }
         }
         return false;

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace MonsterNights.Engine;
@@ -13,6 +14,7 @@ internal sealed class TriggerTracker
     readonly PhysicsSystem system;
     readonly QueryReportFixtureDelegate onCandidate;
     readonly List<(Kind Kind, ColliderPair Pair)> events = [];
+    readonly List<(Collider2D Collider, Fixture Fixture)> triggerFixtures = [];
     HashSet<ColliderPair> previous = [];
     HashSet<ColliderPair> current = [];
     Collider2D mover = null!;
@@ -32,6 +34,15 @@ internal sealed class TriggerTracker
     {
         current.Clear();
         var colliders = system.Colliders;
+        triggerFixtures.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsTrigger) continue;
+            for (var f = 0; f < c.Fixtures.Count; f++)
+                if (c.Fixtures[f].ProxyCount > 0) triggerFixtures.Add((c, c.Fixtures[f]));
+        }
+        var broadPhase = system.Sim.ContactManager.BroadPhase;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -42,6 +53,8 @@ internal sealed class TriggerTracker
                 moverFixture = c.Fixtures[f];
                 var xf = moverFixture.Body.GetTransform();
                 moverFixture.Shape.ComputeAABB(out var box, ref xf, 0);
+                // A solid mover pairs only with triggers: without one whose box the tree would report, its search finds nothing.
+                if (!c.IsTrigger && !MayMeetTrigger(c, ref box, broadPhase)) continue;
                 system.Sim.QueryAABB(onCandidate, ref box);
             }
         }
@@ -52,6 +65,23 @@ internal sealed class TriggerTracker
         foreach (var p in previous)
             if (!current.Contains(p)) events.Add((Kind.Exit, p));
         (previous, current) = (current, previous);
+    }
+
+    // The tree reports a fixture whose fat box overlaps the search box; these are the triggers OnCandidate would keep.
+    bool MayMeetTrigger(Collider2D a, ref AABB box, IBroadPhase broadPhase)
+    {
+        for (var i = 0; i < triggerFixtures.Count; i++)
+        {
+            var (b, fixture) = triggerFixtures[i];
+            if (ReferenceEquals(a.Attached, b.Attached) || (b.Attached is not null && b.Id < a.Id)) continue;
+            if (!system.LayerCollisions.Collides(a.Owner.Layer, b.Owner.Layer)) continue;
+            for (var p = 0; p < fixture.ProxyCount; p++)
+            {
+                broadPhase.GetFatAABB(fixture.Proxies[p].ProxyId, out var fat);
+                if (AABB.TestOverlap(ref fat, ref box)) return true;
+            }
+        }
+        return false;
     }
 
     bool OnCandidate(Fixture other)
