@@ -6,15 +6,23 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// Finds trigger overlaps after each step: every pair where one collider is a trigger, at least one of the two
 /// moves with a body (of any type) and their layers collide. Reports enter, stay and exit.
+/// <para>Each mover's candidates are the fixtures whose boxes in the broad phase's tree overlap its own, taken in
+/// the tree's search order (which decides the order of the notices). The tree is walked once a step for all of them:
+/// a parent's box holds its children's, so a search would report exactly the overlapping leaves, in walk order.</para>
 /// </summary>
 internal sealed class TriggerTracker
 {
     enum Kind { Enter, Stay, Exit }
 
     readonly PhysicsSystem system;
-    readonly QueryReportFixtureDelegate onCandidate;
     readonly List<(Kind Kind, ColliderPair Pair)> events = [];
-    readonly List<(Collider2D Collider, Fixture Fixture)> triggerFixtures = [];
+    readonly BroadPhaseQueryCallback onLeaf;
+    (AABB Box, Fixture Fixture)[] leaves = new (AABB, Fixture)[64];
+    int leafCount;
+    int[] triggerLeaves = new int[16];
+    int triggerLeafCount;
+    IBroadPhase broadPhase = null!;
+    static readonly AABB Everything = new(new(-float.MaxValue, -float.MaxValue), new(float.MaxValue, float.MaxValue));
     HashSet<ColliderPair> previous = [];
     HashSet<ColliderPair> current = [];
     Collider2D mover = null!;
@@ -27,22 +35,17 @@ internal sealed class TriggerTracker
     public TriggerTracker(PhysicsSystem system)
     {
         this.system = system;
-        onCandidate = OnCandidate;
+        onLeaf = OnLeaf;
     }
 
     public void Update()
     {
         current.Clear();
         var colliders = system.Colliders;
-        triggerFixtures.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.IsTrigger) continue;
-            for (var f = 0; f < c.Fixtures.Count; f++)
-                if (c.Fixtures[f].ProxyCount > 0) triggerFixtures.Add((c, c.Fixtures[f]));
-        }
-        var broadPhase = system.Sim.ContactManager.BroadPhase;
+        broadPhase = system.Sim.ContactManager.BroadPhase;
+        leafCount = triggerLeafCount = 0;
+        var everything = Everything;
+        broadPhase.Query(onLeaf, ref everything);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -53,9 +56,17 @@ internal sealed class TriggerTracker
                 moverFixture = c.Fixtures[f];
                 var xf = moverFixture.Body.GetTransform();
                 moverFixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                // A solid mover pairs only with triggers: without one whose box the tree would report, its search finds nothing.
-                if (!c.IsTrigger && !MayMeetTrigger(c, ref box, broadPhase)) continue;
-                system.Sim.QueryAABB(onCandidate, ref box);
+                if (c.IsTrigger)
+                {
+                    for (var k = 0; k < leafCount; k++)
+                        if (AABB.TestOverlap(ref leaves[k].Box, ref box)) OnCandidate(leaves[k].Fixture);
+                }
+                else
+                {
+                    // A solid mover pairs only with triggers; the other leaves would be passed over.
+                    for (var k = 0; k < triggerLeafCount; k++)
+                        if (AABB.TestOverlap(ref leaves[triggerLeaves[k]].Box, ref box)) OnCandidate(leaves[triggerLeaves[k]].Fixture);
+                }
             }
         }
         mover = null!;
@@ -67,21 +78,19 @@ internal sealed class TriggerTracker
         (previous, current) = (current, previous);
     }
 
-    // The tree reports a fixture whose fat box overlaps the search box; these are the triggers OnCandidate would keep.
-    bool MayMeetTrigger(Collider2D a, ref AABB box, IBroadPhase broadPhase)
+    bool OnLeaf(int proxyId)
     {
-        for (var i = 0; i < triggerFixtures.Count; i++)
+        if (leafCount == leaves.Length) Array.Resize(ref leaves, leafCount * 2);
+        var fixture = broadPhase.GetProxy(proxyId).Fixture;
+        broadPhase.GetFatAABB(proxyId, out leaves[leafCount].Box);
+        leaves[leafCount].Fixture = fixture;
+        if (fixture.Tag is Collider2D { IsTrigger: true })
         {
-            var (b, fixture) = triggerFixtures[i];
-            if (ReferenceEquals(a.Attached, b.Attached) || (b.Attached is not null && b.Id < a.Id)) continue;
-            if (!system.LayerCollisions.Collides(a.Owner.Layer, b.Owner.Layer)) continue;
-            for (var p = 0; p < fixture.ProxyCount; p++)
-            {
-                broadPhase.GetFatAABB(fixture.Proxies[p].ProxyId, out var fat);
-                if (AABB.TestOverlap(ref fat, ref box)) return true;
-            }
+            if (triggerLeafCount == triggerLeaves.Length) Array.Resize(ref triggerLeaves, triggerLeafCount * 2);
+            triggerLeaves[triggerLeafCount++] = leafCount;
         }
-        return false;
+        leafCount++;
+        return true;
     }
 
     bool OnCandidate(Fixture other)

@@ -60,4 +60,29 @@ public sealed class TriggerPairTests : IDisposable
         Assert.Equal(expected, walker.Events);
         Assert.Equal(expected.Select(e => e.Replace("other", "walker")), target.Events);
     }
+
+    [Fact]
+    public void The_overlaps_a_trigger_meets_in_one_step_are_told_in_the_order_a_search_of_the_tree_lists_them()
+    {
+        // Twelve posts in a ring, one trigger landing over all of them at once.
+        var posts = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.Tau / 12f;
+            Make($"post{i}", new Vector2(20 + 3 * MathF.Cos(angle), 3 * MathF.Sin(angle)), body: false, trigger: false);
+        }
+        var sweeper = t.Spawn("sweeper");
+        sweeper.AddComponent<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
+        sweeper.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(10, 10); b.IsTrigger = true; });
+        var log = sweeper.AddComponent<Log>();
+        t.RunFrames(2);
+        Assert.Empty(log.Events);
+
+        sweeper.Transform.Position = new Vector3(20, 0, 0);
+        var listed = new List<Collider2D>();
+        Physics2D.OverlapBox(new Vector2(20, 0), new Vector2(10, 10), 0f, listed);
+        t.RunFrames(1);
+        Assert.Equal(12, log.Events.Count);
+        Assert.Equal(listed.Where(c => c.Name != "sweeper").Select(c => $"enter {c.Name}"), log.Events);
+    }
 }
