@@ -17,7 +17,9 @@ internal sealed class TriggerTracker
     readonly PhysicsSystem system;
     readonly List<(Kind Kind, ColliderPair Pair)> events = [];
     readonly BroadPhaseQueryCallback onLeaf;
-    (AABB Box, Fixture Fixture)[] leaves = new (AABB, Fixture)[64];
+    // The leaves' fat boxes, one array per bound, and their fixtures, in the tree's walk order.
+    float[] lowX = new float[64], lowY = new float[64], highX = new float[64], highY = new float[64];
+    Fixture[] leafFixtures = new Fixture[64];
     int leafCount;
     int[] triggerLeaves = new int[16];
     int triggerLeafCount;
@@ -59,13 +61,16 @@ internal sealed class TriggerTracker
                 if (c.IsTrigger)
                 {
                     for (var k = 0; k < leafCount; k++)
-                        if (AABB.TestOverlap(ref leaves[k].Box, ref box)) OnCandidate(leaves[k].Fixture);
+                        if (Overlaps(k, box)) OnCandidate(leafFixtures[k]);
                 }
                 else
                 {
                     // A solid mover pairs only with triggers; the other leaves would be passed over.
-                    for (var k = 0; k < triggerLeafCount; k++)
-                        if (AABB.TestOverlap(ref leaves[triggerLeaves[k]].Box, ref box)) OnCandidate(leaves[triggerLeaves[k]].Fixture);
+                    for (var t = 0; t < triggerLeafCount; t++)
+                    {
+                        var k = triggerLeaves[t];
+                        if (Overlaps(k, box)) OnCandidate(leafFixtures[k]);
+                    }
                 }
             }
         }
@@ -78,12 +83,28 @@ internal sealed class TriggerTracker
         (previous, current) = (current, previous);
     }
 
+    // The tree's own overlap test (AABB.TestOverlap), comparison for comparison.
+    bool Overlaps(int k, in AABB box) =>
+        !(box.LowerBound.X > highX[k] || box.LowerBound.Y > highY[k] || lowX[k] > box.UpperBound.X || lowY[k] > box.UpperBound.Y);
+
     bool OnLeaf(int proxyId)
     {
-        if (leafCount == leaves.Length) Array.Resize(ref leaves, leafCount * 2);
+        if (leafCount == leafFixtures.Length)
+        {
+            var size = leafCount * 2;
+            Array.Resize(ref lowX, size);
+            Array.Resize(ref lowY, size);
+            Array.Resize(ref highX, size);
+            Array.Resize(ref highY, size);
+            Array.Resize(ref leafFixtures, size);
+        }
         var fixture = broadPhase.GetProxy(proxyId).Fixture;
-        broadPhase.GetFatAABB(proxyId, out leaves[leafCount].Box);
-        leaves[leafCount].Fixture = fixture;
+        broadPhase.GetFatAABB(proxyId, out var fat);
+        lowX[leafCount] = fat.LowerBound.X;
+        lowY[leafCount] = fat.LowerBound.Y;
+        highX[leafCount] = fat.UpperBound.X;
+        highY[leafCount] = fat.UpperBound.Y;
+        leafFixtures[leafCount] = fixture;
         if (fixture.Tag is Collider2D { IsTrigger: true })
         {
             if (triggerLeafCount == triggerLeaves.Length) Array.Resize(ref triggerLeaves, triggerLeafCount * 2);
