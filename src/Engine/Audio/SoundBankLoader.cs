@@ -109,7 +109,8 @@ public static class SoundBankLoader
                 for (var i = 0; i < count; i++)
                 {
                     var index = i;
-                    clips[i] = new AudioClip(count == 1 ? effect.Name : $"{effect.Name}#{i + 1}", 1, () => EffectSynth.Render(effect, index, targets));
+                    clips[i] = new AudioClip(count == 1 ? effect.Name : $"{effect.Name}#{i + 1}", 1, EffectSynth.FrameCount(effect, index),
+                        () => EffectSynth.Render(effect, index, targets));
                 }
                 bank.AddEffect(effect.Name, clips);
             }
@@ -122,7 +123,7 @@ public static class SoundBankLoader
                     problems.AddRange(faults.Select(f => $"track '{music.Name}' {f}"));
                     continue;
                 }
-                bank.AddMusic(music.Name, new AudioClip(music.Name, 2, () => MusicSequencer.Render(music, targets), loadsInBackground: true));
+                bank.AddMusic(music.Name, new AudioClip(music.Name, 2, MusicSequencer.FrameCount(music), () => MusicSequencer.Render(music, targets), loadsInBackground: true));
             }
         }
         return bank;

@@ -38,10 +38,9 @@ internal struct Voice
 
     bool Render(Span<float> output, int frames, float pitch, bool loop, float gain)
     {
-        var data = Clip.Data;
         var channels = Clip.Channels;
         var write = !output.IsEmpty;
-        var length = data.Length / channels;
+        var length = Clip.Frames;
         if (length == 0) return false;
         Pitch = pitch;
 
@@ -78,6 +77,7 @@ internal struct Voice
         }
         else
         {
+            var data = Clip.Data;
             for (var i = 0; i < frames; i++)
             {
                 if (i < ramp) g = i + 1 == span ? gain : g + step;

@@ -246,6 +246,7 @@ public abstract class Component
         var world = owner?.World;
         if (EnabledAndActive) Disable();
         IsDestroyed = true;
+        owner?.ComponentDestroyed();
         if (world is not null)
         {
             world.Routines.StopAll(this);

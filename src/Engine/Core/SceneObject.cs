@@ -49,7 +49,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>The layer number 0 to 31 (see <see cref="Layers"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            World?.NotifyPhysicsInputChanged();
+        }
+    }
+
+    int layer;
 
     /// <summary>Position, rotation, scale and hierarchy.</summary>
     public Transform Transform { get; }
@@ -110,6 +121,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         if (activeInHierarchy) component.HandleObjectActivated();
         return component;
     }
@@ -225,7 +237,16 @@ public sealed class SceneObject
 
     internal int IndexOfComponent(Component c) => components.IndexOf(c);
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Increases whenever a component is added, destroyed or removed (what lookups by type would find may change).</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void ComponentDestroyed() => ComponentsVersion++;
 
     internal void DestroyNow()
     {

@@ -243,10 +243,14 @@ public class Transform
     /// <summary>Called whenever this transform's local values or parent change.</summary>
     protected virtual void OnTransformChanged() { }
 
+    /// <summary>How many bodies and colliders follow this transform (the physics hear when it changes).</summary>
+    internal int PhysicsFollowers;
+
     internal void MarkDirty()
     {
         worldDirty = true;
         Version++;
+        if (PhysicsFollowers > 0) Owner.World?.NotifyPhysicsInputChanged();
         OnTransformChanged();
         foreach (var c in children) c.MarkDirty();
     }

@@ -324,6 +324,14 @@ public sealed class World : IDisposable
 
     internal void NotifyRectChanged() => RectVersion++;
 
+    /// <summary>
+    /// Increases whenever a transform that carries a body or a collider moved, turned or was scaled (its own or
+    /// through a parent), or an object changed its layer: the physics need not look at its colliders otherwise.
+    /// </summary>
+    internal int PhysicsInputVersion { get; private set; }
+
+    internal void NotifyPhysicsInputChanged() => PhysicsInputVersion++;
+
     internal void NotifySceneUnloading(Scene scene)
     {
         foreach (var s in systems) Safe.Call(() => s.OnSceneUnloading(scene), $"{s.GetType().Name}.OnSceneUnloading");

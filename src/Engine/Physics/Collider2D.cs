@@ -48,6 +48,7 @@ public abstract class Collider2D : Component
             isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
             FilterDirty = true;
+            System?.ColliderChanged();
         }
     }
 
@@ -94,7 +95,11 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Subclasses call this when their geometry changes.</summary>
-    protected void ShapeChanged() => ShapeDirty = true;
+    protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        System?.ColliderChanged();
+    }
 
     /// <summary>Describes the shape in the object's local space.</summary>
     internal abstract void BuildShape(IShapeSink sink);

@@ -21,6 +21,9 @@ public sealed class PhysicsSystem : WorldSystem
     internal readonly PhysicsQueries Queries;
     int resolvedHierarchy = -1;
     bool attachmentsDirty;
+    // Bumped by whatever changes a body's or collider's standing outside its transform (registration, shape, trigger flag).
+    int changes;
+    (int, int, int, int) synced = (-1, -1, -1, -1);
     int matrixVersion = -1;
 
     /// <summary>Makes the system (use <see cref="Of"/> or the engine installer rather than adding it twice).</summary>
@@ -58,6 +61,8 @@ public sealed class PhysicsSystem : WorldSystem
         if (rb.System is not null) return;
         rb.System = this;
         bodies.Add(rb);
+        rb.Transform.PhysicsFollowers++;
+        changes++;
         ShapeMath.RigidPose(rb.Transform, out var p, out var angle);
         rb.Body = Sim.CreateBody(new AVec(p.X, p.Y), angle, Rigidbody2D.ToSim(rb.BodyType));
         rb.Body.Tag = rb;
@@ -81,6 +86,8 @@ public sealed class PhysicsSystem : WorldSystem
         rb.Body = null;
         rb.System = null;
         bodies.Remove(rb);
+        rb.Transform.PhysicsFollowers--;
+        changes++;
         attachmentsDirty = true;
     }
 
@@ -89,6 +96,8 @@ public sealed class PhysicsSystem : WorldSystem
         if (c.System is not null) return;
         c.System = this;
         colliders.Add(c);
+        c.Transform.PhysicsFollowers++;
+        changes++;
         c.Attached = FindBody(c);
         c.ShapeDirty = true;
         c.FilterDirty = true;
@@ -104,6 +113,8 @@ public sealed class PhysicsSystem : WorldSystem
         c.Attached = null;
         c.System = null;
         colliders.Remove(c);
+        c.Transform.PhysicsFollowers--;
+        changes++;
     }
 
     Rigidbody2D? FindBody(Collider2D c)
@@ -131,6 +142,10 @@ public sealed class PhysicsSystem : WorldSystem
     /// </summary>
     public void SyncTransforms()
     {
+        // Queries sync before each search; between two of them nothing a collider depends on has usually changed.
+        var inputs = (World.PhysicsInputVersion, World.HierarchyVersion, LayerCollisions.Version, changes);
+        if (inputs == synced) return;
+        synced = inputs;
         if (attachmentsDirty || World.HierarchyVersion != resolvedHierarchy)
         {
             attachmentsDirty = false;
@@ -163,6 +178,9 @@ public sealed class PhysicsSystem : WorldSystem
         }
         foreach (var c in colliders) SyncCollider(c);
     }
+
+    /// <summary>A collider's shape or trigger flag changed: the next sync looks at the colliders again.</summary>
+    internal void ColliderChanged() => changes++;
 
     void SyncCollider(Collider2D c)
     {

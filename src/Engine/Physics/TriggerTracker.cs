@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace MonsterNights.Engine;
@@ -5,14 +6,25 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// Finds trigger overlaps after each step: every pair where one collider is a trigger, at least one of the two
 /// moves with a body (of any type) and their layers collide. Reports enter, stay and exit.
+/// <para>Each mover's candidates are the fixtures whose boxes in the broad phase's tree overlap its own, taken in
+/// the tree's search order (which decides the order of the notices). The tree is walked once a step for all of them:
+/// a parent's box holds its children's, so a search would report exactly the overlapping leaves, in walk order.</para>
 /// </summary>
 internal sealed class TriggerTracker
 {
     enum Kind { Enter, Stay, Exit }
 
     readonly PhysicsSystem system;
-    readonly QueryReportFixtureDelegate onCandidate;
     readonly List<(Kind Kind, ColliderPair Pair)> events = [];
+    readonly BroadPhaseQueryCallback onLeaf;
+    // The leaves' fat boxes, one array per bound, and their fixtures, in the tree's walk order.
+    float[] lowX = new float[64], lowY = new float[64], highX = new float[64], highY = new float[64];
+    Fixture[] leafFixtures = new Fixture[64];
+    int leafCount;
+    int[] triggerLeaves = new int[16];
+    int triggerLeafCount;
+    IBroadPhase broadPhase = null!;
+    static readonly AABB Everything = new(new(-float.MaxValue, -float.MaxValue), new(float.MaxValue, float.MaxValue));
     HashSet<ColliderPair> previous = [];
     HashSet<ColliderPair> current = [];
     Collider2D mover = null!;
@@ -25,13 +37,17 @@ internal sealed class TriggerTracker
     public TriggerTracker(PhysicsSystem system)
     {
         this.system = system;
-        onCandidate = OnCandidate;
+        onLeaf = OnLeaf;
     }
 
     public void Update()
     {
         current.Clear();
         var colliders = system.Colliders;
+        broadPhase = system.Sim.ContactManager.BroadPhase;
+        leafCount = triggerLeafCount = 0;
+        var everything = Everything;
+        broadPhase.Query(onLeaf, ref everything);
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -42,7 +58,20 @@ internal sealed class TriggerTracker
                 moverFixture = c.Fixtures[f];
                 var xf = moverFixture.Body.GetTransform();
                 moverFixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                system.Sim.QueryAABB(onCandidate, ref box);
+                if (c.IsTrigger)
+                {
+                    for (var k = 0; k < leafCount; k++)
+                        if (Overlaps(k, box)) OnCandidate(leafFixtures[k]);
+                }
+                else
+                {
+                    // A solid mover pairs only with triggers; the other leaves would be passed over.
+                    for (var t = 0; t < triggerLeafCount; t++)
+                    {
+                        var k = triggerLeaves[t];
+                        if (Overlaps(k, box)) OnCandidate(leafFixtures[k]);
+                    }
+                }
             }
         }
         mover = null!;
@@ -52,6 +81,37 @@ internal sealed class TriggerTracker
         foreach (var p in previous)
             if (!current.Contains(p)) events.Add((Kind.Exit, p));
         (previous, current) = (current, previous);
+    }
+
+    // The tree's own overlap test (AABB.TestOverlap), comparison for comparison.
+    bool Overlaps(int k, in AABB box) =>
+        !(box.LowerBound.X > highX[k] || box.LowerBound.Y > highY[k] || lowX[k] > box.UpperBound.X || lowY[k] > box.UpperBound.Y);
+
+    bool OnLeaf(int proxyId)
+    {
+        if (leafCount == leafFixtures.Length)
+        {
+            var size = leafCount * 2;
+            Array.Resize(ref lowX, size);
+            Array.Resize(ref lowY, size);
+            Array.Resize(ref highX, size);
+            Array.Resize(ref highY, size);
+            Array.Resize(ref leafFixtures, size);
+        }
+        var fixture = broadPhase.GetProxy(proxyId).Fixture;
+        broadPhase.GetFatAABB(proxyId, out var fat);
+        lowX[leafCount] = fat.LowerBound.X;
+        lowY[leafCount] = fat.LowerBound.Y;
+        highX[leafCount] = fat.UpperBound.X;
+        highY[leafCount] = fat.UpperBound.Y;
+        leafFixtures[leafCount] = fixture;
+        if (fixture.Tag is Collider2D { IsTrigger: true })
+        {
+            if (triggerLeafCount == triggerLeaves.Length) Array.Resize(ref triggerLeaves, triggerLeafCount * 2);
+            triggerLeaves[triggerLeafCount++] = leafCount;
+        }
+        leafCount++;
+        return true;
     }
 
     bool OnCandidate(Fixture other)

@@ -136,7 +136,7 @@ public sealed class RenderSystem : WorldSystem
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.visibleAtCheck && r.Owner.GetComponent<IVisibilityHandler>() is null) continue;
+            if (!r.visibleAtCheck && !r.HasVisibilityHandler) continue;
             var visible = Seen(r, views);
             if (visible == r.visibleAtCheck) continue;
             r.visibleAtCheck = visible;

@@ -49,9 +49,26 @@ public abstract class WorldRenderer : Component
     /// True while a camera sees the bounds: as of the last visibility check for a renderer whose object carries an
     /// <see cref="IVisibilityHandler"/>, as of now for any other. False while the renderer is disabled.
     /// </summary>
-    public bool IsVisible => visibleAtCheck || (System is { } s && Owner.GetComponent<IVisibilityHandler>() is null && s.SeenNow(this));
+    public bool IsVisible => visibleAtCheck || (System is { } s && !HasVisibilityHandler && s.SeenNow(this));
 
     internal bool visibleAtCheck;
+    int handlerLookedUp = -1;
+    bool hasHandler;
+
+    /// <summary>Whether the object carries a visibility handler, looked up again only when its components changed.</summary>
+    internal bool HasVisibilityHandler
+    {
+        get
+        {
+            var version = Owner.ComponentsVersion;
+            if (handlerLookedUp != version)
+            {
+                hasHandler = Owner.GetComponent<IVisibilityHandler>() is not null;
+                handlerLookedUp = version;
+            }
+            return hasHandler;
+        }
+    }
 
     /// <summary>What this renderer covers in world units (for culling and visibility notices).</summary>
     public abstract Rect Bounds { get; }

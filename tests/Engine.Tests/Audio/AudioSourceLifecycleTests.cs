@@ -43,7 +43,7 @@ public sealed class AudioSourceLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_output_nothing_is_mixed_but_every_voice_moves_on_exactly_as_a_heard_one()
+    public void Without_an_output_nothing_is_mixed_or_synthesised_but_every_voice_moves_on_exactly_as_a_heard_one()
     {
         var silent = Play(heard: false);
         var heard = Play(heard: true);
@@ -57,25 +57,43 @@ public sealed class AudioSourceLifecycleTests : IDisposable
             var audio = AudioSystem.For(w.World);
             var capture = new Capture();
             if (heard) audio.Output = capture;
+            // Synthesised clips whose lengths are known beforehand, as the sound bank's are.
+            var clips = new List<AudioClip>();
+            AudioClip Made(float seconds)
+            {
+                var frames = (int)(seconds * AudioClip.SampleRate);
+                clips.Add(new AudioClip("tone", 1, frames, () => Enumerable.Repeat(0.5f, frames).ToArray()));
+                return clips[^1];
+            }
             var main = w.Spawn("Music").AddComponent<AudioSource>();
-            main.Clip = Seconds(0.4f);
+            main.Clip = Made(0.4f);
             main.Loop = true;
             main.Play();
             var shots = w.Spawn("Effects").AddComponent<AudioSource>();
-            shots.PlayOneShot(Seconds(0.25f));
-            shots.PlayOneShot(Seconds(0.6f), 0.3f);
+            shots.PlayOneShot(Made(0.25f));
+            shots.PlayOneShot(Made(0.6f), 0.3f);
             var frames = new List<(bool, float, bool, int, long)>();
             for (var frame = 0; frame < 90; frame++)
             {
                 if (frame == 10) { main.Volume = 0.2f; main.Pitch = 1.5f; }
                 if (frame == 40) main.Stop();
-                if (frame == 50) shots.PlayOneShot(Seconds(0.3f), 0.5f);
+                if (frame == 50) shots.PlayOneShot(Made(0.3f), 0.5f);
                 w.RunFrames(1);
                 frames.Add((main.IsPlaying, main.PlaybackTime, shots.IsPlaying, audio.ActiveSourceCount, audio.MixedFrames));
             }
             Assert.Equal(heard, capture.Samples.Any(x => x != 0f));
+            Assert.All(clips, c => Assert.Equal(heard, c.IsLoaded));
             return frames;
         }
+    }
+
+    [Fact]
+    public void A_synthesised_clip_that_makes_another_length_than_it_announced_fails_on_first_use_naming_itself()
+    {
+        var clip = new AudioClip("drum", 1, 100, () => new float[99]);
+        Assert.Equal(100, clip.Frames);
+        var e = Assert.Throws<InvalidOperationException>(() => clip.Load());
+        Assert.Contains("'drum'", e.Message);
     }
 
     [Fact]

@@ -118,6 +118,26 @@ public sealed class RenderWorldTests : IDisposable
         Assert.False(r.IsVisible);
     }
 
+    [Fact]
+    public void A_renderer_whose_handler_was_destroyed_reads_its_visibility_as_it_is_again()
+    {
+        var cam = MakeCamera(Vector2.Zero);
+        var r = MakeSprite("target", Vector2.Zero);
+        var log = r.Owner.AddComponent<VisibilityLog>();
+        t.RunFrames(1);
+        Assert.Equal(["visible"], log.Events);
+
+        SceneObject.Destroy(log);
+        t.RunFrames(1);
+        cam.Transform.Position = new Vector3(-40, 0, -10);
+        t.RunFrames(1);
+        Assert.False(r.IsVisible);
+        // No check has run since the camera came back: only a renderer no handler watches sees it at once.
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        Assert.True(r.IsVisible);
+        Assert.Equal(["visible"], log.Events);
+    }
+
     sealed class VisibilityOrder : Component, IVisibilityHandler
     {
         public List<string> Log = null!;

@@ -25,9 +25,9 @@ public static class EffectSynth
     /// </summary>
     public static float[] Render(EffectDefinition effect, int variantIndex = 0, LoudnessTargets? targets = null)
     {
-        var variant = effect.Variants is { Length: > 0 } v ? v[Math.Clamp(variantIndex, 0, v.Length - 1)] : new EffectVariant();
-        var speed = variant.Speed > 0f ? variant.Speed : 1f;
-        var frames = (int)MathF.Ceiling(Duration(effect, speed) * AudioClip.SampleRate) + 1;
+        var variant = VariantOf(effect, variantIndex);
+        var speed = SpeedOf(variant);
+        var frames = FrameCount(effect, variantIndex);
         var samples = new float[frames];
         var seed = StableHash(effect.Name) + (ulong)variantIndex * 7919UL;
         for (var i = 0; i < effect.Layers.Length; i++)
@@ -40,6 +40,15 @@ public static class EffectSynth
         Loudness.Normalise(samples, Loudness.Lufs(samples, 1), target, PeakCap);
         return samples;
     }
+
+    /// <summary>The length <see cref="Render"/> gives the variant, in sample frames, without rendering it.</summary>
+    public static int FrameCount(EffectDefinition effect, int variantIndex = 0) =>
+        (int)MathF.Ceiling(Duration(effect, SpeedOf(VariantOf(effect, variantIndex))) * AudioClip.SampleRate) + 1;
+
+    static EffectVariant VariantOf(EffectDefinition effect, int variantIndex) =>
+        effect.Variants is { Length: > 0 } v ? v[Math.Clamp(variantIndex, 0, v.Length - 1)] : new EffectVariant();
+
+    static float SpeedOf(EffectVariant variant) => variant.Speed > 0f ? variant.Speed : 1f;
 
     /// <summary>Removes any offset from zero (a gentle high-pass at about 15 Hz), so starts and stops do not thump.</summary>
     static void BlockDc(float[] samples)

@@ -30,6 +30,10 @@ public static class MusicSequencer
 
     internal static string[] Tokens(string row) => row.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
+    /// <summary>The length <see cref="Render"/> gives the track, in sample frames, without rendering it.</summary>
+    public static int FrameCount(MusicDefinition music) =>
+        Math.Max(1, (int)MathF.Round(TotalSteps(music) * (StepSeconds(music) * AudioClip.SampleRate)));
+
     /// <summary>
     /// The interleaved stereo samples of the whole loop, brought to the music loudness of <paramref name="targets"/>
     /// (the defaults when null) plus the track's trim, as far as the peak cap allows.
@@ -38,7 +42,7 @@ public static class MusicSequencer
     {
         var stepSeconds = StepSeconds(music);
         var stepFrames = stepSeconds * AudioClip.SampleRate;
-        var totalFrames = Math.Max(1, (int)MathF.Round(TotalSteps(music) * stepFrames));
+        var totalFrames = FrameCount(music);
         var left = new float[totalFrames];
         var right = new float[totalFrames];
         // Songs repeat themselves: a note (or hit) already rendered with the same instrument, token and length is reused.
