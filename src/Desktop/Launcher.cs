@@ -126,7 +126,7 @@ public static class Launcher
             return ScriptExitCode(script);
         }
 
-        // The window opens and shows its splash frame first; the game installs under it.
+        // The window opens and shows its splash frame first; the game installs under it, on a worker.
         using var window = new GameWindowHost(world, new WindowOptions
         {
             Width = options.Width,
@@ -140,13 +140,14 @@ public static class Launcher
         }, (device, w) => new ScenePresenter(device, w));
         SoundOutput? sound = null;
         var unknownScene = false;
+        window.Install = () =>
+        {
+            if (Install()) return true;
+            unknownScene = true;
+            return false;
+        };
         window.StartUp = () =>
         {
-            if (!Install())
-            {
-                unknownScene = true;
-                return false;
-            }
             // Only the window opens a sound device; headless runs mix the same way and discard the result.
             sound = SoundOutput.TryOpen();
             var audio = AudioSystem.For(world);
