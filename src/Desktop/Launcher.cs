@@ -18,6 +18,10 @@ public static class Launcher
             return ExitCodes.ContentMissing;
         }
 
+        // A window takes a few hundred milliseconds to open, time in which the code and data the install needs
+        // can be made ready on a worker.
+        if (!options.Headless) StartupWarmUp.Start(contentRoot, options.RemoteConfigPath);
+
         // The art kit is painted once, at the first sprite lookup; starting it on a worker now lets it run while
         // the world and the game are set up, instead of after them on the main thread.
         PaintArtKitEarly();

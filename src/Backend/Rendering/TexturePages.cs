@@ -185,6 +185,7 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
     {
         var src = image.Pixels;
         int w = image.Width, h = image.Height, bw = w + 2 * border;
+        var times = Premultiplied.Value;
         for (var row = 0; row < h + 2 * border; row++)
         {
             var sy = Math.Clamp(row - border, 0, h - 1);
@@ -194,13 +195,35 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
                 var s = (sy * w + sx) * 4;
                 var d = (row * bw + col) * 4;
                 var a = src[s + 3];
-                dst[d] = (byte)((src[s] * a + 127) / 255);
-                dst[d + 1] = (byte)((src[s + 1] * a + 127) / 255);
-                dst[d + 2] = (byte)((src[s + 2] * a + 127) / 255);
+                // Most pixels of the art are either clear or solid.
+                if (a == 255)
+                {
+                    dst[d] = src[s];
+                    dst[d + 1] = src[s + 1];
+                    dst[d + 2] = src[s + 2];
+                }
+                else if (a == 0) dst[d] = dst[d + 1] = dst[d + 2] = 0;
+                else
+                {
+                    var t = a << 8;
+                    dst[d] = times[t + src[s]];
+                    dst[d + 1] = times[t + src[s + 1]];
+                    dst[d + 2] = times[t + src[s + 2]];
+                }
                 dst[d + 3] = a;
             }
         }
     }
+
+    // (c * a + 127) / 255 for every alpha a (high byte) and channel c (low byte).
+    static readonly Lazy<byte[]> Premultiplied = new(() =>
+    {
+        var table = new byte[256 * 256];
+        for (var a = 0; a < 256; a++)
+            for (var c = 0; c < 256; c++)
+                table[(a << 8) + c] = (byte)((c * a + 127) / 255);
+        return table;
+    });
 
     public void Dispose()
     {

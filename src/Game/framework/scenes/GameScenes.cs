@@ -50,6 +50,7 @@ public static class GameScenes
     static void BuildSplash(Scene scene)
     {
         if (PersistentRoot.Ensure(scene)) ApplyLaunchNight(scene.World, null);
+        SplashLayout.PrepareCharacters(scene.World);
         CanvasManager.CreateInterface();
         SceneObject.Create(nameof(SplashSceneManager)).AddComponent<SplashSceneManager>();
     }
