@@ -146,9 +146,13 @@ public static class Launcher
         var unknownScene = false;
         window.Install = () =>
         {
-            if (Install()) return true;
-            unknownScene = true;
-            return false;
+            if (!Install())
+            {
+                unknownScene = true;
+                return false;
+            }
+            WarmUpIcons();
+            return true;
         };
         window.StartUp = () =>
         {
@@ -158,7 +162,6 @@ public static class Launcher
             audio.Output = sound;
             audio.LoadInBackground = true;
             if (sound is not null) WarmUpSounds(audio.Bank);
-            WarmUpIcons();
             return true;
         };
         if (script is not null)
@@ -193,12 +196,16 @@ public static class Launcher
             catch (Exception e) { Log.Exception(e, "Painting the art kit failed"); }
         });
 
-    /// <summary>Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame.</summary>
+    /// <summary>
+    /// Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame; the hub's
+    /// card pictures first, since the hub is the first scene after the splash and builds its cards at once.
+    /// </summary>
     static void WarmUpIcons() =>
         Task.Run(() =>
         {
             try
             {
+                IconCatalog.Active?.Prepare(ModeCards.All.Select(c => c.Picture));
                 ItemArt.Prepare();
                 IconCatalog.Active?.Prepare(IconCatalog.Active.Keys);
             }

@@ -183,35 +183,49 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
     /// </summary>
     internal static void PremultiplyBordered(PixelImage image, byte[] dst, int border)
     {
+        int w = image.Width, h = image.Height, rows = h + 2 * border;
+        // A whole page (the art kit's, a character's atlas) is split over the cores: the frame waits for it.
+        if ((long)rows * (w + 2 * border) < ParallelFrom)
+        {
+            for (var row = 0; row < rows; row++) PremultiplyRow(image, dst, border, row);
+            return;
+        }
+        Parallel.For(0, (rows + RowsAPart - 1) / RowsAPart, part =>
+        {
+            for (var row = part * RowsAPart; row < Math.Min(rows, (part + 1) * RowsAPart); row++) PremultiplyRow(image, dst, border, row);
+        });
+    }
+
+    const int ParallelFrom = 256 * 256, RowsAPart = 64;
+
+    static void PremultiplyRow(PixelImage image, byte[] dst, int border, int row)
+    {
         var src = image.Pixels;
         int w = image.Width, h = image.Height, bw = w + 2 * border;
         var times = Premultiplied.Value;
-        for (var row = 0; row < h + 2 * border; row++)
+        var sy = Math.Clamp(row - border, 0, h - 1);
+        for (var col = 0; col < bw; col++)
         {
-            var sy = Math.Clamp(row - border, 0, h - 1);
-            for (var col = 0; col < bw; col++)
+            var sx = Math.Clamp(col - border, 0, w - 1);
+            var s = (sy * w + sx) * 4;
+            var d = (row * bw + col) * 4;
+            var a = src[s + 3];
+            // Most pixels of the art are either clear or solid.
+            if (a == 255)
             {
-                var sx = Math.Clamp(col - border, 0, w - 1);
-                var s = (sy * w + sx) * 4;
-                var d = (row * bw + col) * 4;
-                var a = src[s + 3];
-                // Most pixels of the art are either clear or solid.
-                if (a == 255)
-                {
-                    dst[d] = src[s];
-                    dst[d + 1] = src[s + 1];
-                    dst[d + 2] = src[s + 2];
-                }
-                else if (a == 0) dst[d] = dst[d + 1] = dst[d + 2] = 0;
-                else
-                {
-                    var t = a << 8;
-                    dst[d] = times[t + src[s]];
-                    dst[d + 1] = times[t + src[s + 1]];
-                    dst[d + 2] = times[t + src[s + 2]];
-                }
-                dst[d + 3] = a;
+                dst[d] = src[s];
+                dst[d + 1] = src[s + 1];
+                dst[d + 2] = src[s + 2];
             }
+            else if (a == 0) dst[d] = dst[d + 1] = dst[d + 2] = 0;
+            else
+            {
+                var t = a << 8;
+                dst[d] = times[t + src[s]];
+                dst[d + 1] = times[t + src[s + 1]];
+                dst[d + 2] = times[t + src[s + 2]];
+            }
+            dst[d + 3] = a;
         }
     }
 

@@ -6,14 +6,15 @@ public sealed class PremultiplyTests
 {
     /// <summary>The colour a pixel is uploaded with: each channel times alpha, rounded, and the edge repeated around it.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void Every_pixel_is_uploaded_as_its_channels_times_its_alpha_with_the_edge_repeated(int border)
+    [InlineData(3, 0)]
+    [InlineData(3, 2)]
+    [InlineData(300, 2)] // large enough to be split over the cores
+    public void Every_pixel_is_uploaded_as_its_channels_times_its_alpha_with_the_edge_repeated(int height, int border)
     {
         // Every alpha against a spread of channel values, clear and solid pixels among them.
-        var image = new PixelImage(256, 3);
+        var image = new PixelImage(256, height);
         for (var x = 0; x < 256; x++)
-            for (var y = 0; y < 3; y++)
+            for (var y = 0; y < height; y++)
             {
                 var i = (y * 256 + x) * 4;
                 image.Pixels[i] = (byte)(x * 7 + y);
@@ -21,7 +22,7 @@ public sealed class PremultiplyTests
                 image.Pixels[i + 2] = (byte)(y * 120);
                 image.Pixels[i + 3] = (byte)x;
             }
-        int bw = 256 + 2 * border, bh = 3 + 2 * border;
+        int bw = 256 + 2 * border, bh = height + 2 * border;
         var uploaded = new byte[bw * bh * 4];
 
         TexturePages.PremultiplyBordered(image, uploaded, border);
@@ -29,7 +30,7 @@ public sealed class PremultiplyTests
         for (var row = 0; row < bh; row++)
             for (var col = 0; col < bw; col++)
             {
-                var s = (Math.Clamp(row - border, 0, 2) * 256 + Math.Clamp(col - border, 0, 255)) * 4;
+                var s = (Math.Clamp(row - border, 0, height - 1) * 256 + Math.Clamp(col - border, 0, 255)) * 4;
                 var d = (row * bw + col) * 4;
                 var a = image.Pixels[s + 3];
                 for (var c = 0; c < 3; c++) Assert.Equal((byte)((image.Pixels[s + c] * a + 127) / 255), uploaded[d + c]);
