@@ -25,6 +25,7 @@ public static class Launcher
         // The art kit is painted once, at the first sprite lookup; starting it on a worker now lets it run while
         // the world and the game are set up, instead of after them on the main thread.
         PaintArtKitEarly();
+        ReadSoundBankEarly(contentRoot);
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         DiskFileStore files;
@@ -195,6 +196,23 @@ public static class Launcher
             try { _ = Sprites.Has(SpriteNames.White); }
             catch (Exception e) { Log.Exception(e, "Painting the art kit failed"); }
         });
+
+    /// <summary>
+    /// Reads the sound definitions on a worker: the process keeps the bank they describe, so the audio manager the
+    /// install makes finds it read. It is read in a world of its own whose lines are dropped: a fault in the
+    /// definitions is not kept, and the game's world names it when it reads them again.
+    /// </summary>
+    static void ReadSoundBankEarly(string contentRoot)
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        Task.Run(() =>
+        {
+            using var quiet = new World(new WorldOptions { ContentRoot = contentRoot });
+            quiet.LogEnabled = false;
+            try { SoundBankLoader.Load(quiet.Resources); }
+            catch (Exception) { /* the game's world reads the definitions again and reports what fails */ }
+        });
+    }
 
     /// <summary>
     /// Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame; the hub's

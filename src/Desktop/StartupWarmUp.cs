@@ -7,7 +7,7 @@ namespace MonsterNights.Desktop;
 /// <summary>
 /// Installs the game once into a throwaway world on a worker while the window opens, and builds its splash scene.
 /// Nothing of that world is kept: what the real install then finds ready is what the process shares between
-/// worlds (the compiled code, the JSON contracts, the sound bank and the icon catalog of the content folder, the
+/// worlds (the compiled code, the JSON contracts and the icon catalog of the content folder, the
 /// files in the system's file cache), so the install and the splash scene after the first frame take less time.
 /// </summary>
 static class StartupWarmUp
@@ -24,12 +24,9 @@ static class StartupWarmUp
                 world.LogEnabled = false;
                 // Nothing of it is drawn: its pictures are the real world's to paint.
                 Sprites.Paints = false;
-                // The sound bank is the longest of the loads and the process keeps it: it is read beside the install.
-                var bank = Task.Run(() => SoundBankLoader.Load(new ResourceRegistry { ContentRoot = contentRoot }));
                 EngineSystems.Install(world);
                 var splash = new GameLaunchOptions { StartScene = GameScenes.Splash, RemoteConfigPath = remoteConfigPath };
                 GameSetup.Install(world, splash);
-                bank.Wait();
                 GameSetup.Start(world, splash);
             }
             catch (Exception)
