@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using MonsterNights.Engine;
@@ -200,32 +201,29 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
 
     static void PremultiplyRow(PixelImage image, byte[] dst, int border, int row)
     {
-        var src = image.Pixels;
         int w = image.Width, h = image.Height, bw = w + 2 * border;
+        var src = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(Math.Clamp(row - border, 0, h - 1) * w * 4, w * 4));
+        var to = MemoryMarshal.Cast<byte, uint>(dst.AsSpan(row * bw * 4, bw * 4));
         var times = Premultiplied.Value;
-        var sy = Math.Clamp(row - border, 0, h - 1);
-        for (var col = 0; col < bw; col++)
+        for (var x = 0; x < w; x++)
         {
-            var sx = Math.Clamp(col - border, 0, w - 1);
-            var s = (sy * w + sx) * 4;
-            var d = (row * bw + col) * 4;
-            var a = src[s + 3];
-            // Most pixels of the art are either clear or solid.
-            if (a == 255)
-            {
-                dst[d] = src[s];
-                dst[d + 1] = src[s + 1];
-                dst[d + 2] = src[s + 2];
-            }
-            else if (a == 0) dst[d] = dst[d + 1] = dst[d + 2] = 0;
+            var p = src[x];
+            var a = p >> 24;
+            // Most pixels of the art are either clear or solid. Bytes are R, G, B, A in memory (little-endian).
+            if (a == 255) to[border + x] = p;
+            else if (a == 0) to[border + x] = 0;
             else
             {
-                var t = a << 8;
-                dst[d] = times[t + src[s]];
-                dst[d + 1] = times[t + src[s + 1]];
-                dst[d + 2] = times[t + src[s + 2]];
+                var t = (int)(a << 8);
+                to[border + x] = times[t + (int)(p & 0xFF)] | (uint)times[t + (int)((p >> 8) & 0xFF)] << 8
+                    | (uint)times[t + (int)((p >> 16) & 0xFF)] << 16 | a << 24;
             }
-            dst[d + 3] = a;
+        }
+        // The border repeats the row's first and last pixels.
+        for (var x = 0; x < border; x++)
+        {
+            to[x] = to[border];
+            to[border + w + x] = to[border + w - 1];
         }
     }
 
