@@ -49,14 +49,8 @@ public static class GameScenes
 
     static void BuildSplash(Scene scene)
     {
-        // At the first start the curtain on the root waits for the art kit's pictures, which a worker may still be
-        // painting: what the root and the splash read from the content is read before, while they paint.
-        if (DontDestroyObject.Current is null)
-        {
-            // Every data asset: the player data made on the root reads them all.
-            foreach (var entry in DataAssets.All) scene.World.Resources.Load<object>(entry.Path);
-            SplashLayout.PrepareCharacters(scene.World);
-        }
+        // The splash's characters are read before the root, whose curtain may wait for the art kit's pictures.
+        if (DontDestroyObject.Current is null) SplashLayout.PrepareCharacters(scene.World);
         if (PersistentRoot.Ensure(scene)) ApplyLaunchNight(scene.World, null);
         CanvasManager.CreateInterface();
         SceneObject.Create(nameof(SplashSceneManager)).AddComponent<SplashSceneManager>();
