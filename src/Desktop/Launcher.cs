@@ -18,14 +18,9 @@ public static class Launcher
             return ExitCodes.ContentMissing;
         }
 
-        // A window takes a few hundred milliseconds to open, time in which the code and data the install needs
-        // can be made ready on a worker.
-        if (!options.Headless) StartupWarmUp.Start(contentRoot, options.RemoteConfigPath);
-
         // The art kit is painted once, at the first sprite lookup; starting it on a worker now lets it run while
         // the world and the game are set up, instead of after them on the main thread.
         PaintArtKitEarly();
-        ReadSoundBankEarly(contentRoot);
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         DiskFileStore files;
@@ -46,6 +41,10 @@ public static class Launcher
             return ExitCodes.AlreadyRunning;
         }
         using var heldLock = instance;
+        // The sound bank is read, and a window (which takes a few hundred milliseconds to open) has the code and
+        // data the install needs made ready, on workers.
+        ReadSoundBankEarly(contentRoot);
+        if (!options.Headless) StartupWarmUp.Start(contentRoot, options.RemoteConfigPath);
         FileLogSink fileLog;
         try { fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"), ProcessClock.Milliseconds); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -198,23 +197,6 @@ public static class Launcher
         });
 
     /// <summary>
-    /// Reads the sound definitions on a worker: the process keeps the bank they describe, so the audio manager the
-    /// install makes finds it read. It is read in a world of its own whose lines are dropped: a fault in the
-    /// definitions is not kept, and the game's world names it when it reads them again.
-    /// </summary>
-    static void ReadSoundBankEarly(string contentRoot)
-    {
-        using var _ = ExecutionContext.SuppressFlow();
-        Task.Run(() =>
-        {
-            using var quiet = new World(new WorldOptions { ContentRoot = contentRoot });
-            quiet.LogEnabled = false;
-            try { SoundBankLoader.Load(quiet.Resources); }
-            catch (Exception) { /* the game's world reads the definitions again and reports what fails */ }
-        });
-    }
-
-    /// <summary>
     /// Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame; the hub's
     /// card pictures first, since the hub is the first scene after the splash and builds its cards at once.
     /// </summary>
@@ -237,4 +219,21 @@ public static class Launcher
             try { bank.WarmUp(); }
             catch (Exception e) { Log.Exception(e, "Preparing the sounds failed"); }
         });
+
+    /// <summary>
+    /// Reads the sound definitions on a worker: the process keeps the bank they describe, so the audio manager the
+    /// install makes finds it read. It is read in a world of its own whose lines are dropped: a fault in the
+    /// definitions is not kept, and the game's world names it when it reads them again.
+    /// </summary>
+    static void ReadSoundBankEarly(string contentRoot)
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        Task.Run(() =>
+        {
+            using var quiet = new World(new WorldOptions { ContentRoot = contentRoot });
+            quiet.LogEnabled = false;
+            try { SoundBankLoader.Load(quiet.Resources); }
+            catch (Exception) { /* the game's world reads the definitions again and reports what fails */ }
+        });
+    }
 }
