@@ -41,6 +41,10 @@ public static class Launcher
             return ExitCodes.AlreadyRunning;
         }
         using var heldLock = instance;
+        // The sound bank is read, and a window (which takes a few hundred milliseconds to open) has the code and
+        // data the install needs made ready, on workers.
+        ReadSoundBankEarly(contentRoot);
+        if (!options.Headless) StartupWarmUp.Start(contentRoot, options.RemoteConfigPath);
         FileLogSink fileLog;
         try { fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"), ProcessClock.Milliseconds); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -126,7 +130,7 @@ public static class Launcher
             return ScriptExitCode(script);
         }
 
-        // The window opens and shows its splash frame first; the game installs under it.
+        // The window opens and shows its splash frame first; the game installs under it, on a worker.
         using var window = new GameWindowHost(world, new WindowOptions
         {
             Width = options.Width,
@@ -140,20 +144,24 @@ public static class Launcher
         }, (device, w) => new ScenePresenter(device, w));
         SoundOutput? sound = null;
         var unknownScene = false;
-        window.StartUp = () =>
+        window.Install = () =>
         {
             if (!Install())
             {
                 unknownScene = true;
                 return false;
             }
+            WarmUpIcons();
+            return true;
+        };
+        window.StartUp = () =>
+        {
             // Only the window opens a sound device; headless runs mix the same way and discard the result.
             sound = SoundOutput.TryOpen();
             var audio = AudioSystem.For(world);
             audio.Output = sound;
             audio.LoadInBackground = true;
             if (sound is not null) WarmUpSounds(audio.Bank);
-            WarmUpIcons();
             return true;
         };
         if (script is not null)
@@ -192,12 +200,16 @@ public static class Launcher
             catch (Exception e) { Log.Exception(e, "Painting the art kit failed"); }
         });
 
-    /// <summary>Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame.</summary>
+    /// <summary>
+    /// Paints the art kit and every catalog picture on workers, so opening a shop does not stall a frame; the hub's
+    /// card pictures first, since the hub is the first scene after the splash and builds its cards at once.
+    /// </summary>
     static void WarmUpIcons() =>
         Task.Run(() =>
         {
             try
             {
+                IconCatalog.Active?.Prepare(ModeCards.All.Select(c => c.Picture));
                 ItemArt.Prepare();
                 IconCatalog.Active?.Prepare(IconCatalog.Active.Keys);
             }
@@ -211,4 +223,21 @@ public static class Launcher
             try { bank.WarmUp(); }
             catch (Exception e) { Log.Exception(e, "Preparing the sounds failed"); }
         });
+
+    /// <summary>
+    /// Reads the sound definitions on a worker: the process keeps the bank they describe, so the audio manager the
+    /// install makes finds it read. It is read in a world of its own whose lines are dropped: a fault in the
+    /// definitions is not kept, and the game's world names it when it reads them again.
+    /// </summary>
+    static void ReadSoundBankEarly(string contentRoot)
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        Task.Run(() =>
+        {
+            using var quiet = new World(new WorldOptions { ContentRoot = contentRoot });
+            quiet.LogEnabled = false;
+            try { SoundBankLoader.Load(quiet.Resources); }
+            catch (Exception) { /* the game's world reads the definitions again and reports what fails */ }
+        });
+    }
 }

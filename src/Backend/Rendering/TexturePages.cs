@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using MonsterNights.Engine;
@@ -183,24 +184,58 @@ sealed class TexturePages(GraphicsDevice device) : IDisposable
     /// </summary>
     internal static void PremultiplyBordered(PixelImage image, byte[] dst, int border)
     {
-        var src = image.Pixels;
-        int w = image.Width, h = image.Height, bw = w + 2 * border;
-        for (var row = 0; row < h + 2 * border; row++)
+        int w = image.Width, h = image.Height, rows = h + 2 * border;
+        // A whole page (the art kit's, a character's atlas) is split over the cores: the frame waits for it.
+        if ((long)rows * (w + 2 * border) < ParallelFrom)
         {
-            var sy = Math.Clamp(row - border, 0, h - 1);
-            for (var col = 0; col < bw; col++)
+            for (var row = 0; row < rows; row++) PremultiplyRow(image, dst, border, row);
+            return;
+        }
+        Parallel.For(0, (rows + RowsAPart - 1) / RowsAPart, part =>
+        {
+            for (var row = part * RowsAPart; row < Math.Min(rows, (part + 1) * RowsAPart); row++) PremultiplyRow(image, dst, border, row);
+        });
+    }
+
+    const int ParallelFrom = 256 * 256, RowsAPart = 64;
+
+    static void PremultiplyRow(PixelImage image, byte[] dst, int border, int row)
+    {
+        int w = image.Width, h = image.Height, bw = w + 2 * border;
+        var src = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(Math.Clamp(row - border, 0, h - 1) * w * 4, w * 4));
+        var to = MemoryMarshal.Cast<byte, uint>(dst.AsSpan(row * bw * 4, bw * 4));
+        var times = Premultiplied.Value;
+        for (var x = 0; x < w; x++)
+        {
+            var p = src[x];
+            var a = p >> 24;
+            // Most pixels of the art are either clear or solid. Bytes are R, G, B, A in memory (little-endian).
+            if (a == 255) to[border + x] = p;
+            else if (a == 0) to[border + x] = 0;
+            else
             {
-                var sx = Math.Clamp(col - border, 0, w - 1);
-                var s = (sy * w + sx) * 4;
-                var d = (row * bw + col) * 4;
-                var a = src[s + 3];
-                dst[d] = (byte)((src[s] * a + 127) / 255);
-                dst[d + 1] = (byte)((src[s + 1] * a + 127) / 255);
-                dst[d + 2] = (byte)((src[s + 2] * a + 127) / 255);
-                dst[d + 3] = a;
+                var t = (int)(a << 8);
+                to[border + x] = times[t + (int)(p & 0xFF)] | (uint)times[t + (int)((p >> 8) & 0xFF)] << 8
+                    | (uint)times[t + (int)((p >> 16) & 0xFF)] << 16 | a << 24;
             }
         }
+        // The border repeats the row's first and last pixels.
+        for (var x = 0; x < border; x++)
+        {
+            to[x] = to[border];
+            to[border + w + x] = to[border + w - 1];
+        }
     }
+
+    // (c * a + 127) / 255 for every alpha a (high byte) and channel c (low byte).
+    static readonly Lazy<byte[]> Premultiplied = new(() =>
+    {
+        var table = new byte[256 * 256];
+        for (var a = 0; a < 256; a++)
+            for (var c = 0; c < 256; c++)
+                table[(a << 8) + c] = (byte)((c * a + 127) / 255);
+        return table;
+    });
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace MonsterNights.Backend;
 
 /// <summary>What a cached glyph picture holds.</summary>
@@ -42,29 +44,47 @@ static class GlyphBitmaps
                     var reach = radius - MathF.Sqrt(dx * dx + dy * dy);
                     if (reach > -1f) disc[discCount++] = (dx, dy, reach * 255f);
                 }
-        for (var y = 0; y < height + 2 * m; y++)
-            for (var x = 0; x < width + 2 * m; x++)
-            {
-                int sx = x - m, sy = y - m;
-                var fill = At(coverage, width, height, sx, sy);
-                var d = ((y + 1) * tw + x + 1) * 4;
-                if (kind == GlyphKind.Fill)
+        if (kind == GlyphKind.Fill)
+        {
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
                 {
-                    rgba[d] = rgba[d + 1] = rgba[d + 2] = rgba[d + 3] = fill;
-                    continue;
+                    var d = ((y + 1) * tw + x + 1) * 4;
+                    rgba[d] = rgba[d + 1] = rgba[d + 2] = rgba[d + 3] = coverage[y * width + x];
                 }
-                float grown = fill;
-                for (var k = 0; k < discCount && grown < 255f; k++)
+            return;
+        }
+        // Each covered pixel hands its coverage plus the reach to the pixels of the disc round it, which keep the
+        // most they were handed: the same as each pixel looking round itself, but only covered pixels do the work.
+        int gw = width + 2 * m, gh = height + 2 * m;
+        var grown = ArrayPool<float>.Shared.Rent(gw * gh);
+        try
+        {
+            grown.AsSpan(0, gw * gh).Clear();
+            for (var sy = 0; sy < height; sy++)
+                for (var sx = 0; sx < width; sx++)
                 {
-                    var (dx, dy, reach) = disc[k];
-                    var c = At(coverage, width, height, sx + dx, sy + dy);
-                    if (c > 0) grown = MathF.Max(grown, c + reach);
+                    var c = coverage[sy * width + sx];
+                    if (c == 0) continue;
+                    var at = (sy + m) * gw + sx + m;
+                    grown[at] = MathF.Max(grown[at], c);
+                    for (var k = 0; k < discCount; k++)
+                    {
+                        var (dx, dy, reach) = disc[k];
+                        var t = at + dy * gw + dx;
+                        grown[t] = MathF.Max(grown[t], c + reach);
+                    }
                 }
-                var outline = (byte)MathF.Round(Math.Clamp(grown, 0f, 255f));
-                var color = kind == GlyphKind.Stroked ? fill : outline;
-                rgba[d] = rgba[d + 1] = rgba[d + 2] = color;
-                rgba[d + 3] = outline;
-            }
+            for (var y = 0; y < gh; y++)
+                for (var x = 0; x < gw; x++)
+                {
+                    var outline = (byte)MathF.Round(Math.Clamp(grown[y * gw + x], 0f, 255f));
+                    var d = ((y + 1) * tw + x + 1) * 4;
+                    rgba[d] = rgba[d + 1] = rgba[d + 2] = kind == GlyphKind.Stroked ? At(coverage, width, height, x - m, y - m) : outline;
+                    rgba[d + 3] = outline;
+                }
+        }
+        finally { ArrayPool<float>.Shared.Return(grown); }
     }
 
     static byte At(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>

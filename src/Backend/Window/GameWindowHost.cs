@@ -46,23 +46,28 @@ public sealed class GameWindowHost : Game
         };
         Window.ClientSizeChanged += (_, _) =>
         {
-            world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
             redrawNext = true;
+            if (InstallRunning) sizeChangedDuringInstall = true;
+            else world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
         };
         // The window system may have drawn over the window while it was in the background.
-        Activated += (_, _) =>
-        {
-            world.SetFocus(true);
-            redrawNext = true;
-        };
-        Deactivated += (_, _) =>
-        {
-            world.SetFocus(false);
-            redrawNext = true;
-        };
+        Activated += (_, _) => FocusChanged(true);
+        Deactivated += (_, _) => FocusChanged(false);
         Exiting += (_, _) => NotifyQuitOnce();
-        Disposed += (_, _) => deviceInput.Dispose();
+        Disposed += (_, _) =>
+        {
+            // A window that closes or fails while the game installs leaves the world to the install until it ends.
+            if (InstallRunning) ((IAsyncResult)installing!).AsyncWaitHandle.WaitOne();
+            deviceInput.Dispose();
+        };
         world.Scenes.SceneLoaded += _ => compactInFrames = FramesBeforeCompaction;
+    }
+
+    void FocusChanged(bool focused)
+    {
+        redrawNext = true;
+        if (InstallRunning) focusDuringInstall = focused;
+        else world.SetFocus(focused);
     }
 
     // A new scene paints its pictures at its first draws; the heap is compacted after them, still under the curtain.
@@ -101,11 +106,49 @@ public sealed class GameWindowHost : Game
     const int WarmUpPresents = 2;
 
     /// <summary>
-    /// Installs the game: called once, on the main thread, after the window presented its splash frame (so the
-    /// window shows at once instead of after the install); false closes the window. Without it the world is
-    /// taken as installed.
+    /// Starts the game: called once, on the main thread, after the window presented its splash frame (so the
+    /// window shows at once instead of after the start) and after <see cref="Install"/> ended; false closes the
+    /// window. Without either the world is taken as installed.
     /// </summary>
     public Func<bool>? StartUp { get; set; }
+
+    /// <summary>
+    /// The game's install: started on a worker once the splash frame was presented, so that it runs while the
+    /// window makes its renderer, and waited for on the next tick, before <see cref="StartUp"/>. Until it has
+    /// ended the world is the install's alone: what the window system reports meanwhile (a size, the focus) reaches
+    /// the world afterwards. False, or a failure (thrown again on the main thread), closes the window.
+    /// </summary>
+    public Func<bool>? Install { get; set; }
+
+    Task<bool>? installing;
+    bool installJoined, sizeChangedDuringInstall;
+    bool? focusDuringInstall;
+
+    bool InstallRunning => installing is not null && !installJoined;
+
+    void StartInstall()
+    {
+        var install = Install!;
+        installing = Task.Run(() =>
+        {
+            world.MainThread.ClaimCurrentThread();
+            return install();
+        });
+    }
+
+    /// <summary>Waits for the install and takes the world back; false when the game cannot start.</summary>
+    bool JoinInstall()
+    {
+        if (installing is null) return true;
+        try { return installing.GetAwaiter().GetResult(); }
+        finally
+        {
+            installJoined = true;
+            world.MainThread.ClaimCurrentThread();
+            if (sizeChangedDuringInstall) world.Screen.SetSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            if (focusDuringInstall is { } focused) world.SetFocus(focused);
+        }
+    }
 
     StartupSplash? splash;
     bool splashShown, started, updatedSinceStart;
@@ -113,14 +156,16 @@ public sealed class GameWindowHost : Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        if (StartUp is not null) splash = new StartupSplash(GraphicsDevice);
-        else MakePresenter();
+        if (StartUp is not null || Install is not null) splash = new StartupSplash(GraphicsDevice);
+        else world.Presenter = MakePresenter();
     }
 
-    void MakePresenter()
+    // The presenter reads only the world's content folder, so it is made while the install runs.
+    IPresenter? MakePresenter()
     {
-        if (presenterFactory is not null) world.Presenter = presenterFactory(GraphicsDevice, world);
-        else fallback = new FallbackPresenter(GraphicsDevice);
+        if (presenterFactory is not null) return presenterFactory(GraphicsDevice, world);
+        fallback = new FallbackPresenter(GraphicsDevice);
+        return null;
     }
 
     // The first tick only draws the splash; the next installs the game under it and starts the world's clock.
@@ -129,8 +174,10 @@ public sealed class GameWindowHost : Game
         splash!.Dispose();
         splash = null;
         _ = AudioDevice.Available;
-        MakePresenter();
-        if (!StartUp!())
+        var presenter = MakePresenter();
+        var installed = JoinInstall();
+        if (presenter is not null) world.Presenter = presenter;
+        if (!installed || (StartUp is not null && !StartUp()))
         {
             Exit();
             return;
@@ -256,6 +303,7 @@ public sealed class GameWindowHost : Game
             base.EndDraw();
             splashShown |= !started;
             ReportPresented();
+            if (splashShown && Install is not null && installing is null) StartInstall();
         }
         pacer.Wait(FrameCap);
     }
@@ -282,6 +330,11 @@ public sealed class GameWindowHost : Game
     {
         if (quitNotified) return;
         quitNotified = true;
+        if (InstallRunning)
+        {
+            try { JoinInstall(); }
+            catch (Exception e) { Log.Error($"Installing the game failed: {e.GetType().Name}: {e.Message}"); }
+        }
         world.NotifyQuit();
     }
 }

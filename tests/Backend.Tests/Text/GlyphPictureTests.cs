@@ -81,4 +81,45 @@ public sealed class GlyphPictureTests
         }
         else Assert.Equal(At(2, 2).A, At(2, 2).R);
     }
+
+    /// <summary>
+    /// An outlined picture is the glyph grown by the disc: each pixel takes the most that any covered pixel within
+    /// reach hands it (its coverage plus what the radius leaves of the way), clamped and rounded.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1.5f)]
+    [InlineData(false, 4f)]
+    [InlineData(true, 2.6f)]
+    public void An_outlined_picture_takes_at_each_pixel_the_most_the_covered_pixels_within_reach_hand_it(bool stroked, float radius)
+    {
+        var kind = stroked ? GlyphKind.Stroked : GlyphKind.Outline;
+        // A ragged glyph of every coverage, with gaps, so that reaches overlap from several sides.
+        const int w = 23, h = 17;
+        var coverage = new byte[w * h];
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = (byte)(i * 37 % 11 < 4 ? 0 : i * 53 % 256);
+        var m = GlyphBitmaps.Margin(kind, radius);
+        int tw = w + 2 * m + 2, th = h + 2 * m + 2;
+        var rgba = new byte[tw * th * 4];
+
+        GlyphBitmaps.Compose(coverage, w, h, kind, radius, rgba);
+
+        byte At(int x, int y) => (uint)x < w && (uint)y < h ? coverage[y * w + x] : (byte)0;
+        for (var y = 0; y < h + 2 * m; y++)
+            for (var x = 0; x < w + 2 * m; x++)
+            {
+                int sx = x - m, sy = y - m;
+                float grown = At(sx, sy);
+                for (var dy = -m; dy <= m; dy++)
+                    for (var dx = -m; dx <= m; dx++)
+                    {
+                        var reach = radius - MathF.Sqrt(dx * dx + dy * dy);
+                        var c = At(sx + dx, sy + dy);
+                        if (reach > -1f && c > 0) grown = MathF.Max(grown, c + reach * 255f);
+                    }
+                var outline = (byte)MathF.Round(Math.Clamp(grown, 0f, 255f));
+                var d = ((y + 1) * tw + x + 1) * 4;
+                Assert.Equal(kind == GlyphKind.Stroked ? At(sx, sy) : outline, rgba[d]);
+                Assert.Equal(outline, rgba[d + 3]);
+            }
+    }
 }

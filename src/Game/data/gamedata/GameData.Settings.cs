@@ -15,23 +15,19 @@ public sealed partial class GameData
     public float SoundFXVolume { get => Data.SoundFXVolume; set { Data.SoundFXVolume = value; Save(); } }
     public string PlayerName { get => Data.PlayerName; set { Data.PlayerName = value; Save(); } }
 
-    // On the first start the saved levels go through the audio manager's saving setters, so that the save and its
-    // backup exist from then on; once a save exists they only reach the mixer, since nothing changed.
+    // The saved levels reach the mixer. On the first start the record is saved twice as well (the second save keeps
+    // the first as the backup), so that the save and its backup exist from then on; once a save exists nothing is
+    // saved, since nothing changed.
     protected override void OnStart()
     {
         if (!IsRegisteredInstance || !Tessmark.AudioManager.Exists()) return;
         var audio = Tessmark.AudioManager.I!;
-        var (master, music, effects) = (Data.MasterVolume, Data.MusicVolume, Data.SoundFXVolume);
-        if (World.Files.Exists(Pellwick.SaveGameManager.MANDATORY_SAVE_NAME))
-        {
-            audio.ChangeMasterVolume(master);
-            audio.ChangeMusicVolume(music);
-            audio.ChangeSFXVolume(effects);
-            return;
-        }
-        audio.SetMasterWithVolume(master);
-        audio.SetMusicVolume(music);
-        audio.SetSoundFXVolume(effects);
+        audio.ChangeMasterVolume(Data.MasterVolume);
+        audio.ChangeMusicVolume(Data.MusicVolume);
+        audio.ChangeSFXVolume(Data.SoundFXVolume);
+        if (World.Files.Exists(Pellwick.SaveGameManager.MANDATORY_SAVE_NAME)) return;
+        Save();
+        Save();
     }
 
     public void SetRated()

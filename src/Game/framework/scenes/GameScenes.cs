@@ -49,6 +49,8 @@ public static class GameScenes
 
     static void BuildSplash(Scene scene)
     {
+        // The splash's characters are read before the root, whose curtain may wait for the art kit's pictures.
+        if (DontDestroyObject.Current is null) SplashLayout.PrepareCharacters(scene.World);
         if (PersistentRoot.Ensure(scene)) ApplyLaunchNight(scene.World, null);
         CanvasManager.CreateInterface();
         SceneObject.Create(nameof(SplashSceneManager)).AddComponent<SplashSceneManager>();

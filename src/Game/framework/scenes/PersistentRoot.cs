@@ -31,6 +31,10 @@ public static class PersistentRoot
     public static bool Ensure(Scene scene)
     {
         if (DontDestroyObject.Current is not null) return false;
+        // The curtain built on the root asks for the art kit's pictures, which a worker may still be painting at the
+        // first start: the data assets the player data reads once the root is up are read before, while they paint.
+        foreach (var entry in DataAssets.All)
+            if (scene.World.Resources.HasAsset(entry.Path)) scene.World.Resources.Load<object>(entry.Path);
         var root = new SceneObject(Name);
         root.AddComponent<DontDestroyObject>();
         var steps = WiringOf(scene.World).AddManagers;

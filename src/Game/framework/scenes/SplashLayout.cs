@@ -22,8 +22,31 @@ public static class SplashLayout
         new(-900, 180, 9), new(-700, 40, 8), new(900, -20, 9), new(640, 60, 7), new(-520, 200, 7),
     ];
 
+    // The characters on the splash menu and on the curtain above it.
+    static readonly ImmutableArray<string> Characters = ["monster_blue", "hider"];
+
     public static void Register(World world) =>
         MenuTemplates.Register<SplMenu>(world, GlobalUIInfo.SplMenu, menu => Build(menu.Transform));
+
+    /// <summary>
+    /// Reads the splash's characters and has their pictures painted (or taken from the atlas cache) on a worker,
+    /// so that the splash's first frame finds them ready instead of painting them itself.
+    /// </summary>
+    public static void PrepareCharacters(World world)
+    {
+        if (!Sprites.Paints) return;
+        var characters = new List<SkeletonData>();
+        foreach (var name in Characters)
+            if (world.Resources.HasAsset(SkeletonAssets.PathPrefix + name) && SkeletonAssets.Get(name) is { } data) characters.Add(data);
+        Task.Run(() =>
+        {
+            try
+            {
+                foreach (var data in characters) SkeletonArt.Prepare(data);
+            }
+            catch (Exception e) { Log.Exception(e, "Painting the splash's characters failed"); }
+        });
+    }
 
     static void Build(Transform root)
     {
