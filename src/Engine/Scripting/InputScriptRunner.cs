@@ -215,8 +215,15 @@ public sealed class InputScriptRunner
                     return;
 
                 case InputStepKind.Screenshot:
-                    if (TakeScreenshot is { } take) take(s.Text);
-                    else Log.Info($"{Script.File}:{s.Line}: screenshot {s.Text} skipped: nothing is drawn in a headless run");
+                    if (TakeScreenshot is { } take)
+                    {
+                        take(s.Text);
+                        // The shot is of the frame this update draws: the next step's input waits for the frame after,
+                        // or a key right after a screenshot would already show its effect in the picture.
+                        Next(now);
+                        return;
+                    }
+                    Log.Info($"{Script.File}:{s.Line}: screenshot {s.Text} skipped: nothing is drawn in a headless run");
                     Next(now);
                     continue;
 

@@ -9,7 +9,7 @@ using MonsterNights.Engine;
 public sealed class LosePanelFit : Component
 {
     public static readonly Vector2 FullSize = new(1100, 820);
-    public static readonly Vector2 CompactSize = new(860, 480);
+    public static readonly Vector2 CompactSize = new(860, 400);
 
     public LosePopup? popup;
 

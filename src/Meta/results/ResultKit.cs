@@ -14,15 +14,20 @@ public static class ResultKit
         return label;
     }
 
+    const float CaptionMargin = 18f;
+
     /// <summary>A green button with the video icon and a caption, carrying a <see cref="DiamondBonus"/> badge when it pays the bonus.</summary>
     public static Button AdButton(Transform parent, string name, string caption, Vector2 size, UIAlignment anchor = UIAlignment.MiddleCenter,
         Vector2 position = default, bool paysBonus = true)
     {
         var button = UIBuild.Button(parent, name, "", size, anchor, position);
         UIBuild.Image(button.Transform, "Video", SpriteNames.IconVideo, new Vector2(size.Y * 0.62f), UIAlignment.MiddleLeft, new Vector2(24, 2));
-        var text = UIBuild.Label(button.Transform, "Text", caption, MathF.Min(size.Y * 0.4f, 46f), new Vector2(size.X - size.Y - 20f, size.Y - 16f),
-            UIAlignment.MiddleRight, new Vector2(-18, 2));
+        // The caption takes all the room right of the video icon and stays on one line, shrinking rather than breaking
+        // a word where the bonus badge leaves it little room (the booster cards' TRY).
+        var text = UIBuild.Label(button.Transform, "Text", caption, MathF.Min(size.Y * 0.4f, 46f),
+            new Vector2(size.X - (24f + size.Y * 0.62f + 6f) - CaptionMargin, size.Y - 16f), UIAlignment.MiddleRight, new Vector2(-CaptionMargin, 2));
         text.AutoSize = true;
+        text.WordWrap = false;
         if (paysBonus) BonusBadge(button.Transform, (RectTransform)text.Transform);
         return button;
     }
@@ -46,7 +51,8 @@ public static class ResultKit
             b._diamondBonus = pill.Owner;
             b._txtDiamond = text;
             b.shifted = shifted;
-            b.shift = size.X + 10f;
+            // The caption's right edge moves from its margin to just left of the badge.
+            b.shift = size.X + 10f + 4f - CaptionMargin;
         });
     }
 

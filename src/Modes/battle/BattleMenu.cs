@@ -84,6 +84,8 @@ public sealed class BattleMenu : SingletonUI<BattleMenu>
         // Strikes and skills are play actions: they sound as the fighter acts, not as a menu click.
         menu.attackButton.Owner.AddComponent<NoButtonSound>();
         menu.skillButton.Owner.AddComponent<NoButtonSound>();
+        KeyCaps.Add(menu.attackButton, "SPACE");
+        KeyCaps.Add(menu.skillButton, "R");
     }
 
     protected override void OnStart()

@@ -47,6 +47,8 @@ public sealed class RunModeMenu : SingletonUI<RunModeMenu>
             SpriteNames.ButtonGreen, fontSize: 56f);
         menu.slideButton.Owner.AddComponent<NoButtonSound>();
         menu.jumpButton.Owner.AddComponent<NoButtonSound>();
+        KeyCaps.Add(menu.slideButton, "S");
+        KeyCaps.Add(menu.jumpButton, "SPACE");
 
         menu.countdownText = UIBuild.Label(root, "countdownText", "", 260f, new Vector2(900, 320), UIAlignment.MiddleCenter, new Vector2(0, 80),
             Palette.Yellow);

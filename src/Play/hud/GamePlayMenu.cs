@@ -99,6 +99,9 @@ public sealed partial class GamePlayMenu : SingletonUI<GamePlayMenu>
 
     public void ShowCharacterPopup(bool value) => chooseCharacterPopup?.SetActive(value);
 
+    // While the role is being chosen the HUD is a question, not the round: the keys move between the two choices.
+    public override Button? MainButton => chooseCharacterPopup is { ActiveInHierarchy: true } ? FirstShown(btnChooseTindrel) : null;
+
     public void ChooseHuman() => ChooseTindrel(false);
 
     public void ChooseTindrel(bool playFirstTime)

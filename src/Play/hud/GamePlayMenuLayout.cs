@@ -114,11 +114,7 @@ public static class GamePlayMenuLayout
     {
         button.Owner.AddComponent<ControlButtonPlayer>(c => c.type_buttoncontrol = type);
         button.Owner.AddComponent<NoButtonSound>();
-        var key = ControlButtonPlayer.HotKey(type).ToString().ToUpperInvariant();
-        var cap = UIBuild.Panel(button.Transform, "KeyCap", new Vector2(key.Length > 1 ? 92 : 48, 40), UIAlignment.UpperLeft, new Vector2(-8, 8),
-            SpriteNames.PanelDark, shadow: false);
-        cap.RaycastTarget = false;
-        UIBuild.StretchedLabel(cap.Transform, "Key", key, 24f);
+        KeyCaps.Add(button, ControlButtonPlayer.HotKey(type).ToString().ToUpperInvariant());
     }
 
     static void BuildRolePopup(GamePlayMenu m, Transform root)

@@ -125,6 +125,28 @@ public sealed class InputScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_keeps_the_frame_before_the_next_step_acts()
+    {
+        var log = t.Spawn("log").AddComponent<InputLog>();
+        var runner = Attach("""
+            wait 0.5
+            screenshot shots/before.png
+            key Escape
+            screenshot shots/after.png
+            quit
+            """);
+        var shots = new List<long>();
+        // The shot is asked for before the frame's update and is of what that frame draws.
+        runner.TakeScreenshot = _ => shots.Add(t.World.Time.FrameCount + 1);
+        t.Host.Run(quitAfterSeconds: 5f);
+
+        var down = long.Parse(log.Events.Single(e => e.EndsWith("escape down")).Split(' ')[0]);
+        Assert.Equal(2, shots.Count);
+        Assert.True(down > shots[0], $"the Escape after the first screenshot came on frame {down}, the frame that shot keeps ({shots[0]})");
+        Assert.True(shots[1] > down);
+    }
+
+    [Fact]
     public void A_missing_element_fails_its_click_and_a_headless_screenshot_is_skipped_with_a_line_in_the_log()
     {
         var runner = Attach("""

@@ -14,6 +14,18 @@ public static class LayoutCheck
     /// <summary>How far a box may be overrun before it counts, in canvas units (anti-aliasing, rounding).</summary>
     public const float Slack = 2f;
 
+    // A wrapping label fits its box by height too, so a box too narrow for one word still passes the size rule
+    // while the word is drawn cut in two ("TR" over "Y").
+    static string? BrokenWord(World world, Label label, float width)
+    {
+        if (!label.WordWrap) return null;
+        var measurer = world.Services.Get<ITextMeasurer>() ?? DrawList.FallbackMeasurer;
+        var style = label.Style(label.Color) with { WrapWidth = 0f };
+        foreach (var word in label.Text.Split(' ', '\n'))
+            if (word.Length > 1 && TextLayout.Measure(measurer, word, style).X > width + Slack) return word;
+        return null;
+    }
+
     public static List<string> Findings(World world, SceneObject root)
     {
         var findings = new List<string>();
@@ -29,6 +41,8 @@ public static class LayoutCheck
                 var box = rt.Rect.Size;
                 if (text.X > box.X + Slack || text.Y > box.Y + Slack)
                     findings.Add($"label {Path(label.Owner)} \"{Short(label.Text)}\" needs {text.X:0}x{text.Y:0} in a box of {box.X:0}x{box.Y:0}");
+                else if (BrokenWord(world, label, box.X) is { } word)
+                    findings.Add($"label {Path(label.Owner)} breaks \"{word}\" across lines in a box {box.X:0} wide");
             }
             // Decoration that catches no pointer (glows, stars, hills) may bleed off the edge; text and controls may not.
             if ((graphic is Label || graphic.RaycastTarget) && !Clipped(graphic.Owner) && !Inside(screen, rt.WorldBounds))

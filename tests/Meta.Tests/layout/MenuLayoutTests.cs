@@ -20,6 +20,7 @@ public sealed class MenuLayoutTests(ITestOutputHelper output)
         CanvasManager.ClearAllUI();
         var root = UIBuild.Stretched("Fixture", CanvasManager.UICanvas!.Transform);
         UIBuild.Label(root, "Long", "A caption far too long for its box", 48f, new System.Numerics.Vector2(200, 60));
+        UIBuild.Label(root, "Narrow", "TRY", 48f, new System.Numerics.Vector2(40, 200), position: new System.Numerics.Vector2(0, 250));
         UIBuild.Button(root, "Left", "", new System.Numerics.Vector2(200, 100), position: new System.Numerics.Vector2(-300, 0));
         UIBuild.Button(root, "Right", "", new System.Numerics.Vector2(200, 100), position: new System.Numerics.Vector2(-200, 0));
         UIBuild.Button(root, "Under", "", new System.Numerics.Vector2(200, 100), position: new System.Numerics.Vector2(300, 0));
@@ -30,6 +31,7 @@ public sealed class MenuLayoutTests(ITestOutputHelper output)
         var findings = LayoutCheck.Findings(w.T.World, root.Owner);
         Assert.Collection(findings,
             f => Assert.Contains("Fixture/Long \"A caption", f),
+            f => Assert.Contains("Fixture/Narrow breaks \"TRY\" across lines", f),
             f => Assert.Contains("Fixture/Outside lies outside the screen", f),
             f => Assert.Contains("buttons UICanvas/Fixture/Left and UICanvas/Fixture/Right overlap", f),
             f => Assert.Contains("Fixture/Left is covered by UICanvas/Fixture/Right", f),

@@ -26,5 +26,14 @@ public sealed class LosePanelFitTests
         var panel = ((RectTransform)popup.contentObj!.Transform).WorldBounds;
         var home = ((RectTransform)popup.btnReplay.Transform).WorldBounds;
         Assert.True(home.Y > panel.Y && home.YMax < panel.YMax, $"HOME {home} is not inside the panel {panel}");
+
+        // HOME sits in the middle of what the title bar leaves free, not low in a box with an empty band above it.
+        var bar = UIConvert.ScreenRect((RectTransform)popup.titleText!.Transform.Parent!);
+        var box = UIConvert.ScreenRect((RectTransform)popup.contentObj.Transform);
+        var button = UIConvert.ScreenRect((RectTransform)popup.btnReplay.Transform);
+        var above = button.Y - (bar.Y + bar.Height);
+        var below = box.Y + box.Height - (button.Y + button.Height);
+        Assert.True(Math.Abs(above - below) <= 0.2f * Math.Max(above, below),
+            $"HOME has {above:0} px free above it under the title and {below:0} px below it");
     }
 }

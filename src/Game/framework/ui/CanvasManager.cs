@@ -55,9 +55,12 @@ public sealed partial class CanvasManager : SingletonMono<CanvasManager>
         events.DefaultFocus = MainButtonOnTop;
     }
 
-    /// <summary>True while a round's own screen is the top menu: no popup or menu is open over the round.</summary>
+    /// <summary>
+    /// True while a round's own screen is the top menu: no popup or menu is open over the round, and the round's
+    /// screen asks nothing of the player (a screen that shows a question names its main button).
+    /// </summary>
     public static bool IsRoundInFront() =>
-        GetCurrentMenu(eUILayer.AlwaysOnTop) is { } top && GlobalUIInfo.PlayMenus.Contains(top.UIIdentifier);
+        GetCurrentMenu(eUILayer.AlwaysOnTop) is { } top && GlobalUIInfo.PlayMenus.Contains(top.UIIdentifier) && top.MainButton is null;
 
     // A popup's open clip covers it with its blocker a few frames after the push: its main button takes the focus
     // once it has been on top a little while, so that the ring does not flash on it for a frame before the clip.
