@@ -10,7 +10,8 @@ using System.Text.RegularExpressions;
 //   headless [--runs N]   600 simulated seconds on the hub and 150 of a night, against a run that quits after its
 //                         first frame
 //   idle     [--runs N]   the processor time of the hub standing still in a window, in cores, over 10 s after it
-//                         settled (needs a display)
+//                         settled (needs a display), for a player who has started before, and for a first start
+//                         (its name popup's focus frame pulses, so that screen is drawn every frame)
 //   --game DLL            measures another build of the desktop program (today's main, say) instead of this one
 //   --cold                deletes the game's cache of painted atlases before every start (nothing painted before)
 var mode = args.FirstOrDefault() ?? "headless";
@@ -60,8 +61,15 @@ if (mode == "startup")
 else if (mode == "idle")
 {
     var cores = new List<double>();
-    for (var i = 0; i < runs; i++) cores.Add(IdleCores(game, FreshData()));
-    Console.WriteLine($"idle hub window           {Median(cores),7:0.000} cores (runs: {string.Join(", ", cores.Select(c => c.ToString("0.000", CultureInfo.InvariantCulture)))}; goal at most 0.2)");
+    var firstStart = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        cores.Add(IdleCores(game, ReturningData(game)));
+        firstStart.Add(IdleCores(game, FreshData()));
+    }
+    string List(List<double> c) => string.Join(", ", c.Select(v => v.ToString("0.000", CultureInfo.InvariantCulture)));
+    Console.WriteLine($"idle hub window           {Median(cores),7:0.000} cores (runs: {List(cores)}; goal at most 0.2)");
+    Console.WriteLine($"first start, name popup   {Median(firstStart),7:0.000} cores (runs: {List(firstStart)}; its focus frame pulses, so it is drawn)");
 }
 else
 {
@@ -162,6 +170,19 @@ static void DeleteAtlasCache()
 }
 
 static string FreshData() => Directory.CreateTempSubdirectory("mn-bench-").FullName;
+
+// The data folder of a player who has started once and given a name: a headless first start that takes the
+// name popup's OK. The hub then opens with no popup, as it does for every start after the first.
+static string ReturningData(string dll)
+{
+    var dir = FreshData();
+    var script = Path.Combine(dir, "first-start.txt");
+    File.WriteAllText(script, "wait-scene HomeScene 20\nwait 2\nkey Enter\nwait 2\nquit\n");
+    var (code, output, _) = Run(dll, ["--headless", "--script", script, "--data-dir", dir]);
+    if (code != 0) throw new InvalidOperationException($"the first start exited {code}:\n{output}");
+    File.Delete(script);
+    return dir;
+}
 
 static string FindRoot()
 {
