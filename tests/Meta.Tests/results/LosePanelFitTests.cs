@@ -42,34 +42,12 @@ public sealed class LosePanelFitTests
 public sealed class LoseMonsterPlacementTests
 {
     [Theory]
-    [InlineData(BossType.Blue)]
-    [InlineData(BossType.Green)]
-    [InlineData(BossType.Orange)]
-    [InlineData(BossType.Purple)]
-    [InlineData(BossType.Sarvo)]
+    [MemberData(nameof(LoseMonsterClearance.Winners), MemberType = typeof(LoseMonsterClearance))]
     public void The_winning_monster_does_not_stand_on_the_home_button(BossType boss)
     {
         using var w = new NightWorld(0);
         var popup = w.Push<LosePopup>(GlobalUIInfo.LosePopup, false);
         w.Run(LosePopup.FearLimit + 0.5f);
-        var ske = popup.bossSke!;
-        MixSkinManager.SetSkeletonDataAsset(ske, MonsterPortraits.Skeleton(boss, fear: false)!, ["default"]);
-        ske.Owner.SetActive(true);
-        MixSkinManager.SetAnimation(ske, "lose", true, 1f);
-        var home = ((RectTransform)popup.btnReplay!.Transform).WorldBounds;
-        var bar = ((RectTransform)popup.titleText!.Transform.Parent!).WorldBounds;
-        for (var step = 0; step < 20; step++)
-        {
-            w.Run(0.1f);
-            var drawn = SkeletonPicture.Bounds(ske.Skeleton!);
-            var m = ske.Placement * ((RectTransform)ske.Transform).WorldMatrix;
-            var a = System.Numerics.Vector2.Transform(drawn.Min, m);
-            var b = System.Numerics.Vector2.Transform(drawn.Max, m);
-            // The canvas counts upwards; the focus ring is drawn a little outside the button, so the monster keeps that much clear.
-            var feet = Math.Min(a.Y, b.Y);
-            var head = Math.Max(a.Y, b.Y);
-            Assert.True(feet > home.YMax + 16f, $"{boss} reaches down to {feet:0}, the HOME button's top is at {home.YMax:0}");
-            Assert.True(head < bar.Y, $"{boss} reaches up to {head:0}, the title bar starts at {bar.Y:0}");
-        }
+        LoseMonsterClearance.Check(w.Run, popup.bossSke!, popup.btnReplay!, (RectTransform)popup.titleText!.Transform.Parent!, boss);
     }
 }
