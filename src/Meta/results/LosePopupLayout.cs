@@ -5,6 +5,9 @@ using MonsterNights.Game;
 /// <summary>The lose popup's template: the REVIVE? or YOU LOSE title, the countdown, the keys delivered, the monster and the buttons.</summary>
 public static class LosePopupLayout
 {
+    /// <summary>How far above the panel's middle the monster stands.</summary>
+    public const float BossRise = 20f;
+
     public static void Build(LosePopup p)
     {
         var parts = PopupLayout.Build(p, LosePopup.ReviveTitle, LosePanelFit.FullSize);
@@ -29,7 +32,8 @@ public static class LosePopupLayout
         p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
             color: UIBuild.TextDark);
 
-        p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 320), new Vector2(0, -10), 120f);
+        // The tallest monsters stand on the top button's focus ring when centred; a little higher keeps it clear.
+        p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 320), new Vector2(0, BossRise), 120f);
         p.fearBossSkeleton = MenuSkeleton.Add(p.Transform, "fearBossSkeleton", "monster_blue", "fear", new Vector2(600, 600), new Vector2(0, -40), 230f);
         p.fearBossSkeleton?.Owner.SetActive(false);
 

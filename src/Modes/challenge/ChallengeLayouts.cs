@@ -120,7 +120,7 @@ public static class ChallengeLayouts
             color: UIBuild.TextDark);
         UIBuild.Label(offer, "Hint", "Stay in the challenge: watch a video and get back in the game!", 36f, new Vector2(980, 60),
             UIAlignment.UpperCenter, new Vector2(0, -350), UIBuild.TextDark, bold: false);
-        p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 300), new Vector2(0, 0), 120f);
+        p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 300), new Vector2(0, LosePopupLayout.BossRise), 120f);
 
         var buttons = UIBuild.Column(content, "Buttons", new Vector2(700, 280), 20f, UIAlignment.LowerCenter, new Vector2(0, 36)).Transform;
         p.btnRevive = ResultKit.AdButton(buttons, "btnRevive", "REVIVE", new Vector2(520, 140));

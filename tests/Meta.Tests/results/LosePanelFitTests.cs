@@ -37,3 +37,17 @@ public sealed class LosePanelFitTests
             $"HOME has {above:0} px free above it under the title and {below:0} px below it");
     }
 }
+
+/// <summary>The monster on the lose popup stands clear of the button below it, whichever monster won.</summary>
+public sealed class LoseMonsterPlacementTests
+{
+    [Theory]
+    [MemberData(nameof(LoseMonsterClearance.Winners), MemberType = typeof(LoseMonsterClearance))]
+    public void The_winning_monster_does_not_stand_on_the_home_button(BossType boss)
+    {
+        using var w = new NightWorld(0);
+        var popup = w.Push<LosePopup>(GlobalUIInfo.LosePopup, false);
+        w.Run(LosePopup.FearLimit + 0.5f);
+        LoseMonsterClearance.Check(w.Run, popup.bossSke!, popup.btnReplay!, (RectTransform)popup.titleText!.Transform.Parent!, boss);
+    }
+}

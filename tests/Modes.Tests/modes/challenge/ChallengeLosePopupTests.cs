@@ -87,3 +87,19 @@ public sealed class ChallengeLosePopupTests
         Assert.Equal(w.Night.bossPlayerDieType, ChallengeLosePopup.FearKind());
     }
 }
+
+/// <summary>The lost challenge's monster stands between the title and the way home, clear of both.</summary>
+public sealed class ChallengeLoseMonsterPlacementTests
+{
+    [Theory]
+    [MemberData(nameof(LoseMonsterClearance.Winners), MemberType = typeof(LoseMonsterClearance))]
+    public void The_winning_monster_does_not_stand_on_the_home_button(BossType boss)
+    {
+        using var w = new NightWorld(0);
+        ChallengePopup.playingChallenge = true;
+        var popup = w.Push<ChallengeLosePopup>(GlobalUIInfo.ChallengeLosePopup, false);
+        w.Run(ChallengeLosePopup.FearLimit + 0.5f);
+        Assert.True(popup.btnReplay!.Owner.ActiveInHierarchy);
+        LoseMonsterClearance.Check(w.Run, popup.bossSke!, popup.btnReplay, (RectTransform)popup.titleText!.Transform.Parent!, boss);
+    }
+}
