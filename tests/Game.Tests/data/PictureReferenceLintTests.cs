@@ -48,12 +48,7 @@ public sealed class PictureReferenceLintTests : IDisposable
     readonly TestWorld t = new();
     readonly IconCatalog catalog = IconCatalog.ForContent(ContentPaths.Root).Use();
 
-    // Registered here as the install does, so the lint does not depend on another test having installed a game.
-    public PictureReferenceLintTests()
-    {
-        GameArt.Register();
-        ItemArt.Register();
-    }
+    public PictureReferenceLintTests() => ItemArt.Register();
 
     public void Dispose() => t.Dispose();
 

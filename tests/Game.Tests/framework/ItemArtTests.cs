@@ -8,12 +8,7 @@ public sealed class ItemArtTests : IDisposable
 {
     readonly TestWorld t = new();
 
-    // The stacked icons layer item pictures over the kit's: register both, as the install does.
-    public ItemArtTests()
-    {
-        GameArt.Register();
-        ItemArt.Register();
-    }
+    public ItemArtTests() => ItemArt.Register();
 
     public void Dispose() => t.Dispose();
 

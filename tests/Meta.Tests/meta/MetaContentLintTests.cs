@@ -13,13 +13,6 @@ namespace MonsterNights.Game.Tests.meta;
 public sealed class MetaContentLintTests : IDisposable
 {
     readonly TestWorld t = new();
-
-    // The game's sprites as the install registers them, so the lint does not depend on another test having installed a game.
-    public MetaContentLintTests()
-    {
-        GameArt.Register();
-        ItemArt.Register();
-    }
     readonly IconCatalog catalog = IconCatalog.ForContent(ContentPaths.Root).Use();
 
     public void Dispose() => t.Dispose();

@@ -8,7 +8,6 @@ public sealed class ResultContentLintTests
     [Fact]
     public void Every_monster_kind_has_its_lose_and_fear_pictures_and_a_fear_sound()
     {
-        GameArt.Register();
         IconCatalog.ForContent(ContentPaths.Root).Use();
         var sounds = File.ReadAllText(Path.Combine(ContentPaths.Root, "audio", "effects.json"));
         foreach (var boss in Enum.GetValues<BossType>())

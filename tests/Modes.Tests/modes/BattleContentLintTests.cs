@@ -10,8 +10,6 @@ public sealed class BattleContentLintTests
     public void The_fighters_bodies_have_every_animation_and_skin_the_battle_plays()
     {
         using var t = new TestWorld();
-        GameArt.Register();
-        ItemArt.Register();
         var hider = SkeletonAssets.Get("hider")!;
         string[] hiderAnimations =
         [
