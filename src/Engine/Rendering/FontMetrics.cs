@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 
 namespace MonsterNights.Engine;
 
@@ -6,7 +7,7 @@ namespace MonsterNights.Engine;
 /// The horizontal metrics of a TrueType font read straight from the file: character map, advance widths, line
 /// metrics and pair kerning (the font's positioning table, else its kerning table). Sizes are pixel heights
 /// (ascent minus descent); advances and kerning are rounded per glyph the way the window's font renderer does,
-/// so measured widths match drawn widths.
+/// so measured widths match drawn widths. Safe to use from several threads at once.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -19,7 +20,8 @@ public sealed class FontMetrics
     readonly int lineGap;
     readonly int gpos;
     readonly int kern;
-    readonly Dictionary<int, short> kernCache = [];
+    // One font's metrics serve every world of the process, some of which measure on workers.
+    readonly ConcurrentDictionary<int, short> kernCache = new();
 
     FontMetrics(byte[] data)
     {
