@@ -60,7 +60,10 @@ internal sealed class PhysicsQueries
 
     static Vector2 N(AVec v) => new(v.X, v.Y);
 
-    bool Accept(Collider2D c) =>
+    bool Accept(Collider2D c) => Accepts(c, mask, system);
+
+    /// <summary>Whether a query of <paramref name="system"/> through <paramref name="mask"/> reports a collider (its world, layer and trigger rules).</summary>
+    internal static bool Accepts(Collider2D c, int mask, PhysicsSystem system) =>
         c.System == system && ((1 << (c.Owner.Layer & 31)) & mask) != 0 && (system.QueriesHitTriggers || !c.IsTrigger);
 
     static void SetBox(PolygonShape shape, Vector2 center, Vector2 half)

@@ -95,7 +95,7 @@ public sealed class SensingPass
             for (var i = sensor.Start; i < sensor.Start + sensor.Count; i++)
             {
                 var c = found[i];
-                if (c.IsActiveAndEnabled && c.System == sys && Accepts(c, shape.LayerMask, sys)) results.Add(c);
+                if (c.IsActiveAndEnabled && PhysicsQueries.Accepts(c, shape.LayerMask, sys)) results.Add(c);
             }
             return;
         }
@@ -104,9 +104,6 @@ public sealed class SensingPass
         if (shape.IsBox) queries.OverlapBox(shape.Center, shape.Extent * 2f, 0f, shape.LayerMask, results);
         else queries.OverlapCircle(shape.Center, shape.Extent.X, shape.LayerMask, results);
     }
-
-    static bool Accepts(Collider2D c, int mask, PhysicsSystem sys) =>
-        ((1 << (c.Owner.Layer & 31)) & mask) != 0 && (sys.QueriesHitTriggers || !c.IsTrigger);
 
     void Run()
     {
@@ -160,7 +157,7 @@ public sealed class SensingPass
 
     bool OnFixture(Fixture f)
     {
-        if (f.Tag is not Collider2D c || c.System != system || !Accepts(c, passMask, system!) || !gathered.Add(f)) return true;
+        if (f.Tag is not Collider2D c || !PhysicsQueries.Accepts(c, passMask, system!) || !gathered.Add(f)) return true;
         var xf = f.Body.GetTransform();
         var shape = f.Shape;
         shape.ComputeAABB(out var bounds, ref xf, 0);
