@@ -44,9 +44,14 @@ public static class ShopPieces
     /// <summary>A button with an icon at its left and a caption after it; <paramref name="caption"/> is its label.</summary>
     public static Button Priced(Transform row, string name, string text, float width, string face, string icon, out Label caption)
     {
-        var button = UIBuild.Button(row, name, "     " + text, new Vector2(width, 120), sprite: face);
-        UIBuild.Image(button.Transform, "Icon", icon, new Vector2(68, 68), UIAlignment.MiddleLeft, new Vector2(22, 4));
+        const float iconLeft = 22f, iconSide = 68f, gap = 6f;
+        var button = UIBuild.Button(row, name, text, new Vector2(width, 120), sprite: face);
+        UIBuild.Image(button.Transform, "Icon", icon, new Vector2(iconSide, iconSide), UIAlignment.MiddleLeft, new Vector2(iconLeft, 4));
         caption = button.Transform.Find("Text")!.Owner.GetComponent<Label>()!;
+        // The caption's box starts right of the icon: the shops write their prices again on every refresh, so
+        // padding the text with spaces would not keep it clear of the icon.
+        caption.RectTransform!.OffsetMin = caption.RectTransform.OffsetMin with { X = iconLeft + iconSide + gap };
+        caption.WordWrap = false;
         return button;
     }
 }

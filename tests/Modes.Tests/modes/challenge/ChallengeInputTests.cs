@@ -33,6 +33,22 @@ public sealed class ChallengeInputTests
     }
 
     [Fact]
+    public void Enter_on_a_focused_close_closes_the_challenge_popup_without_starting_the_series()
+    {
+        using var w = new ChallengeWorld();
+        w.G.RunSeconds(0.5f);
+        var events = UIEventSystem.For(w.G.World);
+        Assert.Equal("_playButton", events.KeyboardFocus?.Owner.Name);
+        Tap(w, Key.Left);
+        Assert.Equal("closeButton", events.KeyboardFocus?.Owner.Name);
+        Tap(w, Key.Enter);
+        w.G.RunSeconds(1f);
+        Assert.False(ChallengePopup.playingChallenge);
+        Assert.False(ChallengeWorld.Shown(GlobalUIInfo.RandomModePopup));
+        Assert.False(ChallengeWorld.Shown(GlobalUIInfo.ChallengePopup));
+    }
+
+    [Fact]
     public void Escape_on_a_day_result_asks_before_going_home_escape_again_takes_it_back_and_enter_goes_on()
     {
         using var w = new ChallengeWorld();
