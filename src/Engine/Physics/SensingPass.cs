@@ -12,7 +12,8 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// Sensing shared by the agents of a world. Instead of one overlap query per agent per frame, the first read of a
 /// frame asks every joined agent for the shape it is about to sense with, brings the colliders up to date once,
-/// walks the physics tree once over all the shapes together and tests each shape against what that walk found.
+/// gathers the colliders on the layers any of the shapes senses (with their bounds) and tests each shape against
+/// what it gathered.
 /// Each agent's later read that frame is answered from the pass; the answer holds the colliders the same query of
 /// its own would find, in no particular order (sort it with <see cref="SensedOrder"/>). A read whose shape is not
 /// the one its agent planned (it moved or changed its mind since) is answered by a query of its own.
@@ -26,9 +27,7 @@ public sealed class SensingPass
     readonly World world;
     readonly List<Sensor> sensors = [];
     readonly List<Candidate> candidates = [];
-    readonly HashSet<Fixture> gathered = [];
     readonly List<Collider2D> found = [];
-    readonly QueryReportFixtureDelegate onFixture;
     readonly CircleShape circle = new(0.5f, 0f);
     // A handful of box sizes come back every frame (each kind of monster has its own); each keeps its shape so the
     // overlap test's kept outline stays valid.
@@ -49,11 +48,7 @@ public sealed class SensingPass
         public readonly AABB Bounds = bounds;
     }
 
-    SensingPass(World world)
-    {
-        this.world = world;
-        onFixture = OnFixture;
-    }
+    SensingPass(World world) => this.world = world;
 
     /// <summary>The world's pass, made on first use.</summary>
     public static SensingPass Of(World world)
@@ -113,7 +108,6 @@ public sealed class SensingPass
         found.Clear();
         system = PhysicsSystem.Of(world);
         var any = false;
-        var union = new AABB();
         passMask = 0;
         for (var i = sensors.Count - 1; i >= 0; i--)
         {
@@ -127,9 +121,6 @@ public sealed class SensingPass
             s.Shape = shape;
             s.Count = 0;
             if (!s.Planned) continue;
-            var b = BoundsOf(shape);
-            if (any) union.Combine(ref b);
-            else union = b;
             any = true;
             passMask |= shape.LayerMask;
         }
@@ -137,8 +128,7 @@ public sealed class SensingPass
 
         system.SyncTransforms();
         candidates.Clear();
-        gathered.Clear();
-        system.Sim.QueryAABB(onFixture, ref union);
+        Gather(system);
         foreach (var s in sensors)
         {
             if (!s.Planned) continue;
@@ -149,25 +139,33 @@ public sealed class SensingPass
         candidates.Clear();
     }
 
-    static AABB BoundsOf(in SenseShape shape)
+    // Every fixture a query could report (one in the broad phase, whose collider a query through the pass's layers
+    // accepts), with its exact bounds. A collider's fixtures come one after another. Walking the physics tree over
+    // the shapes' joint bounds found the same fixtures, but the agents stand all over the map, so those bounds hold
+    // nearly every wall and the walk visited the whole tree.
+    void Gather(PhysicsSystem sys)
     {
-        var (min, max) = shape.Bounds();
-        return new AABB(new AVec(min.X - Touch, min.Y - Touch), new AVec(max.X + Touch, max.Y + Touch));
-    }
-
-    bool OnFixture(Fixture f)
-    {
-        if (f.Tag is not Collider2D c || !PhysicsQueries.Accepts(c, passMask, system!) || !gathered.Add(f)) return true;
-        var xf = f.Body.GetTransform();
-        var shape = f.Shape;
-        shape.ComputeAABB(out var bounds, ref xf, 0);
-        for (var child = 1; child < shape.ChildCount; child++)
+        var colliders = sys.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            shape.ComputeAABB(out var more, ref xf, child);
-            bounds.Combine(ref more);
+            var c = colliders[i];
+            if (!PhysicsQueries.Accepts(c, passMask, sys)) continue;
+            var layerBit = 1 << (c.Owner.Layer & 31);
+            foreach (var f in c.Fixtures)
+            {
+                // A fixture without proxies is not in the broad phase (its body is switched off): no query finds it.
+                if (f.ProxyCount == 0) continue;
+                var xf = f.Body.GetTransform();
+                var shape = f.Shape;
+                shape.ComputeAABB(out var bounds, ref xf, 0);
+                for (var child = 1; child < shape.ChildCount; child++)
+                {
+                    shape.ComputeAABB(out var more, ref xf, child);
+                    bounds.Combine(ref more);
+                }
+                candidates.Add(new Candidate(f, c, layerBit, xf, bounds));
+            }
         }
-        candidates.Add(new Candidate(f, c, 1 << (c.Owner.Layer & 31), xf, bounds));
-        return true;
     }
 
     void Test(in SenseShape shape)
@@ -188,8 +186,9 @@ public sealed class SensingPass
             var b = k.Bounds;
             if (b.LowerBound.X > max.X + Touch || b.UpperBound.X < min.X - Touch ||
                 b.LowerBound.Y > max.Y + Touch || b.UpperBound.Y < min.Y - Touch) continue;
+            // A collider's fixtures are gathered together, so one already found is the last one found.
+            if (found.Count > start && ReferenceEquals(found[^1], k.Collider)) continue;
             if (!ShapeTests.Overlap(sensed, at, k.Fixture.Shape, k.Transform)) continue;
-            if (found.IndexOf(k.Collider, start) >= 0) continue;
             found.Add(k.Collider);
         }
     }
