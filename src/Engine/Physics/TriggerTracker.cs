@@ -17,9 +17,11 @@ internal sealed class TriggerTracker
     readonly PhysicsSystem system;
     readonly List<(Kind Kind, ColliderPair Pair)> events = [];
     readonly BroadPhaseQueryCallback onLeaf;
-    // The leaves' fat boxes and their fixtures, in the tree's walk order; the trigger leaves again on their own.
-    readonly LeafBoxes leaves = new(), triggerLeaves = new();
+    // The leaves' fat boxes and their fixtures, in the tree's walk order.
+    readonly BoxList<Fixture> leaves = new();
     int[] hits = new int[64];
+    // The layers decide a pair later, with the other rules.
+    const int AllLayers = -1;
     IBroadPhase broadPhase = null!;
     static readonly AABB Everything = new(new(-float.MaxValue, -float.MaxValue), new(float.MaxValue, float.MaxValue));
     HashSet<ColliderPair> previous = [];
@@ -40,27 +42,24 @@ internal sealed class TriggerTracker
     public void Update()
     {
         current.Clear();
-        var colliders = system.Colliders;
+        var movers = system.Movers;
         broadPhase = system.Sim.ContactManager.BroadPhase;
         leaves.Clear();
-        triggerLeaves.Clear();
         var everything = Everything;
         broadPhase.Query(onLeaf, ref everything);
         if (hits.Length < leaves.Count) hits = new int[leaves.Capacity];
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < movers.Count; i++)
         {
-            var c = colliders[i];
+            var c = movers[i];
             if (c.Attached is not { Simulated: true }) continue;
             mover = c;
-            // A solid mover pairs only with triggers; the other leaves would be passed over.
-            var among = c.IsTrigger ? leaves : triggerLeaves;
             for (var f = 0; f < c.Fixtures.Count; f++)
             {
                 moverFixture = c.Fixtures[f];
                 var xf = moverFixture.Body.GetTransform();
                 moverFixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                var n = among.Overlapping(box, hits);
-                for (var h = 0; h < n; h++) OnCandidate(among.Fixtures[hits[h]]);
+                var n = leaves.Overlapping(box, AllLayers, hits);
+                for (var h = 0; h < n; h++) OnCandidate(leaves.Items[hits[h]]);
             }
         }
         mover = null!;
@@ -72,12 +71,11 @@ internal sealed class TriggerTracker
         (previous, current) = (current, previous);
     }
 
+    // The walk reads only the tree's own arrays: which leaves are triggers is asked of the few that overlap a mover.
     bool OnLeaf(int proxyId)
     {
-        var fixture = broadPhase.GetProxy(proxyId).Fixture;
         broadPhase.GetFatAABB(proxyId, out var fat);
-        leaves.Add(fat, fixture);
-        if (fixture.Tag is Collider2D { IsTrigger: true }) triggerLeaves.Add(fat, fixture);
+        leaves.Add(fat, AllLayers, broadPhase.GetProxy(proxyId).Fixture);
         return true;
     }
 
