@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MonsterNights.Engine;
 
 /// <summary>
@@ -8,13 +10,18 @@ internal sealed class PathFinder
 {
     const float Diagonal = 1.41421356f;
 
-    // What a search knows of a node; the stamps say which search wrote it, so nothing is cleared between searches.
+    // The eight steps in the order the search tries them: rows from below to above, each from left to right.
+    static readonly int[] StepX = [-1, 0, 1, -1, 1, -1, 0, 1];
+    static readonly int[] StepZ = [-1, -1, -1, 0, 0, 1, 1, 1];
+    static readonly float[] StepCost = [Diagonal, 1f, Diagonal, 1f, 1f, Diagonal, 1f, Diagonal];
+
+    // What a search knows of a node. The state says which search wrote it (twice its stamp, plus one once it is
+    // closed), so nothing is cleared between searches.
     struct Node
     {
         public float G;
         public int Parent;
-        public int OpenStamp;
-        public int ClosedStamp;
+        public int State;
         public int HeapIndex;
     }
 
@@ -29,6 +36,11 @@ internal sealed class PathFinder
     int width, depth;
     Node[] nodes = [];
     Open[] heap = [];
+    // For each node, a bit per step (in the order above) that leads to a walkable node without cutting a corner.
+    byte[] moves = [];
+    int[] stepOffset = new int[8];
+    bool[]? movesOf;
+    int movesVersion;
     int heapCount;
     int stamp;
     int goalX, goalZ;
@@ -37,10 +49,13 @@ internal sealed class PathFinder
     {
         width = w;
         depth = d;
+        movesOf = null;
+        for (var k = 0; k < 8; k++) stepOffset[k] = StepZ[k] * w + StepX[k];
         var n = w * d;
         if (nodes.Length == n) return;
         nodes = new Node[n];
         heap = new Open[n];
+        moves = new byte[n];
         stamp = 0;
     }
 
@@ -53,16 +68,43 @@ internal sealed class PathFinder
         return (dx + dz - 2 * min) + Diagonal * min;
     }
 
-    /// <summary>Fills <paramref name="path"/> with the node indices from start to goal; false when unreachable.</summary>
-    public bool Search(bool[] walkable, int start, int goal, List<int> path)
+    void ReadMoves(bool[] walkable, int version)
+    {
+        if (ReferenceEquals(movesOf, walkable) && movesVersion == version) return;
+        movesOf = walkable;
+        movesVersion = version;
+        for (var z = 0; z < depth; z++)
+            for (var x = 0; x < width; x++)
+            {
+                var here = z * width + x;
+                var bits = 0;
+                for (var k = 0; k < 8; k++)
+                {
+                    int nx = x + StepX[k], nz = z + StepZ[k];
+                    if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth || !walkable[nz * width + nx]) continue;
+                    if (StepX[k] != 0 && StepZ[k] != 0 && (!walkable[z * width + nx] || !walkable[nz * width + x])) continue;
+                    bits |= 1 << k;
+                }
+                moves[here] = (byte)bits;
+            }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with the node indices from start to goal; false when unreachable.
+    /// <paramref name="version"/> changes whenever <paramref name="walkable"/> does.
+    /// </summary>
+    public bool Search(bool[] walkable, int version, int start, int goal, List<int> path)
     {
         path.Clear();
+        ReadMoves(walkable, version);
         var all = nodes;
-        if (++stamp == int.MaxValue)
+        if (++stamp == int.MaxValue / 2)
         {
-            for (var i = 0; i < all.Length; i++) all[i].OpenStamp = all[i].ClosedStamp = 0;
+            for (var i = 0; i < all.Length; i++) all[i].State = 0;
             stamp = 1;
         }
+        var open = 2 * stamp;
+        var closed = open + 1;
         heapCount = 0;
         goalX = goal % width;
         goalZ = goal / width;
@@ -78,46 +120,40 @@ internal sealed class PathFinder
                 path.Reverse();
                 return true;
             }
-            all[current].ClosedStamp = stamp;
-            var cx = current % width;
+            all[current].State = closed;
             var cz = current / width;
+            var cx = current - cz * width;
             // A closed node's cost no longer changes, so it is read once for all its neighbours.
             var here = all[current].G;
-            for (var dz = -1; dz <= 1; dz++)
-                for (var dx = -1; dx <= 1; dx++)
+            for (uint steps = moves[current]; steps != 0; steps &= steps - 1)
+            {
+                var k = BitOperations.TrailingZeroCount(steps);
+                var next = current + stepOffset[k];
+                ref var node = ref all[next];
+                if (node.State == closed) continue;
+                var cost = here + StepCost[k];
+                if (node.State == open)
                 {
-                    if (dx == 0 && dz == 0) continue;
-                    var nx = cx + dx;
-                    var nz = cz + dz;
-                    if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
-                    var next = nz * width + nx;
-                    ref var node = ref all[next];
-                    if (!walkable[next] || node.ClosedStamp == stamp) continue;
-                    var diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!walkable[cz * width + nx] || !walkable[nz * width + cx])) continue;
-                    var cost = here + (diagonal ? Diagonal : 1f);
-                    if (node.OpenStamp == stamp)
-                    {
-                        if (cost >= node.G) continue;
-                        node.G = cost;
-                        node.Parent = current;
-                        ref var open = ref heap[node.HeapIndex];
-                        open.G = cost;
-                        open.F = cost + Heuristic(nx, nz);
-                        SiftUp(node.HeapIndex);
-                        continue;
-                    }
+                    if (cost >= node.G) continue;
                     node.G = cost;
                     node.Parent = current;
-                    Push(next, cost + Heuristic(nx, nz), cost);
+                    ref var entry = ref heap[node.HeapIndex];
+                    entry.G = cost;
+                    entry.F = cost + Heuristic(cx + StepX[k], cz + StepZ[k]);
+                    SiftUp(node.HeapIndex);
+                    continue;
                 }
+                node.G = cost;
+                node.Parent = current;
+                Push(next, cost + Heuristic(cx + StepX[k], cz + StepZ[k]), cost);
+            }
         }
         return false;
     }
 
     void Push(int node, float score, float cost)
     {
-        nodes[node].OpenStamp = stamp;
+        nodes[node].State = 2 * stamp;
         heap[heapCount] = new Open { F = score, G = cost, Node = node };
         nodes[node].HeapIndex = heapCount;
         SiftUp(heapCount++);

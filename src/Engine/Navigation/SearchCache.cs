@@ -9,21 +9,18 @@ internal sealed class SearchCache
 {
     const int Size = 32;
 
-    sealed class Entry
-    {
-        public int Start = -1;
-        public int Goal = -1;
-        public int Version = -1;
-        public bool Found;
-        public readonly List<int> Nodes = [];
-    }
-
-    readonly Entry[] entries = new Entry[Size];
+    // The keys lie side by side, so a lookup reads three small arrays and touches a kept path only when it hits.
+    readonly int[] starts = new int[Size], goals = new int[Size], versions = new int[Size];
+    readonly bool[] found = new bool[Size];
+    readonly List<int>[] kept = new List<int>[Size];
     int next;
 
     public SearchCache()
     {
-        for (var i = 0; i < Size; i++) entries[i] = new Entry();
+        Array.Fill(starts, -1);
+        Array.Fill(goals, -1);
+        Array.Fill(versions, -1);
+        for (var i = 0; i < Size; i++) kept[i] = [];
     }
 
     /// <summary>The nodes from <paramref name="start"/> to <paramref name="goal"/> into <paramref name="nodes"/>; false when unreachable.</summary>
@@ -31,21 +28,20 @@ internal sealed class SearchCache
     {
         for (var i = 0; i < Size; i++)
         {
-            var e = entries[i];
-            if (e.Start != start || e.Goal != goal || e.Version != version) continue;
+            if (starts[i] != start || goals[i] != goal || versions[i] != version) continue;
             nodes.Clear();
-            nodes.AddRange(e.Nodes);
-            return e.Found;
+            nodes.AddRange(kept[i]);
+            return found[i];
         }
-        var found = finder.Search(walkable, start, goal, nodes);
-        var slot = entries[next];
+        var reached = finder.Search(walkable, version, start, goal, nodes);
+        var slot = next;
         next = (next + 1) % Size;
-        slot.Start = start;
-        slot.Goal = goal;
-        slot.Version = version;
-        slot.Found = found;
-        slot.Nodes.Clear();
-        slot.Nodes.AddRange(nodes);
-        return found;
+        starts[slot] = start;
+        goals[slot] = goal;
+        versions[slot] = version;
+        found[slot] = reached;
+        kept[slot].Clear();
+        kept[slot].AddRange(nodes);
+        return reached;
     }
 }

@@ -23,6 +23,12 @@ public sealed class PhysicsSystem : WorldSystem
     bool attachmentsDirty;
     // Bumped by whatever changes a body's or collider's standing outside its transform (registration, shape, trigger flag).
     int changes;
+    // Bumped whenever a collider without a body may have been placed, reshaped or refiltered.
+    int standingMoves;
+    // Bumped whenever a collider may have gained or lost its body, or joined or left the system.
+    int attachments;
+    readonly List<Collider2D> movers = [];
+    int moversBuilt = -1;
     (int, int, int, int) synced = (-1, -1, -1, -1);
     int matrixVersion = -1;
 
@@ -54,6 +60,26 @@ public sealed class PhysicsSystem : WorldSystem
 
     internal IReadOnlyList<Collider2D> Colliders => colliders;
 
+    /// <summary>The colliders that move with a body (switched off or not), in the order of <see cref="Colliders"/>.</summary>
+    internal IReadOnlyList<Collider2D> Movers
+    {
+        get
+        {
+            if (moversBuilt == attachments) return movers;
+            moversBuilt = attachments;
+            movers.Clear();
+            foreach (var c in colliders)
+                if (c.Attached is not null) movers.Add(c);
+            return movers;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the colliders without a body may stand differently: where they are, their shapes, layers or
+    /// trigger flags, which colliders are registered and which have a body. Read after <see cref="SyncTransforms"/>.
+    /// </summary>
+    internal int StandingVersion => changes + standingMoves;
+
     // ----- registration -----
 
     internal void Register(Rigidbody2D rb)
@@ -80,6 +106,7 @@ public sealed class PhysicsSystem : WorldSystem
             {
                 c.Fixtures.Clear();
                 c.Attached = null;
+                attachments++;
                 c.ShapeDirty = true;
             }
         if (rb.Body is not null) Sim.Remove(rb.Body);
@@ -99,6 +126,7 @@ public sealed class PhysicsSystem : WorldSystem
         c.Transform.PhysicsFollowers++;
         changes++;
         c.Attached = FindBody(c);
+        attachments++;
         c.ShapeDirty = true;
         c.FilterDirty = true;
         c.SyncedVersion = -1;
@@ -111,6 +139,7 @@ public sealed class PhysicsSystem : WorldSystem
         if (c.OwnBody is not null) Sim.Remove(c.OwnBody);
         c.OwnBody = null;
         c.Attached = null;
+        attachments++;
         c.System = null;
         colliders.Remove(c);
         c.Transform.PhysicsFollowers--;
@@ -154,6 +183,7 @@ public sealed class PhysicsSystem : WorldSystem
             {
                 var rb = FindBody(c);
                 if (rb == c.Attached) continue;
+                standingMoves++;
                 RemoveFixtures(c);
                 if (rb is not null && c.OwnBody is not null)
                 {
@@ -161,6 +191,7 @@ public sealed class PhysicsSystem : WorldSystem
                     c.OwnBody = null;
                 }
                 c.Attached = rb;
+                attachments++;
                 c.ShapeDirty = true;
             }
         }
@@ -199,6 +230,7 @@ public sealed class PhysicsSystem : WorldSystem
             var relative = c.Transform.WorldMatrix * inverse;
             if (c.ShapeDirty || !ShapeMath.NearlyEqual(relative, c.BuiltMatrix)) Rebuild(c, relative);
             c.SyncedVersion = c.Transform.Version;
+            if (c.Attached is null) standingMoves++;
         }
         if (c.FilterDirty || c.Owner.Layer != c.BuiltLayer) ApplyFilter(c);
     }
@@ -223,6 +255,7 @@ public sealed class PhysicsSystem : WorldSystem
 
     void ApplyFilter(Collider2D c)
     {
+        if (c.Attached is null) standingMoves++;
         var layer = c.Owner.Layer & 31;
         var category = (Category)(1 << layer);
         // Trigger overlaps are found by the trigger tracker's own queries; the simulation would only keep sensor

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
@@ -12,7 +11,8 @@ namespace MonsterNights.Engine;
 /// <summary>
 /// Sensing shared by the agents of a world. Instead of one overlap query per agent per frame, the first read of a
 /// frame asks every joined agent for the shape it is about to sense with, brings the colliders up to date once,
-/// walks the physics tree once over all the shapes together and tests each shape against what that walk found.
+/// gathers the colliders on the layers any of the shapes senses (with their bounds) and tests each shape against
+/// what it gathered.
 /// Each agent's later read that frame is answered from the pass; the answer holds the colliders the same query of
 /// its own would find, in no particular order (sort it with <see cref="SensedOrder"/>). A read whose shape is not
 /// the one its agent planned (it moved or changed its mind since) is answered by a query of its own.
@@ -25,10 +25,12 @@ public sealed class SensingPass
 
     readonly World world;
     readonly List<Sensor> sensors = [];
-    readonly List<Candidate> candidates = [];
-    readonly HashSet<Fixture> gathered = [];
+    // What a query could report, with exact bounds: the colliders without a body (walls, props, lying keys) are
+    // gathered again only when one of them changed; the ones moving with a body at every pass.
+    readonly BoxList<Candidate> standing = new(), moving = new();
+    (int, bool) standingGathered = (-1, false);
+    int[] hits = new int[64];
     readonly List<Collider2D> found = [];
-    readonly QueryReportFixtureDelegate onFixture;
     readonly CircleShape circle = new(0.5f, 0f);
     // A handful of box sizes come back every frame (each kind of monster has its own); each keeps its shape so the
     // overlap test's kept outline stays valid.
@@ -40,20 +42,14 @@ public sealed class SensingPass
     int passMask;
     PhysicsSystem? system;
 
-    readonly struct Candidate(Fixture fixture, Collider2D collider, int layerBit, ATransform transform, AABB bounds)
+    readonly struct Candidate(Fixture fixture, Collider2D collider, ATransform transform)
     {
         public readonly Fixture Fixture = fixture;
         public readonly Collider2D Collider = collider;
-        public readonly int LayerBit = layerBit;
         public readonly ATransform Transform = transform;
-        public readonly AABB Bounds = bounds;
     }
 
-    SensingPass(World world)
-    {
-        this.world = world;
-        onFixture = OnFixture;
-    }
+    SensingPass(World world) => this.world = world;
 
     /// <summary>The world's pass, made on first use.</summary>
     public static SensingPass Of(World world)
@@ -113,7 +109,6 @@ public sealed class SensingPass
         found.Clear();
         system = PhysicsSystem.Of(world);
         var any = false;
-        var union = new AABB();
         passMask = 0;
         for (var i = sensors.Count - 1; i >= 0; i--)
         {
@@ -127,18 +122,13 @@ public sealed class SensingPass
             s.Shape = shape;
             s.Count = 0;
             if (!s.Planned) continue;
-            var b = BoundsOf(shape);
-            if (any) union.Combine(ref b);
-            else union = b;
             any = true;
             passMask |= shape.LayerMask;
         }
         if (!any) return;
 
         system.SyncTransforms();
-        candidates.Clear();
-        gathered.Clear();
-        system.Sim.QueryAABB(onFixture, ref union);
+        Gather(system);
         foreach (var s in sensors)
         {
             if (!s.Planned) continue;
@@ -146,28 +136,49 @@ public sealed class SensingPass
             Test(s.Shape);
             s.Count = found.Count - s.Start;
         }
-        candidates.Clear();
     }
 
-    static AABB BoundsOf(in SenseShape shape)
+    // Every fixture a query could report (one in the broad phase, whose collider a query through the pass's layers
+    // accepts), with its exact bounds; a collider's fixtures come one after another. Walking the physics tree over
+    // the shapes' joint bounds found the same fixtures, but the agents stand all over the map, so those bounds held
+    // nearly every wall and the walk visited the whole tree.
+    void Gather(PhysicsSystem sys)
     {
-        var (min, max) = shape.Bounds();
-        return new AABB(new AVec(min.X - Touch, min.Y - Touch), new AVec(max.X + Touch, max.Y + Touch));
-    }
-
-    bool OnFixture(Fixture f)
-    {
-        if (f.Tag is not Collider2D c || !PhysicsQueries.Accepts(c, passMask, system!) || !gathered.Add(f)) return true;
-        var xf = f.Body.GetTransform();
-        var shape = f.Shape;
-        shape.ComputeAABB(out var bounds, ref xf, 0);
-        for (var child = 1; child < shape.ChildCount; child++)
+        var colliders = sys.Colliders;
+        var standingNow = (sys.StandingVersion, sys.QueriesHitTriggers);
+        if (standingNow != standingGathered)
         {
-            shape.ComputeAABB(out var more, ref xf, child);
-            bounds.Combine(ref more);
+            // On every layer: each shape picks its own layers from them.
+            standingGathered = standingNow;
+            standing.Clear();
+            for (var i = 0; i < colliders.Count; i++)
+                if (colliders[i] is { Attached: null } c && PhysicsQueries.Accepts(c, Physics2D.AllLayers, sys)) Add(standing, c);
         }
-        candidates.Add(new Candidate(f, c, 1 << (c.Owner.Layer & 31), xf, bounds));
-        return true;
+        moving.Clear();
+        var movers = sys.Movers;
+        for (var i = 0; i < movers.Count; i++)
+            if (PhysicsQueries.Accepts(movers[i], passMask, sys)) Add(moving, movers[i]);
+        var most = Math.Max(standing.Capacity, moving.Capacity);
+        if (hits.Length < most) hits = new int[most];
+    }
+
+    static void Add(BoxList<Candidate> list, Collider2D c)
+    {
+        var layerBit = 1 << (c.Owner.Layer & 31);
+        foreach (var f in c.Fixtures)
+        {
+            // A fixture without proxies is not in the broad phase (its body is switched off): no query finds it.
+            if (f.ProxyCount == 0) continue;
+            var xf = f.Body.GetTransform();
+            var shape = f.Shape;
+            shape.ComputeAABB(out var bounds, ref xf, 0);
+            for (var child = 1; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var more, ref xf, child);
+                bounds.Combine(ref more);
+            }
+            list.Add(bounds, layerBit, new Candidate(f, c, xf));
+        }
     }
 
     void Test(in SenseShape shape)
@@ -181,15 +192,22 @@ public sealed class SensingPass
             sensed = circle;
         }
         var at = new ATransform(new AVec(shape.Center.X, shape.Center.Y), 0f);
+        var near = new AABB(new AVec(min.X - Touch, min.Y - Touch), new AVec(max.X + Touch, max.Y + Touch));
         var start = found.Count;
-        foreach (ref readonly var k in CollectionsMarshal.AsSpan(candidates))
+        Test(standing, sensed, at, near, shape.LayerMask, start);
+        Test(moving, sensed, at, near, shape.LayerMask, start);
+    }
+
+    void Test(BoxList<Candidate> list, Shape sensed, in ATransform at, in AABB near, int layerMask, int start)
+    {
+        var n = list.Overlapping(near, layerMask, hits);
+        var items = list.Items;
+        for (var h = 0; h < n; h++)
         {
-            if ((k.LayerBit & shape.LayerMask) == 0) continue;
-            var b = k.Bounds;
-            if (b.LowerBound.X > max.X + Touch || b.UpperBound.X < min.X - Touch ||
-                b.LowerBound.Y > max.Y + Touch || b.UpperBound.Y < min.Y - Touch) continue;
+            ref readonly var k = ref items[hits[h]];
+            // A collider's fixtures are gathered together, so one already found is the last one found.
+            if (found.Count > start && ReferenceEquals(found[^1], k.Collider)) continue;
             if (!ShapeTests.Overlap(sensed, at, k.Fixture.Shape, k.Transform)) continue;
-            if (found.IndexOf(k.Collider, start) >= 0) continue;
             found.Add(k.Collider);
         }
     }

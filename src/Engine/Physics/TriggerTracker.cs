@@ -17,12 +17,11 @@ internal sealed class TriggerTracker
     readonly PhysicsSystem system;
     readonly List<(Kind Kind, ColliderPair Pair)> events = [];
     readonly BroadPhaseQueryCallback onLeaf;
-    // The leaves' fat boxes, one array per bound, and their fixtures, in the tree's walk order.
-    float[] lowX = new float[64], lowY = new float[64], highX = new float[64], highY = new float[64];
-    Fixture[] leafFixtures = new Fixture[64];
-    int leafCount;
-    int[] triggerLeaves = new int[16];
-    int triggerLeafCount;
+    // The leaves' fat boxes and their fixtures, in the tree's walk order.
+    readonly BoxList<Fixture> leaves = new();
+    int[] hits = new int[64];
+    // The layers decide a pair later, with the other rules.
+    const int AllLayers = -1;
     IBroadPhase broadPhase = null!;
     static readonly AABB Everything = new(new(-float.MaxValue, -float.MaxValue), new(float.MaxValue, float.MaxValue));
     HashSet<ColliderPair> previous = [];
@@ -43,14 +42,15 @@ internal sealed class TriggerTracker
     public void Update()
     {
         current.Clear();
-        var colliders = system.Colliders;
+        var movers = system.Movers;
         broadPhase = system.Sim.ContactManager.BroadPhase;
-        leafCount = triggerLeafCount = 0;
+        leaves.Clear();
         var everything = Everything;
         broadPhase.Query(onLeaf, ref everything);
-        for (var i = 0; i < colliders.Count; i++)
+        if (hits.Length < leaves.Count) hits = new int[leaves.Capacity];
+        for (var i = 0; i < movers.Count; i++)
         {
-            var c = colliders[i];
+            var c = movers[i];
             if (c.Attached is not { Simulated: true }) continue;
             mover = c;
             for (var f = 0; f < c.Fixtures.Count; f++)
@@ -58,20 +58,8 @@ internal sealed class TriggerTracker
                 moverFixture = c.Fixtures[f];
                 var xf = moverFixture.Body.GetTransform();
                 moverFixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                if (c.IsTrigger)
-                {
-                    for (var k = 0; k < leafCount; k++)
-                        if (Overlaps(k, box)) OnCandidate(leafFixtures[k]);
-                }
-                else
-                {
-                    // A solid mover pairs only with triggers; the other leaves would be passed over.
-                    for (var t = 0; t < triggerLeafCount; t++)
-                    {
-                        var k = triggerLeaves[t];
-                        if (Overlaps(k, box)) OnCandidate(leafFixtures[k]);
-                    }
-                }
+                var n = leaves.Overlapping(box, AllLayers, hits);
+                for (var h = 0; h < n; h++) OnCandidate(leaves.Items[hits[h]]);
             }
         }
         mover = null!;
@@ -83,34 +71,11 @@ internal sealed class TriggerTracker
         (previous, current) = (current, previous);
     }
 
-    // The tree's own overlap test (AABB.TestOverlap), comparison for comparison.
-    bool Overlaps(int k, in AABB box) =>
-        !(box.LowerBound.X > highX[k] || box.LowerBound.Y > highY[k] || lowX[k] > box.UpperBound.X || lowY[k] > box.UpperBound.Y);
-
+    // The walk reads only the tree's own arrays: which leaves are triggers is asked of the few that overlap a mover.
     bool OnLeaf(int proxyId)
     {
-        if (leafCount == leafFixtures.Length)
-        {
-            var size = leafCount * 2;
-            Array.Resize(ref lowX, size);
-            Array.Resize(ref lowY, size);
-            Array.Resize(ref highX, size);
-            Array.Resize(ref highY, size);
-            Array.Resize(ref leafFixtures, size);
-        }
-        var fixture = broadPhase.GetProxy(proxyId).Fixture;
         broadPhase.GetFatAABB(proxyId, out var fat);
-        lowX[leafCount] = fat.LowerBound.X;
-        lowY[leafCount] = fat.LowerBound.Y;
-        highX[leafCount] = fat.UpperBound.X;
-        highY[leafCount] = fat.UpperBound.Y;
-        leafFixtures[leafCount] = fixture;
-        if (fixture.Tag is Collider2D { IsTrigger: true })
-        {
-            if (triggerLeafCount == triggerLeaves.Length) Array.Resize(ref triggerLeaves, triggerLeafCount * 2);
-            triggerLeaves[triggerLeafCount++] = leafCount;
-        }
-        leafCount++;
+        leaves.Add(fat, AllLayers, broadPhase.GetProxy(proxyId).Fixture);
         return true;
     }
 

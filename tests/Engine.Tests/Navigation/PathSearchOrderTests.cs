@@ -114,7 +114,7 @@ public sealed class PathSearchOrderTests
             int start = random.Next(width * depth), goal = random.Next(width * depth);
             walkable[start] = walkable[goal] = true;
             var expected = Plain(walkable, width, depth, start, goal);
-            var found = finder.Search(walkable, start, goal, nodes);
+            var found = finder.Search(walkable, round, start, goal, nodes);
             if (found != expected is not null || (found && !nodes.SequenceEqual(expected!)))
                 differ.Add($"{start}->{goal}: {string.Join(",", nodes)} instead of {(expected is null ? "none" : string.Join(",", expected))}");
         }

@@ -179,6 +179,93 @@ public sealed class SensingPassTests : IDisposable
         Assert.Equal(0, pass.OwnQueries);
     }
 
+    // What may change about a collider without a body between two passes, what the pass senses before and what
+    // the next pass senses. The pass keeps those colliders from one pass to the next, so each change must reach it.
+    public static TheoryData<string, string, string> StandingChanges => new()
+    {
+        { "moved", "post", "" }, { "moved in", "", "post" }, { "moved by its parent", "post", "" },
+        { "resized", "post", "" }, { "offset", "post", "" }, { "layer", "post", "" }, { "onto the layer", "", "post" },
+        { "made a trigger", "post", "" }, { "triggers hidden", "post", "" }, { "triggers shown", "", "post" },
+        { "disabled", "post", "" }, { "enabled", "", "post" }, { "object switched off", "post", "" },
+        { "destroyed", "post", "" }, { "added", "post", "other,post" }, { "given a body", "post", "" },
+        { "parented to a body", "post", "" }, { "body taken away", "post", "post" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandingChanges))]
+    public void A_change_to_a_collider_without_a_body_reaches_the_next_pass(string change, string before, string sensed)
+    {
+        var agent = new Agent(SenseShape.Circle(new(30f, 0f), 2f, 1 << Layers.Character));
+        agent.Sensor = pass.Join(agent);
+        var parent = t.Spawn("parent");
+        parent.Transform.Position = new Vector3(40f, 0f, 0f);
+        var post = t.Spawn("post");
+        post.Layer = Layers.Character;
+        post.Transform.SetParent(parent.Transform);
+        post.Transform.Position = new Vector3(32.2f, 0f, 0f);
+        var box = post.AddComponent<BoxCollider2D>(b => b.Size = new(0.5f, 0.5f));
+        switch (change)
+        {
+            case "moved in": post.Transform.Position = new Vector3(36f, 0f, 0f); break;
+            case "onto the layer": post.Layer = Layers.Wall; break;
+            case "triggers shown": box.IsTrigger = true; Physics2D.QueriesHitTriggers = false; break;
+            case "enabled": box.Enabled = false; break;
+        }
+        var mover = t.Spawn("mover");
+        mover.Transform.Position = new Vector3(50f, 0f, 0f);
+        mover.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
+        List<Collider2D> Sense()
+        {
+            t.RunFrames(1);
+            var list = new List<Collider2D>();
+            agent.Sensor!.Read(agent.Shape, list);
+            return list;
+        }
+        Assert.Equal(before, Names(Sense(), agent.Shape.Center));
+
+        switch (change)
+        {
+            case "moved": post.Transform.Position = new Vector3(36f, 0f, 0f); break;
+            case "moved in": post.Transform.Position = new Vector3(32.2f, 0f, 0f); break;
+            case "onto the layer": post.Layer = Layers.Character; break;
+            case "triggers shown": Physics2D.QueriesHitTriggers = true; break;
+            case "enabled": box.Enabled = true; break;
+            case "moved by its parent": parent.Transform.Position = new Vector3(48f, 0f, 0f); break;
+            case "resized": box.Size = new(0.1f, 0.1f); break;
+            case "offset": box.Offset = new(5f, 0f); break;
+            case "layer": post.Layer = Layers.Wall; break;
+            case "made a trigger": box.IsTrigger = true; Physics2D.QueriesHitTriggers = false; break;
+            case "triggers hidden":
+                box.IsTrigger = true;
+                Assert.Equal("post", Names(Sense(), agent.Shape.Center));
+                Physics2D.QueriesHitTriggers = false;
+                break;
+            case "disabled": box.Enabled = false; break;
+            case "object switched off": post.SetActive(false); break;
+            case "destroyed": SceneObject.Destroy(post); break;
+            case "added":
+                var other = t.Spawn("other");
+                other.Layer = Layers.Character;
+                other.Transform.Position = new Vector3(29f, 0.5f, 0f);
+                other.AddComponent<CircleCollider2D>(c => c.Radius = 0.3f);
+                break;
+            case "given a body": post.AddComponent<Rigidbody2D>(b => { b.BodyType = RigidbodyType2D.Kinematic; b.Simulated = false; }); break;
+            case "parented to a body":
+                post.Transform.SetParent(mover.Transform);
+                mover.Transform.Position = new Vector3(60f, 0f, 0f);
+                break;
+            case "body taken away":
+                var held = post.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
+                Assert.Equal("post", Names(Sense(), agent.Shape.Center));
+                post.Transform.Position = new Vector3(31f, 0f, 0f);
+                held.Enabled = false;
+                break;
+        }
+        var after = Sense();
+        Assert.Equal(sensed, Names(after, agent.Shape.Center));
+        Assert.Equal(Names(Alone(agent.Shape), agent.Shape.Center), Names(after, agent.Shape.Center));
+    }
+
     sealed class CountingAgent : Component, ISensingAgent
     {
         public Action? OnPlan;

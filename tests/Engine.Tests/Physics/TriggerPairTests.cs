@@ -85,4 +85,27 @@ public sealed class TriggerPairTests : IDisposable
         Assert.Equal(12, log.Events.Count);
         Assert.Equal(listed.Where(c => c.Name != "sweeper").Select(c => $"enter {c.Name}"), log.Events);
     }
+
+    // How a trigger that stood still comes to move with a body after some frames.
+    [Theory]
+    [InlineData("given a body")]
+    [InlineData("parented to a body")]
+    public void A_trigger_that_comes_to_move_with_a_body_is_heard_walking_into_another(string how)
+    {
+        var post = Make("post", new Vector2(3, 0), body: false, trigger: true);
+        var walker = Make("walker", Vector2.Zero, body: false, trigger: true);
+        var carrier = t.Spawn("carrier");
+        carrier.AddComponent<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
+        t.RunFrames(3);
+        if (how == "given a body") walker.Owner.AddComponent<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
+        else walker.Transform.SetParent(carrier.Transform);
+        var moved = how == "given a body" ? walker.Transform : carrier.Transform;
+        for (var step = 0; step < 20; step++)
+        {
+            moved.Position = new Vector3(step * 0.3f, 0, 0);
+            t.RunFrames(1);
+        }
+        Assert.Equal(["enter post", "exit post"], walker.Events);
+        Assert.Equal(["enter walker", "exit walker"], post.Events);
+    }
 }
