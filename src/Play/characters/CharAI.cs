@@ -26,7 +26,9 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     public BossBase? bossTarget;
     public SkeletonAnimator? textSkeleton;
     public Collider2D[] targetInViewRadius = [];
-    public int layer = Physics2D.AllLayers;
+    // A companion reacts to monsters, keys and the player, never to the walls and doors it walks between, which are
+    // most of what lies in its sight circle: leaving them out spares the sensing pass a test for each of them.
+    public int layer = ~LevelBuilder.SightBlockMask;
     public float time_dellayEscape;
     public STATES_MACHINE state_machine = STATES_MACHINE.idleWatingRoom;
     public float timeHoldIdle = 2f;
