@@ -75,6 +75,7 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     {
         keylvTarget = null;
         tookNoticedKey = false;
+        if (aiPath is not null) aiPath.CanSearch = true;
         if (!skillCapacity) totalBox = Stats?.totalBoxBot ?? 1;
         currentSpeed = Stats?.speedMove ?? 4.5f;
         timeMoveToTarget = currentNight == 0 ? 30f : GameData.TimeToOpenArrowTarget;
