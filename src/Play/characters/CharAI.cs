@@ -26,9 +26,10 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     public BossBase? bossTarget;
     public SkeletonAnimator? textSkeleton;
     public Collider2D[] targetInViewRadius = [];
-    // A companion reacts to monsters, keys and the player, never to the walls and doors it walks between, which are
-    // most of what lies in its sight circle: leaving them out spares the sensing pass a test for each of them.
-    public int layer = ~LevelBuilder.SightBlockMask;
+    // A companion reacts only to monsters, keys and the player, so it looks at their layers alone: the walls, doors
+    // and the hiders' key reaches are most of what lies in its sight circle, and each would cost the sensing pass a
+    // test every frame.
+    public int layer = (1 << Layers.Default) | (1 << Layers.Character) | (1 << Layers.Boss);
     public float time_dellayEscape;
     public STATES_MACHINE state_machine = STATES_MACHINE.idleWatingRoom;
     public float timeHoldIdle = 2f;
