@@ -3,9 +3,9 @@ using MonsterNights.Engine;
 namespace MonsterNights.Game.Tests.play;
 
 /// <summary>
-/// A companion's sight leaves the walls and doors out, so everything it reacts to must stay on the layers it looks
-/// at: the monsters, the lying keys and the player's hider, through a whole night with hiding, deaths and keys
-/// dropped and carried.
+/// A companion looks only at a few layers (walls, doors and key reaches are left out), so everything it reacts to
+/// must stay on them: the monsters, the lying keys and the player's hider, through a whole night with hiding, deaths
+/// and keys dropped and carried.
 /// </summary>
 public sealed class CompanionSightTests
 {
