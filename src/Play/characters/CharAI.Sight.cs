@@ -201,6 +201,14 @@ public sealed partial class CharAI : ISensingAgent
         if (ghost is not null) ghost.IsOn = false;
     }
 
+    // A caught companion never walks again this round, and nothing reads a frozen agent's path: planning one every
+    // half second for the rest of the night would be wasted searches.
+    void RetireAgent()
+    {
+        StopAgent();
+        if (aiPath is not null) aiPath.CanSearch = false;
+    }
+
     public override void Win()
     {
         ShowEmoteForever(Pick(funName));
@@ -235,7 +243,7 @@ public sealed partial class CharAI : ISensingAgent
         base.Dead(_bosstype);
         StopRoutine("DelayTimeEscape");
         StopRoutine("DelayCheckKey");
-        StopAgent();
+        RetireAgent();
         if (Alive(textSkeleton)) MixSkinManager.SetAnimation(textSkeleton, idleName, false, 1f);
     }
 

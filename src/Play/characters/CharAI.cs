@@ -26,7 +26,10 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     public BossBase? bossTarget;
     public SkeletonAnimator? textSkeleton;
     public Collider2D[] targetInViewRadius = [];
-    public int layer = Physics2D.AllLayers;
+    // A companion reacts only to monsters, keys and the player, so it looks at their layers alone: the walls, doors
+    // and the hiders' key reaches are most of what lies in its sight circle, and each would cost the sensing pass a
+    // test every frame.
+    public int layer = (1 << Layers.Default) | (1 << Layers.Character) | (1 << Layers.Boss);
     public float time_dellayEscape;
     public STATES_MACHINE state_machine = STATES_MACHINE.idleWatingRoom;
     public float timeHoldIdle = 2f;
@@ -73,6 +76,7 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
     {
         keylvTarget = null;
         tookNoticedKey = false;
+        if (aiPath is not null) aiPath.CanSearch = true;
         if (!skillCapacity) totalBox = Stats?.totalBoxBot ?? 1;
         currentSpeed = Stats?.speedMove ?? 4.5f;
         timeMoveToTarget = currentNight == 0 ? 30f : GameData.TimeToOpenArrowTarget;

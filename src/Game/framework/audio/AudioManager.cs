@@ -105,15 +105,24 @@ public sealed class AudioManager : SingletonBehaviour<AudioManager>
     /// <summary>Plays a random clip of the named effect once, unless that name already sounded in this short window.</summary>
     public void Shot(string name)
     {
-        var sound = sounds.Find(s => s.name == name);
+        var sound = Named(name);
         if (sound is null || mixBuffer.Contains(name) || sound.clips.Count == 0) return;
         mixBuffer.Add(name);
         sfx!.PlayOneShot(Kelvor.Utils.Utils.GetRandom(sound.clips));
     }
 
+    // Asked for by the monsters' footsteps many times a second: a plain search, where a lambda over the name would be
+    // a new closure each call.
+    Sound? Named(string name)
+    {
+        foreach (var sound in sounds)
+            if (sound.name == name) return sound;
+        return null;
+    }
+
     public AudioClip? GetAudioClip(string name)
     {
-        var sound = sounds.Find(s => s.name == name);
+        var sound = Named(name);
         return sound is null ? null : Kelvor.Utils.Utils.GetRandom(sound.clips);
     }
 
