@@ -46,7 +46,9 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
 
     public override bool isCanCheckCharacter => currentState is not (ECharacterState.Dead or ECharacterState.Victory or ECharacterState.Lose or ECharacterState.Fall);
 
-    protected static MazeEscapeLevelController? Level => MazeEscapeLevelController.Exists() ? MazeEscapeLevelController.I : null;
+    MazeEscapeLevelController? keptLevel;
+
+    protected MazeEscapeLevelController? Level => MazeEscapeLevelController.Kept(ref keptLevel);
 
     protected static MazeEscapeModeManager? Round => MazeEscapeModeManager.Exists() ? MazeEscapeModeManager.I : null;
 

@@ -45,7 +45,9 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
 
     static MazeEscapeMenu? Menu => MazeEscapeMenu.IsInstanceValid() ? MazeEscapeMenu.I : null;
 
-    static MazeEscapeLevelController? Level => MazeEscapeLevelController.Exists() ? MazeEscapeLevelController.I : null;
+    MazeEscapeLevelController? keptLevel;
+
+    MazeEscapeLevelController? Level => MazeEscapeLevelController.Kept(ref keptLevel);
 
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 
