@@ -43,7 +43,9 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
         set => World.Prefs.SetInt(PlayCountKey, value);
     }
 
-    static MazeEscapeMenu? Menu => MazeEscapeMenu.IsInstanceValid() ? MazeEscapeMenu.I : null;
+    MazeEscapeMenu? keptMenu;
+
+    MazeEscapeMenu? Menu => MazeEscapeMenu.Kept(ref keptMenu);
 
     MazeEscapeLevelController? keptLevel;
 
