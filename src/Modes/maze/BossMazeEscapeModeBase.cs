@@ -19,6 +19,9 @@ public abstract class BossMazeEscapeModeBase : Component
         Wait = 5,
     }
 
+    /// <summary>How far from the monster's position its collider reaches at most, in world units.</summary>
+    public const float ColliderReach = 1f;
+
     public BossType bossType = BossType.Sarvo;
     public BossState currentState = BossState.Idle;
     public CharacterAnimationController? animationController;
@@ -39,7 +42,9 @@ public abstract class BossMazeEscapeModeBase : Component
 
     Action<Component?, object[]?>? onStart, onEnd;
 
-    static MazeEscapeLevelController? Level => MazeEscapeLevelController.Exists() ? MazeEscapeLevelController.I : null;
+    MazeEscapeLevelController? keptLevel;
+
+    MazeEscapeLevelController? Level => MazeEscapeLevelController.Kept(ref keptLevel);
 
     protected override void OnStart() => SetupStart();
 

@@ -113,8 +113,14 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     public void CheckBossNearby()
     {
         if (!Acting) return;
+        var me = Transform.Position.XY();
+        if (MonsterOutOfReach(me))
+        {
+            bossNearby = null;
+            return;
+        }
         found.Clear();
-        if (Physics2D.OverlapCircle(Transform.Position.XY(), rangeCheckBossNearby, found, bossLayer) == 0)
+        if (Physics2D.OverlapCircle(me, rangeCheckBossNearby, found, bossLayer) == 0)
         {
             bossNearby = null;
             return;
@@ -124,6 +130,15 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
         canShowTextFunnyAnim = false;
         if (World.Random.Value <= 0.2f) CheckShowTextAnim(TextFunnyAnimState.Run, World.Random.Range(3, 6));
         else CheckTimeShowTextFunnyIfNotRatio();
+    }
+
+    // The monster's collider is the only one on the boss layer: a rival farther from the monster than its sensing
+    // radius and the collider's reach together cannot sense it, so it skips the query.
+    bool MonsterOutOfReach(Vector2 me)
+    {
+        if ((bossLayer & ~(1 << Layers.Boss)) != 0 || Level?.monster is not { } monster || !Alive(monster)) return false;
+        var reach = rangeCheckBossNearby + BossMazeEscapeModeBase.ColliderReach;
+        return Vector2.DistanceSquared(me, monster.Transform.Position.XY()) > reach * reach;
     }
 
     public void CheckCharacterNearby()

@@ -46,7 +46,9 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
 
     public override bool isCanCheckCharacter => currentState is not (ECharacterState.Dead or ECharacterState.Victory or ECharacterState.Lose or ECharacterState.Fall);
 
-    protected static MazeEscapeLevelController? Level => MazeEscapeLevelController.Exists() ? MazeEscapeLevelController.I : null;
+    MazeEscapeLevelController? keptLevel;
+
+    protected MazeEscapeLevelController? Level => MazeEscapeLevelController.Kept(ref keptLevel);
 
     protected static MazeEscapeModeManager? Round => MazeEscapeModeManager.Exists() ? MazeEscapeModeManager.I : null;
 
@@ -309,10 +311,12 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
         return true;
     }
 
+    MazeEscapeMenu? keptMenu;
+
     // The bubble's top would reach the bar of portraits along the top of the screen.
-    static bool UnderPortraitBar(Vector3 bubble)
+    bool UnderPortraitBar(Vector3 bubble)
     {
-        if (Camera.Main is not { } camera || !MazeEscapeMenu.IsInstanceValid() || MazeEscapeMenu.I.alivePanel is not { } bar
+        if (World.GetSystem<RenderSystem>()?.MainCamera is not { } camera || MazeEscapeMenu.Kept(ref keptMenu)?.alivePanel is not { } bar
             || bar.Transform is not RectTransform rect || !bar.ActiveInHierarchy) return false;
         var top = camera.WorldToScreenPoint(bubble + new Vector3(0f, BubbleClearance.Y * 0.5f, 0f));
         var barRect = UIConvert.ScreenRect(rect);

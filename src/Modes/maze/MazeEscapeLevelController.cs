@@ -30,11 +30,21 @@ public sealed class MazeEscapeLevelController : SingletonBehaviour<MazeEscapeLev
     public MazeLevelData? Data;
     public CameraBounds2D? cameraBoundaries;
 
+    /// <summary>The level's monster, whose collider is the only one on the boss layer.</summary>
+    public BossMazeEscapeModeBase? monster;
+
     public bool isTimeUp { get; private set; }
     public bool StartGame { get; private set; }
 
     /// <summary>Set once the characters are named and the path grid scanned.</summary>
     public bool IsReady { get; private set; }
+
+    /// <summary>
+    /// The level once found, kept while it lives: the characters ask for it several times a frame, and the
+    /// singleton's own lookup goes through the world of the current thread each time.
+    /// </summary>
+    public static MazeEscapeLevelController? Kept(ref MazeEscapeLevelController? kept) =>
+        Alive(kept) ? kept : kept = Exists() ? I : null;
 
     static MazeEscapeMenu? Menu => MazeEscapeMenu.IsInstanceValid() ? MazeEscapeMenu.I : null;
 

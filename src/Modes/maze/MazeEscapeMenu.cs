@@ -34,6 +34,9 @@ public sealed class MazeEscapeMenu : SingletonUI<MazeEscapeMenu>
     public Button? skipTutorialButton;
     bool tutorialRunning;
 
+    /// <summary>The display once found, kept while it lives (see <see cref="MazeEscapeLevelController.Kept"/>).</summary>
+    public static MazeEscapeMenu? Kept(ref MazeEscapeMenu? kept) => Alive(kept) ? kept : kept = IsInstanceValid() ? I : null;
+
     static MazeEscapeModeManager? Round => MazeEscapeModeManager.Exists() ? MazeEscapeModeManager.I : null;
 
     static MazeEscapeLevelController? Level => MazeEscapeLevelController.Exists() ? MazeEscapeLevelController.I : null;

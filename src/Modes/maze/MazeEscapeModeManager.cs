@@ -43,9 +43,13 @@ public sealed class MazeEscapeModeManager : SingletonBehaviour<MazeEscapeModeMan
         set => World.Prefs.SetInt(PlayCountKey, value);
     }
 
-    static MazeEscapeMenu? Menu => MazeEscapeMenu.IsInstanceValid() ? MazeEscapeMenu.I : null;
+    MazeEscapeMenu? keptMenu;
 
-    static MazeEscapeLevelController? Level => MazeEscapeLevelController.Exists() ? MazeEscapeLevelController.I : null;
+    MazeEscapeMenu? Menu => MazeEscapeMenu.Kept(ref keptMenu);
+
+    MazeEscapeLevelController? keptLevel;
+
+    MazeEscapeLevelController? Level => MazeEscapeLevelController.Kept(ref keptLevel);
 
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 

@@ -139,6 +139,7 @@ public static class MazeLevelBuilder
             l.posVictory = victory.Transform;
             l.maxTimeCountdown = l.currentTimeCountdown = data.TimeLimit;
             l.cameraBoundaries = bounds;
+            l.monster = monster;
         });
         root.SetActive(true);
         return level;

@@ -194,4 +194,37 @@ public sealed class MazeCharacterRulesTests
             Assert.Equal(moves, bot.currentCountMoveIfTimeVictory);
         }
     }
+
+    [Fact]
+    public void A_rival_senses_the_monster_exactly_where_its_query_would_find_it()
+    {
+        using var m = new MazeWorld(level: 5);
+        m.Tap();
+        var monster = m.Monster;
+        Assert.True(m.G.RunUntil(() => monster.currentState != BossMazeEscapeModeBase.BossState.Spotlight && monster.myCollider!.Enabled, 10f));
+        Assert.Same(monster, m.Level.monster);
+        var centre = monster.Transform.Position.XY();
+        var bounds = monster.myCollider!.Bounds;
+        foreach (var corner in new[] { bounds.Min, bounds.Max, new Vector2(bounds.X, bounds.Max.Y), new Vector2(bounds.Max.X, bounds.Y) })
+            Assert.True(Vector2.Distance(corner, centre) <= BossMazeEscapeModeBase.ColliderReach, "the monster's collider reaches beyond its stated reach");
+
+        // Around the edge of the sensing circle, where skipping the query would first go wrong.
+        var bot = m.Bots.First();
+        var sensed = 0;
+        for (var k = 0; k < 16; k++)
+        {
+            var direction = new Vector2(MathF.Cos(k * MathF.PI / 8f), MathF.Sin(k * MathF.PI / 8f));
+            for (var d = bot.rangeCheckBossNearby - 1f; d <= bot.rangeCheckBossNearby + 2f; d += 0.05f)
+            {
+                var at = centre + direction * d;
+                bot.Transform.Position = new Vector3(at, 0f);
+                bot.canShowTextFunnyAnim = false;
+                bot.CheckBossNearby();
+                var expected = Physics2D.OverlapCircle(at, bot.rangeCheckBossNearby, bot.bossLayer) is not null;
+                Assert.True(expected == bot.bossNearby is not null, $"at {d:0.00} from the monster the rival sensed {bot.bossNearby is not null}, the query {expected}");
+                if (expected) sensed++;
+            }
+        }
+        Assert.InRange(sensed, 16, 16 * 60);
+    }
 }

@@ -25,4 +25,35 @@ public sealed class MazeNameLabelTests
                     $"\"{shown[i].Text.Text}\" and \"{shown[j].Text.Text}\" lie on each other");
             }
     }
+
+    [Fact]
+    public void A_name_that_comes_or_switches_on_later_over_a_shown_one_is_hidden_within_half_a_second()
+    {
+        using var m = new MazeWorld();
+        m.G.RunFrames(5);
+        var player = m.Player.canvasControl!.characterNameText!;
+        Assert.True(player.Color.A > 0f);
+        var at = player.Transform.Position;
+
+        WorldText Runner(string name, bool active)
+        {
+            var root = m.G.T.Spawn(name);
+            root.SetActive(active);
+            var label = SceneObject.Create(name + "Name", root.Transform);
+            label.Transform.Position = at;
+            var text = label.AddComponent<WorldText>(t => t.Text = name);
+            root.AddComponent<CharacterCanvasController>(c => c.characterNameText = text);
+            return text;
+        }
+
+        var late = Runner("Late", true);
+        var asleep = Runner("Asleep", false);
+        m.G.RunSeconds(0.55f);
+        Assert.Equal(0f, late.Color.A);
+        Assert.True(asleep.Color.A > 0f);
+        asleep.Owner.Transform.Parent!.Owner.SetActive(true);
+        m.G.RunSeconds(0.55f);
+        Assert.Equal(0f, asleep.Color.A);
+        Assert.True(player.Color.A > 0f);
+    }
 }
