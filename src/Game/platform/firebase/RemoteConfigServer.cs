@@ -106,7 +106,7 @@ public sealed class RemoteConfigServer
                 {
                     JsonValueKind.String => member.Value.GetString()!,
                     JsonValueKind.Object => LaterMembers(member.Name, member.Value),
-                    _ => JsonSerializer.Serialize(member.Value),
+                    _ => Pellwick.PlainRecordJson.Compact(member.Value),
                 };
             }
             error = "";
@@ -136,7 +136,7 @@ public sealed class RemoteConfigServer
             }
             fields[field.Name] = field.Value;
         }
-        return repeated ? JsonSerializer.Serialize(fields) : JsonSerializer.Serialize(record);
+        return repeated ? JsonSerializer.Serialize(fields) : Pellwick.PlainRecordJson.Compact(record);
     }
 
     /// <summary>

@@ -1,14 +1,16 @@
 using System.Text.Json;
+using Farvex.FirebaseService;
 using MonsterNights.Game.Platform.Ads;
 using Pellwick;
 
-namespace MonsterNights.Game.Tests.services;
+namespace MonsterNights.Game.Tests.data;
 
 /// <summary>
-/// The settings' plain members are read without the record format's serialisers; whatever the direct reading takes,
-/// it reads as the record format does, and it leaves every other form to the record format.
+/// Plain records and the settings' plain members are read and written without the record format's serialisers;
+/// whatever the direct reading takes, it reads as the record format does, what it writes is byte for byte what the
+/// record format writes, and it leaves every other form to the record format.
 /// </summary>
-public sealed class SettingsMemberReaderTests
+public sealed class PlainRecordJsonTests
 {
     public static TheoryData<Type, string> Cases() => new()
     {
@@ -46,7 +48,7 @@ public sealed class SettingsMemberReaderTests
     {
         using var doc = JsonDocument.Parse(json);
         var expected = RecordJson.TryRead(json, type);
-        if (!SettingsMemberReader.TryRead(doc.RootElement, type, out var read)) return;
+        if (!PlainRecordJson.TryRead(doc.RootElement, type, out var read)) return;
         Assert.NotNull(expected);
         Assert.Equal(expected.GetType(), read!.GetType());
         // Infinite numbers have no JSON text: they are compared as numbers.
@@ -62,7 +64,7 @@ public sealed class SettingsMemberReaderTests
     public void Other_spellings_are_left_to_the_record_format(Type type, string json)
     {
         using var doc = JsonDocument.Parse(json);
-        Assert.False(SettingsMemberReader.TryRead(doc.RootElement, type, out _));
+        Assert.False(PlainRecordJson.TryRead(doc.RootElement, type, out _));
     }
 
     [Fact]
@@ -73,7 +75,7 @@ public sealed class SettingsMemberReaderTests
         var direct = 0;
         foreach (var (member, type) in Members(doc.RootElement, typeof(FarvexSettings)))
         {
-            Assert.True(SettingsMemberReader.TryRead(member, type, out var read), $"{type.Name} {member.GetRawText()} is not read directly");
+            Assert.True(PlainRecordJson.TryRead(member, type, out var read), $"{type.Name} {member.GetRawText()} is not read directly");
             Assert.Equal(RecordJson.Serialize(RecordJson.TryRead(member.GetRawText(), type)!), RecordJson.Serialize(read!));
             direct++;
         }
@@ -91,5 +93,97 @@ public sealed class SettingsMemberReaderTests
                 foreach (var nested in Members(value, t)) yield return nested;
             else yield return (value, t);
         }
+    }
+
+    static string Content(string file) => File.ReadAllText(Path.Combine(MonsterNights.Testing.ContentPaths.Root, file));
+
+    /// <summary>Every shipped data asset and every remote key's default record, with its type.</summary>
+    public static TheoryData<string, Type, string> ShippedRecords()
+    {
+        var data = new TheoryData<string, Type, string>();
+        foreach (var entry in DataAssets.All) data.Add(entry.ContentFile, entry.Type, Content(entry.ContentFile));
+        using var defaults = JsonDocument.Parse(Content(RemoteDefaults.ContentFile));
+        foreach (var slot in FirebaseRemote.Slots)
+            data.Add(slot.Key, slot.Type, defaults.RootElement.GetProperty(slot.Key).GetRawText());
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedRecords))]
+    public void A_shipped_record_is_read_and_written_directly_exactly_as_the_record_format_does(string name, Type type, string text)
+    {
+        var expected = RecordJson.TryRead(text, type);
+        Assert.NotNull(expected);
+        var read = PlainRecordJson.TryReadText(text, type);
+        Assert.True(read is not null, $"{name} is not read directly");
+        Assert.Equal(RecordJson.Serialize(expected), RecordJson.Serialize(read));
+        Assert.Equal(RecordJson.Serialize(expected), PlainRecordJson.TryWrite(expected));
+        Assert.Equal(RecordJson.Serialize(Activator.CreateInstance(type)!), PlainRecordJson.TryWrite(Activator.CreateInstance(type)!));
+    }
+
+    sealed class Sample
+    {
+        public string? name = "quote \" and <tag> & 'é' \u2028 \t";
+        public float ratio = 0.1f;
+        public double weight = 1e-7;
+        public long big = long.MinValue;
+        public int? maybe = null;
+        public float? some = 2.5f;
+        public Store store = Store.AmazonAppstore;
+        public ELEMENT element = (ELEMENT)7;
+        public int[] values = [1, -2];
+        public List<AdsIdsGroup>? groups = [new() { placement = AdmobManager.AppOpenPlacement.app_open_resume, adsIds = ["a", "b"] }];
+        public List<string>? nothing = null;
+        public Dictionary<string, string> tokens = new() { ["b"] = "2", ["a"] = "\u00e9" };
+        public StatsCharacter? nested = new();
+        public SkillsPlayer? none = null;
+    }
+
+    public static TheoryData<string> Writes() => new()
+    {
+        "shipped", "no name", "unnamed store", "infinite ratio", "NaN weight", "null token", "a null group",
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_record_written_directly_is_byte_for_byte_the_record_formats_text_or_is_left_to_it(string change)
+    {
+        var sample = new Sample();
+        switch (change)
+        {
+            case "no name": sample.name = null; break;
+            case "unnamed store": sample.store = (Store)9; break;
+            case "infinite ratio": sample.ratio = float.PositiveInfinity; break;
+            case "NaN weight": sample.weight = double.NaN; break;
+            case "null token": sample.tokens["c"] = null!; break;
+            case "a null group": sample.groups!.Add(null!); break;
+        }
+        var direct = PlainRecordJson.TryWrite(sample);
+        string? expected;
+        try { expected = RecordJson.Serialize(sample); }
+        catch (ArgumentException) { expected = null; }
+        if (direct is null) return;
+        Assert.Equal(expected, direct);
+        // Read back, what the direct reading takes is what the record format reads (a map's null is left to it).
+        if (PlainRecordJson.TryReadText(direct, typeof(Sample)) is { } back)
+            Assert.Equal(RecordJson.Serialize(RecordJson.TryRead(direct, typeof(Sample))!), RecordJson.Serialize(back));
+    }
+
+    [Fact]
+    public void The_plain_forms_are_written_directly()
+    {
+        Assert.NotNull(PlainRecordJson.TryWrite(new Sample()));
+        Assert.Null(PlainRecordJson.TryWrite(new Sample { store = (Store)9 }));
+        Assert.Null(PlainRecordJson.TryWrite(new Sample { ratio = float.NaN }));
+    }
+
+    [Fact]
+    public void A_compact_element_is_the_serialisers_text_of_it()
+    {
+        using var doc = JsonDocument.Parse(Content(RemoteDefaults.ContentFile));
+        foreach (var member in doc.RootElement.EnumerateObject())
+            Assert.Equal(JsonSerializer.Serialize(member.Value), PlainRecordJson.Compact(member.Value));
+        using var odd = JsonDocument.Parse("{ \"a\" : [ 1.50, -0, 1e3, \"<&>'\\\"é\\u2028\" ], \"b\": { } , \"c\":null,\"d\":true }");
+        Assert.Equal(JsonSerializer.Serialize(odd.RootElement), PlainRecordJson.Compact(odd.RootElement));
     }
 }
