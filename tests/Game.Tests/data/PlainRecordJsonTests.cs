@@ -105,6 +105,11 @@ public sealed class PlainRecordJsonTests
         using var defaults = JsonDocument.Parse(Content(RemoteDefaults.ContentFile));
         foreach (var slot in FirebaseRemote.Slots)
             data.Add(slot.Key, slot.Type, defaults.RootElement.GetProperty(slot.Key).GetRawText());
+        // The promotion's hosted files and picture recipes, read in the hub's first frames.
+        data.Add("promo/more-games.json", typeof(ConfigData), Content("promo/more-games.json"));
+        data.Add("promo/moregame-infor.json", typeof(MoregameInfors), Content("promo/moregame-infor.json"));
+        foreach (var file in Directory.GetFiles(Path.Combine(MonsterNights.Testing.ContentPaths.Root, "promo/pictures"), "*.json").Order())
+            data.Add(Path.GetFileName(file), typeof(MonsterNights.Game.Platform.Web.PromoPicture.Recipe), File.ReadAllText(file));
         return data;
     }
 
@@ -117,6 +122,7 @@ public sealed class PlainRecordJsonTests
         var read = PlainRecordJson.TryReadText(text, type);
         Assert.True(read is not null, $"{name} is not read directly");
         Assert.Equal(RecordJson.Serialize(expected), RecordJson.Serialize(read));
+        Assert.Equal(RecordJson.Serialize(expected), RecordJson.Serialize(PlainRecordJson.TryReadUtf8(System.Text.Encoding.UTF8.GetBytes(text), type)!));
         Assert.Equal(RecordJson.Serialize(expected), PlainRecordJson.TryWrite(expected));
         Assert.Equal(RecordJson.Serialize(Activator.CreateInstance(type)!), PlainRecordJson.TryWrite(Activator.CreateInstance(type)!));
     }
@@ -185,5 +191,60 @@ public sealed class PlainRecordJsonTests
             Assert.Equal(JsonSerializer.Serialize(member.Value), PlainRecordJson.Compact(member.Value));
         using var odd = JsonDocument.Parse("{ \"a\" : [ 1.50, -0, 1e3, \"<&>'\\\"é\\u2028\" ], \"b\": { } , \"c\":null,\"d\":true }");
         Assert.Equal(JsonSerializer.Serialize(odd.RootElement), PlainRecordJson.Compact(odd.RootElement));
+    }
+}
+
+/// <summary>The save is written directly byte for byte as the record format writes it, with every member set.</summary>
+public sealed class PlainSaveWriteTests
+{
+    // Every field given a value of its own: numbers from a counter, texts with quotes and other scripts, lists and
+    // maps with entries, nested records filled alike.
+    static object Filled(Type type, ref int n, int depth)
+    {
+        if (type == typeof(int)) return ++n * 7 - 50;
+        if (type == typeof(long)) return (long)++n * 100_000_000_000;
+        if (type == typeof(float)) return ++n / 3f;
+        if (type == typeof(double)) return ++n / 7.0;
+        if (type == typeof(bool)) return ++n % 2 == 0;
+        if (type == typeof(string)) return $"v{++n} \"q\" <é> ☃";
+        if (type.IsEnum) return Enum.ToObject(type, ++n % 5);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+            for (var i = 0; i < 2; i++) list.Add(Filled(type.GetGenericArguments()[0], ref n, depth + 1));
+            return list;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Farvex.Helper.Dict<,>))
+        {
+            var map = Activator.CreateInstance(type)!;
+            var args = type.GetGenericArguments();
+            var add = type.GetMethod("Add", args)!;
+            for (var i = 0; i < 3; i++) add.Invoke(map, [Filled(args[0], ref n, depth + 1), Filled(args[1], ref n, depth + 1)]);
+            return map;
+        }
+        var record = Activator.CreateInstance(type)!;
+        foreach (var field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            if (!field.IsInitOnly) field.SetValue(record, Filled(field.FieldType, ref n, depth + 1));
+        return record;
+    }
+
+    [Fact]
+    public void A_new_save_and_a_filled_one_are_written_directly_as_the_record_format_writes_them()
+    {
+        var n = 0;
+        foreach (var save in new[] { new GameDataSave(), (GameDataSave)Filled(typeof(GameDataSave), ref n, 0) })
+        {
+            var direct = PlainRecordJson.TryWrite(save);
+            Assert.NotNull(direct);
+            Assert.Equal(RecordJson.Serialize(save), direct);
+        }
+        Assert.True(n > 100, $"only {n} values were filled");
+    }
+
+    [Fact]
+    public void A_save_with_a_number_the_writer_refuses_is_left_to_the_record_format()
+    {
+        var save = new GameDataSave { MasterVolume = float.NaN };
+        Assert.Null(PlainRecordJson.TryWrite(save));
     }
 }

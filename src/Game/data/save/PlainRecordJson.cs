@@ -9,7 +9,7 @@ namespace Pellwick;
 /// <summary>
 /// Reads and writes plain records in the record format without its serialisers: records of public fields only
 /// (no properties, no base class, no attributes of the serialiser) made of texts, flags, whole numbers, floats,
-/// enumerations, lists and arrays of those, maps of texts and other plain records. The serialisers are built per
+/// enumerations, lists and arrays of those, maps of texts and other plain records (and, written only, the save's maps). The serialisers are built per
 /// member type at first use, and each enumeration and value type costs code of its own, so the records read at every
 /// start are read here. What this reads and writes is what <see cref="RecordJson"/> reads and writes; anything outside
 /// the plain forms (another spelling of an enumeration name, a member named twice, a value the record format would
@@ -28,6 +28,19 @@ public static class PlainRecordJson
             return doc.RootElement.ValueKind == JsonValueKind.Object && TryRead(doc.RootElement, type, out var value) ? value : null;
         }
         catch (JsonException) { return null; }
+    }
+
+    /// <summary>The record of <paramref name="type"/> in the UTF-8 text <paramref name="utf8"/>; null when not handled here.</summary>
+    public static object? TryReadUtf8(ReadOnlyMemory<byte> utf8, Type type)
+    {
+        // A byte order mark is left to the record format, which decides what it makes of one.
+        if (utf8.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(utf8);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && TryRead(doc.RootElement, type, out var value) ? value : null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException) { return null; }
     }
 
     /// <summary>Reads <paramref name="json"/> as a value of <paramref name="type"/>; false when not handled here.</summary>
@@ -233,6 +246,8 @@ public static class PlainRecordJson
                 writer.WriteEndObject();
                 return true;
         }
+        if (value is Farvex.Helper.IStoredPairs pairs && value.GetType() == type && type.GetGenericTypeDefinition() == typeof(Farvex.Helper.Dict<,>))
+            return TryWritePairs(writer, pairs);
         if (ElementOf(type) is { } itemType)
         {
             writer.WriteStartArray();
@@ -248,6 +263,32 @@ public static class PlainRecordJson
             writer.WritePropertyName(field.Name);
             if (!TryWrite(writer, field.GetValue(value), field.FieldType)) return false;
         }
+        writer.WriteEndObject();
+        return true;
+    }
+
+    // A map as its converter writes it: {"list":[{"key":..,"value":..}, ..]}.
+    static bool TryWritePairs(Utf8JsonWriter writer, Farvex.Helper.IStoredPairs pairs)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName("list");
+        writer.WriteStartArray();
+        foreach (var pair in pairs.PairsToWrite())
+        {
+            if (pair is null)
+            {
+                writer.WriteNullValue();
+                continue;
+            }
+            var (key, item) = pair.Value;
+            writer.WriteStartObject();
+            writer.WritePropertyName("key");
+            if (!TryWrite(writer, key, pairs.KeyType)) return false;
+            writer.WritePropertyName("value");
+            if (!TryWrite(writer, item, pairs.ValueType)) return false;
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
         writer.WriteEndObject();
         return true;
     }
