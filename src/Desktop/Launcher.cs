@@ -58,7 +58,13 @@ public static class Launcher
         // Held for the run only: a run started again in the same process (a test) writes to its own files.
         using var consoleSink = Log.Attach(new ConsoleLogSink());
         using var fileSink = Log.Attach(fileLog);
-        if (options.Headless) ReadHubPortraitsEarly(contentRoot);
+        if (options.Headless)
+        {
+            ReadHubPortraitsEarly(contentRoot);
+            // The network check at the first frame loads the system's network code: it is asked once on a worker
+            // first (the answer is not kept; the check asks again).
+            Task.Run(() => NetworkState.FromOperatingSystem());
+        }
         // Under the lock no other game writes here: a temporary file now is what an interrupted write left.
         foreach (var leftover in files.RemoveLeftoverTemporaries())
             Log.Warning($"Removed {leftover}, left behind by a write that did not finish");
