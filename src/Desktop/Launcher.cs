@@ -58,6 +58,8 @@ public static class Launcher
         // Held for the run only: a run started again in the same process (a test) writes to its own files.
         using var consoleSink = Log.Attach(new ConsoleLogSink());
         using var fileSink = Log.Attach(fileLog);
+        // The fonts are read on a worker while the world is made; what they log reaches the sinks attached above.
+        var measurer = Task.Run(() => new FontStashMeasurer(contentRoot));
         if (options.Headless)
         {
             ReadHubPortraitsEarly(contentRoot);
@@ -106,7 +108,7 @@ public static class Launcher
         world.Services.Set(new AtlasCache(Path.Combine(DataFolder.ResolveCache(), "atlases")));
         EngineSystems.Install(world);
         if (curtainSkeleton is not null) TakeCurtainSkeleton(world, curtainSkeleton);
-        world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
+        world.Services.Set<ITextMeasurer>(measurer.GetAwaiter().GetResult());
 
         var gameOptions = new GameLaunchOptions
         {
