@@ -44,6 +44,8 @@ public static class Launcher
         // The sound bank is read, and a window (which takes a few hundred milliseconds to open) has the code and
         // data the install needs made ready, on workers.
         ReadSoundBankEarly(contentRoot);
+        // Headless, nothing waits on painting: the largest file the first scene reads is parsed meanwhile instead.
+        var curtainSkeleton = options.Headless ? ParseCurtainSkeletonEarly(contentRoot) : null;
         if (!options.Headless) StartupWarmUp.Start(contentRoot, options.RemoteConfigPath);
         FileLogSink fileLog;
         try { fileLog = new FileLogSink(Path.Combine(dataDir, "game.log"), ProcessClock.Milliseconds); }
@@ -56,6 +58,15 @@ public static class Launcher
         // Held for the run only: a run started again in the same process (a test) writes to its own files.
         using var consoleSink = Log.Attach(new ConsoleLogSink());
         using var fileSink = Log.Attach(fileLog);
+        // The fonts are read on a worker while the world is made; what they log reaches the sinks attached above.
+        var measurer = Task.Run(() => new FontStashMeasurer(contentRoot));
+        if (options.Headless)
+        {
+            ReadHubPortraitsEarly(contentRoot);
+            // The network check at the first frame loads the system's network code: it is asked once on a worker
+            // first (the answer is not kept; the check asks again).
+            Task.Run(() => NetworkState.FromOperatingSystem());
+        }
         // Under the lock no other game writes here: a temporary file now is what an interrupted write left.
         foreach (var leftover in files.RemoveLeftoverTemporaries())
             Log.Warning($"Removed {leftover}, left behind by a write that did not finish");
@@ -96,7 +107,8 @@ public static class Launcher
         Log.Info($"Monster Nights {version}: data folder {dataDir}");
         world.Services.Set(new AtlasCache(Path.Combine(DataFolder.ResolveCache(), "atlases")));
         EngineSystems.Install(world);
-        world.Services.Set<ITextMeasurer>(new FontStashMeasurer(world.Resources.ContentRoot));
+        if (curtainSkeleton is not null) TakeCurtainSkeleton(world, curtainSkeleton);
+        world.Services.Set<ITextMeasurer>(measurer.GetAwaiter().GetResult());
 
         var gameOptions = new GameLaunchOptions
         {
@@ -215,6 +227,52 @@ public static class Launcher
             }
             catch (Exception e) { Log.Exception(e, "Preparing the icons failed"); }
         });
+
+    /// <summary>
+    /// Headless, the hub's mode cards are answered with their pictures' outlines, and an outline poses the portrait's
+    /// skeleton once to know it can be made: the shared icon catalog reads those skeletons on a worker meanwhile, so
+    /// the hub's build finds them read instead of reading them one after another.
+    /// </summary>
+    static void ReadHubPortraitsEarly(string contentRoot)
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        Task.Run(() =>
+        {
+            try
+            {
+                var catalog = IconCatalog.ForContent(contentRoot);
+                var pictures = ModeCards.All.Select(c => c.Picture).ToHashSet(StringComparer.Ordinal);
+                foreach (var portrait in catalog.Entries.OfType<IconPortrait>())
+                    if (pictures.Contains(portrait.Key)) catalog.Skeleton(portrait.Skeleton);
+            }
+            catch (Exception e) { Log.Exception(e, "Reading the hub's portraits failed"); }
+        });
+    }
+
+    /// <summary>
+    /// Headless, the first scene's build waits mostly on the curtain's running character, whose skeleton is the largest
+    /// content file: it is parsed on a worker from the start, while the world is made and the game installs.
+    /// </summary>
+    static Task<SkeletonData?> ParseCurtainSkeletonEarly(string contentRoot)
+    {
+        var file = Path.Combine(contentRoot, SkeletonAssets.Folder, CurtainBuilder.RunnerSkeleton + ".json");
+        using var _ = ExecutionContext.SuppressFlow();
+        return Task.Run(() =>
+        {
+            // A file that cannot be read or parsed here is read again on first load, which reports what fails.
+            try { return File.Exists(file) ? SkeletonJson.Read(File.ReadAllText(file, System.Text.Encoding.UTF8)) : null; }
+            catch (Exception) { return (SkeletonData?)null; }
+        });
+    }
+
+    /// <summary>The world's curtain skeleton asset takes the one parsed early (or reads the file itself, as before).</summary>
+    static void TakeCurtainSkeleton(World world, Task<SkeletonData?> parsed)
+    {
+        var resources = world.Resources;
+        var path = SkeletonAssets.PathPrefix + CurtainBuilder.RunnerSkeleton;
+        if (!resources.HasAsset(path)) return;
+        resources.RegisterAsset(path, () => parsed.Result ?? SkeletonAssets.Read(resources, CurtainBuilder.RunnerSkeleton));
+    }
 
     /// <summary>Synthesises the sound bank on a worker, so the first play of a clip does not stall a frame.</summary>
     static void WarmUpSounds(SoundBank bank) =>

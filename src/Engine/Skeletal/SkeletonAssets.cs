@@ -29,7 +29,11 @@ public static class SkeletonAssets
     /// <summary>The shared data of skeleton <paramref name="name"/> of the current world, or null (logged).</summary>
     public static SkeletonData? Get(string name) => World.Current.Resources.Load<SkeletonData>(PathPrefix + name);
 
-    static SkeletonData Read(ResourceRegistry resources, string name)
+    /// <summary>
+    /// Reads skeleton <paramref name="name"/> from the content folder of <paramref name="resources"/>, as its asset
+    /// does on first load: a broken or unreadable file is logged and yields an empty skeleton.
+    /// </summary>
+    public static SkeletonData Read(ResourceRegistry resources, string name)
     {
         var text = resources.LoadText($"{Folder}/{name}.json");
         if (text is not null)

@@ -60,12 +60,29 @@ public sealed class Prefs
     {
         try
         {
-            store.ReplaceAtomic(fileName, JsonSerializer.SerializeToUtf8Bytes(values));
+            store.ReplaceAtomic(fileName, Text(values));
         }
         // One line per kind of failure: on a full disk every later change would fail the same way.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (failuresLogged.Add(StorageFailure.Reason(e))) Log.Error($"Prefs: could not write {fileName}: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The file's text: one compact JSON object of the counters in key order, as the serialiser writes a map with
+    /// its default options. Written with the JSON writer itself, so the first change of a run does not build the
+    /// serialiser's metadata for the map (tens of milliseconds at start).
+    /// </summary>
+    internal static byte[] Text(IEnumerable<KeyValuePair<string, int>> counters)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in counters) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -152,7 +152,7 @@ public class FarvexSettings
                 field.SetValue(record, ReadRecord(value, field.FieldType, name + "."));
                 continue;
             }
-            var read = RecordJson.TryRead(value.GetRawText(), field.FieldType);
+            var read = PlainRecordJson.TryRead(value, field.FieldType, out var plain) ? plain : RecordJson.TryRead(value.GetRawText(), field.FieldType);
             if (read is null) Log.Error($"{ContentFile}: {what} has the wrong type; its defaults are used");
             else field.SetValue(record, read);
         }

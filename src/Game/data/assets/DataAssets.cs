@@ -53,7 +53,7 @@ public static class DataAssets
     static object Read(ResourceRegistry resources, DataAssetEntry entry)
     {
         var text = resources.LoadText(entry.ContentFile);
-        if (text is not null && RecordJson.TryRead(text, entry.Type) is { } asset) return asset;
+        if (text is not null && (PlainRecordJson.TryReadText(text, entry.Type) ?? RecordJson.TryRead(text, entry.Type)) is { } asset) return asset;
         if (text is not null) Log.Error($"Data asset '{entry.ContentFile}' is not a valid {entry.Type.Name}");
         return Activator.CreateInstance(entry.Type)!;
     }

@@ -188,7 +188,7 @@ public sealed partial class GameData : SingletonBehaviour<GameData>, ISaveData
         var world = World.CurrentOrNull;
         if (world is null) return null;
         var shipped = RemoteDefaults.Load(world.Resources);
-        return shipped.TryGetValue(nameof(DataConfig), out var json) ? RecordJson.TryRead(json, typeof(DataConfig)) as DataConfig : null;
+        return shipped.TryGetValue(nameof(DataConfig), out var json) ? (PlainRecordJson.TryReadText(json, typeof(DataConfig)) ?? RecordJson.TryRead(json, typeof(DataConfig))) as DataConfig : null;
     }
 
     void AssignMissingAssets()

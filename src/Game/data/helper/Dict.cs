@@ -9,9 +9,28 @@ namespace Farvex.Helper;
 /// the only part written. The list is brought up to date before a write and the map rebuilt from it after a read
 /// (the first pair of a key wins).
 /// </summary>
-[JsonConverter(typeof(DictJsonConverterFactory))]
-public class Dict<TKey, TValue> : IDictionary<TKey, TValue> where TKey : notnull
+/// <summary>A map's stored pairs as the record format writes them, for writers that do not know its key and value types.</summary>
+internal interface IStoredPairs
 {
+    Type KeyType { get; }
+    Type ValueType { get; }
+
+    /// <summary>The pair list brought up to date (as before every write), each pair as key and value, or null.</summary>
+    IEnumerable<(object? Key, object? Value)?> PairsToWrite();
+}
+
+[JsonConverter(typeof(DictJsonConverterFactory))]
+public class Dict<TKey, TValue> : IDictionary<TKey, TValue>, IStoredPairs where TKey : notnull
+{
+    Type IStoredPairs.KeyType => typeof(TKey);
+    Type IStoredPairs.ValueType => typeof(TValue);
+
+    IEnumerable<(object? Key, object? Value)?> IStoredPairs.PairsToWrite()
+    {
+        OnBeforeSerialize();
+        return list.Select(p => p is null ? ((object?, object?)?)null : (p.key, p.value)).ToList();
+    }
+
     /// <summary>One stored pair.</summary>
     public class _SerialKVPair
     {

@@ -180,7 +180,11 @@ public sealed partial class FirebaseRemote : SingletonBehaviour<FirebaseRemote>
     void SetupDefaultConfig()
     {
         var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var slot in Slots) defaults[slot.Key] = RecordJson.Serialize(slot.GetDefault(this)!);
+        foreach (var slot in Slots)
+        {
+            var record = slot.GetDefault(this)!;
+            defaults[slot.Key] = PlainRecordJson.TryWrite(record) ?? RecordJson.Serialize(record);
+        }
         if (flags.OnSetDefault is { } hook)
             foreach (var listener in hook.GetInvocationList())
             {

@@ -21,7 +21,7 @@ public static class RemoteDefaults
         {
             using var doc = JsonDocument.Parse(text);
             foreach (var member in doc.RootElement.EnumerateObject())
-                result[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : JsonSerializer.Serialize(member.Value);
+                result[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : Pellwick.PlainRecordJson.Compact(member.Value);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {

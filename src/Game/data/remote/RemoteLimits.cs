@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Frozen;
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Reflection;
 using MonsterNights.Engine;
@@ -22,13 +21,16 @@ public sealed class RemoteLimitAttribute(double min, double max) : Attribute
 /// </summary>
 public static class RemoteLimits
 {
-    // The limited fields of every record type, found once.
-    static readonly FrozenDictionary<Type, ImmutableArray<(FieldInfo Field, RemoteLimitAttribute Limit)>> Limited =
-        FirebaseRemote.Slots.Select(s => s.Type).Distinct().ToFrozenDictionary(t => t, t => t
+    sealed record LimitedField(FieldInfo Field, RemoteLimitAttribute Limit);
+
+    // The limited fields of every record type, found once. Reference types throughout: the collections' code for
+    // them is shared and compiled ahead, where tuples would have it compiled afresh at start.
+    static readonly FrozenDictionary<Type, IReadOnlyList<LimitedField>> Limited =
+        FirebaseRemote.Slots.Select(s => s.Type).Distinct().ToFrozenDictionary(t => t, IReadOnlyList<LimitedField> (t) => t
             .GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Select(f => (Field: f, Limit: f.GetCustomAttribute<RemoteLimitAttribute>()!))
-            .Where(p => p.Limit is not null)
-            .ToImmutableArray());
+            .Select(f => f.GetCustomAttribute<RemoteLimitAttribute>() is { } limit ? new LimitedField(f, limit) : null)
+            .OfType<LimitedField>()
+            .ToArray());
 
     /// <summary>Clamps <paramref name="record"/>'s limited fields in place; returns it.</summary>
     public static object Clamp(string key, object record)

@@ -19,7 +19,7 @@ public static class RemoteRecordReader
     public static object? Read(string key, string text, Type type)
     {
         WarnUnknownMembers(key, text, type);
-        if (RecordJson.TryRead(text, type) is { } record) return record;
+        if ((PlainRecordJson.TryReadText(text, type) ?? RecordJson.TryRead(text, type)) is { } record) return record;
         try
         {
             if (JsonNode.Parse(text) is not JsonObject obj || !HoldOversized(key, obj, type, type.Name)) return null;

@@ -4,7 +4,8 @@ namespace Pellwick;
 
 /// <summary>
 /// Serialisers made at build time for the records read at every start (the save, the remote records, the data
-/// assets), so a start does not build them by reflection; other records still fall back to reflection.
+/// assets, the members of the service settings, the promotion's lists and pictures), so a start does not build them
+/// by reflection; other records still fall back to reflection.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(GameDataSave))]
@@ -33,4 +34,15 @@ namespace Pellwick;
 [JsonSerializable(typeof(AIIntelligenceData))]
 [JsonSerializable(typeof(AssetReference))]
 [JsonSerializable(typeof(StatsCharacter))]
+[JsonSerializable(typeof(Store))]
+[JsonSerializable(typeof(MMPType))]
+[JsonSerializable(typeof(MediationType))]
+[JsonSerializable(typeof(MonsterNights.Game.Platform.Ads.AdViewer))]
+[JsonSerializable(typeof(long))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(List<AdsIdsGroup>))]
+[JsonSerializable(typeof(List<AdsInterIdsGroup>))]
+[JsonSerializable(typeof(MoregameInfors))]
+[JsonSerializable(typeof(ConfigData))]
+[JsonSerializable(typeof(MonsterNights.Game.Platform.Web.PromoPicture.Recipe))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext;

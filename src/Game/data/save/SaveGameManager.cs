@@ -77,7 +77,7 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
     // The writer refuses NaN and the infinities; such a field is saved as its default instead of the save failing.
     static string RecordText(string name, object record)
     {
-        try { return RecordJson.Serialize(record); }
+        try { return PlainRecordJson.TryWrite(record) ?? RecordJson.Serialize(record); }
         catch (ArgumentException)
         {
             if (NonFiniteNumbers.Reset(record, name, line => Log.Error("Save: " + line)) == 0) throw;

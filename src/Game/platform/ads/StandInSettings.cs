@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MonsterNights.Game.Platform.Ads;
 
 /// <summary>What the viewer of a stand-in full-screen ad does.</summary>
-[JsonConverter(typeof(JsonStringEnumConverter))]
+[JsonConverter(typeof(JsonStringEnumConverter<AdViewer>))]
 public enum AdViewer
 {
     /// <summary>The player decides: the ad stays until a button is clicked.</summary>

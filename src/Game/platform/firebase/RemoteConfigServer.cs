@@ -106,7 +106,7 @@ public sealed class RemoteConfigServer
                 {
                     JsonValueKind.String => member.Value.GetString()!,
                     JsonValueKind.Object => LaterMembers(member.Name, member.Value),
-                    _ => JsonSerializer.Serialize(member.Value),
+                    _ => Pellwick.PlainRecordJson.Compact(member.Value),
                 };
             }
             error = "";
@@ -125,18 +125,18 @@ public sealed class RemoteConfigServer
     // The record's text with a field named twice kept once, at its later value (and named in the log).
     static string LaterMembers(string key, JsonElement record)
     {
-        var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        // The names are checked first, so that a record without repeats (every shipped one) builds no map of elements.
+        var names = new HashSet<string>(StringComparer.Ordinal);
         var repeated = false;
+        foreach (var field in record.EnumerateObject()) repeated |= !names.Add(field.Name);
+        if (!repeated) return Pellwick.PlainRecordJson.Compact(record);
+        var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var field in record.EnumerateObject())
         {
-            if (fields.ContainsKey(field.Name))
-            {
-                Log.Warning($"Remote configuration: {key}.{field.Name} is given twice; the later value is used");
-                repeated = true;
-            }
+            if (fields.ContainsKey(field.Name)) Log.Warning($"Remote configuration: {key}.{field.Name} is given twice; the later value is used");
             fields[field.Name] = field.Value;
         }
-        return repeated ? JsonSerializer.Serialize(fields) : JsonSerializer.Serialize(record);
+        return JsonSerializer.Serialize(fields);
     }
 
     /// <summary>

@@ -50,7 +50,8 @@ public static class PromoPicture
         }
         try
         {
-            var recipe = JsonSerializer.Deserialize<Recipe>(file, Pellwick.RecordJson.Options) ?? throw new FormatException("the recipe is empty");
+            var recipe = Pellwick.PlainRecordJson.TryReadUtf8(file, typeof(Recipe)) as Recipe
+                ?? JsonSerializer.Deserialize<Recipe>(file, Pellwick.RecordJson.Options) ?? throw new FormatException("the recipe is empty");
             if (recipe.width < 16 || recipe.height < 16) throw new FormatException("the picture is smaller than 16 pixels");
             if ((long)recipe.width * recipe.height > MaxPixels) throw new FormatException($"the picture holds more than {MaxPixels} pixels");
             _ = Colour(recipe.skyTop);

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-[JsonConverter(typeof(JsonStringEnumConverter))]
+[JsonConverter(typeof(JsonStringEnumConverter<MediationType>))]
 public enum MediationType
 {
     None = 0,
@@ -9,7 +9,7 @@ public enum MediationType
     IronSource = 3,
 }
 
-[JsonConverter(typeof(JsonStringEnumConverter))]
+[JsonConverter(typeof(JsonStringEnumConverter<MMPType>))]
 public enum MMPType
 {
     None = 0,
@@ -18,7 +18,7 @@ public enum MMPType
     Singular = 3,
 }
 
-[JsonConverter(typeof(JsonStringEnumConverter))]
+[JsonConverter(typeof(JsonStringEnumConverter<Store>))]
 public enum Store
 {
     None = 0,
@@ -28,7 +28,7 @@ public enum Store
 }
 
 /// <summary>The interstitial unit groups: start of the game, or in play.</summary>
-[JsonConverter(typeof(JsonStringEnumConverter))]
+[JsonConverter(typeof(JsonStringEnumConverter<InterPlace>))]
 public enum InterPlace
 {
     inter_start_game = 0,
@@ -36,7 +36,7 @@ public enum InterPlace
 }
 
 /// <summary>Where a banner goes; the networks put <see cref="Top"/> at the top and every other value at the bottom.</summary>
-[JsonConverter(typeof(JsonStringEnumConverter))]
+[JsonConverter(typeof(JsonStringEnumConverter<BannerPosition>))]
 public enum BannerPosition
 {
     Top = 0,

@@ -20,7 +20,7 @@ public sealed class MoregameInfors
     public List<MoregameInfor> Moregames = [];
 
     /// <summary>The record as JSON text (the remote default's form).</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, Pellwick.RecordJson.Options);
+    public string ToJson() => Pellwick.PlainRecordJson.TryWrite(this) ?? JsonSerializer.Serialize(this, Pellwick.RecordJson.Options);
 
     /// <summary>
     /// Reads the remote value. A value that is missing, not JSON, or holds a field of the wrong type gives an empty
@@ -98,7 +98,8 @@ public sealed class ConfigData
     {
         try
         {
-            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<ConfigData>(text, Pellwick.RecordJson.Options);
+            var data = string.IsNullOrWhiteSpace(text) ? null
+                : Pellwick.PlainRecordJson.TryReadText(text, typeof(ConfigData)) as ConfigData ?? JsonSerializer.Deserialize<ConfigData>(text, Pellwick.RecordJson.Options);
             if (data is not null)
             {
                 data.moreGames = [.. data.moreGames?.Where(g => g is not null) ?? []];

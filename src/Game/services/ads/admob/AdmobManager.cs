@@ -12,7 +12,7 @@ public sealed partial class AdmobManager : AdsManager
 {
     public const string Network = "admob";
 
-    [JsonConverter(typeof(JsonStringEnumConverter))]
+    [JsonConverter(typeof(JsonStringEnumConverter<AdmobManager.AppOpenPlacement>))]
     public enum AppOpenPlacement
     {
         app_open_ads = 0,
