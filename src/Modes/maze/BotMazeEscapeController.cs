@@ -145,10 +145,11 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     {
         if (!Acting || !canShowTextFunnyAnim || Level is not { } level) return;
         // The characters standing near (the rival itself included), counted from the level's list: the walls are no crowd.
+        // Two make a crowd, so the count stops there.
         var me = Transform.PlanePosition();
         var near = 0;
         foreach (var c in level.listAllCharacter)
-            if (c.myCollider is { Enabled: true } && Vector2.Distance(me, c.Transform.PlanePosition()) <= rangeCheckCharacterNearby) near++;
+            if (c.myCollider is { Enabled: true } && Vector2.Distance(me, c.Transform.PlanePosition()) <= rangeCheckCharacterNearby && ++near == 2) break;
         if (near < 2) return;
         canShowTextFunnyAnim = false;
         if (World.Random.Value > 0.1f)
