@@ -107,6 +107,7 @@ public sealed class PlainRecordJsonTests
             data.Add(slot.Key, slot.Type, defaults.RootElement.GetProperty(slot.Key).GetRawText());
         // The promotion's hosted files and picture recipes, read in the hub's first frames.
         data.Add("promo/more-games.json", typeof(ConfigData), Content("promo/more-games.json"));
+        data.Add("promo/addresses.json", typeof(Dictionary<string, string>), Content("promo/addresses.json"));
         data.Add("promo/moregame-infor.json", typeof(MoregameInfors), Content("promo/moregame-infor.json"));
         foreach (var file in Directory.GetFiles(Path.Combine(MonsterNights.Testing.ContentPaths.Root, "promo/pictures"), "*.json").Order())
             data.Add(Path.GetFileName(file), typeof(MonsterNights.Game.Platform.Web.PromoPicture.Recipe), File.ReadAllText(file));

@@ -31,6 +31,7 @@ public sealed class StaticStateTests
         // cache of type metadata instead of rebuilding it for every record read or written.
         ["Pellwick.RecordJson.Options"] = "frozen at first use; shares the serializer's type cache",
         ["Pellwick.NonFiniteNumbers.fieldsOf"] = "reflection metadata keyed by type: a type always has the same fields",
+        ["Pellwick.PlainRecordJson.shapes"] = "reflection metadata keyed by type: a type always has the same fields and attributes",
         ["MonsterNights.Game.Platform.Web.PromoPicture.painted"] = "pictures painted from shipped recipe files, keyed by the file's hash: the same bytes paint the same picture",
     };
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -18,6 +19,19 @@ namespace Pellwick;
 public static class PlainRecordJson
 {
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = false };
+
+    /// <summary>What a type is to this reader and writer, found once per type.</summary>
+    sealed class Shape(FieldInfo[]? fields, bool plainEnum, bool namedEnum)
+    {
+        public readonly FieldInfo[]? Fields = fields;
+        public readonly bool PlainEnum = plainEnum;
+        public readonly bool NamedEnum = namedEnum;
+    }
+
+    // Reflection metadata keyed by type: a type always has the same fields and attributes.
+    static readonly ConcurrentDictionary<Type, Shape> shapes = new();
+
+    static Shape ShapeOf(Type type) => shapes.GetOrAdd(type, static t => new Shape(FindPlainFields(t), FindPlainEnum(t), FindStringConverter(t)));
 
     /// <summary>The record of <paramref name="type"/> in <paramref name="text"/>; null when not handled here.</summary>
     public static object? TryReadText(string text, Type type)
@@ -119,17 +133,23 @@ public static class PlainRecordJson
         return true;
     }
 
-    static bool IsPlainEnum(Type type)
+    static bool IsPlainEnum(Type type) => ShapeOf(type).PlainEnum;
+
+    static bool HasStringConverter(Type type) => ShapeOf(type).NamedEnum;
+
+    static FieldInfo[]? PlainFields(Type type) => ShapeOf(type).Fields;
+
+    static bool FindPlainEnum(Type type)
     {
         if (!type.IsEnum || Enum.GetUnderlyingType(type) != typeof(int) || type.IsDefined(typeof(FlagsAttribute))) return false;
-        if (type.GetCustomAttribute<JsonConverterAttribute>() is not null && !HasStringConverter(type)) return false;
+        if (type.GetCustomAttribute<JsonConverterAttribute>() is not null && !FindStringConverter(type)) return false;
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
             if (field.IsDefined(typeof(JsonAttribute))) return false;
         return true;
     }
 
-    static bool HasStringConverter(Type type) =>
-        type.GetCustomAttribute<JsonConverterAttribute>()?.ConverterType is { IsGenericType: true } converter
+    static bool FindStringConverter(Type type) =>
+        type.IsEnum && type.GetCustomAttribute<JsonConverterAttribute>()?.ConverterType is { IsGenericType: true } converter
         && converter.GetGenericTypeDefinition() == typeof(JsonStringEnumConverter<>);
 
     static Type? ElementOf(Type type)
@@ -172,7 +192,7 @@ public static class PlainRecordJson
     /// The writable public fields of a plain record in declared order; null when the type is not one: it has a base
     /// class, a property, a read-only or renamed field, no parameterless constructor, or the serialiser's attributes.
     /// </summary>
-    static FieldInfo[]? PlainFields(Type type)
+    static FieldInfo[]? FindPlainFields(Type type)
     {
         if (!type.IsClass || type.IsAbstract || type.IsGenericType || type.BaseType != typeof(object) || type == typeof(string)
             || typeof(IEnumerable).IsAssignableFrom(type)) return null;

@@ -74,10 +74,29 @@ public partial class SaveGameManager : Singleton<SaveGameManager>
         if (isOptional) Log.Error("save end3");
     }
 
-    // The writer refuses NaN and the infinities; such a field is saved as its default instead of the save failing.
-    static string RecordText(string name, object record)
+    // The record format's serialiser for a record type is made ready on a worker at the type's first save (building
+    // it compiles a few hundred methods); until it is ready a plain record is written directly, the same text.
+    readonly Dictionary<Type, Task> serialisers = [];
+
+    bool SerialiserReady(Type type)
     {
-        try { return PlainRecordJson.TryWrite(record) ?? RecordJson.Serialize(record); }
+        if (!serialisers.TryGetValue(type, out var making))
+        {
+            using var _ = ExecutionContext.SuppressFlow();
+            serialisers[type] = making = Task.Run(() =>
+            {
+                // A fresh record, written and dropped: a type the serialiser refuses fails again, as before, when used.
+                try { RecordJson.Serialize(Activator.CreateInstance(type)!); }
+                catch (Exception) { }
+            });
+        }
+        return making.IsCompleted;
+    }
+
+    // The writer refuses NaN and the infinities; such a field is saved as its default instead of the save failing.
+    string RecordText(string name, object record)
+    {
+        try { return (SerialiserReady(record.GetType()) ? null : PlainRecordJson.TryWrite(record)) ?? RecordJson.Serialize(record); }
         catch (ArgumentException)
         {
             if (NonFiniteNumbers.Reset(record, name, line => Log.Error("Save: " + line)) == 0) throw;

@@ -124,7 +124,8 @@ public sealed class WebRequests
         if (text is null) return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? [];
+            return Pellwick.PlainRecordJson.TryReadText(text, typeof(Dictionary<string, string>)) as Dictionary<string, string>
+                ?? JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? [];
         }
         catch (JsonException e)
         {
