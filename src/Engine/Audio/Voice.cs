@@ -53,27 +53,11 @@ internal struct Voice
         var pos = Position;
         var g = start;
 
-        if (!write)
+        if (!write || (start == 0f && gain == 0f))
         {
-            for (var i = 0; i < frames; i++)
-            {
-                if (i < ramp) g = i + 1 == span ? gain : g + step;
-                pos += pitch;
-                if (pos < length) continue;
-                if (!loop) return false;
-                pos %= length;
-            }
-        }
-        else if (start == 0f && gain == 0f)
-        {
-            // Silent: only move on, exactly as the sounding path would.
-            for (var i = 0; i < frames; i++)
-            {
-                pos += pitch;
-                if (pos < length) continue;
-                if (!loop) return false;
-                pos %= length;
-            }
+            // Unheard or silent: only move on, exactly as the sounding path would.
+            for (var i = 0; i < ramp; i++) g = i + 1 == span ? gain : g + step;
+            if (!MoveOn(ref pos, frames, pitch, length, loop)) return false;
         }
         else
         {
@@ -118,6 +102,32 @@ internal struct Voice
         {
             FadeLeft -= Math.Min(frames, FadeLeft);
             if (FadeLeft == 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Moves <paramref name="pos"/> on by <paramref name="frames"/> steps of <paramref name="pitch"/>, wrapping a
+    /// looping clip; false when a non-looping clip reaches its end. At the normal pitch from a whole frame (every
+    /// sound the game plays) the steps add up exactly, so they are taken in one; otherwise one at a time, since a
+    /// sum of fractional steps rounds differently from their product.
+    /// </summary>
+    static bool MoveOn(ref double pos, int frames, float pitch, int length, bool loop)
+    {
+        if (pitch == 1f && pos >= 0 && pos < length && pos == Math.Floor(pos))
+        {
+            var end = pos + frames;
+            if (end < length) pos = end;
+            else if (!loop) return false;
+            else pos = end % length;
+            return true;
+        }
+        for (var i = 0; i < frames; i++)
+        {
+            pos += pitch;
+            if (pos < length) continue;
+            if (!loop) return false;
+            pos %= length;
         }
         return true;
     }
