@@ -248,6 +248,10 @@ public sealed class SceneObject
 
     internal void ComponentDestroyed() => ComponentsVersion++;
 
+    // Which physics callbacks the components implement (a bit per interface), as of PhysicsHandlersVersion.
+    internal int PhysicsHandlers;
+    internal int PhysicsHandlersVersion = -1;
+
     internal void DestroyNow()
     {
         if (IsDestroyed) return;

@@ -1,9 +1,10 @@
 namespace MonsterNights.Engine;
 
 /// <summary>
-/// The last node searches of one grid, by start and goal node: agents that plan again from the node they planned
+/// Recent node searches of one grid, by start and goal node: agents that plan again from the node they planned
 /// from toward the same goal get the same nodes without a new search. A search depends only on the grid's walkable
-/// nodes and its two ends, so an answer is kept until the grid is scanned or edited again.
+/// nodes and its two ends, so an answer is kept until the grid is scanned or edited again; when the cache is full,
+/// the answer asked for least recently makes room.
 /// </summary>
 internal sealed class SearchCache
 {
@@ -13,7 +14,8 @@ internal sealed class SearchCache
     readonly int[] starts = new int[Size], goals = new int[Size], versions = new int[Size];
     readonly bool[] found = new bool[Size];
     readonly List<int>[] kept = new List<int>[Size];
-    int next;
+    readonly long[] used = new long[Size];
+    long clock;
 
     public SearchCache()
     {
@@ -29,13 +31,16 @@ internal sealed class SearchCache
         for (var i = 0; i < Size; i++)
         {
             if (starts[i] != start || goals[i] != goal || versions[i] != version) continue;
+            used[i] = ++clock;
             nodes.Clear();
             nodes.AddRange(kept[i]);
             return found[i];
         }
         var reached = finder.Search(walkable, version, start, goal, nodes);
-        var slot = next;
-        next = (next + 1) % Size;
+        var slot = 0;
+        for (var i = 1; i < Size; i++)
+            if (used[i] < used[slot]) slot = i;
+        used[slot] = ++clock;
         starts[slot] = start;
         goals[slot] = goal;
         versions[slot] = version;

@@ -361,7 +361,7 @@ public sealed class PhysicsSystem : WorldSystem
 
     static void DeliverTo<T, TArg>(SceneObject target, TArg arg, Action<T, TArg> call) where T : class
     {
-        if (target.IsDestroyed) return;
+        if (target.IsDestroyed || !HasHandler<T>(target)) return;
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -379,12 +379,43 @@ public sealed class PhysicsSystem : WorldSystem
         return self.Attached is { } rb && !ReferenceEquals(rb.Owner, self.Owner) && HasHandler<T>(rb.Owner);
     }
 
+    // Most overlaps go on for many steps, and most objects have no component that hears them: which callbacks an
+    // object's components implement is looked up again only when its components change.
     static bool HasHandler<T>(SceneObject o) where T : class
     {
-        var comps = o.Components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is T) return true;
+        if (o.PhysicsHandlersVersion != o.ComponentsVersion)
+        {
+            var mask = 0;
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is ITriggerEnter2D) mask |= HandlerBit<ITriggerEnter2D>.Bit;
+                if (c is ITriggerStay2D) mask |= HandlerBit<ITriggerStay2D>.Bit;
+                if (c is ITriggerExit2D) mask |= HandlerBit<ITriggerExit2D>.Bit;
+                if (c is ICollisionEnter2D) mask |= HandlerBit<ICollisionEnter2D>.Bit;
+                if (c is ICollisionExit2D) mask |= HandlerBit<ICollisionExit2D>.Bit;
+            }
+            o.PhysicsHandlers = mask;
+            o.PhysicsHandlersVersion = o.ComponentsVersion;
+        }
+        var bit = HandlerBit<T>.Bit;
+        if (bit != 0) return (o.PhysicsHandlers & bit) != 0;
+        var all = o.Components;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is T) return true;
         return false;
+    }
+
+    static class HandlerBit<T>
+    {
+        // 0 for an interface without a bit of its own, which is looked for component by component.
+        public static readonly int Bit =
+            typeof(T) == typeof(ITriggerEnter2D) ? 1 :
+            typeof(T) == typeof(ITriggerStay2D) ? 2 :
+            typeof(T) == typeof(ITriggerExit2D) ? 4 :
+            typeof(T) == typeof(ICollisionEnter2D) ? 8 :
+            typeof(T) == typeof(ICollisionExit2D) ? 16 : 0;
     }
 
     internal static void DeliverCollision<T>(Collider2D self, Collision2D collision, Action<T, Collision2D> call) where T : class

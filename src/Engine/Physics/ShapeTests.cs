@@ -22,8 +22,28 @@ internal static class ShapeTests
     /// <summary>Drops the kept proxy of a polygon whose outline was rewritten in place.</summary>
     public static void OutlineChanged(Shape shape) => proxies.Remove(shape);
 
+    // Two circles whose centres lie clearly nearer or clearly further than their radii get the answer the distance
+    // search would give without it; only near the edge does the search decide. The margin is far above the search's
+    // rounding (a millionth of the distances here).
+    const double CertainMargin = 1e-3;
+
     public static bool Overlap(Shape a, in ATransform xa, Shape b, in ATransform xb)
     {
+        if (a is CircleShape ca && b is CircleShape cb)
+        {
+            var pa = ca.Position;
+            var pb = cb.Position;
+            var ta = xa;
+            var tb = xb;
+            var wa = ATransform.Multiply(ref pa, ref ta);
+            var wb = ATransform.Multiply(ref pb, ref tb);
+            double dx = wb.X - (double)wa.X, dy = wb.Y - (double)wa.Y;
+            var distance = Math.Sqrt(dx * dx + dy * dy);
+            var reach = (double)(ca.Radius + cb.Radius + 1e-5f);
+            if (distance < reach - CertainMargin) return true;
+            if (distance > reach + CertainMargin) return false;
+        }
+
         var input = new DistanceInput
         {
             ProxyA = ProxyOf(a),

@@ -108,4 +108,23 @@ public sealed class TriggerPairTests : IDisposable
         Assert.Equal(["enter post", "exit post"], walker.Events);
         Assert.Equal(["enter walker", "exit walker"], post.Events);
     }
+
+    sealed class StayLog : Component, ITriggerStay2D
+    {
+        public int Heard;
+        public void OnTriggerStay2D(Collider2D other) => Heard++;
+    }
+
+    [Fact]
+    public void A_listener_added_during_an_overlap_hears_it_from_the_next_step()
+    {
+        var post = Make("post", new Vector2(0.5f, 0), body: false, trigger: true);
+        var walker = Make("walker", Vector2.Zero, body: true, trigger: false);
+        t.RunFrames(5);
+        Assert.Equal(["enter post"], walker.Events);
+        var stay = walker.Owner.AddComponent<StayLog>();
+        var onPost = post.Owner.AddComponent<StayLog>();
+        t.RunFrames(5);
+        Assert.True(stay.Heard > 0 && onPost.Heard > 0, $"listeners added during the overlap heard {stay.Heard} and {onPost.Heard} stays");
+    }
 }
