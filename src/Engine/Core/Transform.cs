@@ -92,6 +92,12 @@ public class Transform
         }
     }
 
+    /// <summary>
+    /// World position in the plane: the X and Y of <see cref="Position"/>, read off the world matrix without the walk
+    /// up the parents that the depth takes.
+    /// </summary>
+    public Vector2 PlanePosition => WorldMatrix.Translation;
+
     /// <summary>World rotation in degrees about z.</summary>
     public float Rotation
     {

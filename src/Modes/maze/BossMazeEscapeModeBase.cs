@@ -148,11 +148,11 @@ public abstract class BossMazeEscapeModeBase : Component
         if (myCollider is not null) myCollider.Enabled = false;
         Stop();
         Run();
-        var centre = Level?.CenterPosStart() ?? Transform.PlanePosition();
+        var centre = Level?.CenterPosStart() ?? Transform.PlanePosition;
         CheckFlip(centre.X - Transform.Position.X);
         Transform.TweenMove(new Vector3(centre, Transform.Position.Z), 2f * currentMoveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() =>
         {
-            aiPath?.Teleport(Transform.PlanePosition());
+            aiPath?.Teleport(Transform.PlanePosition);
             if (targetTrans is not null) targetTrans.Position = Transform.Position;
             audioControl?.ShotAudioClip("BossBlueFear");
             if (animationController is null)
@@ -193,7 +193,7 @@ public abstract class BossMazeEscapeModeBase : Component
             ChangeState(BossState.Chase);
             return;
         }
-        if (targetTrans is not null && Vector2.Distance(Transform.PlanePosition(), targetTrans.PlanePosition()) <= 0.2f && Level is { } level)
+        if (targetTrans is not null && Vector2.Distance(Transform.PlanePosition, targetTrans.PlanePosition) <= 0.2f && Level is { } level)
         {
             targetTrans.Position = new Vector3(level.GetRandomPosMoveOnMap(), 0f);
             aiPath?.SearchPath();
@@ -225,10 +225,10 @@ public abstract class BossMazeEscapeModeBase : Component
         // The marker moves onto the followed character first: testing where it stood before would let a catch
         // beside the monster be followed by a kill of the next target wherever it is.
         targetTrans.Position = characterTarget.Transform.Position;
-        var marker = targetTrans.PlanePosition();
+        var marker = targetTrans.PlanePosition;
         FaceByAgent();
         FindTarget();
-        var me = Transform.PlanePosition();
+        var me = Transform.PlanePosition;
         if (MathF.Abs(me.X - marker.X) <= rangeAttack.X && MathF.Abs(me.Y - marker.Y) <= rangeAttack.Y) ChangeState(BossState.Attack);
     }
 

@@ -102,7 +102,7 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
 
     IEnumerator WaitVictory()
     {
-        while (targetTrans is not null && Vector2.Distance(Transform.PlanePosition(), targetTrans.PlanePosition()) > 0.75f) yield return null;
+        while (targetTrans is not null && Vector2.Distance(Transform.PlanePosition, targetTrans.PlanePosition) > 0.75f) yield return null;
         if (aiPath is not null) aiPath.CanMove = false;
         SetVelocity(Vector2.Zero);
         characterAnimationControl?.SetAnimation(RandomDance(), true, 1f);
@@ -113,7 +113,7 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     public void CheckBossNearby()
     {
         if (!Acting) return;
-        var me = Transform.PlanePosition();
+        var me = Transform.PlanePosition;
         if (MonsterOutOfReach(me))
         {
             bossNearby = null;
@@ -138,7 +138,7 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     {
         if ((bossLayer & ~(1 << Layers.Boss)) != 0 || Level?.monster is not { } monster || !Alive(monster)) return false;
         var reach = rangeCheckBossNearby + BossMazeEscapeModeBase.ColliderReach;
-        return Vector2.DistanceSquared(me, monster.Transform.PlanePosition()) > reach * reach;
+        return Vector2.DistanceSquared(me, monster.Transform.PlanePosition) > reach * reach;
     }
 
     public void CheckCharacterNearby()
@@ -146,10 +146,10 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
         if (!Acting || !canShowTextFunnyAnim || Level is not { } level) return;
         // The characters standing near (the rival itself included), counted from the level's list: the walls are no crowd.
         // Two make a crowd, so the count stops there.
-        var me = Transform.PlanePosition();
+        var me = Transform.PlanePosition;
         var near = 0;
         foreach (var c in level.listAllCharacter)
-            if (c.myCollider is { Enabled: true } && Vector2.Distance(me, c.Transform.PlanePosition()) <= rangeCheckCharacterNearby && ++near == 2) break;
+            if (c.myCollider is { Enabled: true } && Vector2.Distance(me, c.Transform.PlanePosition) <= rangeCheckCharacterNearby && ++near == 2) break;
         if (near < 2) return;
         canShowTextFunnyAnim = false;
         if (World.Random.Value > 0.1f)
@@ -188,9 +188,9 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
             if (!isMovePosBoss && bossNearby is not null)
             {
                 isMovePosBoss = true;
-                MoveTarget(PosMoveDetectBoss(bossNearby.Transform.PlanePosition()));
+                MoveTarget(PosMoveDetectBoss(bossNearby.Transform.PlanePosition));
             }
-            if (Vector2.Distance(Transform.PlanePosition(), targetTrans.PlanePosition()) <= 0.2f)
+            if (Vector2.Distance(Transform.PlanePosition, targetTrans.PlanePosition) <= 0.2f)
             {
                 if (bossNearby is null)
                 {
@@ -209,7 +209,7 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
         if (level is null) return;
         Vector2 next;
         if (!isStartRun) next = level.GetRandomPosStart();
-        else if (bossNearby is not null) next = PosMoveDetectBoss(bossNearby.Transform.PlanePosition());
+        else if (bossNearby is not null) next = PosMoveDetectBoss(bossNearby.Transform.PlanePosition);
         else if (isMoveToVictory)
         {
             currentCountMoveIfTimeVictory--;
@@ -235,8 +235,8 @@ public sealed class BotMazeEscapeController : CharacterMazeEscapeBase
     public Vector2 PosMoveDetectBoss(Vector2 bossPosition)
     {
         var level = Level;
-        if (level is null) return Transform.PlanePosition();
-        var me = Transform.PlanePosition();
+        if (level is null) return Transform.PlanePosition;
+        var me = Transform.PlanePosition;
         level.ListPositionTilemapRadius(me, rangeMoveBossNearby, flight);
         var own = Vector2.Distance(me, bossPosition);
         for (var i = flight.Count - 1; i >= 0; i--)

@@ -69,7 +69,7 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
     {
         base.SetupStart();
         characterAnimationControl?.SetAnimationStateEvent(HandleAnimationStateEvent);
-        startPosSpawn = Transform.PlanePosition();
+        startPosSpawn = Transform.PlanePosition;
         onStart = StartTimeCountdownEventRegisterListener;
         onEnd = EndTimeCountdownEventRegisterListener;
         EventDispatcher.RegisterListener(EventID.StartTimeCountdown, onStart);
@@ -163,7 +163,7 @@ public abstract class CharacterMazeEscapeBase : CharacterBase, ITriggerEnter2D
     public void CheckOnGround()
     {
         if (!isCanCheckCharacter) return;
-        isOnGround = Level?.IsGroundAt(Transform.PlanePosition(), sizeRaycastGround) ?? true;
+        isOnGround = Level?.IsGroundAt(Transform.PlanePosition, sizeRaycastGround) ?? true;
         shadowTrans?.Owner.SetActive(isOnGround);
         if (!isOnGround && !isBalloon) Fall();
     }

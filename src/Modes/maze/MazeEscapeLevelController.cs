@@ -255,12 +255,12 @@ public sealed class MazeEscapeLevelController : SingletonBehaviour<MazeEscapeLev
     {
         CharacterMazeEscapeBase? best = null;
         var bestDistance = float.MaxValue;
-        var from = trans.PlanePosition();
+        var from = trans.PlanePosition;
         for (var i = listCharacterAliveCanTarget.Count - 1; i >= 0; i--)
         {
             var c = listCharacterAliveCanTarget[i];
             if (!c.isOnGround) continue;
-            var d = Vector2.Distance(from, c.Transform.PlanePosition());
+            var d = Vector2.Distance(from, c.Transform.PlanePosition);
             if (best is null || d < bestDistance)
             {
                 best = c;

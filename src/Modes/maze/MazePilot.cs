@@ -25,7 +25,7 @@ public sealed class MazePilot(string kind) : IMazePilot
     {
         if (!level.StartGame || level.Data is not { } data || level.astar is not { IsScanned: true } graph) return null;
         var dt = player.World.Time.DeltaTime;
-        var at = player.Transform.PlanePosition();
+        var at = player.Transform.PlanePosition;
         if (Kind == Wanderer)
         {
             sinceTurn += dt;
@@ -40,7 +40,7 @@ public sealed class MazePilot(string kind) : IMazePilot
         boss ??= level.World.FindFirst<BossMazeEscapeModeBase>();
         if (boss is not null && boss.currentState is not (BossMazeEscapeModeBase.BossState.Wait or BossMazeEscapeModeBase.BossState.Spotlight))
         {
-            var away = at - boss.Transform.PlanePosition();
+            var away = at - boss.Transform.PlanePosition;
             if (away.Length() < MonsterMargin) return Flee(graph, at, away);
         }
         sinceReplan += dt;

@@ -57,7 +57,7 @@ public sealed class PlayerMazeEscapeController : CharacterMazeEscapeBase
         var to = Transform.Position + new Vector3(WalkOutDistance, 0f, 0f);
         Transform.TweenMove(to, 0.5f).SetEase(Ease.Linear).OnUpdate(() =>
         {
-            if (myBody is not null) myBody.Position = Transform.PlanePosition();
+            if (myBody is not null) myBody.Position = Transform.PlanePosition;
         }).OnComplete(() =>
         {
             if (isBalloon) characterAnimationControl?.SetAnimation("item_ball_end", false, 1f, Dance);
