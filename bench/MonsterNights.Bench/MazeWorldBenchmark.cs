@@ -77,7 +77,8 @@ public class MazeLevelLoadBenchmark
 /// <summary>A whole headless round on the largest maze with the escaper autopilot, until a result popup or the more-time offer.</summary>
 // Ten warm-up rounds: with one, the timed rounds still ran code the JIT had not finished optimising.
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 10, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(warmupCount: 10, iterationCount: 5, invocationCount: 1, id: "RuntimeDefaults")]
+[ShippedRuntimeJob(warmupCount: 10, iterationCount: 5, invocationCount: 1)]
 public class MazeRoundBenchmark
 {
     GameWorld? g;

@@ -69,6 +69,8 @@ public class NightRoundBenchmark
 /// <summary>A whole 150 s night-3 round simulated headless, from the start of play to its end (one run per setup).</summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[SimpleJob(id: "RuntimeDefaults")]
+[ShippedRuntimeJob]
 public class NightWholeRoundBenchmark
 {
     World world = null!;
