@@ -20,17 +20,37 @@ public sealed class GridGraph : Component
     bool[] walkable = [];
     int[] region = [];
 
+    int width = 20, depth = 20;
+    float nodeSize = 1f;
+    Vector2 center;
+
     /// <summary>Nodes along x.</summary>
-    public int Width { get; set; } = 20;
+    public int Width
+    {
+        get => width;
+        set { width = value; PathVersion++; }
+    }
 
     /// <summary>Nodes along y.</summary>
-    public int Depth { get; set; } = 20;
+    public int Depth
+    {
+        get => depth;
+        set { depth = value; PathVersion++; }
+    }
 
     /// <summary>Distance between neighbouring nodes in world units.</summary>
-    public float NodeSize { get; set; } = 1f;
+    public float NodeSize
+    {
+        get => nodeSize;
+        set { nodeSize = value; PathVersion++; }
+    }
 
     /// <summary>World centre of the grid.</summary>
-    public Vector2 Center { get; set; }
+    public Vector2 Center
+    {
+        get => center;
+        set { center = value; PathVersion++; }
+    }
 
     /// <summary>Layers whose colliders block nodes.</summary>
     public int ObstacleMask { get; set; } = 1 << Layers.Wall;
@@ -46,6 +66,10 @@ public sealed class GridGraph : Component
 
     /// <summary>Increases with every scan (agents re-plan when it changes).</summary>
     public int ScanVersion { get; private set; }
+
+    // Changes with everything a path depends on besides its two ends and radius: the walkable nodes and where the
+    // grid lies. Equal versions, ends and radius give the same path.
+    internal int PathVersion { get; private set; }
 
     /// <summary>The world position of the lower-left corner of node (0, 0).</summary>
     public Vector2 Origin => Center - new Vector2(Width, Depth) * (NodeSize * 0.5f);
@@ -71,6 +95,7 @@ public sealed class GridGraph : Component
         walkable[z * Width + x] = value;
         ComputeRegions();
         ScanVersion++;
+        PathVersion++;
     }
 
     /// <summary>Marks every node free or blocked from the colliders as they are now.</summary>
@@ -98,6 +123,7 @@ public sealed class GridGraph : Component
         finally { physics.QueriesHitTriggers = seeTriggers; }
         ComputeRegions();
         ScanVersion++;
+        PathVersion++;
     }
 
     void ComputeRegions()
