@@ -265,8 +265,9 @@ public sealed class GridGraph : Component
     public bool IsLineWalkable(Vector2 from, Vector2 to, bool skipStart = false)
     {
         if (!IsScanned) return false;
-        var a = (from - Origin) / NodeSize;
-        var b = (to - Origin) / NodeSize;
+        var origin = Origin;
+        var a = (from - origin) / nodeSize;
+        var b = (to - origin) / nodeSize;
         int x = (int)MathF.Floor(a.X), z = (int)MathF.Floor(a.Y);
         int ex = (int)MathF.Floor(b.X), ez = (int)MathF.Floor(b.Y);
         var d = b - a;
@@ -275,12 +276,12 @@ public sealed class GridGraph : Component
         var tDeltaZ = stepZ != 0 ? 1f / MathF.Abs(d.Y) : float.MaxValue;
         var tMaxX = stepX > 0 ? (x + 1 - a.X) * tDeltaX : stepX < 0 ? (a.X - x) * tDeltaX : float.MaxValue;
         var tMaxZ = stepZ > 0 ? (z + 1 - a.Y) * tDeltaZ : stepZ < 0 ? (a.Y - z) * tDeltaZ : float.MaxValue;
-        if (!skipStart && !IsWalkable(x, z)) return false;
+        if (!skipStart && !Free(x, z)) return false;
         while ((x != ex || z != ez) && MathF.Min(tMaxX, tMaxZ) <= 1f + 1e-6f)
         {
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
             {
-                if (!IsWalkable(x + stepX, z) || !IsWalkable(x, z + stepZ)) return false;
+                if (!Free(x + stepX, z) || !Free(x, z + stepZ)) return false;
                 x += stepX;
                 z += stepZ;
                 tMaxX += tDeltaX;
@@ -296,10 +297,13 @@ public sealed class GridGraph : Component
                 z += stepZ;
                 tMaxZ += tDeltaZ;
             }
-            if (!IsWalkable(x, z)) return false;
+            if (!Free(x, z)) return false;
         }
         return true;
     }
+
+    // A node inside the grid and free, for callers that know the grid is scanned.
+    bool Free(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth && walkable[z * width + x];
 
     /// <inheritdoc />
     protected override void OnEnable() => NavigationSystem.Of(World).ActiveGraph = this;

@@ -179,12 +179,15 @@ internal sealed class PathFinder
         var top = h[0].Node;
         var count = --heapCount;
         var item = h[count];
+        // A last entry that never wins, so that the second child is read without asking whether it exists and the
+        // choice between the two children needs no jump.
+        h[count].Key = ulong.MaxValue;
         var i = 0;
         while (true)
         {
             var l = 2 * i + 1;
             if (l >= count) break;
-            var best = l + 1 < count && h[l + 1].Key < h[l].Key ? l + 1 : l;
+            var best = l + (h[l + 1].Key < h[l].Key ? 1 : 0);
             if (h[best].Key >= item.Key) break;
             h[i] = h[best];
             all[h[i].Node].HeapIndex = i;
