@@ -20,17 +20,37 @@ public sealed class GridGraph : Component
     bool[] walkable = [];
     int[] region = [];
 
+    int width = 20, depth = 20;
+    float nodeSize = 1f;
+    Vector2 center;
+
     /// <summary>Nodes along x.</summary>
-    public int Width { get; set; } = 20;
+    public int Width
+    {
+        get => width;
+        set { width = value; PathVersion++; }
+    }
 
     /// <summary>Nodes along y.</summary>
-    public int Depth { get; set; } = 20;
+    public int Depth
+    {
+        get => depth;
+        set { depth = value; PathVersion++; }
+    }
 
     /// <summary>Distance between neighbouring nodes in world units.</summary>
-    public float NodeSize { get; set; } = 1f;
+    public float NodeSize
+    {
+        get => nodeSize;
+        set { nodeSize = value; PathVersion++; }
+    }
 
     /// <summary>World centre of the grid.</summary>
-    public Vector2 Center { get; set; }
+    public Vector2 Center
+    {
+        get => center;
+        set { center = value; PathVersion++; }
+    }
 
     /// <summary>Layers whose colliders block nodes.</summary>
     public int ObstacleMask { get; set; } = 1 << Layers.Wall;
@@ -46,6 +66,10 @@ public sealed class GridGraph : Component
 
     /// <summary>Increases with every scan (agents re-plan when it changes).</summary>
     public int ScanVersion { get; private set; }
+
+    // Changes with everything a path depends on besides its two ends and radius: the walkable nodes and where the
+    // grid lies. Equal versions, ends and radius give the same path.
+    internal int PathVersion { get; private set; }
 
     /// <summary>The world position of the lower-left corner of node (0, 0).</summary>
     public Vector2 Origin => Center - new Vector2(Width, Depth) * (NodeSize * 0.5f);
@@ -71,6 +95,7 @@ public sealed class GridGraph : Component
         walkable[z * Width + x] = value;
         ComputeRegions();
         ScanVersion++;
+        PathVersion++;
     }
 
     /// <summary>Marks every node free or blocked from the colliders as they are now.</summary>
@@ -98,6 +123,7 @@ public sealed class GridGraph : Component
         finally { physics.QueriesHitTriggers = seeTriggers; }
         ComputeRegions();
         ScanVersion++;
+        PathVersion++;
     }
 
     void ComputeRegions()
@@ -239,8 +265,9 @@ public sealed class GridGraph : Component
     public bool IsLineWalkable(Vector2 from, Vector2 to, bool skipStart = false)
     {
         if (!IsScanned) return false;
-        var a = (from - Origin) / NodeSize;
-        var b = (to - Origin) / NodeSize;
+        var origin = Origin;
+        var a = (from - origin) / nodeSize;
+        var b = (to - origin) / nodeSize;
         int x = (int)MathF.Floor(a.X), z = (int)MathF.Floor(a.Y);
         int ex = (int)MathF.Floor(b.X), ez = (int)MathF.Floor(b.Y);
         var d = b - a;
@@ -249,12 +276,12 @@ public sealed class GridGraph : Component
         var tDeltaZ = stepZ != 0 ? 1f / MathF.Abs(d.Y) : float.MaxValue;
         var tMaxX = stepX > 0 ? (x + 1 - a.X) * tDeltaX : stepX < 0 ? (a.X - x) * tDeltaX : float.MaxValue;
         var tMaxZ = stepZ > 0 ? (z + 1 - a.Y) * tDeltaZ : stepZ < 0 ? (a.Y - z) * tDeltaZ : float.MaxValue;
-        if (!skipStart && !IsWalkable(x, z)) return false;
+        if (!skipStart && !Free(x, z)) return false;
         while ((x != ex || z != ez) && MathF.Min(tMaxX, tMaxZ) <= 1f + 1e-6f)
         {
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
             {
-                if (!IsWalkable(x + stepX, z) || !IsWalkable(x, z + stepZ)) return false;
+                if (!Free(x + stepX, z) || !Free(x, z + stepZ)) return false;
                 x += stepX;
                 z += stepZ;
                 tMaxX += tDeltaX;
@@ -270,10 +297,13 @@ public sealed class GridGraph : Component
                 z += stepZ;
                 tMaxZ += tDeltaZ;
             }
-            if (!IsWalkable(x, z)) return false;
+            if (!Free(x, z)) return false;
         }
         return true;
     }
+
+    // A node inside the grid and free, for callers that know the grid is scanned.
+    bool Free(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth && walkable[z * width + x];
 
     /// <inheritdoc />
     protected override void OnEnable() => NavigationSystem.Of(World).ActiveGraph = this;

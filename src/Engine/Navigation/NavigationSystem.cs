@@ -34,6 +34,17 @@ public sealed class NavigationSystem : WorldSystem
         for (var i = 0; i < agents.Count; i++) Step(agents[i], dt);
     }
 
+    // True when the agent's path was planned on this graph as it is now, from this very point to its destination
+    // with its radius: a search would find that path again. Compared bit for bit, so -0 and 0 count as apart.
+    static bool SamePlan(PathAgent a, GridGraph graph, Vector2 position) =>
+        ReferenceEquals(a.PlannedOn, graph) && a.PlannedVersion == graph.PathVersion
+        && Same(a.PlannedFrom, position) && Same(a.PlannedTo, a.Destination)
+        && BitConverter.SingleToInt32Bits(a.PlannedRadius) == BitConverter.SingleToInt32Bits(a.Radius);
+
+    static bool Same(Vector2 p, Vector2 q) =>
+        BitConverter.SingleToInt32Bits(p.X) == BitConverter.SingleToInt32Bits(q.X)
+        && BitConverter.SingleToInt32Bits(p.Y) == BitConverter.SingleToInt32Bits(q.Y);
+
     void Step(PathAgent a, float dt)
     {
         if (!a.IsAlive || !a.IsActiveAndEnabled) return;
@@ -49,7 +60,15 @@ public sealed class NavigationSystem : WorldSystem
         if (graph is not null && graph.IsScanned && a.CanSearch && a.HasDestination
             && (a.NeedsPath || a.SinceRepath >= a.RepathRate || a.PlannedScan != graph.ScanVersion))
         {
-            a.LastResult = graph.FindPath(position, a.Destination, a.PathPoints, a.Radius);
+            if (!SamePlan(a, graph, position))
+            {
+                a.LastResult = graph.FindPath(position, a.Destination, a.PathPoints, a.Radius);
+                a.PlannedOn = graph;
+                a.PlannedVersion = graph.PathVersion;
+                a.PlannedFrom = position;
+                a.PlannedTo = a.Destination;
+                a.PlannedRadius = a.Radius;
+            }
             a.Waypoint = Math.Min(1, a.PathPoints.Count - 1);
             a.NeedsPath = false;
             a.SinceRepath = 0f;

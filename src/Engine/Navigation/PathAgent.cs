@@ -17,6 +17,11 @@ public sealed class PathAgent : Component
     internal float SinceRepath;
     internal bool NeedsPath = true;
     internal int PlannedScan = -1;
+    // What the current path was planned from: a re-plan with the same graph, ends and radius finds the same path.
+    internal GridGraph? PlannedOn;
+    internal int PlannedVersion;
+    internal Vector2 PlannedFrom, PlannedTo;
+    internal float PlannedRadius;
     internal Vector2 CurrentVelocity;
     internal Vector2 LastPosition;
     Vector2 destination = new(float.PositiveInfinity, float.PositiveInfinity);
@@ -139,6 +144,7 @@ public sealed class PathAgent : Component
     {
         Transform.Position = new Vector3(position, Transform.Position.Z);
         PathPoints.Clear();
+        PlannedOn = null;
         NeedsPath = true;
         CurrentVelocity = Vector2.Zero;
         LastPosition = position;

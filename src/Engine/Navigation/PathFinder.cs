@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MonsterNights.Engine;
 
@@ -25,13 +26,18 @@ internal sealed class PathFinder
         public int HeapIndex;
     }
 
-    // The open list keeps each node's scores beside it, so ordering it reads no other array.
+    // The open list keeps each node's order key beside it, so ordering it reads no other array.
     struct Open
     {
-        public float F;
-        public float G;
+        public ulong Key;
         public int Node;
     }
+
+    // Lower score first; of equal scores the one further from the start (nearer the goal). Scores and costs are
+    // never negative, so their bits order as the numbers do and one comparison of the key says both.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static ulong Key(float score, float cost) =>
+        ((ulong)BitConverter.SingleToUInt32Bits(score) << 32) | ~BitConverter.SingleToUInt32Bits(cost);
 
     int width, depth;
     Node[] nodes = [];
@@ -60,6 +66,7 @@ internal sealed class PathFinder
     }
 
     // Octile distance to the goal from the node at x, z.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     float Heuristic(int x, int z)
     {
         var dx = Math.Abs(x - goalX);
@@ -110,7 +117,10 @@ internal sealed class PathFinder
         goalZ = goal / width;
         all[start].G = 0f;
         all[start].Parent = -1;
-        Push(start, Heuristic(start % width, start / width), 0f);
+        all[start].State = open;
+        Push(start, Key(Heuristic(start % width, start / width), 0f));
+        var offsets = stepOffset;
+        var moveBits = moves;
         while (heapCount > 0)
         {
             var current = Pop();
@@ -120,15 +130,16 @@ internal sealed class PathFinder
                 path.Reverse();
                 return true;
             }
-            all[current].State = closed;
+            ref var at = ref all[current];
+            at.State = closed;
             var cz = current / width;
             var cx = current - cz * width;
             // A closed node's cost no longer changes, so it is read once for all its neighbours.
-            var here = all[current].G;
-            for (uint steps = moves[current]; steps != 0; steps &= steps - 1)
+            var here = at.G;
+            for (uint steps = moveBits[current]; steps != 0; steps &= steps - 1)
             {
                 var k = BitOperations.TrailingZeroCount(steps);
-                var next = current + stepOffset[k];
+                var next = current + offsets[k];
                 ref var node = ref all[next];
                 if (node.State == closed) continue;
                 var cost = here + StepCost[k];
@@ -137,71 +148,70 @@ internal sealed class PathFinder
                     if (cost >= node.G) continue;
                     node.G = cost;
                     node.Parent = current;
-                    ref var entry = ref heap[node.HeapIndex];
-                    entry.G = cost;
-                    entry.F = cost + Heuristic(cx + StepX[k], cz + StepZ[k]);
-                    SiftUp(node.HeapIndex);
+                    var i = node.HeapIndex;
+                    heap[i].Key = Key(cost + Heuristic(cx + StepX[k], cz + StepZ[k]), cost);
+                    SiftUp(i);
                     continue;
                 }
                 node.G = cost;
                 node.Parent = current;
-                Push(next, cost + Heuristic(cx + StepX[k], cz + StepZ[k]), cost);
+                node.State = open;
+                Push(next, Key(cost + Heuristic(cx + StepX[k], cz + StepZ[k]), cost));
             }
         }
         return false;
     }
 
-    void Push(int node, float score, float cost)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Push(int node, ulong key)
     {
-        nodes[node].State = 2 * stamp;
-        heap[heapCount] = new Open { F = score, G = cost, Node = node };
-        nodes[node].HeapIndex = heapCount;
-        SiftUp(heapCount++);
+        var i = heapCount++;
+        heap[i] = new Open { Key = key, Node = node };
+        nodes[node].HeapIndex = i;
+        SiftUp(i);
     }
 
+    // Takes the top and sifts the last entry down from there.
     int Pop()
     {
-        var top = heap[0].Node;
-        heap[0] = heap[--heapCount];
-        nodes[heap[0].Node].HeapIndex = 0;
-        SiftDown(0);
-        return top;
-    }
-
-    // Lower score first; of equal scores the one further from the start (nearer the goal).
-    static bool Less(in Open a, in Open b) => a.F < b.F || (a.F == b.F && a.G > b.G);
-
-    void SiftUp(int i)
-    {
-        var item = heap[i];
-        while (i > 0)
-        {
-            var p = (i - 1) >> 1;
-            if (!Less(item, heap[p])) break;
-            Place(i, heap[p]);
-            i = p;
-        }
-        Place(i, item);
-    }
-
-    void SiftDown(int i)
-    {
-        var item = heap[i];
+        var h = heap;
+        var all = nodes;
+        var top = h[0].Node;
+        var count = --heapCount;
+        var item = h[count];
+        // A last entry that never wins, so that the second child is read without asking whether it exists and the
+        // choice between the two children needs no jump.
+        h[count].Key = ulong.MaxValue;
+        var i = 0;
         while (true)
         {
             var l = 2 * i + 1;
-            if (l >= heapCount) break;
-            var best = l + 1 < heapCount && Less(heap[l + 1], heap[l]) ? l + 1 : l;
-            if (!Less(heap[best], item)) break;
-            Place(i, heap[best]);
+            if (l >= count) break;
+            var best = l + (h[l + 1].Key < h[l].Key ? 1 : 0);
+            if (h[best].Key >= item.Key) break;
+            h[i] = h[best];
+            all[h[i].Node].HeapIndex = i;
             i = best;
         }
-        Place(i, item);
+        h[i] = item;
+        all[item.Node].HeapIndex = i;
+        return top;
     }
 
-    void Place(int i, in Open item)
+    void SiftUp(int i)
     {
-        heap[i] = item;
-        nodes[item.Node].HeapIndex = i;
+        var h = heap;
+        var all = nodes;
+        var item = h[i];
+        while (i > 0)
+        {
+            var p = (i - 1) >> 1;
+            if (item.Key >= h[p].Key) break;
+            h[i] = h[p];
+            all[h[i].Node].HeapIndex = i;
+            i = p;
+        }
+        h[i] = item;
+        all[item.Node].HeapIndex = i;
     }
 }

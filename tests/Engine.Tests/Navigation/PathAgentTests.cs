@@ -9,7 +9,7 @@ public sealed class PathAgentTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-    static readonly string[] Level =
+    internal static readonly string[] Level =
     [
         "............",
         ".....#......",
