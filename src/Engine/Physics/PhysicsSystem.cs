@@ -326,10 +326,44 @@ public sealed class PhysicsSystem : WorldSystem
             }
             WriteBack(rb, body);
         }
+        SyncWrittenBack();
 
         triggers.Update();
         triggers.Dispatch();
         contacts.Dispatch();
+    }
+
+    // Between the sync before the step and the end of the write-back only the bodies' own moves changed anything: the
+    // colliders moving with them are brought up to date here, so that the next sync (the sensing pass's, a query's,
+    // the next step's) need not walk every collider again. A collider that would be rebuilt or refiltered, or a body
+    // moved by another body's write-back, is left to that sync, which then walks them all as before.
+    void SyncWrittenBack()
+    {
+        var (_, hierarchy, matrix, registered) = synced;
+        if (World.HierarchyVersion != hierarchy || LayerCollisions.Version != matrix || changes != registered) return;
+        foreach (var rb in bodies)
+            if (rb.Body is not null && rb.Transform.Version != rb.SyncedVersion) return;
+        var clean = true;
+        var movers = Movers;
+        for (var i = 0; i < movers.Count; i++)
+        {
+            var c = movers[i];
+            if (c.Transform.Version == c.SyncedVersion) continue;
+            if (c.ShapeDirty || c.FilterDirty || c.OwnBody is not null || c.Owner.Layer != c.BuiltLayer)
+            {
+                clean = false;
+                continue;
+            }
+            var rigid = ShapeMath.RigidPose(c.Attached!.Transform, out _, out _);
+            Matrix3x2.Invert(rigid, out var inverse);
+            if (!ShapeMath.NearlyEqual(c.Transform.WorldMatrix * inverse, c.BuiltMatrix))
+            {
+                clean = false;
+                continue;
+            }
+            c.SyncedVersion = c.Transform.Version;
+        }
+        if (clean) synced = (World.PhysicsInputVersion, hierarchy, matrix, registered);
     }
 
     static void WriteBack(Rigidbody2D rb, Body body)

@@ -74,6 +74,63 @@ public sealed class PhysicsSyncTests : IDisposable
         Assert.Equal("probe", Found());
     }
 
+    public static TheoryData<string> Riders => ["on the body", "on a child", "on a turning child", "on a body riding the body", "on a scaled child"];
+
+    [Theory]
+    [MemberData(nameof(Riders))]
+    public void A_query_after_a_step_finds_a_collider_where_its_body_carried_it(string rider)
+    {
+        // Fast enough that the collider leaves its place of the step before within one step.
+        var carrier = t.Spawn("carrier");
+        var on = carrier;
+        var turn = 0f;
+        switch (rider)
+        {
+            case "on the body": break;
+            case "on a child":
+                on = SceneObject.Create("rider", carrier.Transform);
+                on.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+                break;
+            case "on a turning child":
+                turn = 240f;
+                on = SceneObject.Create("rider", carrier.Transform);
+                on.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+                break;
+            case "on a body riding the body":
+                // Its body comes first, so the carrier's write-back moves it after its own: the sim must follow.
+                on = SceneObject.Create("rider", carrier.Transform);
+                on.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+                on.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Kinematic);
+                break;
+            default:
+                on = SceneObject.Create("rider", carrier.Transform);
+                on.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+                on.Transform.LocalScale = new Vector3(-0.5f, 0.5f, 1f);
+                break;
+        }
+        carrier.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0f; b.Velocity = new Vector2(30f, 0f); b.AngularVelocity = turn; });
+        var ridden = on.AddComponent<CircleCollider2D>(c => c.Radius = 0.2f);
+        t.RunFrames(1);
+        var before = on.Transform.PlanePosition;
+        var moves = 0;
+        for (var frame = 0; frame < 15; frame++)
+        {
+            t.RunFrames(1);
+            var now = on.Transform.PlanePosition;
+            // A frame between two fixed steps moves nothing.
+            if (now == before) continue;
+            moves++;
+            var results = new List<Collider2D>();
+            Physics2D.OverlapCircle(now, 0.01f, results);
+            Assert.Contains(ridden, results);
+            results.Clear();
+            Physics2D.OverlapCircle(before, 0.01f, results);
+            Assert.DoesNotContain(ridden, results);
+            before = now;
+        }
+        Assert.True(moves >= 10, $"only {moves} steps moved the rider");
+    }
+
     sealed class Bumps : Component, ICollisionEnter2D
     {
         public int Count;
