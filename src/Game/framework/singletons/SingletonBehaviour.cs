@@ -12,7 +12,8 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         get
         {
-            if (Alive(singleton.Value)) return singleton.Value;
+            var held = singleton.Value;
+            if (Alive(held)) return held;
             var found = World.CurrentOrNull?.FindFirst<T>();
             singleton.Value = found;
             if (found is null) Log.Error(typeof(T).Name + "is Null");
