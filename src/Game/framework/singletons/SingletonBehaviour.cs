@@ -25,6 +25,16 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 
     public static bool Exists() => Alive(singleton.Value);
 
+    /// <summary>The registered instance while it lives, else null (never searched for): what <c>Exists() ? I : null</c> gives, in one read of the slot.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            var held = singleton.Value;
+            return Alive(held) ? held : null;
+        }
+    }
+
     /// <summary>True when this component is the registered instance (a losing copy never is).</summary>
     protected bool IsRegisteredInstance => ReferenceEquals(singleton.Value, this);
 
