@@ -28,6 +28,11 @@ public sealed class ClipAnimator : Component
         public bool Fresh;
         public long PlayFrame = -1;
         public int Version;
+        // The last clip posed and its bindings, and the speed parameter's index for the state it was found in.
+        public MotionClip? BoundClip;
+        public ClipBinding?[] Bound = [];
+        public int SpeedState = -1;
+        public int SpeedIndex = -1;
     }
 
     ClipGraph? graph;
@@ -36,6 +41,7 @@ public sealed class ClipAnimator : Component
     readonly List<int> pendingTriggers = [];
     readonly Dictionary<MotionClip, ClipBinding?[]> bindings = [];
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    readonly Dictionary<ClipEvent, ClipEventDispatch.Targets> markTargets = [];
     long enabledFrame = long.MaxValue;
 
     /// <summary>The controller played (setting it starts every layer in its default state).</summary>
@@ -200,7 +206,7 @@ public sealed class ClipAnimator : Component
         var run = runs[li];
         var state = graph!.Layers[li].States[run.State];
         var speed = state.Speed * Speed;
-        if (state.SpeedParameter is { } sp && graph.IndexOfParameter(sp) is var pi and >= 0) speed *= values[pi];
+        if (state.SpeedParameter is { } sp && SpeedParameterIndex(run, sp) is var pi and >= 0) speed *= values[pi];
         if (!(speed > 0f)) speed = 0f;
 
         var from = run.Time;
@@ -216,7 +222,12 @@ public sealed class ClipAnimator : Component
         if (clip is null) return;
         var d = clip.Duration;
         var local = d <= 0f ? 0f : clip.Loop ? (float)(run.Time - Math.Floor(run.Time / d) * d) : (float)Math.Min(run.Time, d);
-        var bound = Bindings(clip);
+        if (!ReferenceEquals(run.BoundClip, clip))
+        {
+            run.Bound = Bindings(clip);
+            run.BoundClip = clip;
+        }
+        var bound = run.Bound;
         for (var i = 0; i < bound.Length; i++)
         {
             var b = bound[i];
@@ -258,7 +269,8 @@ public sealed class ClipAnimator : Component
             var e = events[i];
             if (e.Time > b) break;
             if (inclusive ? e.Time < a : e.Time <= a) continue;
-            if (!ClipEventDispatch.Fire(Owner, e) && warned.Add(e.Method))
+            if (!markTargets.TryGetValue(e, out var targets)) markTargets[e] = targets = new ClipEventDispatch.Targets();
+            if (!ClipEventDispatch.Fire(Owner, e, targets) && warned.Add(e.Method))
                 Log.Warning($"Clip '{clip.Name}' on '{Owner.Name}': no component has a method '{e.Method}' for its mark");
             // A mark may switch the animator off (a popup's end mark does); the marks due in this update still run.
             if (!IsAlive || run.Version != version || !Owner.ActiveInHierarchy) return false;
@@ -358,6 +370,14 @@ public sealed class ClipAnimator : Component
         for (var i = 0; i < g.Layers.Count; i++)
             if (g.Layers[i].IndexOf(state) is var s and >= 0) return (i, s);
         return (-1, -1);
+    }
+
+    // A controller only gains parameters, so an index once found stays right for the state; a missing one is sought again.
+    int SpeedParameterIndex(LayerRun run, string parameter)
+    {
+        if (run.SpeedState == run.State && run.SpeedIndex >= 0) return run.SpeedIndex;
+        run.SpeedState = run.State;
+        return run.SpeedIndex = graph!.IndexOfParameter(parameter);
     }
 
     ClipBinding?[] Bindings(MotionClip clip)

@@ -13,28 +13,81 @@ internal static class ClipEventDispatch
 
     static readonly ConcurrentDictionary<(Type, string), Methods?> cache = new();
 
-    /// <summary>Calls the mark on every component of <paramref name="obj"/> that has the method; false when none has it.</summary>
-    public static bool Fire(SceneObject obj, ClipEvent mark)
+    /// <summary>
+    /// The components of one object that take one mark, with the method and the arguments each is called with, as
+    /// the object's components stood at <see cref="Version"/>.
+    /// </summary>
+    internal sealed class Targets
     {
+        public int Version = -1;
+        public readonly List<(Component Component, int Index, MethodInfo Method, object?[]? Arguments)> Calls = [];
+    }
+
+    /// <summary>Calls the mark on every component of <paramref name="obj"/> that has the method; false when none has it.</summary>
+    public static bool Fire(SceneObject obj, ClipEvent mark) => FireFrom(obj, mark, 0, handled: false);
+
+    /// <summary>
+    /// <see cref="Fire(SceneObject, ClipEvent)"/> through <paramref name="targets"/>, which is resolved again when the
+    /// object's components changed; a call that changes them hands the rest of the components to the plain walk.
+    /// </summary>
+    public static bool Fire(SceneObject obj, ClipEvent mark, Targets targets)
+    {
+        if (targets.Version != obj.ComponentsVersion) Resolve(obj, mark, targets);
+        var version = targets.Version;
+        var calls = targets.Calls;
         var handled = false;
+        for (var k = 0; k < calls.Count; k++)
+        {
+            var (c, index, method, arguments) = calls[k];
+            handled = true;
+            Invoke(obj, c, mark, method, arguments);
+            if (obj.IsDestroyed) break;
+            if (obj.ComponentsVersion != version) return FireFrom(obj, mark, index + 1, handled);
+        }
+        return handled;
+    }
+
+    static void Resolve(SceneObject obj, ClipEvent mark, Targets targets)
+    {
+        targets.Calls.Clear();
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c.IsDestroyed || MethodsOf(c, mark) is not { } methods || !Pick(methods, mark, out var method, out var argument)) continue;
+            targets.Calls.Add((c, i, method, argument is null ? null : [argument]));
+        }
+        targets.Version = obj.ComponentsVersion;
+    }
+
+    static Methods? MethodsOf(Component c, ClipEvent mark) =>
+        cache.GetOrAdd((c.GetType(), mark.Method), static key => Find(key.Item1, key.Item2));
+
+    static bool FireFrom(SceneObject obj, ClipEvent mark, int start, bool handled)
+    {
+        var components = obj.Components;
+        for (var i = start; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.IsDestroyed) continue;
-            var methods = cache.GetOrAdd((c.GetType(), mark.Method), static key => Find(key.Item1, key.Item2));
+            var methods = MethodsOf(c, mark);
             if (methods is null) continue;
             if (!Pick(methods, mark, out var method, out var argument)) continue;
             handled = true;
-            try { method.Invoke(c, argument is null ? null : [argument]); }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                var inner = e.InnerException;
-                Log.Error($"Clip event {mark.Method} on '{obj.Name}' ({c.GetType().Name}) failed: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
-            }
+            Invoke(obj, c, mark, method, argument is null ? null : [argument]);
             if (obj.IsDestroyed) break;
         }
         return handled;
+    }
+
+    static void Invoke(SceneObject obj, Component c, ClipEvent mark, MethodInfo method, object?[]? arguments)
+    {
+        try { method.Invoke(c, arguments); }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            var inner = e.InnerException;
+            Log.Error($"Clip event {mark.Method} on '{obj.Name}' ({c.GetType().Name}) failed: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+        }
     }
 
     static bool Pick(Methods m, ClipEvent mark, out MethodInfo method, out object? argument)

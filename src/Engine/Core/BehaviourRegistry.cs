@@ -50,11 +50,11 @@ public sealed class BehaviourRegistry
         startQueue.Clear();
     }
 
-    internal void RunUpdate() => updates.Run(static c => c.CallUpdate(), "OnUpdate");
+    internal void RunUpdate() => updates.Run("OnUpdate");
 
-    internal void RunLateUpdate() => lateUpdates.Run(static c => c.CallLateUpdate(), "OnLateUpdate");
+    internal void RunLateUpdate() => lateUpdates.Run("OnLateUpdate");
 
-    internal void RunFixedUpdate() => fixedUpdates.Run(static c => c.CallFixedUpdate(), "OnFixedUpdate");
+    internal void RunFixedUpdate() => fixedUpdates.Run("OnFixedUpdate");
 
     sealed class SlotList(UpdateFlags kind)
     {
@@ -92,14 +92,23 @@ public sealed class BehaviourRegistry
             holes++;
         }
 
-        public void Run(Action<Component> hook, string name)
+        // The hook is called straight, not through a delegate: one indirect call per component per frame instead of two.
+        public void Run(string name)
         {
             var n = count;
             for (var i = 0; i < n; i++)
             {
                 var c = items[i];
                 if (c is null || !c.Started) continue;
-                try { hook(c); }
+                try
+                {
+                    switch (kind)
+                    {
+                        case UpdateFlags.Update: c.CallUpdate(); break;
+                        case UpdateFlags.LateUpdate: c.CallLateUpdate(); break;
+                        default: c.CallFixedUpdate(); break;
+                    }
+                }
                 catch (Exception e) { Log.Error($"{c.GetType().Name}.{name} failed on '{c}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
             }
             if (holes > 0) Compact();

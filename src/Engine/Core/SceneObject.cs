@@ -121,7 +121,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         components.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         if (activeInHierarchy) component.HandleObjectActivated();
         return component;
     }
@@ -240,13 +240,19 @@ public sealed class SceneObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
-        ComponentsVersion++;
+        ComponentsChanged();
     }
 
     /// <summary>Increases whenever a component is added, destroyed or removed (what lookups by type would find may change).</summary>
     internal int ComponentsVersion { get; private set; }
 
-    internal void ComponentDestroyed() => ComponentsVersion++;
+    internal void ComponentDestroyed() => ComponentsChanged();
+
+    void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        if (scene is not null) scene.World.ComponentsVersion++;
+    }
 
     // Which physics callbacks the components implement (a bit per interface), as of PhysicsHandlersVersion.
     internal int PhysicsHandlers;

@@ -46,6 +46,9 @@ public sealed class World : IDisposable
     /// <summary>The current world, or null.</summary>
     public static World? CurrentOrNull => current.Value;
 
+    /// <summary>Increases whenever a component is added to, destroyed on or removed from an object of this world's scenes.</summary>
+    internal int ComponentsVersion;
+
     /// <summary>Values kept in this world for static slots of code outside it.</summary>
     public WorldLocals Locals { get; } = new();
 

@@ -16,6 +16,13 @@ public sealed class RenderSystem : WorldSystem
     readonly List<Rect> views = [];
     readonly HashSet<Type> failedTypes = [];
     readonly RendererComparer comparer = new();
+    // The renderers the visibility check measures, in the draw list's order, with each one's index there; made
+    // again when the list or any object's components change (a visibility handler may come or go).
+    readonly List<WorldRenderer> watched = [];
+    readonly List<int> watchedAt = [];
+    int listVersion;
+    int watchedList = -1;
+    int watchedComponents = -1;
     long sequence;
     bool unsorted;
 
@@ -74,6 +81,7 @@ public sealed class RenderSystem : WorldSystem
         r.Sequence = ++sequence;
         r.visibleAtCheck = false;
         renderers.Add(r);
+        listVersion++;
         unsorted = true;
     }
 
@@ -82,6 +90,7 @@ public sealed class RenderSystem : WorldSystem
         if (r.System != this) return;
         r.System = null;
         renderers.Remove(r);
+        listVersion++;
         if (r.visibleAtCheck)
         {
             r.visibleAtCheck = false;
@@ -133,15 +142,51 @@ public sealed class RenderSystem : WorldSystem
     {
         views.Clear();
         foreach (var c in cameras) views.Add(c.ViewRect);
+        if (!WatchedIsCurrent) Watch();
+        for (var w = 0; w < watched.Count; w++)
+        {
+            Check(watched[w]);
+            // A handler (or a skeleton posed for its bounds) changed the draw list or some object's components:
+            // the rest goes by the list as it is now.
+            if (!WatchedIsCurrent)
+            {
+                CheckFrom(watchedAt[w] + 1);
+                return;
+            }
+        }
+    }
+
+    bool WatchedIsCurrent => watchedList == listVersion && watchedComponents == World.ComponentsVersion;
+
+    void Watch()
+    {
+        watched.Clear();
+        watchedAt.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.visibleAtCheck && !r.HasVisibilityHandler) continue;
-            var visible = Seen(r, views);
-            if (visible == r.visibleAtCheck) continue;
-            r.visibleAtCheck = visible;
-            Notify(r, visible);
+            watched.Add(r);
+            watchedAt.Add(i);
         }
+        watchedList = listVersion;
+        watchedComponents = World.ComponentsVersion;
+    }
+
+    void CheckFrom(int start)
+    {
+        for (var i = start; i < renderers.Count; i++) Check(renderers[i]);
+        watchedList = -1;
+    }
+
+    /// <summary>Measures one renderer when a handler watches it or it was seen, and notifies a change.</summary>
+    void Check(WorldRenderer r)
+    {
+        if (!r.visibleAtCheck && !r.HasVisibilityHandler) return;
+        var visible = Seen(r, views);
+        if (visible == r.visibleAtCheck) return;
+        r.visibleAtCheck = visible;
+        Notify(r, visible);
     }
 
     /// <summary>Whether a camera sees the renderer now, for a renderer no visibility handler watches.</summary>
@@ -257,6 +302,7 @@ public sealed class RenderSystem : WorldSystem
         if (!unsorted) return;
         unsorted = false;
         renderers.Sort(comparer);
+        listVersion++;
     }
 
     void SortOverlays()

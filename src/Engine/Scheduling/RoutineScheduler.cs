@@ -64,11 +64,11 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes routines waiting on frames, time, conditions, other routines and tasks.</summary>
-    internal void RunFramePass() => Pass(static r => r.Waiting is not (WaitKind.EndOfFrame or WaitKind.FixedStep));
+    internal void RunFramePass() => Pass(PassKind.Frame);
 
-    internal void RunEndOfFramePass() => Pass(static r => r.Waiting == WaitKind.EndOfFrame);
+    internal void RunEndOfFramePass() => Pass(PassKind.EndOfFrame);
 
-    internal void RunFixedPass() => Pass(static r => r.Waiting == WaitKind.FixedStep);
+    internal void RunFixedPass() => Pass(PassKind.FixedStep);
 
     internal void StopAllRoutines()
     {
@@ -76,16 +76,39 @@ public sealed class RoutineScheduler
         running.Clear();
     }
 
-    void Pass(Func<Routine, bool> filter)
+    enum PassKind { Frame, EndOfFrame, FixedStep }
+
+    static bool Takes(PassKind pass, WaitKind waiting) => pass switch
+    {
+        PassKind.Frame => waiting is not (WaitKind.EndOfFrame or WaitKind.FixedStep),
+        PassKind.EndOfFrame => waiting == WaitKind.EndOfFrame,
+        _ => waiting == WaitKind.FixedStep,
+    };
+
+    void Pass(PassKind pass)
     {
         var n = running.Count;
         for (var i = 0; i < n; i++)
         {
             var r = running[i];
-            if (r.IsDone || !filter(r) || !Ready(r)) continue;
+            if (r.IsDone || !Takes(pass, r.Waiting) || !Ready(r)) continue;
             Advance(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        DropEnded();
+    }
+
+    // Keeps the order of the routines left; most passes end none, and then nothing moves.
+    void DropEnded()
+    {
+        var w = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone) continue;
+            if (w != i) running[w] = r;
+            w++;
+        }
+        if (w < running.Count) running.RemoveRange(w, running.Count - w);
     }
 
     bool Ready(Routine r)

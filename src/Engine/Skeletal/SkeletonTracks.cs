@@ -440,7 +440,8 @@ public sealed class SkeletonTracks
 
     void Drain()
     {
-        if (draining) return;
+        // Most steps raise nothing: no notice to send and no ended entry to pool.
+        if (draining || notices.Count == 0 && ended.Count == 0) return;
         draining = true;
         try
         {

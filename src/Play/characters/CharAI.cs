@@ -60,9 +60,9 @@ public sealed partial class CharAI : CharacterManager, ICollisionEnter2D
 
     float Now => (float)Time.Time;
 
-    static GameController? Round => GameController.Exists() ? GameController.I : null;
+    static GameController? Round => GameController.Existing;
 
-    static LevelController? Level => LevelController.Exists() ? LevelController.I : null;
+    static LevelController? Level => LevelController.Existing;
 
     float Countdown => Round?.currentTimeCountdown ?? float.PositiveInfinity;
 

@@ -48,7 +48,7 @@ public sealed partial class GamePlayMenu : SingletonUI<GamePlayMenu>
     public Tween boosterShown;
     public Label? txtCurrentDay;
 
-    static GameController? Game => GameController.Exists() ? GameController.I : null;
+    static GameController? Game => GameController.Existing;
 
     static int Night => Game?.currentNight ?? (GameData.Exists() ? GameData.I!.CurrentNight : 0);
 

@@ -90,9 +90,9 @@ public sealed partial class GameController : SingletonBehaviour<GameController>,
 
     public bool IsRaceNight => currentNight == RaceNight;
 
-    static GameData? Data => GameData.Exists() ? GameData.I : null;
+    static GameData? Data => GameData.Existing;
 
-    static FirebaseRemote? Remote => FirebaseRemote.Exists() ? FirebaseRemote.I : null;
+    static FirebaseRemote? Remote => FirebaseRemote.Existing;
 
     protected override bool OnCreateSingleton()
     {
@@ -171,11 +171,11 @@ public sealed partial class GameController : SingletonBehaviour<GameController>,
 
     int TargetOfNight() => TargetOfNight(currentNight);
 
-    static void Haptic() => (VibrationManager.Exists() ? VibrationManager.I : null)?.Vibrate(HapticType.MediumImpact);
+    static void Haptic() => VibrationManager.Existing?.Vibrate(HapticType.MediumImpact);
 
     static void Sound(string name) => (Tessmark.AudioManager.Exists() ? Tessmark.AudioManager.I : null)?.Shot(name);
 
-    static LevelController? Level => LevelController.Exists() ? LevelController.I : null;
+    static LevelController? Level => LevelController.Existing;
 
     static GamePlayMenu? Menu => GamePlayMenu.IsInstanceValid() ? GamePlayMenu.I : null;
 

@@ -8,7 +8,7 @@ public sealed partial class LevelController
     /// <summary>Random draws per key before the search falls back to the farthest free cells.</summary>
     public const int KeyDrawsPerKey = 50;
 
-    static PoolingManager? Pools => PoolingManager.Exists() ? PoolingManager.I : null;
+    static PoolingManager? Pools => PoolingManager.Existing;
 
     static CameraFollow2D? CameraFollow => CameraController.I?.follow;
 

@@ -53,7 +53,7 @@ public sealed partial class LevelController : SingletonBehaviour<LevelController
         targetkeylevel is not null && targetkeylevel.IsAlive ? targetkeylevel.Transform.Position.XY()
         : spawnStartPointControl is not null ? spawnStartPointControl.Transform.Position.XY() : Vector2.Zero;
 
-    static GameController? Game => GameController.Exists() ? GameController.I : null;
+    static GameController? Game => GameController.Existing;
 
     protected override void OnStart()
     {

@@ -73,7 +73,7 @@ public sealed class RoomControl : Component
         }
         if (kept.Count < totalCoinRoom)
             Log.Warning($"{Name} has room for {kept.Count} of its {totalCoinRoom} coins");
-        var pools = PoolingManager.Exists() ? PoolingManager.I : null;
+        var pools = PoolingManager.Existing;
         foreach (var p in kept)
         {
             listPosCoin.Add(new Vector3(p, 0f));

@@ -8,7 +8,7 @@ public sealed class SpawnStartPointController : Component
     public Func<SceneObject>[] targetKeyLevelTemplate = [];
     public TargetKeyLevelBase? targetKey;
 
-    static PoolingManager? Pools => PoolingManager.Exists() ? PoolingManager.I : null;
+    static PoolingManager? Pools => PoolingManager.Existing;
 
     public void SpawnTargetKey(int night)
     {

@@ -81,9 +81,7 @@ public class TargetKeyLevelBase : Component, ITriggerEnter2D
     // The pointer leads the player's hider back while it carries keys; it only draws while the target is off screen.
     protected override void OnLateUpdate()
     {
-        if (waystartpoint is null || !GameController.Exists()) return;
-        var game = GameController.I!;
-        if (!game.startGame) return;
+        if (waystartpoint is null || GameController.Existing is not { startGame: true } game) return;
         var show = !game.isWin && !game.isLose && !game.waypointsCovered && game._charControl is { currentBox: > 0 } me && me.IsAlive;
         if (waystartpoint.ActiveSelf != show) waystartpoint.SetActive(show);
     }

@@ -20,7 +20,7 @@ public partial class BossBase
     {
         if (BossType is global::BossType.Purple or global::BossType.Red) return;
         curTimeResetWarningSound -= Time.DeltaTime;
-        var player = GameController.Exists() ? GameController.I!._charControl : null;
+        var player = GameController.Existing?._charControl;
         if (Alive(player) && Vector2.Distance(player!.Transform.Position.XY(), Position) < WarningDistance)
         {
             if (curTimeResetWarningSound >= 0f || !canResetTimeWarning) return;

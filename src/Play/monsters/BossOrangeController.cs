@@ -21,7 +21,7 @@ public sealed class BossOrangeController : BossBase
     Func<CharacterManager, bool>? accept;
     Vector2 searchFrom;
 
-    static LineOrangeManager? Route => LineOrangeManager.Exists() ? LineOrangeManager.I : null;
+    static LineOrangeManager? Route => LineOrangeManager.Existing;
 
     protected override void StartUp()
     {

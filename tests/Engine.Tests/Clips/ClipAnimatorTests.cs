@@ -25,6 +25,14 @@ public sealed class Second : Component
     public void Mark() => Marks++;
 }
 
+public sealed class Adder : Component
+{
+    public void Mark()
+    {
+        if (GetComponent<Second>() is null) Owner.AddComponent<Second>();
+    }
+}
+
 public sealed class ClipAnimatorTests : IDisposable
 {
     readonly TestWorld t = new();
@@ -74,6 +82,40 @@ public sealed class ClipAnimatorTests : IDisposable
         Assert.Equal(2, rec.Calls.Count(c => c.StartsWith("End")));
         Assert.Equal(2.5f, animator.GetCurrentState(0).NormalizedTime, 2);
         Assert.True(animator.GetCurrentState(0).IsName("Play"));
+    }
+
+    // What happens to the actor's components after the first pass of a looping mark (or during it), and how many
+    // times the second component took the mark over three passes.
+    public static TheoryData<string, int> ComponentChanges => new()
+    {
+        { "nothing", 3 },
+        { "added after the first pass", 2 },
+        { "destroyed after the first pass", 1 },
+        { "added by the mark itself", 3 },
+        { "disabled after the first pass", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ComponentChanges))]
+    public void A_mark_reaches_the_components_the_object_has_when_it_fires(string change, int secondMarks)
+    {
+        var clip = new MotionClip("loop", 0.5f, loop: true).AddEvent(0.25f, "Mark").AddEvent(0.3f, "Report", text: "Run").AddEvent(0.35f, "Count", number: 4);
+        var (obj, animator, rec) = Make(OneState(clip));
+        Second? second = change is "added after the first pass" or "added by the mark itself" ? null : obj.AddComponent<Second>();
+        if (change == "added by the mark itself") obj.AddComponent<Adder>();
+        animator.Play("Play");
+        t.RunFrames(30);
+        switch (change)
+        {
+            case "added after the first pass": second = obj.AddComponent<Second>(); break;
+            case "destroyed after the first pass": SceneObject.Destroy(second!); break;
+            case "disabled after the first pass": second!.Enabled = false; break;
+        }
+        t.RunFrames(60);
+        Assert.Equal(secondMarks, (second ?? obj.GetComponent<Second>())!.Marks);
+        Assert.Equal(3, rec.Calls.Count(c => c.StartsWith("Mark")));
+        Assert.Equal(Enumerable.Repeat("Report Run", 3), rec.Calls.Where(c => c.StartsWith("Report")));
+        Assert.Equal(Enumerable.Repeat("Count 4", 3), rec.Calls.Where(c => c.StartsWith("Count")));
     }
 
     [Fact]

@@ -183,6 +183,49 @@ public sealed class RenderWorldTests : IDisposable
         Assert.Equal(["-still", "-early", "-moved", "-late"], log.Skip(4));
     }
 
+    // What the first handler does while its notice goes out, and the notices of that frame and the next.
+    public static TheoryData<string, string[], string[]> ChangesDuringANotice => new()
+    {
+        { "gives a later renderer a handler", ["early", "given", "doomed", "late"], [] },
+        { "destroys a later watched object", ["early", "late"], [] },
+        { "switches a watched renderer on", ["early", "doomed", "late", "woken"], [] },
+        { "switches a watched renderer off", ["early", "doomed"], [] },
+        { "gives an earlier renderer a handler", ["early", "doomed", "late"], ["first"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesDuringANotice))]
+    public void Visibility_notices_see_handlers_and_renderers_that_an_earlier_handler_changed(string change, string[] thatFrame, string[] nextFrame)
+    {
+        var cam = MakeCamera(new Vector2(40, 0));
+        var log = new List<string>();
+        var first = MakeSprite("first", Vector2.Zero, order: 0);
+        var early = MakeSprite("early", Vector2.Zero, order: 1);
+        var given = MakeSprite("given", Vector2.Zero, order: 2);
+        var doomed = MakeSprite("doomed", Vector2.Zero, order: 3);
+        var late = MakeSprite("late", Vector2.Zero, order: 4);
+        var woken = MakeSprite("woken", Vector2.Zero, order: 5);
+        foreach (var r in new[] { early, doomed, late, woken }) r.Owner.AddComponent<VisibilityOrder>(h => h.Log = log);
+        woken.Enabled = false;
+        t.RunFrames(2);
+        _ = Render.Renderers;
+        Assert.Empty(log);
+
+        early.Owner.GetComponent<VisibilityOrder>()!.OnVisible = change switch
+        {
+            "gives a later renderer a handler" => () => given.Owner.AddComponent<VisibilityOrder>(h => h.Log = log),
+            "destroys a later watched object" => () => SceneObject.DestroyImmediate(doomed.Owner),
+            "switches a watched renderer on" => () => woken.Enabled = true,
+            "switches a watched renderer off" => () => late.Enabled = false,
+            _ => () => first.Owner.AddComponent<VisibilityOrder>(h => h.Log = log),
+        };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        t.RunFrames(1);
+        Assert.Equal(thatFrame, log);
+        t.RunFrames(1);
+        Assert.Equal(nextFrame, log.Skip(thatFrame.Length));
+    }
+
     public static TheoryData<string, Action<SpriteRenderer>, Rect> SpriteChanges => new()
     {
         { "moved", r => r.Transform.Position = new Vector3(3, 0, 0), new Rect(2.5f, -0.5f, 1, 1) },

@@ -38,6 +38,7 @@ public sealed class SingletonTests : IDisposable
     public void A_missing_singleton_logs_its_name_followed_by_is_Null_on_every_lookup_but_Exists_never_logs()
     {
         Assert.False(Missing.Exists());
+        Assert.Null(Missing.Existing);
         Assert.Empty(t.Logs.Messages);
         Assert.Null(Missing.Instance);
         Assert.Null(Missing.I);
@@ -51,10 +52,12 @@ public sealed class SingletonTests : IDisposable
         SceneObject.Destroy(first.Owner);
         t.RunFrames(1);
         Assert.False(Manager.Exists());
+        Assert.Null(Manager.Existing);
         var inactive = new SceneObject("unregistered");
         t.Scene.AddRoot(inactive);
         var found = inactive.AddComponent<Manager>();
         Assert.Same(found, Manager.Instance);
+        Assert.Same(found, Manager.Existing);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         get
         {
-            if (Alive(_instance.Value)) return _instance.Value!;
+            var held = _instance.Value;
+            if (Alive(held)) return held!;
             var found = World.Current.FindFirst<T>() ?? SceneObject.Create(typeof(T).Name).AddComponent<T>();
             _instance.Value = found;
             return found;

@@ -12,7 +12,8 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         get
         {
-            if (Alive(singleton.Value)) return singleton.Value;
+            var held = singleton.Value;
+            if (Alive(held)) return held;
             var found = World.CurrentOrNull?.FindFirst<T>();
             singleton.Value = found;
             if (found is null) Log.Error(typeof(T).Name + "is Null");
@@ -23,6 +24,16 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     public static T? I => Instance;
 
     public static bool Exists() => Alive(singleton.Value);
+
+    /// <summary>The registered instance while it lives, else null (never searched for): what <c>Exists() ? I : null</c> gives, in one read of the slot.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            var held = singleton.Value;
+            return Alive(held) ? held : null;
+        }
+    }
 
     /// <summary>True when this component is the registered instance (a losing copy never is).</summary>
     protected bool IsRegisteredInstance => ReferenceEquals(singleton.Value, this);
