@@ -229,7 +229,12 @@ public sealed class GridGraph : Component
 
         pointBuffer.Clear();
         pointBuffer.Add(start);
-        for (var i = 1; i < nodeBuffer.Count - 1; i++) pointBuffer.Add(NodePosition(nodeBuffer[i] % Width, nodeBuffer[i] / Width));
+        var origin = Origin;
+        for (var i = 1; i < nodeBuffer.Count - 1; i++)
+        {
+            var node = nodeBuffer[i];
+            pointBuffer.Add(origin + new Vector2((node % width + 0.5f) * nodeSize, (node / width + 0.5f) * nodeSize));
+        }
         pointBuffer.Add(complete ? goal : NodePosition(g % Width, g / Width));
         Smooth(pointBuffer, path, radius);
         return complete ? PathResult.Complete : PathResult.Partial;
@@ -237,35 +242,38 @@ public sealed class GridGraph : Component
 
     void Smooth(List<Vector2> points, List<Vector2> result, float radius)
     {
+        var origin = Origin;
         result.Add(points[0]);
         var current = 0;
         var last = points.Count - 1;
         while (current < last)
         {
             var next = last;
-            while (next > current + 1 && !IsBandWalkable(points[current], points[next], radius, skipStart: current == 0)) next--;
+            while (next > current + 1 && !IsBandWalkable(points[current], points[next], radius, current == 0, origin)) next--;
             result.Add(points[next]);
             current = next;
         }
     }
 
-    bool IsBandWalkable(Vector2 from, Vector2 to, float radius, bool skipStart)
+    bool IsBandWalkable(Vector2 from, Vector2 to, float radius, bool skipStart, Vector2 origin)
     {
-        if (!IsLineWalkable(from, to, skipStart)) return false;
+        if (!IsLineFree(from, to, skipStart, origin)) return false;
         var along = to - from;
         if (radius <= 0f || along.LengthSquared() < 1e-10f) return true;
         var side = Vector2.Normalize(new Vector2(-along.Y, along.X)) * radius;
-        return IsLineWalkable(from + side, to + side, skipStart) && IsLineWalkable(from - side, to - side, skipStart);
+        return IsLineFree(from + side, to + side, skipStart, origin) && IsLineFree(from - side, to - side, skipStart, origin);
     }
 
     /// <summary>
     /// True when every node square that the segment crosses is walkable; passing exactly through a corner needs
     /// both squares beside it. With <paramref name="skipStart"/> the square holding the start is not checked.
     /// </summary>
-    public bool IsLineWalkable(Vector2 from, Vector2 to, bool skipStart = false)
+    public bool IsLineWalkable(Vector2 from, Vector2 to, bool skipStart = false) =>
+        IsScanned && IsLineFree(from, to, skipStart, Origin);
+
+    // The line walk of a scanned grid, with the grid's origin worked out once by a caller that walks many lines.
+    bool IsLineFree(Vector2 from, Vector2 to, bool skipStart, Vector2 origin)
     {
-        if (!IsScanned) return false;
-        var origin = Origin;
         var a = (from - origin) / nodeSize;
         var b = (to - origin) / nodeSize;
         int x = (int)MathF.Floor(a.X), z = (int)MathF.Floor(a.Y);

@@ -53,7 +53,7 @@ public sealed class NavigationSystem : WorldSystem
         if (a.Target is { } target)
         {
             if (target.Owner.IsDestroyed) a.Target = null;
-            else a.Destination = target.Position.XY();
+            else a.Destination = target.PlanePosition;
         }
 
         a.SinceRepath += dt;

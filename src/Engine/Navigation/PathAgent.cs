@@ -117,7 +117,7 @@ public sealed class PathAgent : Component
     Vector2 velocity;
 
     /// <summary>The object's position in the plane.</summary>
-    public Vector2 Position => Transform.Position.XY();
+    public Vector2 Position => Transform.PlanePosition;
 
     /// <summary>Straight-line distance left along the path (0 without one).</summary>
     public float RemainingDistance
