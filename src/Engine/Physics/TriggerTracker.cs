@@ -23,6 +23,8 @@ internal sealed class TriggerTracker
     // The layers decide a pair later, with the other rules.
     const int AllLayers = -1;
     IBroadPhase broadPhase = null!;
+    // The world's broad phase is the library's own tree: called through its class, each leaf costs no interface call.
+    DynamicTreeBroadPhase<FixtureProxy>? tree;
     static readonly AABB Everything = new(new(-float.MaxValue, -float.MaxValue), new(float.MaxValue, float.MaxValue));
     HashSet<ColliderPair> previous = [];
     HashSet<ColliderPair> current = [];
@@ -44,9 +46,11 @@ internal sealed class TriggerTracker
         current.Clear();
         var movers = system.Movers;
         broadPhase = system.Sim.ContactManager.BroadPhase;
+        tree = broadPhase as DynamicTreeBroadPhase<FixtureProxy>;
         leaves.Clear();
         var everything = Everything;
-        broadPhase.Query(onLeaf, ref everything);
+        if (tree is not null) tree.Query(onLeaf, ref everything);
+        else broadPhase.Query(onLeaf, ref everything);
         if (hits.Length < leaves.Count) hits = new int[leaves.Capacity];
         for (var i = 0; i < movers.Count; i++)
         {
@@ -74,6 +78,12 @@ internal sealed class TriggerTracker
     // The walk reads only the tree's own arrays: which leaves are triggers is asked of the few that overlap a mover.
     bool OnLeaf(int proxyId)
     {
+        if (tree is { } t)
+        {
+            t.GetFatAABB(proxyId, out var box);
+            leaves.Add(box, AllLayers, t.GetProxy(proxyId).Fixture);
+            return true;
+        }
         broadPhase.GetFatAABB(proxyId, out var fat);
         leaves.Add(fat, AllLayers, broadPhase.GetProxy(proxyId).Fixture);
         return true;
