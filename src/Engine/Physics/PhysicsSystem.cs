@@ -12,7 +12,8 @@ namespace MonsterNights.Engine;
 /// </summary>
 public sealed class PhysicsSystem : WorldSystem
 {
-    internal readonly nkast.Aether.Physics2D.Dynamics.World Sim = new(AVec.Zero);
+    internal readonly WatchedBroadPhase BroadPhase = new();
+    internal readonly nkast.Aether.Physics2D.Dynamics.World Sim;
     readonly List<Rigidbody2D> bodies = [];
     readonly List<Collider2D> colliders = [];
     readonly FixtureSink fixtureSink = new();
@@ -38,6 +39,7 @@ public sealed class PhysicsSystem : WorldSystem
         // Bodies here move a few centimetres per step, so the sweep for tunnelling is not needed, and it
         // allocates on every step.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        Sim = new nkast.Aether.Physics2D.Dynamics.World(BroadPhase) { Gravity = AVec.Zero };
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(Sim);
         Queries = new PhysicsQueries(this);
