@@ -39,6 +39,9 @@ public sealed class PhysicsSystem : WorldSystem
         // Bodies here move a few centimetres per step, so the sweep for tunnelling is not needed, and it
         // allocates on every step.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        // No body may fall asleep (each switches it off for itself), so the library's pass that counts how long each
+        // body of an island has rested would only ever find that none may sleep.
+        nkast.Aether.Physics2D.Settings.AllowSleep = false;
         Sim = new nkast.Aether.Physics2D.Dynamics.World(BroadPhase) { Gravity = AVec.Zero };
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(Sim);
