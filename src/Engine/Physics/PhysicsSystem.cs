@@ -12,7 +12,8 @@ namespace MonsterNights.Engine;
 /// </summary>
 public sealed class PhysicsSystem : WorldSystem
 {
-    internal readonly nkast.Aether.Physics2D.Dynamics.World Sim = new(AVec.Zero);
+    internal readonly WatchedBroadPhase BroadPhase = new();
+    internal readonly nkast.Aether.Physics2D.Dynamics.World Sim;
     readonly List<Rigidbody2D> bodies = [];
     readonly List<Collider2D> colliders = [];
     readonly FixtureSink fixtureSink = new();
@@ -38,6 +39,10 @@ public sealed class PhysicsSystem : WorldSystem
         // Bodies here move a few centimetres per step, so the sweep for tunnelling is not needed, and it
         // allocates on every step.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        // No body may fall asleep (each switches it off for itself), so the library's pass that counts how long each
+        // body of an island has rested would only ever find that none may sleep.
+        nkast.Aether.Physics2D.Settings.AllowSleep = false;
+        Sim = new nkast.Aether.Physics2D.Dynamics.World(BroadPhase) { Gravity = AVec.Zero };
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(Sim);
         Queries = new PhysicsQueries(this);
@@ -223,9 +228,13 @@ public sealed class PhysicsSystem : WorldSystem
         }
         if (c.Transform.Version != c.SyncedVersion || c.ShapeDirty)
         {
-            var bodyTransform = c.Attached?.Transform ?? c.Transform;
-            var rigid = ShapeMath.RigidPose(bodyTransform, out var p, out var angle);
-            if (c.OwnBody is not null) c.OwnBody.SetTransform(new AVec(p.X, p.Y), angle);
+            Matrix3x2 rigid;
+            if (c.Attached is { } rb) rigid = PoseOf(rb);
+            else
+            {
+                rigid = ShapeMath.RigidPose(c.Transform, out var p, out var angle);
+                if (c.OwnBody is not null) c.OwnBody.SetTransform(new AVec(p.X, p.Y), angle);
+            }
             Matrix3x2.Invert(rigid, out var inverse);
             var relative = c.Transform.WorldMatrix * inverse;
             if (c.ShapeDirty || !ShapeMath.NearlyEqual(relative, c.BuiltMatrix)) Rebuild(c, relative);
@@ -354,8 +363,7 @@ public sealed class PhysicsSystem : WorldSystem
                 clean = false;
                 continue;
             }
-            var rigid = ShapeMath.RigidPose(c.Attached!.Transform, out _, out _);
-            Matrix3x2.Invert(rigid, out var inverse);
+            Matrix3x2.Invert(PoseOf(c.Attached!), out var inverse);
             if (!ShapeMath.NearlyEqual(c.Transform.WorldMatrix * inverse, c.BuiltMatrix))
             {
                 clean = false;
@@ -364,6 +372,23 @@ public sealed class PhysicsSystem : WorldSystem
             c.SyncedVersion = c.Transform.Version;
         }
         if (clean) synced = (World.PhysicsInputVersion, hierarchy, matrix, registered);
+    }
+
+    // The pose of a body's transform, as ShapeMath.RigidPose makes it, with the turn kept while the angle stays: most
+    // bodies never turn, and the sine and cosine are the dearest part of it.
+    static Matrix3x2 PoseOf(Rigidbody2D rb)
+    {
+        var t = rb.Transform;
+        var m = t.WorldMatrix;
+        var radians = t.Rotation * MathUtil.Deg2Rad;
+        var bits = BitConverter.SingleToInt32Bits(radians);
+        if (!rb.TurnKept || rb.TurnBits != bits)
+        {
+            rb.Turn = Matrix3x2.CreateRotation(radians);
+            rb.TurnBits = bits;
+            rb.TurnKept = true;
+        }
+        return rb.Turn * Matrix3x2.CreateTranslation(new Vector2(m.M31, m.M32));
     }
 
     static void WriteBack(Rigidbody2D rb, Body body)

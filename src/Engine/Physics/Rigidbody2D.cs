@@ -31,6 +31,9 @@ public sealed class Rigidbody2D : Component
     internal Vector2 MoveTarget;
     internal Vector2 PreStepPosition;
     internal Vector2 PreStepVelocity;
+    internal bool TurnKept;
+    internal int TurnBits;
+    internal Matrix3x2 Turn;
 
     static AVec A(Vector2 v) => new(v.X, v.Y);
 

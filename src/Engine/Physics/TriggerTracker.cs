@@ -7,8 +7,9 @@ namespace MonsterNights.Engine;
 /// Finds trigger overlaps after each step: every pair where one collider is a trigger, at least one of the two
 /// moves with a body (of any type) and their layers collide. Reports enter, stay and exit.
 /// <para>Each mover's candidates are the fixtures whose boxes in the broad phase's tree overlap its own, taken in
-/// the tree's search order (which decides the order of the notices). The tree is walked once a step for all of them:
-/// a parent's box holds its children's, so a search would report exactly the overlapping leaves, in walk order.</para>
+/// the tree's search order (which decides the order of the notices). The tree is walked once for all of them, and
+/// again only after it changed: a parent's box holds its children's, so a search would report exactly the
+/// overlapping leaves, in walk order.</para>
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -22,7 +23,10 @@ internal sealed class TriggerTracker
     int[] hits = new int[64];
     // The layers decide a pair later, with the other rules.
     const int AllLayers = -1;
-    IBroadPhase broadPhase = null!;
+    // Called through its class, each leaf costs no interface call.
+    DynamicTreeBroadPhase tree = null!;
+    // The tree's version the leaves were gathered at: while it holds, the walk would find the same leaves.
+    int walked = -1;
     static readonly AABB Everything = new(new(-float.MaxValue, -float.MaxValue), new(float.MaxValue, float.MaxValue));
     HashSet<ColliderPair> previous = [];
     HashSet<ColliderPair> current = [];
@@ -43,10 +47,15 @@ internal sealed class TriggerTracker
     {
         current.Clear();
         var movers = system.Movers;
-        broadPhase = system.Sim.ContactManager.BroadPhase;
-        leaves.Clear();
-        var everything = Everything;
-        broadPhase.Query(onLeaf, ref everything);
+        var watched = system.BroadPhase;
+        if (watched.TreeVersion != walked)
+        {
+            walked = watched.TreeVersion;
+            tree = watched.Tree;
+            leaves.Clear();
+            var everything = Everything;
+            tree.Query(onLeaf, ref everything);
+        }
         if (hits.Length < leaves.Count) hits = new int[leaves.Capacity];
         for (var i = 0; i < movers.Count; i++)
         {
@@ -74,8 +83,8 @@ internal sealed class TriggerTracker
     // The walk reads only the tree's own arrays: which leaves are triggers is asked of the few that overlap a mover.
     bool OnLeaf(int proxyId)
     {
-        broadPhase.GetFatAABB(proxyId, out var fat);
-        leaves.Add(fat, AllLayers, broadPhase.GetProxy(proxyId).Fixture);
+        tree.GetFatAABB(proxyId, out var fat);
+        leaves.Add(fat, AllLayers, tree.GetProxy(proxyId).Fixture);
         return true;
     }
 
