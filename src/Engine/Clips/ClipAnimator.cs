@@ -204,7 +204,7 @@ public sealed class ClipAnimator : Component
     void Advance(int li, float dt, long frame, bool manual)
     {
         var run = runs[li];
-        var state = graph!.Layers[li].States[run.State];
+        var state = graph!.LayerList[li].StateList[run.State];
         var speed = state.Speed * Speed;
         if (state.SpeedParameter is { } sp && SpeedParameterIndex(run, sp) is var pi and >= 0) speed *= values[pi];
         if (!(speed > 0f)) speed = 0f;
@@ -238,7 +238,7 @@ public sealed class ClipAnimator : Component
 
     void FireEvents(int li, LayerRun run, MotionClip clip, double from, double to, bool inclusive)
     {
-        if (clip.Events.Count == 0) return;
+        if (clip.EventList.Count == 0) return;
         var d = clip.Duration;
         var version = run.Version;
         if (!clip.Loop || d <= 0f)
@@ -263,7 +263,7 @@ public sealed class ClipAnimator : Component
     /// <summary>Calls the marks in [a, b] (or (a, b]); false when a mark changed the state, hid or destroyed the object.</summary>
     bool FirePass(LayerRun run, int version, MotionClip clip, float a, float b, bool inclusive)
     {
-        var events = clip.Events;
+        var events = clip.EventList;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -280,13 +280,13 @@ public sealed class ClipAnimator : Component
 
     bool TryTransition(ClipGraph g, int li)
     {
-        var layer = g.Layers[li];
+        var layer = g.LayerList[li];
         var run = runs[li];
-        var current = layer.States[run.State];
+        var current = layer.StateList[run.State];
         var length = current.Clip?.Duration ?? 0f;
         var normalized = length > 0f ? run.Time / length : 1.0;
-        // Index loops: these lists are read through interfaces, whose enumerators would allocate every frame.
-        var transitions = layer.Transitions;
+        // Index loops over the lists themselves: no enumerator and no interface call per item.
+        var transitions = layer.TransitionList;
         for (var ti = 0; ti < transitions.Count; ti++)
         {
             var t = transitions[ti];
@@ -304,7 +304,7 @@ public sealed class ClipAnimator : Component
             for (var i = 0; i < pendingTriggers.Count; i++)
             {
                 var p = pendingTriggers[i];
-                var target = layer.IndexOf(g.Parameters[p].Name);
+                var target = layer.IndexOf(g.ParameterList[p].Name);
                 if (target < 0) continue;
                 values[p] = 0f;
                 pendingTriggers.RemoveAt(i);
@@ -342,7 +342,7 @@ public sealed class ClipAnimator : Component
         {
             var c = conditions[ci];
             var i = g.IndexOfParameter(c.Parameter);
-            if (i < 0 || g.Parameters[i].Kind != ClipParameterKind.Trigger) continue;
+            if (i < 0 || g.ParameterList[i].Kind != ClipParameterKind.Trigger) continue;
             values[i] = 0f;
             pendingTriggers.Remove(i);
         }

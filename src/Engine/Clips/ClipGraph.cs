@@ -84,6 +84,10 @@ public sealed class ClipLayer(string name)
     /// <summary>The transitions in the order they are tried.</summary>
     public IReadOnlyList<ClipTransition> Transitions => transitions;
 
+    // The lists themselves for the per-frame loops: read through the interface, every count and item is a dispatched call.
+    internal List<ClipState> StateList => states;
+    internal List<ClipTransition> TransitionList => transitions;
+
     /// <summary>Adds a state; returns the layer.</summary>
     public ClipLayer AddState(ClipState state)
     {
@@ -146,6 +150,9 @@ public sealed class ClipGraph(string name)
 
     /// <summary>The layers, base layer first.</summary>
     public IReadOnlyList<ClipLayer> Layers => layers;
+
+    internal List<ClipLayer> LayerList => layers;
+    internal List<ClipParameter> ParameterList => parameters;
 
     /// <summary>Adds a parameter; returns the controller.</summary>
     public ClipGraph AddParameter(string name, ClipParameterKind kind, float defaultValue = 0f)

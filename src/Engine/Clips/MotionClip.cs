@@ -33,6 +33,9 @@ public sealed class MotionClip
     /// <summary>The marks in time order.</summary>
     public IReadOnlyList<ClipEvent> Events => events;
 
+    // The list itself for the per-frame loops: read through the interface, every count and item is a dispatched call.
+    internal List<ClipEvent> EventList => events;
+
     /// <summary>Adds a curve; returns the clip.</summary>
     public MotionClip AddCurve(ClipCurve curve)
     {

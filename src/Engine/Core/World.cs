@@ -131,6 +131,7 @@ public sealed class World : IDisposable
         var index = systems.FindIndex(s => s.Order > system.Order);
         if (index < 0) systems.Add(system);
         else systems.Insert(index, system);
+        systemsVersion++;
         system.OnAttached();
         return system;
     }
@@ -199,24 +200,74 @@ public sealed class World : IDisposable
 
     enum SystemPhase { Early, Fixed, Update, Late, End }
 
+    static readonly string[] PhaseHooks =
+    [
+        nameof(WorldSystem.EarlyUpdate), nameof(WorldSystem.FixedStep), nameof(WorldSystem.Update),
+        nameof(WorldSystem.LateUpdate), nameof(WorldSystem.EndOfFrame),
+    ];
+
+    // For each phase, the systems whose type has its own hook for it, with their places in the run order: most
+    // systems take one or two of the five phases, and calling the empty base hooks is most of a pass.
+    readonly List<(WorldSystem System, int Index)>[] phaseTakers = [[], [], [], [], []];
+    int systemsVersion;
+    int takersVersion = -1;
+
+    void FindPhaseTakers()
+    {
+        for (var p = 0; p < phaseTakers.Length; p++)
+        {
+            var takers = phaseTakers[p];
+            takers.Clear();
+            for (var i = 0; i < systems.Count; i++)
+            {
+                if (Overrides(systems[i].GetType(), PhaseHooks[p])) takers.Add((systems[i], i));
+            }
+        }
+        takersVersion = systemsVersion;
+    }
+
+    static bool Overrides(Type type, string hook)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var root = typeof(WorldSystem).GetMethod(hook, flags)!;
+        var parameters = Array.ConvertAll(root.GetParameters(), p => p.ParameterType);
+        for (var t = type; t is not null && t != typeof(WorldSystem); t = t.BaseType)
+            if (t.GetMethod(hook, flags, null, parameters, null) is { } m && m.GetBaseDefinition() == root) return true;
+        return false;
+    }
+
     void RunSystems(SystemPhase phase)
     {
-        for (var i = 0; i < systems.Count; i++)
+        if (takersVersion != systemsVersion) FindPhaseTakers();
+        var takers = phaseTakers[(int)phase];
+        for (var k = 0; k < takers.Count; k++)
         {
-            var s = systems[i];
-            try
+            var (s, index) = takers[k];
+            RunPhase(s, phase);
+            // A system added during the pass: the rest of it goes by the run order as it is now.
+            if (takersVersion != systemsVersion)
             {
-                switch (phase)
-                {
-                    case SystemPhase.Early: s.EarlyUpdate(); break;
-                    case SystemPhase.Fixed: s.FixedStep(Time.FixedDeltaTime); break;
-                    case SystemPhase.Update: s.Update(); break;
-                    case SystemPhase.Late: s.LateUpdate(); break;
-                    default: s.EndOfFrame(); break;
-                }
+                for (var i = index + 1; i < systems.Count; i++) RunPhase(systems[i], phase);
+                return;
             }
-            catch (Exception e) { Log.Error($"{s.GetType().Name}.{phase} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
+    }
+
+    void RunPhase(WorldSystem s, SystemPhase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case SystemPhase.Early: s.EarlyUpdate(); break;
+                case SystemPhase.Fixed: s.FixedStep(Time.FixedDeltaTime); break;
+                case SystemPhase.Update: s.Update(); break;
+                case SystemPhase.Late: s.LateUpdate(); break;
+                default: s.EndOfFrame(); break;
+            }
+        }
+        catch (Exception e) { Log.Error($"{s.GetType().Name}.{phase} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
     /// <summary>The first active component of type T in the loaded scenes (subtypes match), or null.</summary>

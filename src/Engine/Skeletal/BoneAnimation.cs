@@ -31,6 +31,9 @@ public sealed class BoneAnimation
     /// <summary>Keyed events sorted by time.</summary>
     public IReadOnlyList<SkeletonEvent> Events => events;
 
+    // The lists themselves for the per-frame loops: read through the interface, every count and item is a dispatched call.
+    internal List<SkeletonEvent> EventList => events;
+
     /// <summary>Adds a timeline and returns it.</summary>
     public T Add<T>(T timeline) where T : Timeline
     {

@@ -294,7 +294,7 @@ public sealed class SkeletonTracks
 
     void FireEvents(TrackEntry e, float from, float to, bool includeEnd)
     {
-        var events = e.Animation.Events;
+        var events = e.Animation.EventList;
         for (var i = 0; i < events.Count; i++)
         {
             var t = events[i].Time;

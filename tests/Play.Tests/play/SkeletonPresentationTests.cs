@@ -81,10 +81,19 @@ public sealed class SkeletonPresentationTests : IDisposable
         late.SetActive(false);
         var lateSkeleton = late.AddComponent<SkeletonAnimator>(a => a.Data = SkeletonAssets.Get("hider"));
         MixSkinManager.SetSkinSkeleton(lateSkeleton, ["Char/B9", "Item/fuse"]);
+        MixSkinManager.SetScaleSkeletonX(lateSkeleton, -1.5f);
+        MixSkinManager.SetAnimation(lateSkeleton, "run2", true, 0.5f);
         w.T.RunFrames(1);
         late.SetActive(true);
         w.T.RunFrames(2);
         Assert.Equal("Char/B9", lateSkeleton.Skeleton!.Skin!.Name);
+        Assert.Equal(-1.5f, lateSkeleton.Skeleton.ScaleX);
+        Assert.Equal(("run2", 0.5f), (lateSkeleton.Player.Tracks!.GetCurrent(0)!.Animation.Name, lateSkeleton.Player.Tracks.GetCurrent(0)!.TimeScale));
+        // A ready skeleton takes the request at once.
+        MixSkinManager.SetScaleSkeletonX(lateSkeleton, 2f);
+        MixSkinManager.SetAnimation(lateSkeleton, "walk", false, 2f);
+        Assert.Equal(2f, lateSkeleton.Skeleton.ScaleX);
+        Assert.Equal(("walk", 2f), (lateSkeleton.Player.Tracks.GetCurrent(0)!.Animation.Name, lateSkeleton.Player.Tracks.GetCurrent(0)!.TimeScale));
 
         var never = SceneObject.Create("Never").AddComponent<SkeletonAnimator>();
         MixSkinManager.SetSkinSkeleton(never, ["Char/B2"]);

@@ -50,6 +50,18 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
         manager.StartRoutine(Wait(view, request, action));
     }
 
+    // A ready skeleton takes the request at once; its arguments travel as a value and the action is a static
+    // lambda, so the frequent calls (scale, speed, emote animations) make no closure and no request text.
+    static void Defer<TState>(ISkeletonView? view, string request, string? subject, TState state, Action<ISkeletonView, TState> action)
+    {
+        if (Ready(view))
+        {
+            action(view!, state);
+            return;
+        }
+        Defer(view, subject is null ? request : request + " " + subject, () => action(view!, state));
+    }
+
     static IEnumerator Wait(ISkeletonView? view, string request, Action action)
     {
         for (var i = 0; i < WaitFrames; i++)
@@ -101,7 +113,8 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
     }
 
     public static void SetAnimation(ISkeletonView? skeleton, string name, bool loop, float timeScale, Action? callback = null) =>
-        Defer(skeleton, "SetAnimation " + name, () => SpineController.PlayAnim(skeleton!.Player, 0, name, loop, timeScale, callback is null ? null : _ => callback()));
+        Defer(skeleton, "SetAnimation", name, (name, loop, timeScale, callback),
+            static (view, a) => SpineController.PlayAnim(view.Player, 0, a.name, a.loop, a.timeScale, a.callback is { } done ? _ => done() : null));
 
     public static void SetAnimationLoopCount(ISkeletonView? skeleton, string name, int loopCount, float timeScale, Action<TrackEntry>? callback = null) =>
         Defer(skeleton, "SetAnimationLoopCount " + name, () => PlayLoopCount(skeleton!.Player, name, loopCount, timeScale, callback));
@@ -129,35 +142,38 @@ public sealed class MixSkinManager : SingletonBehaviour<MixSkinManager>
         Defer(skeleton, "SetAnimationStateEvent", () => skeleton!.Player.Tracks!.Event += handler);
 
     public static void SetTimeScaleMain(ISkeletonView? skeleton, float scale) =>
-        Defer(skeleton, "SetTimeScaleMain", () => skeleton!.Player.Tracks!.TimeScale = scale);
+        Defer(skeleton, "SetTimeScaleMain", null, scale, static (view, scale) => view.Player.Tracks!.TimeScale = scale);
 
     public static void SetTimeScaleCurrentAnim(ISkeletonView? skeleton, float scale) =>
-        Defer(skeleton, "SetTimeScaleCurrentAnim", () =>
+        Defer(skeleton, "SetTimeScaleCurrentAnim", null, scale, static (view, scale) =>
         {
-            if (skeleton!.Player.Tracks!.GetCurrent(0) is { } e) e.TimeScale = scale;
+            if (view.Player.Tracks!.GetCurrent(0) is { } e) e.TimeScale = scale;
         });
 
     public static void ClearAllTrack(SkeletonAnimator? skeleton) => Defer(skeleton, "ClearAllTrack", () => skeleton!.Player.ClearTracks(true));
 
     public static void ClearAllTrack(SkeletonWidget? skeleton) => Defer(skeleton, "ClearAllTrack", () => skeleton!.Player.ClearTracks(false));
 
-    public static void ClearTrack(ISkeletonView? skeleton, int track) => Defer(skeleton, "ClearTrack", () => skeleton!.Player.Tracks!.ClearTrack(track));
+    public static void ClearTrack(ISkeletonView? skeleton, int track) =>
+        Defer(skeleton, "ClearTrack", null, track, static (view, track) => view.Player.Tracks!.ClearTrack(track));
 
     public static void ClearTrackAdd(ISkeletonView? skeleton) => Defer(skeleton, "ClearTrackAdd", () => SpineController.ClearTracksAbove0(skeleton!.Player, false));
 
     public static void SetOpacity(ISkeletonView? skeleton, float alpha) =>
-        Defer(skeleton, "SetOpacity", () => skeleton!.Player.Skeleton!.Color = skeleton.Player.Skeleton.Color.WithAlpha(alpha));
+        Defer(skeleton, "SetOpacity", null, alpha, static (view, alpha) => view.Player.Skeleton!.Color = view.Player.Skeleton.Color.WithAlpha(alpha));
 
     public static void SetScaleSkeleton(ISkeletonView? skeleton, Vector2 scale) =>
-        Defer(skeleton, "SetScaleSkeleton", () =>
+        Defer(skeleton, "SetScaleSkeleton", null, scale, static (view, scale) =>
         {
-            skeleton!.Player.Skeleton!.ScaleX = scale.X;
-            skeleton.Player.Skeleton.ScaleY = scale.Y;
+            view.Player.Skeleton!.ScaleX = scale.X;
+            view.Player.Skeleton.ScaleY = scale.Y;
         });
 
-    public static void SetScaleSkeletonX(ISkeletonView? skeleton, float x) => Defer(skeleton, "SetScaleSkeletonX", () => skeleton!.Player.Skeleton!.ScaleX = x);
+    public static void SetScaleSkeletonX(ISkeletonView? skeleton, float x) =>
+        Defer(skeleton, "SetScaleSkeletonX", null, x, static (view, x) => view.Player.Skeleton!.ScaleX = x);
 
-    public static void SetScaleSkeletonY(ISkeletonView? skeleton, float y) => Defer(skeleton, "SetScaleSkeletonY", () => skeleton!.Player.Skeleton!.ScaleY = y);
+    public static void SetScaleSkeletonY(ISkeletonView? skeleton, float y) =>
+        Defer(skeleton, "SetScaleSkeletonY", null, y, static (view, y) => view.Player.Skeleton!.ScaleY = y);
 
     public static void SetOrderLayer(SkeletonAnimator? skeleton, int order) =>
         Defer(skeleton, "SetOrderLayer", () =>
