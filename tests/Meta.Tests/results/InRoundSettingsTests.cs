@@ -69,4 +69,23 @@ public sealed class InRoundSettingsTests
         Assert.Equal((false, false, false), (reopened.soundToggle!.IsOn, reopened.musicToggle!.IsOn, reopened.vibrateToggle!.IsOn));
         Assert.True(reopened.soundToggle.OffMark!.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void Opened_over_the_waiting_countdown_it_lets_the_countdown_run_and_pauses_the_round_as_it_starts()
+    {
+        using var w = new NightWorld(0);
+        Assert.False(w.Night.startGame);
+        var popup = w.Push<SettingPopup>(GlobalUIInfo.SettingPopup, false);
+        Assert.Equal(1f, w.Hub.T.World.Time.TimeScale);
+        Assert.True(w.Settle(() => w.Night.startGame, 40f), "the waiting countdown stopped behind the settings");
+        var clock = w.Night.currentTimeCountdown;
+        w.Run(3f);
+        Assert.Equal(0f, w.Hub.T.World.Time.TimeScale);
+        Assert.InRange(w.Night.currentTimeCountdown, clock - 0.05f, clock);
+
+        popup.resumeButton!.Click();
+        Assert.Equal(1f, w.Hub.T.World.Time.TimeScale);
+        w.Run(2f);
+        Assert.InRange(w.Night.currentTimeCountdown, clock - 2.5f, clock - 1.5f);
+    }
 }
