@@ -8,6 +8,9 @@ public static class LosePopupLayout
     /// <summary>How far above the panel's middle the monster stands.</summary>
     public const float BossRise = 20f;
 
+    /// <summary>How far under the panel's top edge the keys row starts: midway between the title bar and HOME.</summary>
+    public const float KeysTop = 245f;
+
     public static void Build(LosePopup p)
     {
         var parts = PopupLayout.Build(p, LosePopup.ReviveTitle, LosePanelFit.FullSize);
@@ -26,11 +29,7 @@ public static class LosePopupLayout
         UIBuild.Label(revive, "Hint", "Watch a video and get back in the game!", 40f, new Vector2(860, 70), UIAlignment.UpperCenter,
             new Vector2(0, -260), UIBuild.TextDark, bold: false);
 
-        var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));
-        p.itemCollect = keys.Owner;
-        p.spriteCollect = UIBuild.Image(keys.Transform, "spriteCollect", SpriteNames.IconKey, new Vector2(120, 120));
-        p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
-            color: UIBuild.TextDark);
+        ResultKit.Keys(p, content, KeysTop);
 
         // The tallest monsters stand on the top button's focus ring when centred; a little higher keeps it clear.
         p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 320), new Vector2(0, BossRise), 120f);

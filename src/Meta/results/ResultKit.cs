@@ -14,6 +14,20 @@ public static class ResultKit
         return label;
     }
 
+    /// <summary>
+    /// The keys a caught hider delivered, the night's key icon beside the count, their row's top edge
+    /// <paramref name="top"/> units under the panel's: the row stands alone in the middle band once the frightened
+    /// monster has gone, where a monster that lost its night stands instead.
+    /// </summary>
+    public static void Keys(RoundLosePopup p, Transform content, float top)
+    {
+        var keys = UIBuild.Row(content, "itemCollect", new Vector2(560, 170), 24f, UIAlignment.UpperCenter, new Vector2(0, -top));
+        p.itemCollect = keys.Owner;
+        p.spriteCollect = UIBuild.Image(keys.Transform, "spriteCollect", SpriteNames.IconKey, new Vector2(160, 160));
+        p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 104f, new Vector2(300, 150), align: UIAlignment.MiddleLeft,
+            color: UIBuild.TextDark);
+    }
+
     const float CaptionMargin = 18f;
 
     /// <summary>A green button with the video icon and a caption, carrying a <see cref="DiamondBonus"/> badge when it pays the bonus.</summary>

@@ -25,6 +25,7 @@ public sealed class SettingPopup : BaseUIMenu
     readonly PopupAds ads = new(nameof(SettingPopup));
     bool goingHome;
     bool pausedRound;
+    bool openedBeforeStart;
 
     static GameData? Data => GameData.Exists() ? GameData.I : null;
 
@@ -86,7 +87,18 @@ public sealed class SettingPopup : BaseUIMenu
         isCloseing = false;
         goingHome = false;
         UpdateVersion();
-        pausedRound = Rounds.Current?.Pause() ?? false;
+        var round = Rounds.Current;
+        pausedRound = round?.Pause() ?? false;
+        openedBeforeStart = round?.Phase == RoundPhase.Waiting;
+    }
+
+    // Opened over the waiting countdown, the popup lets it run; a round that starts behind it is paused as it
+    // starts, or the monsters would hunt a player who is still reading the settings.
+    protected override void OnUpdate()
+    {
+        if (!openedBeforeStart || Rounds.Current is not { Phase: not RoundPhase.Waiting } round) return;
+        openedBeforeStart = false;
+        if (round.Phase == RoundPhase.Playing) pausedRound = round.Pause();
     }
 
     protected override void OnDisable()
@@ -94,6 +106,7 @@ public sealed class SettingPopup : BaseUIMenu
         ads.NewOpening();
         Rounds.Current?.Continue(pausedRound);
         pausedRound = false;
+        openedBeforeStart = false;
     }
 
     public override void Init(object[]? initParams)

@@ -113,11 +113,8 @@ public static class ChallengeLayouts
         var clock = UIBuild.Image(offer, "Countdown", ShapeNames.CircleOutlined, new Vector2(220, 220), UIAlignment.UpperCenter, new Vector2(0, -100),
             Palette.Yellow);
         p.waitTimeReviveText = UIBuild.Label(clock.Transform, "waitTimeReviveText", "5", 110f, new Vector2(200, 180));
-        var keys = UIBuild.Row(content, "itemCollect", new Vector2(500, 140), 20f, UIAlignment.UpperCenter, new Vector2(0, -110));
-        p.itemCollect = keys.Owner;
-        p.spriteCollect = UIBuild.Image(keys.Transform, "spriteCollect", SpriteNames.IconKey, new Vector2(120, 120));
-        p.txtItemCollect = UIBuild.Label(keys.Transform, "txtItemCollect", "0/9", 80f, new Vector2(260, 120), align: UIAlignment.MiddleLeft,
-            color: UIBuild.TextDark);
+        // Midway between the title bar and HOME, the panel being a little taller than the night's.
+        ResultKit.Keys(p, content, 253f);
         UIBuild.Label(offer, "Hint", "Stay in the challenge: watch a video and get back in the game!", 36f, new Vector2(980, 60),
             UIAlignment.UpperCenter, new Vector2(0, -350), UIBuild.TextDark, bold: false);
         p.bossSke = MenuSkeleton.Add(content, "bossSke", "monster_blue", "idle", new Vector2(320, 300), new Vector2(0, LosePopupLayout.BossRise), 120f);

@@ -51,3 +51,18 @@ public sealed class LoseMonsterPlacementTests
         LoseMonsterClearance.Check(w.Run, popup.bossSke!, popup.btnReplay!, (RectTransform)popup.titleText!.Transform.Parent!, boss);
     }
 }
+
+public sealed class LoseKeysPlacementTests
+{
+    [Fact]
+    public void A_hider_who_lost_sees_the_keys_in_the_middle_of_the_panel()
+    {
+        using var w = new NightWorld(0);
+        w.Night.currentCollectObject = 4;
+        var popup = w.Push<LosePopup>(GlobalUIInfo.LosePopup, false);
+        w.Run(LosePopup.FearLimit + 0.5f);
+        Assert.True(popup.itemCollect!.ActiveInHierarchy && popup.btnReplay!.Owner.ActiveInHierarchy);
+        Assert.Equal("4/9", popup.txtItemCollect!.Text);
+        LoseKeysPlacement.Check((RectTransform)popup.titleText!.Transform.Parent!, popup.itemCollect, popup.btnReplay!);
+    }
+}

@@ -103,3 +103,18 @@ public sealed class ChallengeLoseMonsterPlacementTests
         LoseMonsterClearance.Check(w.Run, popup.bossSke!, popup.btnReplay, (RectTransform)popup.titleText!.Transform.Parent!, boss);
     }
 }
+
+public sealed class ChallengeLoseKeysPlacementTests
+{
+    [Fact]
+    public void A_hider_who_lost_the_day_sees_the_keys_in_the_middle_of_the_panel()
+    {
+        using var w = new NightWorld(0);
+        ChallengePopup.playingChallenge = true;
+        w.Night.currentCollectObject = 4;
+        var popup = w.Push<ChallengeLosePopup>(GlobalUIInfo.ChallengeLosePopup, false);
+        w.Run(ChallengeLosePopup.FearLimit + 0.5f);
+        Assert.True(popup.itemCollect!.ActiveInHierarchy && popup.btnReplay!.Owner.ActiveInHierarchy);
+        LoseKeysPlacement.Check((RectTransform)popup.titleText!.Transform.Parent!, popup.itemCollect, popup.btnReplay!);
+    }
+}
