@@ -103,7 +103,9 @@ public sealed class PetController : Component
             Owner.SetActive(false);
             return;
         }
-        if (!canFollow || characterFollow is null) return;
+        // A paused frame moves nothing: a step of zero would replace the move still waiting for the physics step
+        // with the pet's stale position, and the pet would come out of a pause a little off its course.
+        if (!canFollow || characterFollow is null || Time.DeltaTime <= 0f) return;
         var position = Transform.Position.XY();
         var owner = characterFollow.Position.XY();
         if (Vector2.Distance(position, owner) >= FollowDistance)

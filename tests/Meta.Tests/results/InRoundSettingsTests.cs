@@ -12,7 +12,15 @@ public sealed class InRoundSettingsTests
     ];
 
     // One world at a time: the game's singletons answer for the world that runs.
-    static (float Clock, (string, Vector3)[] Where) Play(bool pause)
+    static void Press(NightWorld w, MonsterNights.Engine.Key key)
+    {
+        w.Hub.T.World.Input.SetKey(key, true);
+        w.Hub.T.RunFrames(1);
+        w.Hub.T.World.Input.SetKey(key, false);
+    }
+
+    // The frame in which Escape opens the popup still plays: the one round never paused plays it too.
+    static (float Clock, (string, Vector3)[] Where) Play(bool pause, bool byKeys = false)
     {
         using var w = new NightWorld(0);
         Assert.True(w.Settle(() => w.Night.startGame, 40f), "the round never started");
@@ -21,22 +29,32 @@ public sealed class InRoundSettingsTests
         {
             var clock = w.Night.currentTimeCountdown;
             var where = Snapshot(w);
-            var popup = w.Push<SettingPopup>(GlobalUIInfo.SettingPopup, false);
+            SettingPopup popup;
+            if (byKeys)
+            {
+                Press(w, MonsterNights.Engine.Key.Escape);
+                popup = w.Hub.T.World.FindAll<SettingPopup>().Single();
+            }
+            else popup = w.Push<SettingPopup>(GlobalUIInfo.SettingPopup, false);
             w.Run(3f);
-            Assert.Equal(clock, w.Night.currentTimeCountdown);
-            Assert.Equal(where, Snapshot(w));
+            Assert.Equal(0f, w.Hub.T.World.Time.TimeScale);
             popup.musicToggle!.IsOn = false;
-            popup.resumeButton!.Click();
+            if (byKeys) Press(w, MonsterNights.Engine.Key.Escape);
+            else popup.resumeButton!.Click();
+            Assert.Equal(1f, w.Hub.T.World.Time.TimeScale);
         }
+        else if (byKeys) w.Hub.T.RunFrames(1);
         w.Run(2f);
         return (w.Night.currentTimeCountdown, Snapshot(w));
     }
 
-    [Fact]
-    public void A_round_paused_by_the_settings_goes_on_exactly_as_one_never_paused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_round_paused_by_the_settings_goes_on_exactly_as_one_never_paused(bool byKeys)
     {
-        var straight = Play(pause: false);
-        var paused = Play(pause: true);
+        var straight = Play(pause: false, byKeys);
+        var paused = Play(pause: true, byKeys);
         Assert.Contains(straight.Where, e => e.Item1.StartsWith("pet of", StringComparison.Ordinal));
         Assert.Equal(straight.Clock, paused.Clock);
         Assert.Equal(straight.Where, paused.Where);
