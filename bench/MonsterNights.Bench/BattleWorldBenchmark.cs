@@ -56,7 +56,8 @@ public class BattleFrameBenchmark
 
 /// <summary>A whole 60-second round on the headless host with the player standing still.</summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 10, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(warmupCount: 10, iterationCount: 5, invocationCount: 1, id: "RuntimeDefaults")]
+[ShippedRuntimeJob(warmupCount: 10, iterationCount: 5, invocationCount: 1)]
 public class BattleRoundBenchmark
 {
     GameWorld? g;
