@@ -44,6 +44,16 @@ sealed class HubWorld : IDisposable
 
     public void Run(float seconds) => g.RunSeconds(seconds);
 
+    /// <summary>
+    /// Lets the hub's opening settle for a moment and answers the first start's name popup away, which has no close:
+    /// the hub's cards and shops are then on top.
+    /// </summary>
+    public void PastTheNamePopup()
+    {
+        Run(0.6f);
+        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+    }
+
     public void WatchAd(bool earned) => g.WatchAd(earned);
 
     public void Dispose() => g.Dispose();

@@ -16,8 +16,7 @@ public sealed class PriceCaptionTests : IDisposable
 
     public PriceCaptionTests()
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
     }
 
     public void Dispose() => w.Dispose();

@@ -8,8 +8,7 @@ public sealed class CurrencyOfferTests : IDisposable
 
     public CurrencyOfferTests()
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
     }
 
     public void Dispose() => w.Dispose();

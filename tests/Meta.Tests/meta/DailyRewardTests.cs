@@ -16,8 +16,7 @@ public sealed class DailyRewardTests : IDisposable
         c.DiamonDay7 = 9;
         w.Data.DiamondGetInReward = 2;
         foreach (var skin in new[] { c.DailySkinDay3, c.DailySkinDay5, c.DailySkinDay7 }) w.Data.UnlockSkin(skin);
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
     }
 
     public void Dispose() => w.Dispose();

@@ -9,8 +9,7 @@ public sealed class PetShopTests : IDisposable
 
     public PetShopTests()
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
     }
 
     public void Dispose() => w.Dispose();

@@ -14,8 +14,7 @@ public sealed class PreviewTests
     static HubWorld Hub()
     {
         var w = new HubWorld();
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
         return w;
     }
 

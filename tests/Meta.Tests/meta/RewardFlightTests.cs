@@ -35,8 +35,7 @@ public sealed class RewardFlightTests : IDisposable
     [InlineData("Popup/SpinPopup")]
     public void Over_a_shop_or_the_wheel_a_flight_lands_on_the_popups_own_counter_clear_of_its_title(string identifier)
     {
-        w.Run(0.6f);
-        Pellwick.UI.CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
         var popup = Pellwick.UI.CanvasManager.Push(identifier, [false])!;
         w.Run(1f);
         foreach (var type in new[] { ItemResourceType.Coin, ItemResourceType.Diamond })

@@ -14,8 +14,7 @@ public sealed class SkinShopTests : IDisposable
 
     void Settle()
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
     }
 
     static SkinConfig Config => FirebaseRemote.I!.GetSkinConfig();

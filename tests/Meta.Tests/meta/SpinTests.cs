@@ -11,8 +11,7 @@ public sealed class SpinTests : IDisposable
 
     public SpinTests()
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
         FirebaseRemote.I!.GetSpinConfig().TimeResetSpin = 4;
     }
 

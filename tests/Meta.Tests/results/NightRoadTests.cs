@@ -9,8 +9,7 @@ public sealed class NightRoadTests
 {
     static void IntoNight(HubWorld w)
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
         w.Card(ModeGameType.Night1).itemButton!.Click();
         Assert.True(w.Settle(() => GameController.Exists() && !SceneLoadManager.I!.isLoading), "the night never loaded");
         w.Run(0.5f);

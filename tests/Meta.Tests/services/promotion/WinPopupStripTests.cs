@@ -22,8 +22,7 @@ public sealed class WinPopupStripTests : IDisposable
 
     WinPopup WinANight()
     {
-        w.Run(0.6f);
-        CanvasManager.Pop(GlobalUIInfo.FirstEditProfilePopup);
+        w.PastTheNamePopup();
         w.Card(ModeGameType.Night1).itemButton!.Click();
         Assert.True(w.Settle(() => GameController.Exists() && !SceneLoadManager.I!.isLoading), "the night never loaded");
         w.Run(0.5f);
