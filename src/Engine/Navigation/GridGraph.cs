@@ -75,7 +75,10 @@ public sealed class GridGraph : Component
     public Vector2 Origin => Center - new Vector2(Width, Depth) * (NodeSize * 0.5f);
 
     /// <summary>The world centre of node (x, z).</summary>
-    public Vector2 NodePosition(int x, int z) => Origin + new Vector2((x + 0.5f) * NodeSize, (z + 0.5f) * NodeSize);
+    public Vector2 NodePosition(int x, int z) => NodePosition(x, z, Origin);
+
+    // The same, with the origin worked out once by a caller that places many nodes.
+    Vector2 NodePosition(int x, int z, Vector2 origin) => origin + new Vector2((x + 0.5f) * nodeSize, (z + 0.5f) * nodeSize);
 
     /// <summary>The node whose square holds the point (clamped to the grid).</summary>
     public (int X, int Z) WorldToNode(Vector2 point)
@@ -230,11 +233,7 @@ public sealed class GridGraph : Component
         pointBuffer.Clear();
         pointBuffer.Add(start);
         var origin = Origin;
-        for (var i = 1; i < nodeBuffer.Count - 1; i++)
-        {
-            var node = nodeBuffer[i];
-            pointBuffer.Add(origin + new Vector2((node % width + 0.5f) * nodeSize, (node / width + 0.5f) * nodeSize));
-        }
+        for (var i = 1; i < nodeBuffer.Count - 1; i++) pointBuffer.Add(NodePosition(nodeBuffer[i] % width, nodeBuffer[i] / width, origin));
         pointBuffer.Add(complete ? goal : NodePosition(g % Width, g / Width));
         Smooth(pointBuffer, path, radius);
         return complete ? PathResult.Complete : PathResult.Partial;
